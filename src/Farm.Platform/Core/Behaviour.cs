@@ -1,0 +1,124 @@
+using System.Collections;
+
+namespace Farm.Platform;
+
+/// <summary>
+/// A component with a life cycle. In order of life:
+/// OnCreate (once, when its object is first active in a running scene) →
+/// OnEnable → OnStart (once, before its first frame) → OnFrame / OnLateFrame (every
+/// frame while enabled and active in the hierarchy) → OnDisable → OnDestroy.
+/// Deactivating the object (or an ancestor) disables it; activating enables it again.
+/// Trigger contacts arrive through OnTriggerEnter / OnTriggerExit, also while disabled.
+/// </summary>
+public abstract class Behaviour : Component
+{
+    bool enabled = true;
+    internal bool created, started, startQueued, enabledLive;
+    internal int frameSlot = -1, lateSlot = -1;
+
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value) return;
+            enabled = value;
+            if (IsLive) SetEnabledLive(value);
+        }
+    }
+
+    /// <summary>Enabled, and its object active in a running scene.</summary>
+    public bool IsActiveAndEnabled => enabledLive;
+
+    protected virtual void OnCreate() { }
+    protected virtual void OnEnable() { }
+    protected virtual void OnStart() { }
+    protected virtual void OnFrame() { }
+    protected virtual void OnLateFrame() { }
+    protected virtual void OnDisable() { }
+    protected virtual void OnDestroy() { }
+    protected internal virtual void OnTriggerEnter(Collider other) { }
+    protected internal virtual void OnTriggerExit(Collider other) { }
+
+    // Shortcuts to the engine's services.
+    protected Clock Time => Engine.Time;
+    protected InputState Input => Engine.Input;
+    protected Log Log => Engine.Log;
+
+    protected internal override void OnLiveChanged(bool isLive)
+    {
+        if (isLive && !created)
+        {
+            created = true;
+            Guard.Run(this, static b => b.OnCreate());
+            if (!IsLive) return;
+        }
+        if (enabled) SetEnabledLive(isLive);
+        if (!isLive) Engine.Routines.StopAll(this);
+    }
+
+    protected internal override void OnEnd()
+    {
+        Engine.Routines.StopAll(this);
+        Engine.Delayed.CancelAll(this);
+        if (created) Guard.Run(this, static b => b.OnDestroy());
+    }
+
+    void SetEnabledLive(bool value)
+    {
+        if (enabledLive == value) return;
+        enabledLive = value;
+        var engine = Engine;
+        if (value)
+        {
+            engine.Behaviours.Register(this);
+            Guard.Run(this, static b => b.OnEnable());
+        }
+        else
+        {
+            engine.Behaviours.Unregister(this);
+            Guard.Run(this, static b => b.OnDisable());
+        }
+    }
+
+    internal void RunStart() { started = true; OnStart(); }
+    internal void RunFrame() => OnFrame();
+    internal void RunLateFrame() => OnLateFrame();
+
+    protected override void OnCopied()
+    {
+        created = started = startQueued = enabledLive = false;
+        frameSlot = lateSlot = -1;
+    }
+
+    // Routines and delayed calls.
+
+    /// <summary>Runs the routine's first step at once, then resumes it once per frame.</summary>
+    public Routine StartRoutine(IEnumerator steps) => Engine.Routines.Start(this, steps, null);
+
+    /// <summary>Starts the routine operation of this behaviour with the given name.</summary>
+    public Routine StartRoutine(string name, params object[] arguments) =>
+        Engine.Routines.Start(this, Messages.InvokeRoutine(this, name, arguments), name);
+
+    public void StopRoutine(Routine routine) => Engine.Routines.Stop(routine);
+    public void StopRoutine(string name) => Engine.Routines.StopNamed(this, name);
+    public void StopAllRoutines() => Engine.Routines.StopAll(this);
+
+    /// <summary>Calls the named operation of this behaviour after scaled seconds.</summary>
+    public void Invoke(string name, float delaySeconds) => Engine.Delayed.Schedule(this, name, delaySeconds);
+    public void CancelInvoke(string name) => Engine.Delayed.Cancel(this, name);
+    public bool IsInvoking(string name) => Engine.Delayed.IsPending(this, name);
+
+    // Scene helpers.
+
+    protected SceneObject Instantiate(SceneObject prototype, SceneObject parent = null) =>
+        Owner.Scene.Instantiate(prototype, parent);
+
+    protected SceneObject Instantiate(SceneObject prototype, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation, SceneObject parent = null) =>
+        Owner.Scene.Instantiate(prototype, position, rotation, parent);
+
+    protected void Destroy(SceneObject obj) => Engine.Destroy(obj);
+    protected void Destroy(SceneObject obj, float delaySeconds) => Engine.Destroy(obj, delaySeconds);
+
+    protected T FindFirst<T>() where T : class => Engine.FindFirst<T>();
+}

@@ -1,0 +1,63 @@
+namespace Farm.Platform;
+
+/// <summary>
+/// Named operations called after scaled seconds. A call runs also while its behaviour is
+/// disabled or inactive; destroying the behaviour cancels it.
+/// </summary>
+internal sealed class DelayedCalls
+{
+    struct Pending
+    {
+        public Behaviour Target;
+        public string Name;
+        public System.Reflection.MethodInfo Method;
+        public double Due;
+    }
+
+    const double Slack = 1e-5;
+    readonly Engine engine;
+    readonly List<Pending> pending = new();
+    readonly List<Pending> due = new();
+
+    public DelayedCalls(Engine engine) => this.engine = engine;
+
+    public void Schedule(Behaviour target, string name, float delay)
+    {
+        var method = Messages.FindOperation(target.GetType(), name, 0);
+        if (method == null)
+        {
+            engine.Log.Error($"Delayed call '{name}' has no operation on {target.GetType().Name}.");
+            return;
+        }
+        pending.Add(new Pending { Target = target, Name = name, Method = method, Due = engine.Time.Now + Math.Max(0f, delay) });
+    }
+
+    public void Cancel(Behaviour target, string name) =>
+        pending.RemoveAll(p => p.Target == target && (name == null || p.Name == name));
+
+    public void CancelAll(Behaviour target) => Cancel(target, null);
+
+    public bool IsPending(Behaviour target, string name) =>
+        pending.Exists(p => p.Target == target && p.Name == name);
+
+    public void RunDue()
+    {
+        if (pending.Count == 0) return;
+        double now = engine.Time.Now + Slack;
+        due.Clear();
+        for (int i = pending.Count - 1; i >= 0; i--)
+        {
+            if (pending[i].Due > now) continue;
+            due.Add(pending[i]);
+            pending.RemoveAt(i);
+        }
+        due.Sort(static (a, b) => a.Due.CompareTo(b.Due));
+        foreach (var p in due)
+        {
+            if (p.Target.IsDestroyed) continue;
+            try { p.Method.Invoke(p.Target, null); }
+            catch (Exception e) { Guard.Report(p.Target, e); }
+        }
+        due.Clear();
+    }
+}

@@ -1,0 +1,37 @@
+namespace Farm.Platform;
+
+public enum LogLevel { Info, Warning, Error }
+
+public readonly record struct LogLine(LogLevel Level, string Text)
+{
+    public override string ToString() => Level == LogLevel.Info ? Text : $"{Level}: {Text}";
+}
+
+/// <summary>
+/// Diagnostic lines, one per event. Kept in memory (the latest few thousand) so tests can
+/// read them, and passed on to an optional sink such as the console.
+/// </summary>
+public sealed class Log
+{
+    const int Keep = 4096;
+    readonly List<LogLine> lines = new();
+
+    public Action<LogLine> Sink { get; set; }
+    public IReadOnlyList<LogLine> Lines => lines;
+
+    public void Info(string text) => Write(LogLevel.Info, text);
+    public void Warning(string text) => Write(LogLevel.Warning, text);
+    public void Error(string text) => Write(LogLevel.Error, text);
+
+    public void Write(LogLevel level, string text)
+    {
+        var line = new LogLine(level, text ?? "");
+        if (lines.Count == Keep) lines.RemoveRange(0, Keep / 2);
+        lines.Add(line);
+        Sink?.Invoke(line);
+    }
+
+    public bool Contains(string text) => lines.Exists(l => l.Text == text);
+    public int Count(string text) => lines.Count(l => l.Text == text);
+    public void Clear() => lines.Clear();
+}

@@ -1,0 +1,74 @@
+using System.Numerics;
+
+namespace Farm.Platform;
+
+/// <summary>
+/// A box volume, turned only about the vertical axis. Solid boxes stop vehicles; trigger
+/// boxes report contacts (see <see cref="PhysicsWorld"/>).
+/// </summary>
+public class Collider : Component
+{
+    static int nextId;
+
+    bool enabled = true;
+    [NotCopied] internal int id = Interlocked.Increment(ref nextId);
+    [NotCopied] internal int generation;
+    [NotCopied] internal Rigidbody body;
+    [NotCopied] internal int seenVersion = -1;
+    [NotCopied] internal int queryStamp;
+    [NotCopied] internal bool inGrid;
+    [NotCopied] internal Box box;
+
+    public Vector3 Center { get; set; }
+    public Vector3 Size { get; set; } = Vector3.One;
+    public bool IsTrigger { get; set; }
+
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value) return;
+            enabled = value;
+            generation++;
+            if (IsLive) Engine.Physics.Changed(this);
+        }
+    }
+
+    /// <summary>The rigid body on this object or its nearest ancestor, if any.</summary>
+    public Rigidbody AttachedRigidbody => body ?? Owner.GetComponentInParent<Rigidbody>();
+
+    public bool IsWorking => enabled && IsLive && !IsDestroyed;
+
+    protected internal override void OnLiveChanged(bool isLive)
+    {
+        generation++;
+        if (isLive) Engine.Physics.Add(this);
+        else Engine.Physics.Remove(this);
+    }
+
+    protected override void OnCopied()
+    {
+        id = Interlocked.Increment(ref nextId);
+        generation = 0;
+        body = null;
+        seenVersion = -1;
+        inGrid = false;
+    }
+
+    /// <summary>The world box, refreshed when the transform moved.</summary>
+    internal ref readonly Box WorldBox
+    {
+        get
+        {
+            int v = Transform.Version;
+            if (v != seenVersion) { box = Box.From(Transform, Center, Size); seenVersion = v; }
+            return ref box;
+        }
+    }
+
+    public bool Overlaps(Collider other) => Box.Overlap(WorldBox, other.WorldBox);
+}
+
+/// <summary>A box collider, the only shape the game needs.</summary>
+public sealed class BoxCollider : Collider { }

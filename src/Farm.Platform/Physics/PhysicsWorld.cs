@@ -1,0 +1,232 @@
+namespace Farm.Platform;
+
+/// <summary>
+/// Contacts and blocking. A contact is reported when two enabled colliders on active
+/// objects start or stop overlapping, at least one is a trigger, and at least one has a
+/// rigid body on itself or an ancestor (two colliders of the same body never touch).
+/// Each side's own object, and its body's object, hear it with the other collider.
+/// Disabling a collider or deactivating its object drops its contacts without an exit.
+/// Only pairs with a moving collider are tested; the others sit in a grid.
+/// </summary>
+public sealed class PhysicsWorld
+{
+    struct Contact
+    {
+        public Collider A, B;
+        public int GenA, GenB;
+        public long Key;
+        public int Stamp;
+    }
+
+    readonly Engine engine;
+    readonly SpatialGrid grid = new(8f);
+    readonly List<Collider> statics = new();
+    readonly List<Collider> moving = new();
+    readonly List<Collider> pending = new();
+    readonly List<Collider> candidates = new();
+    readonly List<Contact> contacts = new();
+    readonly Dictionary<long, int> contactIndex = new();
+    readonly List<Contact> entered = new();
+    readonly List<Contact> exited = new();
+    bool topologyDirty;
+    int stamp;
+
+    internal PhysicsWorld(Engine engine) => this.engine = engine;
+
+    public int ColliderCount => statics.Count + moving.Count;
+    public int ContactCount => contacts.Count;
+
+    internal void Add(Collider c)
+    {
+        pending.Add(c);
+        topologyDirty = true;
+    }
+
+    internal void Remove(Collider c)
+    {
+        pending.Remove(c);
+        if (c.inGrid) { grid.Remove(c); c.inGrid = false; }
+        statics.Remove(c);
+        moving.Remove(c);
+    }
+
+    internal void Changed(Collider c) { }
+
+    internal void BodiesChanged() => topologyDirty = true;
+
+    /// <summary>Marks that objects changed parents, so bodies must be looked up again.</summary>
+    public void HierarchyChanged() => topologyDirty = true;
+
+    internal void Step(float dt)
+    {
+        if (topologyDirty) Regroup();
+
+        var vehicles = engine.Live<VehicleController>();
+        for (int i = 0; i < vehicles.Count; i++) vehicles[i].Simulate(dt);
+
+        RefreshMovedStatics();
+        FindContacts();
+        Report();
+    }
+
+    void Regroup()
+    {
+        topologyDirty = false;
+        foreach (var c in pending) if (!statics.Contains(c) && !moving.Contains(c)) statics.Add(c);
+        pending.Clear();
+        var all = new List<Collider>(statics.Count + moving.Count);
+        all.AddRange(statics);
+        all.AddRange(moving);
+        statics.Clear();
+        moving.Clear();
+        foreach (var c in all)
+        {
+            var body = c.Owner.GetComponentInParent<Rigidbody>();
+            c.body = body != null && body.IsLive ? body : null;
+            if (c.body != null)
+            {
+                if (c.inGrid) { grid.Remove(c); c.inGrid = false; }
+                moving.Add(c);
+            }
+            else
+            {
+                statics.Add(c);
+                c.seenVersion = -1;
+            }
+        }
+    }
+
+    void RefreshMovedStatics()
+    {
+        for (int i = 0; i < statics.Count; i++)
+        {
+            var c = statics[i];
+            if (c.inGrid && c.seenVersion == c.Transform.Version) continue;
+            if (c.inGrid) grid.Remove(c);
+            grid.Insert(c, c.WorldBox);
+            c.inGrid = true;
+        }
+    }
+
+    void FindContacts()
+    {
+        stamp++;
+        for (int i = 0; i < moving.Count; i++)
+        {
+            var a = moving[i];
+            if (!a.IsWorking) continue;
+            ref readonly var box = ref a.WorldBox;
+            candidates.Clear();
+            grid.Query(box, candidates);
+            for (int j = 0; j < candidates.Count; j++) Consider(a, candidates[j]);
+            for (int j = i + 1; j < moving.Count; j++) Consider(a, moving[j]);
+        }
+    }
+
+    void Consider(Collider a, Collider b)
+    {
+        if (!b.IsWorking || (!a.IsTrigger && !b.IsTrigger)) return;
+        if (a.body != null && a.body == b.body) return;
+        if (!a.Overlaps(b)) return;
+        var (first, second) = a.id < b.id ? (a, b) : (b, a);
+        long key = ((long)first.id << 32) | (uint)second.id;
+        if (contactIndex.TryGetValue(key, out int index))
+        {
+            var existing = contacts[index];
+            if (existing.GenA == first.generation && existing.GenB == second.generation)
+            {
+                existing.Stamp = stamp;
+                contacts[index] = existing;
+                return;
+            }
+            // Same pair, but one side was switched off and on again: a fresh contact.
+            existing.GenA = first.generation;
+            existing.GenB = second.generation;
+            existing.Stamp = stamp;
+            contacts[index] = existing;
+            entered.Add(existing);
+            return;
+        }
+        var contact = new Contact { A = first, B = second, GenA = first.generation, GenB = second.generation, Key = key, Stamp = stamp };
+        contactIndex[key] = contacts.Count;
+        contacts.Add(contact);
+        entered.Add(contact);
+    }
+
+    void Report()
+    {
+        for (int i = contacts.Count - 1; i >= 0; i--)
+        {
+            var c = contacts[i];
+            if (c.Stamp == stamp) continue;
+            bool stillOn = c.A.IsWorking && c.B.IsWorking && c.GenA == c.A.generation && c.GenB == c.B.generation;
+            if (stillOn) exited.Add(c);
+            RemoveContactAt(i);
+        }
+        for (int i = 0; i < entered.Count; i++)
+        {
+            var c = entered[i];
+            Notify(c.A, c.B, true);
+            Notify(c.B, c.A, true);
+        }
+        for (int i = 0; i < exited.Count; i++)
+        {
+            var c = exited[i];
+            Notify(c.A, c.B, false);
+            Notify(c.B, c.A, false);
+        }
+        entered.Clear();
+        exited.Clear();
+    }
+
+    void RemoveContactAt(int i)
+    {
+        int last = contacts.Count - 1;
+        contactIndex.Remove(contacts[i].Key);
+        if (i != last)
+        {
+            contacts[i] = contacts[last];
+            contactIndex[contacts[i].Key] = i;
+        }
+        contacts.RemoveAt(last);
+    }
+
+    static void Notify(Collider self, Collider other, bool enter)
+    {
+        Tell(self.Owner, other, enter);
+        var bodyOwner = self.body?.Owner;
+        if (bodyOwner != null && bodyOwner != self.Owner) Tell(bodyOwner, other, enter);
+    }
+
+    static void Tell(SceneObject obj, Collider other, bool enter)
+    {
+        if (!obj.ActiveInHierarchy) return;
+        var list = obj.components;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i] is not Behaviour b || b.IsDestroyed) continue;
+            if (enter) Guard.Run(b, other, static (x, o) => x.OnTriggerEnter(o));
+            else Guard.Run(b, other, static (x, o) => x.OnTriggerExit(o));
+        }
+    }
+
+    /// <summary>True when the collider overlaps a solid collider that is not part of <paramref name="self"/>.</summary>
+    internal bool BlockedBySolid(Collider probe, Rigidbody self)
+    {
+        ref readonly var box = ref probe.WorldBox;
+        candidates.Clear();
+        grid.Query(box, candidates);
+        for (int j = 0; j < candidates.Count; j++)
+        {
+            var s = candidates[j];
+            if (!s.IsTrigger && s.IsWorking && Box.Overlap(box, s.WorldBox)) return true;
+        }
+        for (int j = 0; j < moving.Count; j++)
+        {
+            var s = moving[j];
+            if (s.IsTrigger || !s.IsWorking || s.body == self) continue;
+            if (Box.Overlap(box, s.WorldBox)) return true;
+        }
+        return false;
+    }
+}

@@ -1,0 +1,41 @@
+namespace Farm.Platform;
+
+/// <summary>
+/// Saved values held in memory. Each key holds one value of one type; reading it as
+/// another type gives the default. The file-backed store builds on this.
+/// </summary>
+public class MemoryPreferences : IPreferences
+{
+    protected readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
+
+    /// <summary>True when a write happened since the last save.</summary>
+    protected bool Changed { get; set; }
+
+    public int GetInt(string key, int defaultValue = 0) =>
+        key != null && values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
+
+    public float GetFloat(string key, float defaultValue = 0f) =>
+        key != null && values.TryGetValue(key, out var v) && v is float f ? f : defaultValue;
+
+    public string GetString(string key, string defaultValue = "") =>
+        key != null && values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
+
+    public bool HasKey(string key) => key != null && values.ContainsKey(key);
+
+    public void SetInt(string key, int value) => Put(key, value);
+    public void SetFloat(string key, float value) => Put(key, value);
+    public void SetString(string key, string value) => Put(key, value ?? "");
+
+    void Put(string key, object value)
+    {
+        if (string.IsNullOrEmpty(key)) throw new ArgumentException("A saved value needs a key name.", nameof(key));
+        if (values.TryGetValue(key, out var old) && old.Equals(value)) return;
+        values[key] = value;
+        Changed = true;
+    }
+
+    public virtual void Flush() => Changed = false;
+    public virtual void EndFrame() { }
+
+    public IReadOnlyDictionary<string, object> Snapshot() => new Dictionary<string, object>(values, StringComparer.Ordinal);
+}
