@@ -60,7 +60,9 @@ public sealed partial class Engine
     internal RoutineRunner Routines { get; }
     internal DelayedCalls Delayed { get; }
 
+    // Hooks for the subsystems kept in files of their own (sound, widgets).
     partial void InitServices(EngineServices services);
+    partial void BeforeFrames();
     partial void EndFrameServices();
 
     /// <summary>Advances one frame that took <paramref name="realSeconds"/> of real time.</summary>
@@ -84,6 +86,7 @@ public sealed partial class Engine
         }
         if (steps == MaxPhysicsStepsPerFrame) physicsBacklog = Math.Min(physicsBacklog, step);
 
+        BeforeFrames();
         Behaviours.RunFrames();
 
         Routines.ResumeAll();
