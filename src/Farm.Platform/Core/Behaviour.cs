@@ -37,8 +37,8 @@ public abstract class Behaviour : Component
     protected virtual void OnLateFrame() { }
     protected virtual void OnDisable() { }
     protected virtual void OnDestroy() { }
-    protected internal virtual void OnTriggerEnter(Collider other) { }
-    protected internal virtual void OnTriggerExit(Collider other) { }
+    protected virtual void OnTriggerEnter(Collider other) { }
+    protected virtual void OnTriggerExit(Collider other) { }
 
     // Shortcuts to the engine's services.
     protected Clock Time => Engine.Time;
@@ -84,6 +84,11 @@ public abstract class Behaviour : Component
     internal void RunStart() { started = true; OnStart(); }
     internal void RunFrame() => OnFrame();
     internal void RunLateFrame() => OnLateFrame();
+    internal void HearContact(Collider other, bool enter)
+    {
+        if (enter) OnTriggerEnter(other);
+        else OnTriggerExit(other);
+    }
 
     protected override void OnCopied()
     {

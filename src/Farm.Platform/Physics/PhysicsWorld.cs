@@ -34,6 +34,9 @@ public sealed class PhysicsWorld
     internal PhysicsWorld(Engine engine) => this.engine = engine;
 
     public int ColliderCount => statics.Count + moving.Count;
+
+    /// <summary>Raised after every physics step (diagnostics, tests).</summary>
+    public event Action StepTaken;
     public int ContactCount => contacts.Count;
 
     internal void Add(Collider c)
@@ -67,6 +70,7 @@ public sealed class PhysicsWorld
         RefreshMovedStatics();
         FindContacts();
         Report();
+        StepTaken?.Invoke();
     }
 
     void Regroup()
@@ -205,8 +209,8 @@ public sealed class PhysicsWorld
         for (int i = 0; i < list.Count; i++)
         {
             if (list[i] is not Behaviour b || b.IsDestroyed) continue;
-            if (enter) Guard.Run(b, other, static (x, o) => x.OnTriggerEnter(o));
-            else Guard.Run(b, other, static (x, o) => x.OnTriggerExit(o));
+            if (enter) Guard.Run(b, other, static (x, o) => x.HearContact(o, true));
+            else Guard.Run(b, other, static (x, o) => x.HearContact(o, false));
         }
     }
 

@@ -1,0 +1,129 @@
+using System.Collections;
+using Farm.Platform;
+
+namespace Farm.Platform.Tests.Core;
+
+public class TimeTests
+{
+    sealed class Timers : Behaviour
+    {
+        public float RoutineDoneAt = -1, DelayedAt = -1;
+        public IEnumerator Wait(float seconds)
+        {
+            yield return new WaitSeconds(seconds);
+            RoutineDoneAt = (float)Time.Now;
+        }
+        public void Ring() => DelayedAt = (float)Time.Now;
+    }
+
+    static (Engine, Timers) Fixture()
+    {
+        var engine = new Engine();
+        Timers timers = null;
+        engine.OpenScene("t", s => timers = s.CreateObject("timers").AddComponent<Timers>());
+        return (engine, timers);
+    }
+
+    [Theory]
+    [InlineData(1f, 8)]    // 8 frames of 0.25 s reach 2 s
+    [InlineData(0.5f, 16)] // half speed takes twice the frames
+    public void Waits_count_scaled_seconds(float scale, int framesToFinish)
+    {
+        var (engine, timers) = Fixture();
+        engine.Time.Scale = scale;
+        timers.StartRoutine("Wait", 2f);
+        timers.Invoke("Ring", 2f);
+        for (int i = 0; i < framesToFinish - 1; i++) engine.Step(0.25f);
+        Assert.Equal(-1, timers.RoutineDoneAt);
+        Assert.Equal(-1, timers.DelayedAt);
+        engine.Step(0.25f);
+        Assert.Equal(2f, timers.RoutineDoneAt, 3);
+        Assert.Equal(2f, timers.DelayedAt, 3);
+    }
+
+    [Fact]
+    public void Nothing_that_counts_scaled_time_moves_while_frozen()
+    {
+        var (engine, timers) = Fixture();
+        engine.Time.Scale = 0f;
+        timers.StartRoutine("Wait", 0.5f);
+        timers.Invoke("Ring", 0.5f);
+        for (int i = 0; i < 100; i++) engine.Step(0.25f);
+        Assert.Equal(-1, timers.RoutineDoneAt);
+        Assert.Equal(-1, timers.DelayedAt);
+        Assert.Equal(0f, engine.Time.SinceSceneLoad);
+        Assert.Equal(25.0, engine.Time.RealNow, 6);
+        engine.Time.Scale = 1f;
+        engine.Step(0.25f);
+        engine.Step(0.25f);
+        Assert.NotEqual(-1, timers.RoutineDoneAt);
+        Assert.NotEqual(-1, timers.DelayedAt);
+    }
+
+    [Fact]
+    public void A_routine_stops_with_its_object_but_a_delayed_call_does_not()
+    {
+        var (engine, timers) = Fixture();
+        timers.StartRoutine("Wait", 0.5f);
+        timers.Invoke("Ring", 0.5f);
+        timers.Owner.SetActive(false);
+        for (int i = 0; i < 4; i++) engine.Step(0.25f);
+        Assert.Equal(-1, timers.RoutineDoneAt);
+        Assert.Equal(0.5f, timers.DelayedAt, 3);
+    }
+
+    [Fact]
+    public void Destroying_the_object_cancels_its_delayed_calls()
+    {
+        var (engine, timers) = Fixture();
+        timers.Invoke("Ring", 0.5f);
+        engine.Destroy(timers.Owner);
+        for (int i = 0; i < 4; i++) engine.Step(0.25f);
+        Assert.Equal(-1, timers.DelayedAt);
+    }
+
+    sealed class Steps : Behaviour
+    {
+        public readonly List<long> Frames = new();
+        public IEnumerator Run()
+        {
+            Frames.Add(Time.FrameCount);
+            yield return null;
+            Frames.Add(Time.FrameCount);
+            yield return new WaitRealSeconds(1f);
+            Frames.Add(Time.FrameCount);
+        }
+    }
+
+    [Fact]
+    public void A_routine_runs_its_first_step_at_once_then_once_per_frame_and_real_waits_ignore_the_scale()
+    {
+        var engine = new Engine();
+        Steps steps = null;
+        engine.OpenScene("t", s => steps = s.CreateObject("s").AddComponent<Steps>());
+        engine.Step(0.25f);
+        steps.StartRoutine(steps.Run());
+        Assert.Equal(new long[] { 1 }, steps.Frames);
+        engine.Time.Scale = 0f;
+        for (int i = 0; i < 5; i++) engine.Step(0.25f);
+        Assert.Equal(new long[] { 1, 2, 6 }, steps.Frames);
+    }
+
+    [Fact]
+    public void Physics_steps_follow_scaled_time_and_the_step_length()
+    {
+        var engine = new Engine();
+        int steps = 0;
+        engine.OpenScene("t", s => { });
+        engine.Physics.StepTaken += () => steps++;
+        engine.Step(0.1f);
+        Assert.Equal(5, steps);
+        engine.Time.Scale = 0.5f;
+        engine.Time.PhysicsStep = 0.01f;
+        engine.Step(0.1f);
+        Assert.Equal(10, steps);
+        engine.Time.Scale = 0f;
+        engine.Step(0.1f);
+        Assert.Equal(10, steps);
+    }
+}

@@ -1,0 +1,85 @@
+using System.Numerics;
+using Farm.Platform;
+
+namespace Farm.Platform.Tests.Vehicles;
+
+public class VehicleTests
+{
+    static (Engine, VehicleController) Fixture(bool wallAhead)
+    {
+        var engine = new Engine();
+        VehicleController car = null;
+        engine.OpenScene("t", s =>
+        {
+            var v = s.CreateObject("car");
+            v.AddComponent<Rigidbody>();
+            v.AddComponent<BoxCollider>().Size = new Vector3(2, 2, 4);
+            car = v.AddComponent<VehicleController>();
+            if (wallAhead) s.CreateObject("wall", new Vector3(0, 0, 10)).AddComponent<BoxCollider>().Size = new Vector3(10, 3, 1);
+        });
+        return (engine, car);
+    }
+
+    static void Drive(Engine engine, float vertical, float horizontal, float seconds)
+    {
+        engine.Input.SetAxis("Vertical", vertical);
+        engine.Input.SetAxis("Horizontal", horizontal);
+        for (float t = 0; t < seconds; t += 0.125f) engine.Step(0.125f);
+    }
+
+    [Fact]
+    public void Only_a_controllable_vehicle_answers_the_axes()
+    {
+        var (engine, car) = Fixture(false);
+        Drive(engine, 1, 0, 1);
+        Assert.Equal(Vector3.Zero, car.Transform.Position);
+        car.CanControl = true;
+        Drive(engine, 1, 0, 2);
+        Assert.True(car.Transform.Position.Z > 3f);
+        Assert.Equal(1, car.Direction);
+    }
+
+    [Fact]
+    public void Pulling_back_brakes_to_a_stop_then_reverses()
+    {
+        var (engine, car) = Fixture(false);
+        car.CanControl = true;
+        Drive(engine, 1, 0, 2);
+        Drive(engine, -1, 0, 0.25f);
+        Assert.Equal(1, car.Direction);
+        Drive(engine, -1, 0, 4);
+        Assert.Equal(-1, car.Direction);
+        Assert.True(car.Speed < 0f);
+    }
+
+    [Fact]
+    public void Steering_turns_a_moving_vehicle()
+    {
+        var (engine, car) = Fixture(false);
+        car.CanControl = true;
+        Drive(engine, 1, 1, 1.5f);
+        Assert.True(car.Transform.Position.X > 1f);
+        Assert.InRange(car.Transform.EulerAngles.Y, 10f, 180f);
+    }
+
+    [Fact]
+    public void A_solid_collider_stops_it_and_kinematic_stops_it_dead()
+    {
+        var (engine, car) = Fixture(true);
+        car.CanControl = true;
+        Drive(engine, 1, 0, 8);
+        Assert.InRange(car.Transform.Position.Z, 5f, 7.5f);
+        Assert.Equal(0f, car.Speed);
+
+        var (open, car2) = Fixture(false);
+        car2.CanControl = true;
+        Drive(open, 1, 0, 2);
+        var body = car2.Owner.GetComponent<Rigidbody>();
+        body.IsKinematic = true;
+        body.IsKinematic = false;
+        open.Input.SetAxis("Vertical", 0);
+        var stoppedAt = car2.Transform.Position;
+        open.Step(0.02f);
+        Assert.Equal(stoppedAt, car2.Transform.Position);
+    }
+}
