@@ -39,5 +39,4 @@ public class WebOpenerTests
         Assert.Equal(new[] { argument }, start.ArgumentList);
         Assert.Empty(start.Arguments);
     }
-
 }
