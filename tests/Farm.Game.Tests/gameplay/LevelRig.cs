@@ -16,14 +16,18 @@ sealed class LevelRig
     public Levels_Controller Outcome;
     public PS_Audio_Changer Audio;
     public SceneObject Tractor, City, Briefing;
+    public ImageFader Fader;
     public Button OkButton;
     public VehicleCamera RigCamera;
     public CameraController Chase;
 
     public SceneObject Panel(int index) => Outcome.panels[index];
 
-    /// <summary>Builds the scene; <paramref name="tractor"/> replaces the plain tractor when given.</summary>
-    public static LevelRig Build(Scene s, float levelTime, Func<Scene, SceneObject> tractor = null)
+    /// <summary>
+    /// Builds the scene; <paramref name="tractor"/> replaces the plain tractor, and
+    /// <paramref name="world"/> adds what a test needs around the controllers.
+    /// </summary>
+    public static LevelRig Build(Scene s, float levelTime, Func<Scene, SceneObject> tractor = null, Action<Scene, LevelRig> world = null)
     {
         var rig = new LevelRig();
         rig.Tractor = tractor != null ? tractor(s) : PlainTractor(s);
@@ -55,7 +59,25 @@ sealed class LevelRig
         rig.Controller = controller;
 
         rig.Outcome = BuildOutcome(s, rig);
+        rig.Fader = BuildFader(rig.Outcome.Owner);
+        controller.FadeImg = rig.Fader.Owner;
+        world?.Invoke(s, rig);
         return rig;
+    }
+
+    static ImageFader BuildFader(SceneObject canvas)
+    {
+        var image = canvas.CreateChild("fade image");
+        var fader = image.AddComponent<ImageFader>();
+        fader.img = image.AddComponent<Image>();
+        fader.img.Enabled = false;
+        fader.img.RaycastTarget = false;
+        fader.anim = image.AddComponent<Animator>();
+        var layer = new AnimatorLayer { DefaultState = "Clear" };
+        foreach (var state in new[] { "Clear", "FadeIn", "FadeOut", "FadeInOut.FadeIn" })
+            layer.States.Add(new AnimatorState { Name = state, Length = 0.5f });
+        fader.anim.Layers.Add(layer);
+        return fader;
     }
 
     static SceneObject PlainTractor(Scene s)
@@ -122,7 +144,8 @@ sealed class LevelPlay
     public LevelRig Rig;
     public int Builds;
 
-    public LevelPlay(int level, bool withAds = true, float levelTime = 90f, Func<Scene, SceneObject> tractor = null, Action<IPreferences> prefs = null)
+    public LevelPlay(int level, bool withAds = true, float levelTime = 90f, Func<Scene, SceneObject> tractor = null,
+        Action<IPreferences> prefs = null, Action<Scene, LevelRig> world = null)
     {
         Game_Controller.levels = level;
         Game_Controller.vehicle = 0;
@@ -132,7 +155,7 @@ sealed class LevelPlay
 
         var catalogue = new SceneCatalogue()
             .Add("MainMenu", _ => { })
-            .Add("GamePlay", s => { Rig = LevelRig.Build(s, levelTime, tractor); Builds++; })
+            .Add("GamePlay", s => { Rig = LevelRig.Build(s, levelTime, tractor, world); Builds++; })
             .Alias("Game", "GamePlay");
         Engine = new Engine(catalogue);
         prefs?.Invoke(Engine.Prefs);
@@ -140,7 +163,8 @@ sealed class LevelPlay
         if (withAds) Engine.OpenScene("start", s => ads = s.CreateObject("ads").AddComponent<RecordingAds>());
         Ads = ads;
         Engine.LoadScene("GamePlay");
-        Engine.Step(Frame);
+        // A short loading frame: a long one would leave physics time over for the frozen frames.
+        Engine.Step(1f / 64f);
     }
 
     public Levels_Controller Outcome => Rig.Outcome;
