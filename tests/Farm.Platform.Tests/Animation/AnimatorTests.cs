@@ -183,4 +183,22 @@ public class AnimatorTests
         Run(engine, 0.25f);
         Assert.Equal("Closed", anim.CurrentState());
     }
+
+    [Fact]
+    public void A_copy_of_a_prototype_animates_its_own_widgets()
+    {
+        var engine = new Engine();
+        var prototype = SceneObject.CreatePrototype("Counter");
+        var icon = prototype.CreateChild("Icon").AddComponent<Image>();
+        var anim = prototype.AddComponent<Animator>();
+        var layer = new AnimatorLayer();
+        layer.States.Add(new AnimatorState { Name = "Show", Tracks = { new AlphaTrack { Target = icon, Keys = [new(0f, 0.5f)] } } });
+        anim.Layers.Add(layer);
+
+        Image copied = null;
+        engine.OpenScene("t", s => copied = s.Instantiate(prototype).FindChild("Icon").GetComponent<Image>());
+        engine.Step(Frame);
+        Assert.Equal(0.5f, copied.Color.A);
+        Assert.Equal(1f, icon.Color.A);
+    }
 }

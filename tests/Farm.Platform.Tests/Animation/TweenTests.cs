@@ -84,14 +84,18 @@ public class TweenTests
             pop.Seconds = 0.5f;
         });
         var t = pop.Transform;
+        engine.Step(Frame);
+        Assert.False(pop.IsPlaying);
+        pop.Pop();
         for (int i = 0; i < 16; i++) engine.Step(Frame);
         Assert.Equal(2f * pop.Peak, t.LocalScale.X, 1e-4f);
         for (int i = 0; i < 16; i++) engine.Step(Frame);
         Assert.Equal(new Vector3(2, 2, 1), t.LocalScale);
         Assert.False(pop.IsPlaying);
 
+        pop.Enabled = false;
         pop.Loop = true;
-        pop.Pop();
+        pop.Enabled = true;
         for (int i = 0; i < 40; i++) engine.Step(Frame);
         Assert.True(pop.IsPlaying);
         pop.Enabled = false;
