@@ -30,7 +30,19 @@ public sealed class MemoryApplication : IApplication
 /// <summary>Which addresses may be handed to the system's opener.</summary>
 public static class WebAddress
 {
-    public static bool IsAllowed(string url) =>
-        Uri.TryCreate(url, UriKind.Absolute, out var uri) &&
-        (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps || uri.Scheme == Uri.UriSchemeFile);
+    public static bool IsAllowed(string url) => TryParse(url, out _);
+
+    /// <summary>An http, https or file address written out with its scheme.</summary>
+    public static bool TryParse(string url, out Uri address)
+    {
+        address = null;
+        if (string.IsNullOrWhiteSpace(url) || !Uri.TryCreate(url, UriKind.Absolute, out var uri)) return false;
+        bool web = uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps;
+        if (!web && uri.Scheme != Uri.UriSchemeFile) return false;
+        if (web && uri.Host.Length == 0) return false;
+        // A bare path ("/etc/x", "C:\\x") parses as a file address too; only written-out addresses count.
+        if (!url.TrimStart().StartsWith(uri.Scheme + ":", StringComparison.OrdinalIgnoreCase)) return false;
+        address = uri;
+        return true;
+    }
 }

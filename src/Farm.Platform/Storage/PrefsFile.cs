@@ -1,0 +1,105 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Farm.Platform;
+
+/// <summary>
+/// The saved-values file: a JSON object of key → {"int": n} | {"float": x} | {"string": s}.
+/// The tag keeps an int from coming back as a float. Floats that JSON cannot spell (NaN,
+/// infinities) are written as the strings "NaN", "Infinity" and "-Infinity", so one bad
+/// number never makes the file unwritable.
+/// </summary>
+internal static class PrefsFile
+{
+    public const long MaxBytes = 1024 * 1024;
+
+    const string IntTag = "int", FloatTag = "float", StringTag = "string";
+
+    public static byte[] Encode(IReadOnlyDictionary<string, object> values)
+    {
+        var keys = values.Keys.ToArray();
+        Array.Sort(keys, StringComparer.Ordinal);
+        using var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            json.WriteStartObject();
+            foreach (var key in keys)
+            {
+                json.WriteStartObject(key);
+                switch (values[key])
+                {
+                    case int i: json.WriteNumber(IntTag, i); break;
+                    case float f when float.IsFinite(f): json.WriteNumber(FloatTag, f); break;
+                    case float f: json.WriteString(FloatTag, f.ToString(CultureInfo.InvariantCulture)); break;
+                    case string s: json.WriteString(StringTag, s); break;
+                }
+                json.WriteEndObject();
+            }
+            json.WriteEndObject();
+        }
+        return buffer.ToArray();
+    }
+
+    /// <summary>Fills <paramref name="into"/> only when the whole file is sound; otherwise says why not.</summary>
+    public static bool TryDecode(byte[] data, Dictionary<string, object> into, out string problem)
+    {
+        JsonDocument document;
+        try { document = JsonDocument.Parse(data); }
+        catch (JsonException) { problem = "it is not complete, valid JSON"; return false; }
+
+        using (document)
+        {
+            var root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object) { problem = "it does not hold a table of saved values"; return false; }
+            foreach (var entry in root.EnumerateObject())
+            {
+                if (entry.Name.Length == 0) { problem = "an entry has an empty key"; return false; }
+                if (!TryValue(entry.Value, out var value))
+                {
+                    problem = $"the value of \"{Printable(entry.Name)}\" is not a tagged int, float or string";
+                    return false;
+                }
+                into[entry.Name] = value;
+            }
+        }
+        problem = null;
+        return true;
+    }
+
+    static bool TryValue(JsonElement tagged, out object value)
+    {
+        value = null;
+        if (tagged.ValueKind != JsonValueKind.Object) return false;
+        using var fields = tagged.EnumerateObject();
+        if (!fields.MoveNext()) return false;
+        var field = fields.Current;
+        if (fields.MoveNext()) return false;
+        var v = field.Value;
+        switch (field.Name)
+        {
+            case IntTag when v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out int i):
+                value = i; return true;
+            case FloatTag when v.ValueKind == JsonValueKind.Number && v.TryGetSingle(out float f) && float.IsFinite(f):
+                value = f; return true;
+            case FloatTag when v.ValueKind == JsonValueKind.String && NamedFloat(v.GetString(), out float named):
+                value = named; return true;
+            case StringTag when v.ValueKind == JsonValueKind.String:
+                value = v.GetString(); return true;
+            default:
+                return false;
+        }
+    }
+
+    static bool NamedFloat(string text, out float value)
+    {
+        value = text switch { "NaN" => float.NaN, "Infinity" => float.PositiveInfinity, "-Infinity" => float.NegativeInfinity, _ => 0f };
+        return text is "NaN" or "Infinity" or "-Infinity";
+    }
+
+    // Keys come from the file: keep the log line one line and short.
+    static string Printable(string key)
+    {
+        var escaped = JsonEncodedText.Encode(key).ToString();
+        return escaped.Length <= 40 ? escaped : escaped[..40] + "...";
+    }
+}

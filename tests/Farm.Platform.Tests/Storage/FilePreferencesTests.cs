@@ -1,0 +1,172 @@
+namespace Farm.Platform.Tests.Storage;
+
+public class FilePreferencesTests : IDisposable
+{
+    readonly TempFolder folder = new();
+    readonly Log log = new();
+
+    public void Dispose() => folder.Dispose();
+
+    FilePreferences Open() => new(folder.Path, log);
+
+    [Fact]
+    public void Values_come_back_with_their_exact_types_after_a_restart()
+    {
+        var prefs = Open();
+        prefs.SetInt("money", 1250);
+        prefs.SetInt("Money", int.MinValue);
+        prefs.SetFloat("Sound", 0.1f);
+        prefs.SetFloat("whole", 2f);
+        prefs.SetFloat("third", 1f / 3f);
+        prefs.SetFloat("odd", float.NaN);
+        prefs.SetString("israted", "no \"quoted\"\nnext line ü 🚜");
+        prefs.Flush();
+
+        var again = Open();
+        Assert.Equal(1250, again.GetInt("money"));
+        Assert.Equal(int.MinValue, again.GetInt("Money"));
+        Assert.Equal(0.1f, again.GetFloat("Sound"));
+        Assert.Equal(1f / 3f, again.GetFloat("third"));
+        Assert.True(float.IsNaN(again.GetFloat("odd")));
+        Assert.Equal("no \"quoted\"\nnext line ü 🚜", again.GetString("israted"));
+        // A float that happens to be whole stays a float.
+        Assert.Equal(2f, again.GetFloat("whole"));
+        Assert.Equal(-7, again.GetInt("whole", -7));
+        Assert.False(again.HasKey("MONEY"));
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
+    public void A_crash_between_the_temporary_file_and_the_rename_keeps_the_last_complete_file()
+    {
+        var prefs = Open();
+        prefs.SetInt("money", 5);
+        prefs.Flush();
+        // What a kill mid-save leaves behind: the new values half written beside the old file.
+        File.WriteAllText(folder.File("prefs.json.tmp"), "{\n  \"money\": {\n    \"int\": 9");
+
+        var again = Open();
+
+        Assert.Equal(5, again.GetInt("money"));
+        Assert.Equal(new[] { "prefs.json" }, folder.Names());
+        again.SetInt("money", 6);
+        again.Flush();
+        Assert.Equal(6, Open().GetInt("money"));
+    }
+
+    [Fact]
+    public void A_crash_during_the_very_first_save_starts_from_defaults()
+    {
+        File.WriteAllText(folder.File("prefs.json.tmp"), "{\"money\": {\"in");
+
+        var prefs = Open();
+
+        Assert.False(prefs.HasKey("money"));
+        Assert.Empty(folder.Names());
+    }
+
+    public static TheoryData<string, byte[]> BrokenFiles()
+    {
+        var good = System.Text.Encoding.UTF8.GetBytes("{\"money\": {\"int\": 40}, \"israted\": {\"string\": \"yes\"}}");
+        var tooLarge = System.Text.Encoding.UTF8.GetBytes(
+            "{\"pad\": {\"string\": \"" + new string('x', 1024 * 1024) + "\"}, \"money\": {\"int\": 40}}");
+        byte[] Text(string s) => System.Text.Encoding.UTF8.GetBytes(s);
+        return new()
+        {
+            { "garbage", new byte[] { 0x00, 0xFF, 0x13, 0x37, 0x80 } },
+            { "empty", Array.Empty<byte>() },
+            { "truncated", good[..(good.Length / 2)] },
+            { "not a table", Text("[1, 2, 3]") },
+            { "untagged number", Text("{\"money\": 40}") },
+            { "int tag holding text", Text("{\"money\": {\"int\": \"40\"}}") },
+            { "int tag holding a fraction", Text("{\"money\": {\"int\": 40.5}}") },
+            { "int out of range", Text("{\"money\": {\"int\": 4294967296}}") },
+            { "float out of range", Text("{\"Sound\": {\"float\": 1e39}}") },
+            { "two tags", Text("{\"money\": {\"int\": 40, \"float\": 40}}") },
+            { "unknown tag", Text("{\"money\": {\"long\": 40}}") },
+            { "too large", tooLarge },
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(BrokenFiles))]
+    public void A_file_that_cannot_be_read_is_set_aside_with_one_line_and_defaults(string kind, byte[] content)
+    {
+        File.WriteAllBytes(folder.File("prefs.json"), content);
+
+        var prefs = Open();
+
+        Assert.False(prefs.HasKey("money"), kind);
+        Assert.Equal(0, prefs.GetInt("money"));
+        var line = Assert.Single(log.Lines);
+        Assert.Contains("Set aside as 'prefs.json.broken-", line.Text);
+        var aside = Assert.Single(folder.Names());
+        Assert.Matches(@"^prefs\.json\.broken-\d{8}-\d{6}$", aside);
+        Assert.Equal(content, File.ReadAllBytes(folder.File(aside)));
+
+        prefs.SetInt("money", 3);
+        prefs.Flush();
+        Assert.Equal(3, Open().GetInt("money"));
+    }
+
+    [Fact]
+    public void Setting_aside_never_overwrites_an_earlier_broken_file()
+    {
+        File.WriteAllText(folder.File("prefs.json"), "first");
+        Open();
+        File.WriteAllText(folder.File("prefs.json"), "second");
+        Open();
+
+        var aside = folder.Names();
+        Assert.Equal(2, aside.Length);
+        Assert.Equal(new[] { "first", "second" }, aside.Select(n => File.ReadAllText(folder.File(n))).Order());
+        Assert.Equal(2, log.Lines.Count);
+    }
+
+    [Fact]
+    public void Many_writes_in_one_frame_reach_the_disk_as_one_file_write()
+    {
+        var prefs = Open();
+        var engine = new Engine(services: new EngineServices { Preferences = prefs, Log = log });
+
+        for (int i = 0; i < 100; i++) prefs.SetInt("money", i);
+        prefs.SetString("israted", "no");
+        Assert.Equal(0, prefs.Writes);
+        engine.Step(0.25f);
+        Assert.Equal(1, prefs.Writes);
+
+        engine.Step(0.25f);
+        prefs.SetInt("money", 99); // unchanged value
+        engine.Step(0.25f);
+        Assert.Equal(1, prefs.Writes);
+
+        prefs.SetInt("money", 100);
+        prefs.Flush();
+        Assert.Equal(2, prefs.Writes);
+        engine.Step(0.25f);
+        Assert.Equal(2, prefs.Writes);
+        Assert.Equal(100, Open().GetInt("money"));
+    }
+
+    [Fact]
+    public void Disk_errors_log_one_line_and_keep_the_values_in_memory()
+    {
+        // A folder that cannot exist: its parent is a plain file (works even for root).
+        File.WriteAllText(folder.File("blocker"), "");
+        var prefs = new FilePreferences(Path.Combine(folder.File("blocker"), "farm"), log);
+        var engine = new Engine(services: new EngineServices { Preferences = prefs, Log = log });
+
+        for (int frame = 0; frame < 3; frame++)
+        {
+            prefs.SetInt("money", frame);
+            engine.Step(0.25f);
+        }
+        prefs.Flush();
+
+        Assert.Equal(2, prefs.GetInt("money"));
+        Assert.Equal(0, prefs.Writes);
+        var line = Assert.Single(log.Lines);
+        Assert.Equal(LogLevel.Error, line.Level);
+        Assert.Contains("could not be written", line.Text);
+    }
+}
