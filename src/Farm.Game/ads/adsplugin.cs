@@ -11,6 +11,9 @@ public class adsplugin : Behaviour
 {
     public static adsplugin instance;
 
+    /// <summary>The ad manager when one exists, else null: callers skip their placement then.</summary>
+    public static adsplugin Running => instance.Exists() ? instance : null;
+
     /// <summary>The ad network the scene gives it.</summary>
     public IAdSdk sdk;
 
@@ -53,8 +56,9 @@ public class adsplugin : Behaviour
 
     protected override void OnStart()
     {
+        // Without a network (a stand-in that records calls) there is nothing to start.
+        if (sdk == null) return;
         Time.Scale = 1f;
-        if (sdk == null) { Log.Error($"adsplugin on '{Owner.Name}' has no ad network."); return; }
         sdk.Initialize(() => { });
         RequestBanner();
         RequestMediumBanner();
