@@ -63,7 +63,7 @@ public partial class Levels_Controller : Behaviour
 
     protected override void OnStart()
     {
-        adsplugin.instance?.HideMediumBanner();
+        adsplugin.Running?.HideMediumBanner();
 
         _manager = Game_Controller.instance;
         Game_Controller.time = 0f;
@@ -171,11 +171,11 @@ public partial class Levels_Controller : Behaviour
         WinParticles.SetActive(false);
 
         yield return new WaitSeconds(2f);
-        adsplugin.instance?.Showinterstial();
+        adsplugin.Running?.Showinterstial();
 
         yield return new WaitSeconds(1f);
         adloading.SetActive(false);
-        adsplugin.instance?.ShowMediumBanner();
+        adsplugin.Running?.ShowMediumBanner();
     }
 
     void ShowCoins(int coins) => scoreText.Value = MissionDescription.CoinText(coins);
