@@ -84,7 +84,8 @@ public sealed partial class Engine
             Physics.Step(step);
             steps++;
         }
-        if (steps == MaxPhysicsStepsPerFrame) physicsBacklog = Math.Min(physicsBacklog, step);
+        // A stalled frame drops the time it could not simulate rather than replaying it later.
+        if (steps == MaxPhysicsStepsPerFrame) physicsBacklog = 0f;
 
         BeforeFrames();
         Behaviours.RunFrames();

@@ -126,4 +126,18 @@ public class TimeTests
         engine.Step(0.1f);
         Assert.Equal(10, steps);
     }
+
+    [Fact]
+    public void A_stalled_frame_is_capped_and_leaves_nothing_to_replay_while_frozen()
+    {
+        var engine = new Engine();
+        int steps = 0;
+        engine.OpenScene("t", s => { });
+        engine.Physics.StepTaken += () => steps++;
+        engine.Step(1.01f);
+        Assert.Equal(10, steps);
+        engine.Time.Scale = 0f;
+        engine.Step(0.1f);
+        Assert.Equal(10, steps);
+    }
 }
