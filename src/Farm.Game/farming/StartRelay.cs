@@ -3,8 +3,8 @@ using Farm.Platform;
 namespace Farm.Game;
 
 /// <summary>
-/// Takes the engine's start notification under another name, for a behaviour whose own
-/// documented field is called OnStart.
+/// Takes the engine's start notification under another name, for a behaviour that has a
+/// field of its own called OnStart.
 /// </summary>
 public abstract class StartRelay : Behaviour
 {
