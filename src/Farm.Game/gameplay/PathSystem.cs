@@ -45,8 +45,6 @@ public class PathSystem : Behaviour
     {
         temp = 0;
         currpoint = 0;
-        // A route left unfinished in the last scene must not steer this scene's arrow.
-        Looknow = false;
     }
 
     protected override void OnStart()
@@ -92,7 +90,10 @@ public class PathSystem : Behaviour
 
     protected override void OnFrame()
     {
-        if (Looknow) Arrow.Transform.LookAt(waypoints[currpoint].Position);
+        // The flag is shared by every route system (and outlives the scene): each one
+        // turns its arrow only towards a waypoint of its own route.
+        if (!Looknow || currpoint >= waypoints.Length || waypoints[currpoint] == null) return;
+        Arrow.Transform.LookAt(waypoints[currpoint].Position);
     }
 
     protected override void OnTriggerEnter(Collider other)
