@@ -1,3 +1,4 @@
+using System.Globalization;
 using Farm.Platform;
 
 namespace Farm.Game;
@@ -55,7 +56,7 @@ public class PathSystem : Behaviour
             int group = TractorGroupFor(level);
             if (group != NoGroup)
             {
-                if (level % 11 == 3) Log.Info(level.ToString());
+                if (level % 11 == 3) Log.Info(level.ToString(CultureInfo.InvariantCulture));
                 ActiveWayPointGroup = TractorWaypointGroup[group];
                 if (!Add()) return;
                 ShowCurrentWaypoint();
