@@ -131,7 +131,7 @@ public partial class Levels_Controller : Behaviour
         {
             levelend = true;
             int payout = Score + MissionDescription.rewards[0];
-            scoreText.Value = MissionDescription.CoinText(payout);
+            scoreText.Value = Coins.Text(payout);
             Coins.Add(Prefs, payout);
 
             int level = Game_Controller.levels;
@@ -178,7 +178,7 @@ public partial class Levels_Controller : Behaviour
         adsplugin.Running?.ShowMediumBanner();
     }
 
-    void ShowCoins(int coins) => scoreText.Value = MissionDescription.CoinText(coins);
+    void ShowCoins(int coins) => scoreText.Value = Coins.Text(coins);
 
     void ShowFailScenario(int scenario)
     {

@@ -54,11 +54,10 @@ public class MissionDescription : Behaviour
         if (rewards[level] != shownReward)
         {
             shownReward = rewards[level];
-            rewardText = CoinText(shownReward);
+            rewardText = Coins.Text(shownReward);
         }
         reward.Value = rewardText;
     }
 
     /// <summary>A coin amount as the game shows it: at least four digits, "0042".</summary>
-    public static string CoinText(int coins) => coins.ToString("0000", CultureInfo.InvariantCulture);
 }

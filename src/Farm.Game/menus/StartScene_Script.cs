@@ -29,7 +29,7 @@ public class StartScene_Script : Behaviour
     protected override void OnStart()
     {
         Time.Scale = 1f;
-        if (coinsText != null) coinsText.Value = Coins.Balance(Engine.Prefs).ToString("0000", CultureInfo.InvariantCulture);
+        if (coinsText != null) coinsText.Value = Coins.Text(Coins.Balance(Engine.Prefs));
         Ads?.ShowBanner();
         if (AppOPenAd)
         {

@@ -58,7 +58,7 @@ public partial class PS_SkinHandler : Behaviour
         int money = Coins.Balance(Prefs);
         if (money == shownMoney) return;
         shownMoney = money;
-        var text = money.ToString("0000", CultureInfo.InvariantCulture);
+        var text = Coins.Text(money);
         foreach (var label in moneyText) label.Value = text;
     }
 

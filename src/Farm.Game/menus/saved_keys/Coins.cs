@@ -7,6 +7,9 @@ public static class Coins
 {
     public static int Balance(IPreferences prefs) => prefs.GetInt(SavedKeys.Money);
 
+    /// <summary>The coin display: at least four digits with leading zeros.</summary>
+    public static string Text(int coins) => coins.ToString("0000", System.Globalization.CultureInfo.InvariantCulture);
+
     public static int Add(IPreferences prefs, int amount)
     {
         // Saturate rather than wrap: a balance must never turn negative by growing.
