@@ -1,0 +1,133 @@
+using System.Numerics;
+
+namespace Farm.Game.Tests.View;
+
+public class CameraControllerTests
+{
+    sealed class Mover : Behaviour
+    {
+        public Vector3 Velocity;
+        protected override void OnFrame() => Transform.Position += Velocity * Time.DeltaTime;
+    }
+
+    sealed class Rig
+    {
+        public Engine Engine;
+        public CameraController Camera;
+        public Mover Target;
+    }
+
+    static Rig Fixture(CameraController.Mode mode = CameraController.Mode.SmoothFollow)
+    {
+        var rig = new Rig();
+        rig.Engine = Scenes.Open(s =>
+        {
+            rig.Target = s.Add<Mover>("target");
+            var cam = s.CreateObject("camera");
+            cam.SetActive(false);
+            rig.Camera = cam.AddComponent<CameraController>();
+            rig.Camera.target = rig.Target.Transform;
+            rig.Camera.mode = mode;
+            cam.SetActive(true);
+        });
+        return rig;
+    }
+
+    [Fact]
+    public void The_change_key_cycles_the_three_modes_and_every_press_resets_the_trailing_heading()
+    {
+        var rig = Fixture();
+        var seen = new List<CameraController.Mode>();
+        foreach (float yaw in new[] { 30f, 120f, 250f })
+        {
+            rig.Target.Transform.Rotation = Angles.Yaw(yaw);
+            rig.Engine.Input.TapKey(Key.C);
+            rig.Engine.Step(0.125f);
+            seen.Add(rig.Camera.mode);
+            Assert.Equal(yaw, rig.Camera.SmoothTargetAngle, 3);
+        }
+        Assert.Equal(new[] { CameraController.Mode.MouseOrbit, CameraController.Mode.Fixed, CameraController.Mode.SmoothFollow }, seen);
+    }
+
+    [Theory]
+    [InlineData(0.8f, false)]
+    [InlineData(2f, true)]
+    public void Only_a_target_faster_than_one_unit_per_second_turns_the_trailing_heading(float speed, bool turns)
+    {
+        var rig = Fixture();
+        rig.Engine.Step(0.125f);
+        rig.Target.Velocity = new Vector3(speed, 0, 0); // sideways, while the target faces +z
+        rig.Engine.Run(8, 0.125f);
+        if (turns) Assert.True(rig.Camera.SmoothTargetAngle > 10f, $"heading {rig.Camera.SmoothTargetAngle}");
+        else Assert.Equal(0f, rig.Camera.SmoothTargetAngle);
+    }
+
+    [Fact]
+    public void Without_velocity_following_the_camera_trails_the_targets_own_heading_even_in_reverse()
+    {
+        var rig = Fixture();
+        rig.Camera.smoothFollowSettings.followVelocity = false;
+        rig.Target.Transform.Rotation = Angles.Yaw(90f);
+        rig.Target.Velocity = new Vector3(-3f, 0, 0); // backing up
+        rig.Engine.Run(40, 0.125f);
+        var cam = rig.Camera.Transform;
+        Assert.Equal(90f, cam.EulerAngles.Y, 0);
+        Assert.True(cam.Position.X < rig.Target.Transform.Position.X - 9f);
+    }
+
+    [Fact]
+    public void A_long_frame_snaps_the_height_because_the_fraction_is_clamped()
+    {
+        var rig = Fixture();
+        rig.Camera.Transform.Position = new Vector3(0, 20, -10);
+        rig.Engine.Step(0.5f);
+        Assert.Equal(5f, rig.Camera.Transform.Position.Y, 4);
+    }
+
+    [Fact]
+    public void A_paused_frame_records_the_position_without_turning_the_heading()
+    {
+        var rig = Fixture();
+        rig.Engine.Step(0.125f);
+        rig.Engine.Time.Scale = 0f;
+        rig.Target.Transform.Position = new Vector3(50, 0, 0);
+        rig.Engine.Step(0.125f);
+        rig.Engine.Time.Scale = 1f;
+        rig.Engine.Run(4, 0.125f);
+        Assert.Equal(0f, rig.Camera.SmoothTargetAngle);
+    }
+
+    [Theory]
+    [InlineData(-100f, -100f, 80f, 50f)]
+    [InlineData(100f, 100f, -20f, 5f)]
+    public void Orbit_pitch_and_distance_stay_inside_their_limits(float mouseY, float wheel, float pitch, float distance)
+    {
+        var rig = Fixture(CameraController.Mode.MouseOrbit);
+        rig.Engine.Input.SetAxis("Mouse Y", mouseY);
+        rig.Engine.Input.SetAxis("Mouse ScrollWheel", wheel);
+        rig.Engine.Run(20, 0.125f);
+        Assert.Equal(pitch, rig.Camera.OrbitPitch);
+        Assert.Equal(distance, rig.Camera.orbitSettings.distance);
+        Assert.InRange(rig.Camera.OrbitDistance, 5f, 50f);
+    }
+
+    [Fact]
+    public void Fixed_mode_without_a_mount_sits_on_the_target()
+    {
+        var rig = Fixture(CameraController.Mode.Fixed);
+        rig.Target.Transform.SetPositionAndRotation(new Vector3(3, 1, 7), Angles.Yaw(45f));
+        rig.Engine.Step(0.125f);
+        Assert.Equal(rig.Target.Transform.Position, rig.Camera.Transform.Position);
+        Assert.Equal(rig.Target.Transform.Rotation, rig.Camera.Transform.Rotation);
+    }
+
+    [Fact]
+    public void Reset_to_forward_puts_the_camera_behind_the_target_at_the_orbit_distance()
+    {
+        var rig = Fixture(CameraController.Mode.MouseOrbit);
+        rig.Target.Transform.Position = new Vector3(4, 0, 4);
+        rig.Camera.ResetCamToForward();
+        Assert.Equal(new Vector3(4, 0, -6), rig.Camera.Transform.Position);
+        Assert.Equal(0f, rig.Camera.OrbitPitch, 3);
+    }
+}
