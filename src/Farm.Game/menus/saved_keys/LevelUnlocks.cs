@@ -1,0 +1,47 @@
+using Farm.Platform;
+
+namespace Farm.Game;
+
+/// <summary>
+/// "unlockedlevel" counts the playable levels: level index L is playable while L is less
+/// than it. "Mode" is the level group in use (1 or 2).
+/// </summary>
+public static class LevelUnlocks
+{
+    /// <summary>Levels 0 to 10 form the first group; more than 11 unlocked opens the second.</summary>
+    const int FirstGroupSize = 11;
+
+    public static int Unlocked(IPreferences prefs) => prefs.GetInt(SavedKeys.UnlockedLevel);
+
+    public static bool IsPlayable(IPreferences prefs, int level) => level < Unlocked(prefs);
+
+    /// <summary>
+    /// Completing the highest unlocked level opens the next one; replaying an earlier level
+    /// changes nothing. True when the next level was opened.
+    /// </summary>
+    public static bool Complete(IPreferences prefs, int level)
+    {
+        if (Unlocked(prefs) != level + 1) return false;
+        prefs.SetInt(SavedKeys.UnlockedLevel, level + 2);
+        return true;
+    }
+
+    /// <summary>The rewarded video's prize: one more level, unconditionally.</summary>
+    public static void AddReward(IPreferences prefs) => prefs.SetInt(SavedKeys.UnlockedLevel, Unlocked(prefs) + 1);
+
+    public static int Group(IPreferences prefs) => prefs.GetInt(SavedKeys.Mode);
+
+    public static void PickGroup(IPreferences prefs, int group) => prefs.SetInt(SavedKeys.Mode, group);
+
+    /// <summary>
+    /// At the start of the level selection: an unset group becomes 1, and once the second
+    /// group is open it becomes 2 on every start. Tells which of the two was stored.
+    /// </summary>
+    public static (bool storedFirst, bool storedSecond) ApplySelectionStart(IPreferences prefs)
+    {
+        bool first = false, second = false;
+        if (Group(prefs) == 0) { PickGroup(prefs, 1); first = true; }
+        if (Unlocked(prefs) > FirstGroupSize) { PickGroup(prefs, 2); second = true; }
+        return (first, second);
+    }
+}
