@@ -1,20 +1,52 @@
+using System.Collections;
+using System.Globalization;
 using Farm.Platform;
 
 namespace Farm.Game;
 
-/// <summary>The gameplay scene's controller: the vehicles, the implements lying in the world and the fades.</summary>
+/// <summary>
+/// Prepares the gameplay scene for the chosen level and holds what the mission scripts,
+/// the level outcome, the machinery and the route guidance share: the vehicles, the
+/// implements, each level's scenery and time limit, the city, the fader, the arrows and
+/// the sound manager.
+/// </summary>
 public partial class Game_Controller : Behaviour
 {
+    /// <summary>One level's scenery (its fields and task objects) and time limit in seconds.</summary>
+    public class Level_Objects
+    {
+        public SceneObject EnvObject;
+        public float levelTime;
+    }
+
+    /// <summary>A banner and its text.</summary>
+    public class UI_Banner
+    {
+        public SceneObject banner;
+        public Text msg;
+    }
+
+    // The city stands from this level index on.
+    const int FirstCityLevel = 4;
+    const float LevelEndDelay = 2f;
+
     static Game_Controller _instance;
 
-    /// <summary>The drivable vehicles: 0 the tractor, 1 the wheat harvester, 2 the corn harvester.</summary>
-    public SceneObject[] playerVehicles;
-
-    /// <summary>The implements lying in the world; index = machine type − 2.</summary>
-    public SceneObject[] playerTools;
-
-    /// <summary>Carries the screen fader.</summary>
+    public SceneObject player;
+    /// <summary>0 the tractor, 1 the wheat harvester, 2 the corn harvester.</summary>
+    public SceneObject[] playerVehicles = Array.Empty<SceneObject>();
+    /// <summary>Carries the chase camera; the vehicle camera sits on it or an ancestor.</summary>
+    public SceneObject playerCamera;
+    /// <summary>Watering tank, sprayer, plough, planer, seeder, trolley: machine type - 2.</summary>
+    public SceneObject[] playerTools = Array.Empty<SceneObject>();
+    public SceneObject Elemental;
+    /// <summary>By level index.</summary>
+    public Level_Objects[] env_Objects = Array.Empty<Level_Objects>();
+    public UI_Banner ObjBanner, TutorialBanner;
     public SceneObject FadeImg;
+    public DirectionalArrow[] directionalArrow = Array.Empty<DirectionalArrow>();
+    public PS_Audio_Changer audio;
+    public SceneObject City;
 
     /// <summary>The controller of the loaded scene, looked up again once the remembered one is gone; null when there is none.</summary>
     public static Game_Controller instance
@@ -27,9 +59,104 @@ public partial class Game_Controller : Behaviour
         }
     }
 
+    protected override void OnCreate() => Initialize();
+
+    /// <summary>Gives the player the tractor and shows the current level's scenery.</summary>
+    public void Initialize()
+    {
+        vehicle = 0;
+        time = 0f;
+
+        var tractor = playerVehicles[0];
+        tractor.SetActive(false);
+        player = tractor;
+        player.SetActive(true);
+
+        for (int i = 0; i < env_Objects.Length; i++)
+            env_Objects[i].EnvObject.SetActive(i == levels);
+        if (levels >= FirstCityLevel) City.SetActive(true);
+
+        CycleVehicles(vehicle);
+    }
+
+    /// <summary>Hands control and the camera to vehicle <paramref name="vehicle"/>; every vehicle stays where it is.</summary>
+    public void CycleVehicles(int vehicle)
+    {
+        Log.Info("enter");
+        Game_Controller.vehicle = vehicle;
+        // A scene without a camera rig (a bare farm) still hands over control.
+        var rigCamera = playerCamera != null ? playerCamera.GetComponentInParent<VehicleCamera>() : null;
+        rigCamera?.Follow(playerVehicles[vehicle]);
+        for (int i = 0; i < playerVehicles.Length; i++)
+            playerVehicles[i].GetComponent<VehicleController>().CanControl = i == vehicle;
+    }
+
+    /// <summary>Shows the next vehicle and hides the others; control and camera stay.</summary>
+    public void CycleVehicles()
+    {
+        vehicle++;
+        if (vehicle >= playerVehicles.Length) vehicle -= playerVehicles.Length;
+        for (int i = 0; i < playerVehicles.Length; i++)
+            playerVehicles[i].SetActive(i == vehicle);
+    }
+
+    /// <summary>Switches the driven machine's ready state.</summary>
+    public void ActivateMachine() => playerVehicles[vehicle].SendMessage("ChangeMachineStatus");
+
     public void FadeIn() => FadeImg.GetComponent<ImageFader>().StartFadeIn();
 
     public void FadeOut() => FadeImg.GetComponent<ImageFader>().StartFadeOut();
 
     public void FadeInOut() => FadeImg.GetComponent<ImageFader>().StartFadeIn_Out();
+
+    public void ResetCamera() => playerCamera.GetComponent<CameraController>().ResetCamToForward();
+
+    public void UpdateDirectionalArrow(Transform target)
+    {
+        foreach (var arrow in directionalArrow) arrow.UpdateTarget(target);
+    }
+
+    /// <summary>Leaves every arrow inactive, whatever state it was in.</summary>
+    public void DisableDirectionalArrow()
+    {
+        foreach (var arrow in directionalArrow)
+        {
+            arrow.Owner.SetActive(true);
+            arrow.Owner.SetActive(false);
+        }
+    }
+
+    public void ShowObjective_Banner(string str) => Show(ObjBanner, str);
+
+    public void ShowTutorial_Banner(string str) => Show(TutorialBanner, str);
+
+    /// <summary>The next of the first five levels, on the older level scene.</summary>
+    public void Next()
+    {
+        levels = levels + 1 > 4 ? 0 : levels + 1;
+        Log.Info(levels.ToString(CultureInfo.InvariantCulture));
+        Engine.LoadScene("Game");
+    }
+
+    public void Load_level(int level)
+    {
+        levels = level;
+        Engine.LoadScene("Gameplay_city");
+    }
+
+    /// <summary>Ends the level 2 seconds of game time from now; every call ends it once more.</summary>
+    public void LevelEnd(int Score, bool complete, int failScenerio) =>
+        StartRoutine(Send_LeveComplete(Score, complete, failScenerio));
+
+    public IEnumerator Send_LeveComplete(int Score, bool complete, int failScenerio)
+    {
+        yield return new WaitSeconds(LevelEndDelay);
+        Levels_Controller.instance.LevelCompleted(Score, complete, failScenerio);
+    }
+
+    static void Show(UI_Banner banner, string text)
+    {
+        banner.msg.Value = text;
+        banner.banner.SetActive(true);
+    }
 }

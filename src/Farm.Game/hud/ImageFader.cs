@@ -3,26 +3,26 @@ using Farm.Platform;
 namespace Farm.Game;
 
 /// <summary>
-/// The screen fader on a full-screen image: plays one of three fade animations on request.
-/// How the image looks at the end of each one is up to the animation clips.
+/// The screen fader: plays one of three fade animations on a full-screen image. The
+/// clips decide how the image looks at the end, so the fader never hides it again.
 /// </summary>
 public class ImageFader : Behaviour
 {
-    /// <summary>Of the target state's length, not seconds.</summary>
-    const float Transition = 0.1f;
+    // Of the target state's length, not seconds.
+    const float TransitionLength = 0.1f;
 
     public Animator anim;
     public Image img;
 
-    public void StartFadeIn() => Play("FadeIn");
+    public void StartFadeIn() => Fade("FadeIn");
 
-    public void StartFadeOut() => Play("FadeOut");
+    public void StartFadeOut() => Fade("FadeOut");
 
-    public void StartFadeIn_Out() => Play("FadeInOut.FadeIn");
+    public void StartFadeIn_Out() => Fade("FadeInOut.FadeIn");
 
-    void Play(string state)
+    void Fade(string state)
     {
         img.Enabled = true;
-        anim.CrossFade(state, Transition, 0);
+        anim.CrossFade(state, TransitionLength, 0);
     }
 }

@@ -1,13 +1,38 @@
+using System.Collections;
+using System.Globalization;
 using Farm.Platform;
 
 namespace Farm.Game;
 
-/// <summary>The head-up display of the gameplay scene.</summary>
+/// <summary>
+/// The head-up display of the gameplay scene: objective banners that stop the vehicle
+/// until the player dismisses them, progress counters, the machine indicators, the damage
+/// overlay, the cinematic bars and the visibility of the whole HUD.
+/// </summary>
 public class vHUDController : Behaviour
 {
+    const string Animate = "Animate";
+    const float BannerDelay = 0.1f;
+    const float CounterWait = 1f;
+
     static vHUDController _instance;
 
+    public SceneObject drivingControls;
+    /// <summary>The drivable vehicles, by vehicle index.</summary>
+    public SceneObject[] playerVehicles = Array.Empty<SceneObject>();
+    public Image damageImage;
+    public float flashSpeed = 5f;
+    public Color flashColour = new(1f, 0f, 0f, 0.1f);
+    public Message[] banners = Array.Empty<Message>();
+    public Message[] counter = Array.Empty<Message>();
+    public Animator cinematicsBorder;
     public SceneObject machineReady, machineMounted;
+    public CanvasGroup hudCanvasGroup;
+    public bool damaged;
+
+    // False while a banner stops the vehicle.
+    bool checkMessage;
+    int messageCount;
 
     /// <summary>The HUD of the loaded scene, looked up again once the remembered one is gone; null when there is none.</summary>
     public static vHUDController instance
@@ -23,4 +48,146 @@ public class vHUDController : Behaviour
     public void MachineReady(bool isReady) => machineReady.SetActive(isReady);
 
     public void MachineMounted(bool isMounted) => machineMounted.SetActive(isMounted);
+
+    /// <summary>Shows <paramref name="msg"/> on a banner a moment later and stops the vehicle.</summary>
+    public void SetMessage(string msg, int index)
+    {
+        if (!Within(banners, index)) return;
+        if (banners[index].used)
+        {
+            ClearAll_Count();
+            ClearMessage(index);
+        }
+        StartRoutine(StartFading(msg, index));
+    }
+
+    /// <summary>Marks a banner done; the banner stays up and driving is not given back.</summary>
+    public void ClearMessage(int index)
+    {
+        if (!Within(banners, index)) return;
+        var banner = banners[index];
+        banner.msg.Value = "DONE";
+        banner.anim.SetBool(Animate, false);
+        banner.used = false;
+    }
+
+    /// <summary>Dismisses the last banner and gives driving back, or shows it again.</summary>
+    public void controlMessage()
+    {
+        var banner = banners[messageCount];
+        if (!checkMessage)
+        {
+            banner.anim.SetBool(Animate, false);
+            checkMessage = true;
+            drivingControls.SetActive(true);
+            SetControllable(true);
+            banner.mainObject.SetActive(false);
+        }
+        else
+        {
+            banner.anim.SetBool(Animate, true);
+            checkMessage = false;
+            drivingControls.SetActive(false);
+            banner.mainObject.SetActive(true);
+        }
+    }
+
+    /// <summary>Shows counter <paramref name="index"/> as count/total, or hides it. <paramref name="id"/> is not used.</summary>
+    public void ShowCount(int id, int count, int totalCount, int index, bool show)
+    {
+        if (!Within(counter, index)) return;
+        if (show)
+        {
+            StartRoutine(StartMessage(id, count, totalCount, index));
+        }
+        else if (counter[index].used)
+        {
+            counter[index].used = false;
+            ClearCount(index);
+        }
+    }
+
+    public void ClearAll_Count()
+    {
+        foreach (var c in counter)
+        {
+            if (!c.used) continue;
+            c.anim.SetBool(Animate, false);
+            c.used = false;
+        }
+    }
+
+    public void EnableDamageSprite()
+    {
+        if (damageImage != null) damageImage.Enabled = true;
+        damaged = true;
+    }
+
+    /// <summary>One step of the damage overlay: the flash after a hit, then a fade to clear.</summary>
+    public void ShowDamageSprite()
+    {
+        if (damaged)
+        {
+            damaged = false;
+            if (damageImage != null) damageImage.Color = flashColour;
+        }
+        else if (damageImage != null)
+        {
+            damageImage.Color = Color.Lerp(damageImage.Color, Color.Clear, flashSpeed * Time.DeltaTime);
+        }
+    }
+
+    public void StartCinematics() => cinematicsBorder.SetBool(Animate, true);
+
+    public void EndCinematics() => cinematicsBorder.SetBool(Animate, false);
+
+    public void Disable_Hud() => hudCanvasGroup.Alpha = 0f;
+
+    public void Enable_Hud() => hudCanvasGroup.Alpha = 1f;
+
+    IEnumerator StartFading(string msg, int index)
+    {
+        yield return new WaitSeconds(BannerDelay);
+        var banner = banners[index];
+        messageCount = index;
+        banner.msg.Value = msg;
+        banner.mainObject.SetActive(true);
+        banner.anim.SetBool(Animate, true);
+        banner.used = true;
+        checkMessage = false;
+        drivingControls.SetActive(false);
+        SetControllable(false);
+    }
+
+    IEnumerator StartMessage(int id, int count, int totalCount, int index)
+    {
+        var c = counter[index];
+        if (!c.used)
+        {
+            c.anim.Owner.SetActive(true);
+            c.anim.SetBool(Animate, true);
+            c.used = true;
+            yield return new WaitSeconds(CounterWait);
+        }
+        c.msg.Value = CountText(count, totalCount);
+        if (count < totalCount) yield break;
+        if (!c.used) yield break;
+        c.used = false;
+        yield return new WaitSeconds(CounterWait);
+        ClearCount(index);
+    }
+
+    void ClearCount(int index)
+    {
+        if (!counter[index].used) counter[index].anim.SetBool(Animate, false);
+    }
+
+    /// <summary>"03/10": two digits at least on each side.</summary>
+    internal static string CountText(int count, int totalCount) =>
+        count.ToString("00", CultureInfo.InvariantCulture) + "/" + totalCount.ToString("00", CultureInfo.InvariantCulture);
+
+    void SetControllable(bool value) =>
+        playerVehicles[Game_Controller.vehicle].GetComponent<VehicleController>().CanControl = value;
+
+    static bool Within(Message[] list, int index) => index >= 0 && index < list.Length;
 }

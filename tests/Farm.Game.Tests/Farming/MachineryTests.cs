@@ -86,9 +86,9 @@ public class MachineryTests
     public void Mount_detaches_only_under_control_and_the_next_implement_starts_not_ready()
     {
         Build();
+        tractor.Car.CanControl = false; // the scene controller gives the tractor control at start
         Touch(MachineType.Plowing_Machine);
         var m = tractor.Machinery;
-        tractor.Car.CanControl = false;
 
         engine.Input.TapButton("Mount");
         engine.Step(0.125f);

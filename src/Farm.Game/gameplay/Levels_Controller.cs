@@ -1,0 +1,182 @@
+using System.Collections;
+using System.Globalization;
+using Farm.Platform;
+
+namespace Farm.Game;
+
+/// <summary>
+/// Frames one play of a level: freezes the game behind the briefing, counts the time
+/// limit down, pays coins, and ends the level in success (pay-out, unlocking, the
+/// completion sequence with its ads) or failure (the failure panel). A successful end
+/// stops the countdown, so a completed level cannot also fail behind its panel.
+/// </summary>
+public partial class Levels_Controller : Behaviour
+{
+    // Indices into panels.
+    const int PausePanel = 0, HiddenOnFailure = 1, HelpPanel = 4, CompletePanel = 5, EndedInFailure = 7, BriefingPanel = 8, FailurePanel = 9;
+    const int TimeOutScenario = 1;
+    const int LastLevelWithNext = 20;
+
+    static Levels_Controller _instance;
+
+    public Text timeText;
+    public Text scoreText;
+    /// <summary>The next-level button.</summary>
+    public SceneObject Next;
+    public SceneObject[] panels = Array.Empty<SceneObject>();
+    /// <summary>One object per way of failing, by fail scenario number; 1 is the time-out.</summary>
+    public SceneObject[] LevelFailedScenerios = Array.Empty<SceneObject>();
+    /// <summary>The full-screen blocker behind the help and pause panels.</summary>
+    public SceneObject mask;
+    public Text objectiveText;
+    /// <summary>Only its length counts: the briefing shows when it has an entry.</summary>
+    public string[] objectiveTexts = Array.Empty<string>();
+    public SceneObject loadingImage;
+    public Text loadingCounter;
+    public Slider[] loadingSlider = Array.Empty<Slider>();
+    public Game_Controller _manager;
+    bool levelend;
+    float levelTime;
+    public SceneObject adloading;
+    public SceneObject WinParticles;
+    public SceneObject Tractor;
+
+    /// <summary>The controller of the loaded scene, looked up again after a reload; null when there is none.</summary>
+    public static Levels_Controller instance
+    {
+        get
+        {
+            var engine = Engine.Current;
+            if (!_instance.Exists() || _instance.Engine != engine) _instance = engine?.FindFirst<Levels_Controller>();
+            return _instance;
+        }
+    }
+
+    IPreferences Prefs => Engine.Prefs;
+
+    /// <summary>The level number the player sees and the analytics hear: the index + 1.</summary>
+    static int LevelNumber => Game_Controller.levels + 1;
+
+    protected override void OnStart()
+    {
+        adsplugin.instance?.HideMediumBanner();
+
+        _manager = Game_Controller.instance;
+        Game_Controller.time = 0f;
+        levelTime = _manager.env_Objects[Game_Controller.levels].levelTime;
+
+        if (Prefs.GetInt(Game_Controller.rateus) == 0) Prefs.SetInt(Game_Controller.rateus, 0);
+        if (Prefs.GetString(Game_Controller.isRated, "no") != "yes") Prefs.SetString(Game_Controller.isRated, "no");
+
+        if (Game_Controller.levels > LastLevelWithNext) Next.SetActive(false);
+
+        if (objectiveText != null && objectiveTexts.Length >= 1)
+        {
+            objectiveText.Value = MissionDescription.Objective_Text[Game_Controller.levels];
+            panels[BriefingPanel].SetActive(true);
+        }
+
+        if (scoreText != null) ShowCoins(Coins.Balance(Prefs));
+
+        Engine.Audio.ListenerVolume = Prefs.GetInt(Game_Controller.isSound_Disable) != 0 ? 0f : 1f;
+
+        // Frozen until the briefing is confirmed (or the help panel closed).
+        Time.Scale = 0f;
+
+        int n = LevelNumber;
+        GA_Analytics.GamePlayStart(n);
+        GA_Analytics.LogScreen("Gameplay Level " + n + " Screen");
+        GA_Analytics.LogEvent("Level Progression", "Level " + n + " Started Level " + n + " Started", 0);
+    }
+
+    protected override void OnFrame()
+    {
+        if (levelend || Time.Scale <= 0f) return;
+        float remaining = levelTime - Time.SinceSceneLoad;
+        Game_Controller.time = remaining;
+        if (remaining > 0f)
+        {
+            timeText.Value = CountdownText(remaining);
+            return;
+        }
+        timeText.Value = "00:00";
+        levelend = true;
+        LevelCompleted(0, false, TimeOutScenario);
+    }
+
+    /// <summary>Minutes and seconds, two digits at least: 125.7 → "02:05", 6000 → "100:00".</summary>
+    public static string CountdownText(float remaining)
+    {
+        int minutes = (int)MathF.Floor(remaining / 60f);
+        int seconds = (int)remaining % 60;
+        return minutes.ToString("00", CultureInfo.InvariantCulture) + ":" + seconds.ToString("00", CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Ends the level: in success with <paramref name="Score"/> paid out, or in failure with a fail scenario (-1: none).</summary>
+    public void LevelCompleted(int Score, bool Levelcomp, int failScenerio)
+    {
+        Log.Info("Level Ended");
+        StopMusic();
+        panels[EndedInFailure].SetActive(!Levelcomp);
+        Tractor.GetComponent<Rigidbody>().IsKinematic = true;
+
+        int n = LevelNumber;
+        if (Levelcomp)
+        {
+            levelend = true;
+            int payout = Score + MissionDescription.rewards[0];
+            scoreText.Value = MissionDescription.CoinText(payout);
+            Coins.Add(Prefs, payout);
+
+            int level = Game_Controller.levels;
+            if (LevelUnlocks.Complete(Prefs, level)) Log.Info("level check:" + level);
+
+            Log.Info("Level Complete Panel");
+            WinParticles.SetActive(true);
+            panels[HelpPanel].SetActive(false);
+            StartRoutine(ShowCompletePanel());
+
+            GA_Analytics.LogScreen("Gameplay Level " + n + " Complete Screen");
+            GA_Analytics.GamePlayComplete(n);
+        }
+        else
+        {
+            Log.Info("Level Failed Panel");
+            panels[FailurePanel].SetActive(true);
+            ShowFailScenario(failScenerio);
+
+            GA_Analytics.GamePlayFail(n);
+            GA_Analytics.LogScreen("Gameplay Level " + n + " Fail Screen");
+        }
+
+        string outcome = Levelcomp ? "Successful" : "Failed";
+        GA_Analytics.LogEvent("Level Progression", "Level " + n + " " + outcome + " Level " + n + " " + outcome, 0);
+    }
+
+    /// <summary>Adds coins to the balance and shows it.</summary>
+    public void UpdateScore(int score) => ShowCoins(Coins.Add(Prefs, score));
+
+    /// <summary>Counted in game time from the level's end: the panel at 4 s, the interstitial at 6 s, the medium banner at 7 s.</summary>
+    public IEnumerator ShowCompletePanel()
+    {
+        yield return new WaitSeconds(4f);
+        adloading.SetActive(true);
+        panels[CompletePanel].SetActive(true);
+        WinParticles.SetActive(false);
+
+        yield return new WaitSeconds(2f);
+        adsplugin.instance?.Showinterstial();
+
+        yield return new WaitSeconds(1f);
+        adloading.SetActive(false);
+        adsplugin.instance?.ShowMediumBanner();
+    }
+
+    void ShowCoins(int coins) => scoreText.Value = MissionDescription.CoinText(coins);
+
+    void ShowFailScenario(int scenario)
+    {
+        for (int i = 0; i < LevelFailedScenerios.Length; i++)
+            LevelFailedScenerios[i].SetActive(i == scenario);
+    }
+}
