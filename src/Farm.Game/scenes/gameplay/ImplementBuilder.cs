@@ -19,8 +19,8 @@ public static class ImplementBuilder
             var type = VehicleBuilder.ImplementOrder[i];
             var tool = Place.At(scene, row, type.ToString(), WorldLayout.Implements[i], WorldLayout.ImplementYaw);
             // Put back where the tractor drops it, so it moves.
-            Place.Show(tool, looks.Mesh($"{type}", () => VehicleModels.Implement(type)), looks.Painted, isStatic: false);
-            Place.Trigger(tool, new Vector3(VehicleModels.ImplementWidth, 2.5f, 4f), new Vector3(0f, 1.25f, -2f));
+            Place.Show(tool, looks.Mesh($"{type}", () => MachineModels.Implement(type)), looks.Painted, isStatic: false);
+            Place.Trigger(tool, new Vector3(MachineModels.ImplementWidth, 2.5f, 4f), new Vector3(0f, 1.25f, -2f));
             var part = tool.AddComponent<Farm_Machinery_Parts>();
             part._machineryPart = type;
             part._particle = Highlight(scene, looks, tool);

@@ -23,14 +23,14 @@ public static class VehicleBuilder
     public static Vehicle Tractor(Scene scene, WorldLooks looks, Material skin)
     {
         var v = Root(scene, looks, "Tractor", "Tractor", WorldLayout.Tractor, WorldLayout.TractorYaw, VehicleFeel.Tractor, MachineType.Tractor,
-            new Vector3(VehicleModels.TractorWidth, VehicleModels.TractorHeight, VehicleModels.TractorLength), 0.1f,
-            looks.Mesh("Tractor body", VehicleModels.TractorBody), looks.Mesh("Tractor details", VehicleModels.TractorDetails), skin);
+            new Vector3(MachineModels.TractorWidth, MachineModels.TractorHeight, MachineModels.TractorLength), 0.1f,
+            looks.Mesh("Tractor body", MachineModels.TractorBody), looks.Mesh("Tractor details", MachineModels.TractorDetails), skin);
         var zones = new List<SceneObject>();
         foreach (var type in ImplementOrder)
         {
             var slot = v.Machinery.Slot(type);
-            slot.MainObject = Place.At(scene, v.Root, $"{type} slot", new Vector3(0f, 0f, VehicleModels.TractorHitch));
-            Place.Show(slot.MainObject, looks.Mesh($"{type}", () => VehicleModels.Implement(type)), looks.Painted, isStatic: false);
+            slot.MainObject = Place.At(scene, v.Root, $"{type} slot", new Vector3(0f, 0f, MachineModels.TractorHitch));
+            Place.Show(slot.MainObject, looks.Mesh($"{type}", () => MachineModels.Implement(type)), looks.Painted, isStatic: false);
             slot.InteractingObject = WorkingPart(scene, looks, slot.MainObject, type);
             slot.MainObject.SetActive(false);
             if (slot.InteractingObject.GetComponent<Farm_Trigger>() != null) zones.Add(slot.InteractingObject);
@@ -44,14 +44,14 @@ public static class VehicleBuilder
         bool wheat = type == MachineType.Harvestor_Wheat;
         var at = wheat ? WorldLayout.WheatHarvester : WorldLayout.CornHarvester;
         var v = Root(scene, looks, wheat ? "Wheat harvester" : "Corn harvester", "Harvester", at, WorldLayout.HarvesterYaw, VehicleFeel.Harvester, type,
-            new Vector3(VehicleModels.HarvesterWidth, VehicleModels.HarvesterHeight, VehicleModels.HarvesterLength), -0.4f,
-            looks.Mesh("Harvester body", VehicleModels.HarvesterBody), looks.Mesh("Harvester details", VehicleModels.HarvesterDetails), skin);
+            new Vector3(MachineModels.HarvesterWidth, MachineModels.HarvesterHeight, MachineModels.HarvesterLength), -0.4f,
+            looks.Mesh("Harvester body", MachineModels.HarvesterBody), looks.Mesh("Harvester details", MachineModels.HarvesterDetails), skin);
 
         var header = Place.At(scene, v.Root, "Header", Vector3.Zero);
-        var mesh = wheat ? looks.Mesh("Wheat header", VehicleModels.WheatHeader) : looks.Mesh("Corn header", VehicleModels.CornHeader);
+        var mesh = wheat ? looks.Mesh("Wheat header", MachineModels.WheatHeader) : looks.Mesh("Corn header", MachineModels.CornHeader);
         Place.Show(header, mesh, looks.Painted, isStatic: false);
         var center = new Vector3(0f, 0.5f, 4.5f);
-        var zone = Zone(scene, header, center, new Vector3(VehicleModels.HeaderWidth, 1f, 1.6f));
+        var zone = Zone(scene, header, center, new Vector3(MachineModels.HeaderWidth, 1f, 1.6f));
         zone.particle = Particle(scene, header, center, Chaff(wheat));
         header.SetActive(false);
         v.Machinery.InteractingObject = header;
@@ -75,7 +75,7 @@ public static class VehicleBuilder
         Place.Show(Place.At(scene, root, "Details", Vector3.Zero), detailMesh, looks.Painted, isStatic: false);
 
         var guide = Place.At(scene, root, "Guiding arrow", new Vector3(0f, hull.Y + 1.6f, 0f));
-        Place.Show(guide, looks.Mesh("Guiding arrow", () => VehicleModels.Arrow(Tints.Marker)), looks.Glow, isStatic: false);
+        Place.Show(guide, looks.Mesh("Guiding arrow", () => MachineModels.Arrow(Tints.Marker)), looks.Glow, isStatic: false);
         var arrow = guide.AddComponent<DirectionalArrow>();
         guide.SetActive(false);
         return new Vehicle(root, machinery, car, body, arrow);
@@ -85,12 +85,12 @@ public static class VehicleBuilder
     static SceneObject WorkingPart(Scene scene, WorldLooks looks, SceneObject slot, MachineType type)
     {
         var part = Place.At(scene, slot, $"{type} working part", Vector3.Zero);
-        Place.Show(part, looks.Mesh($"{type} working part", () => VehicleModels.WorkingPart(type)), looks.Painted, isStatic: false);
+        Place.Show(part, looks.Mesh($"{type} working part", () => MachineModels.WorkingPart(type)), looks.Painted, isStatic: false);
         if (type != MachineType.Trolly)
         {
-            float depth = VehicleModels.WorkDepth(type);
+            float depth = MachineModels.WorkDepth(type);
             var center = new Vector3(0f, 0.5f, depth);
-            var zone = Zone(scene, part, center, new Vector3(VehicleModels.ImplementWidth, 1f, 1.2f));
+            var zone = Zone(scene, part, center, new Vector3(MachineModels.ImplementWidth, 1f, 1.2f));
             // The planer and the plough throw dust while they work a tile; the others
             // spray, drip or sow all the time their working part is down.
             if (type is MachineType.Plaining_Machine or MachineType.Plowing_Machine)

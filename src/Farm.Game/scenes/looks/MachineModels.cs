@@ -6,7 +6,7 @@ namespace Farm.Game;
 /// The vehicles: a painted body (white, so the skin material gives it its colours) and
 /// its details (wheels, glass, lamps) in their own colours. Forward is +Z.
 /// </summary>
-public static class VehicleModels
+public static class MachineModels
 {
     static readonly Color Paint = Color.White;
     static readonly Color PaintShade = new(0.82f, 0.82f, 0.82f);
