@@ -1,0 +1,124 @@
+using System.Numerics;
+using Farm.Platform;
+
+namespace Farm.Game;
+
+/// <summary>
+/// The built-in, offline ad network: it serves the studio's own house ads. Ads "load" after
+/// a short real-time delay, show as cards the front end draws, and every event waits in a
+/// queue until this component's frame, so the game hears them on the main thread only.
+/// </summary>
+public sealed class HouseAdNetwork : Behaviour, IAdSdk, IAdCards
+{
+    public const float BannerLoadSeconds = 0.5f;
+    public const float FullScreenLoadSeconds = 1f;
+    public const float RewardedVideoSeconds = 5f;
+    public static readonly AdReward Reward = new(1, "reward");
+
+    const float CanvasWidth = 1280f, CanvasHeight = 720f;
+
+    readonly List<(double due, Action raise)> queue = new();
+    readonly List<Action> dueNow = new();
+    readonly List<AdCard> showing = new();
+    readonly List<HouseRewardedAd> watching = new();
+
+    public IReadOnlyList<AdCard> Showing => showing;
+
+    // The SDK side.
+
+    public void Initialize(Action onComplete) => Post(0f, onComplete);
+
+    public IBannerView CreateBanner(string unitId, AdSize size, AdPosition position) => new HouseBanner(this, unitId, size, position);
+    public IInterstitialAd CreateInterstitial(string unitId) => new HouseInterstitial(this, unitId);
+    public IRewardedAd CreateRewardedAd(string unitId) => new HouseRewardedAd(this, unitId);
+
+    public void LoadAppOpenAd(string unitId, AdOrientation orientation, Action<IAppOpenAd, string> onLoaded) =>
+        Post(FullScreenLoadSeconds, () =>
+        {
+            if (HasNoUnit(unitId)) onLoaded?.Invoke(null, NoUnitMessage);
+            else onLoaded?.Invoke(new HouseAppOpenAd(this, unitId), null);
+        });
+
+    // The front end's side.
+
+    public AdCard CardAt(Vector2 point)
+    {
+        for (int i = showing.Count - 1; i >= 0; i--)
+            if (showing[i].Rect.Contains(point)) return showing[i];
+        return null;
+    }
+
+    public void Close(AdCard card)
+    {
+        if (card == null || !showing.Contains(card)) return;
+        Remove(card);
+        card.OnClose?.Invoke();
+    }
+
+    // Delivery, on the main thread.
+
+    protected override void OnFrame()
+    {
+        float dt = Time.RealDeltaTime;
+        for (int i = watching.Count - 1; i >= 0; i--) watching[i].Watch(dt);
+
+        if (queue.Count == 0) return;
+        double now = Time.RealNow + 1e-5;
+        for (int i = 0; i < queue.Count; i++)
+            if (queue[i].due <= now) dueNow.Add(queue[i].raise);
+        queue.RemoveAll(e => e.due <= now);
+        foreach (var raise in dueNow) raise?.Invoke();
+        dueNow.Clear();
+    }
+
+    // For the house ads.
+
+    internal const string NoUnitMessage = "No ad unit id is set.";
+    internal static bool HasNoUnit(string unitId) => string.IsNullOrWhiteSpace(unitId);
+
+    internal void Post(float delaySeconds, Action raise) => queue.Add((Engine.Time.RealNow + delaySeconds, raise));
+
+    internal void StartWatching(HouseRewardedAd ad) => watching.Add(ad);
+    internal void StopWatching(HouseRewardedAd ad) => watching.Remove(ad);
+
+    internal AdCard Put(AdKind kind, AdPosition position, AdSize? size, string unitId, Action onClose)
+    {
+        var (headline, body) = HouseAdCopy.For(kind);
+        var card = new AdCard(kind, position, Place(position, size), headline, body, unitId.Contains("test", StringComparison.OrdinalIgnoreCase)) { OnClose = onClose };
+        int at = showing.Count;
+        if (position != AdPosition.FullScreen)
+            while (at > 0 && showing[at - 1].Position == AdPosition.FullScreen) at--;
+        showing.Insert(at, card);
+        return card;
+    }
+
+    internal void Remove(AdCard card)
+    {
+        if (card != null) showing.Remove(card);
+    }
+
+    static AdRect Place(AdPosition position, AdSize? size)
+    {
+        if (position == AdPosition.FullScreen || size == null) return new AdRect(0, 0, CanvasWidth, CanvasHeight);
+        var (w, h) = size == AdSize.MediumRectangle ? (300f, 250f) : (320f, 50f);
+        return position switch
+        {
+            AdPosition.TopRight => new AdRect(CanvasWidth - w, 0, w, h),
+            AdPosition.BottomLeft => new AdRect(0, CanvasHeight - h, w, h),
+            _ => new AdRect((CanvasWidth - w) / 2, 0, w, h),
+        };
+    }
+}
+
+/// <summary>What the house ads say, by kind.</summary>
+static class HouseAdCopy
+{
+    public static (string headline, string body) For(AdKind kind) => kind switch
+    {
+        AdKind.Banner => ("Farm News", "Fresh paint for your tractor in the skin shop!"),
+        AdKind.MediumRectangle => ("Harvest Tip", "Water a sown field before you spray it."),
+        AdKind.Interstitial => ("Harvest Season", "Earn coins in every mission and buy new skins for all three vehicles."),
+        AdKind.RewardedVideo => ("Watch and Earn", "Stay until the end of the video to earn your reward."),
+        _ => ("Welcome Back", "Your fields are waiting, farmer."),
+    };
+}

@@ -1,0 +1,100 @@
+using System.Collections;
+using System.Globalization;
+using Farm.Platform;
+
+namespace Farm.Game;
+
+/// <summary>
+/// The main menu: coins, the small banner, one interstitial on the first opening in a run,
+/// Play into the skin shop, the store and privacy pages, and the exit dialog.
+/// </summary>
+public class StartScene_Script : Behaviour
+{
+    public Text coinsText;
+    public Slider loadingSlider;
+    public Text loadingCounter;
+    public AudioClip buttonSound;
+    public SceneObject loadingImage;
+    public SceneObject exitDialog;
+    public static bool AppOPenAd = true;
+    public SceneObject AdLoading;
+
+    // The web pages, from the settings.
+    public string privacyPolicyUrl = GameSettings.Defaults.PrivacyPolicyUrl;
+    public string developerPageUrl = GameSettings.Defaults.DeveloperPageUrl;
+    public string storePageUrl = GameSettings.Defaults.StorePageUrl;
+
+    static adsplugin Ads => adsplugin.Running;
+
+    protected override void OnStart()
+    {
+        Time.Scale = 1f;
+        if (coinsText != null) coinsText.Value = Coins.Balance(Engine.Prefs).ToString("0000", CultureInfo.InvariantCulture);
+        Ads?.ShowBanner();
+        if (AppOPenAd)
+        {
+            StartRoutine(ShowFirstAd());
+            AppOPenAd = false;
+        }
+    }
+
+    public IEnumerator ShowFirstAd()
+    {
+        AdLoading.SetActive(true);
+        yield return new WaitSeconds(2f);
+        Ads?.Showinterstial();
+        AdLoading.SetActive(false);
+    }
+
+    public void playButton()
+    {
+        this.PlayClick(buttonSound);
+        loadingImage.SetActive(true);
+        Engine.LoadScene(Engine.Scene.BuildIndex + 1);
+        StartRoutine(LevelScene());
+    }
+
+    public IEnumerator LevelScene() =>
+        LoadingRoutine.Run(Engine, "PS_SkinHandler", loadingSlider, LoadingPace.ScaledTime(), loadingCounter);
+
+    public void OnMoreApps()
+    {
+        Engine.Web.Open(developerPageUrl);
+        this.PlayClick(buttonSound);
+    }
+
+    public void OnRateUs()
+    {
+        Engine.Web.Open(storePageUrl);
+        this.PlayClick(buttonSound);
+    }
+
+    public void Privacy() => Engine.Web.Open(privacyPolicyUrl);
+
+    public void Exit()
+    {
+        exitDialog.SetActive(true);
+        AdLoading.SetActive(true);
+        Invoke(nameof(ShowInterstitial), 2f);
+    }
+
+    public void ShowInterstitial()
+    {
+        if (Ads == null) return;
+        Ads.Showinterstial();
+        Ads.ShowMediumBanner();
+    }
+
+    public void OnYes()
+    {
+        this.PlayClick(buttonSound);
+        Engine.Application.Quit();
+    }
+
+    public void OnNo()
+    {
+        this.PlayClick(buttonSound);
+        exitDialog.SetActive(false);
+        Ads?.HideMediumBanner();
+    }
+}

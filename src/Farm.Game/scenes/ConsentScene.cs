@@ -1,0 +1,45 @@
+using Farm.Platform;
+
+namespace Farm.Game;
+
+/// <summary>The first scene: the consent prompt, and the ad manager that lives for the whole run.</summary>
+static class ConsentScene
+{
+    public static void Build(Scene scene, GameSettings settings)
+    {
+        if (settings.AdsEnabled)
+        {
+            var ads = scene.CreateObject("AdManager");
+            var network = ads.AddComponent<HouseAdNetwork>();
+            ads.AddComponent<adsplugin>().Configure(settings, network);
+        }
+
+        var canvas = Ui.Canvas(scene, "Canvas");
+        var background = Ui.Cover(canvas, "Background", Palette.DeepField);
+        Ui.Label(background, "Title", "FARM", new Rect(0, 120, 1280, 120), 96, Palette.Wheat);
+        Ui.Label(background, "Subtitle", "Fields, machines and missions", new Rect(0, 230, 1280, 50), 30, Palette.Light);
+
+        var prompt = scene.CreateObject("Consent").AddComponent<SplashManage>();
+        prompt.MainMenuName = GameCatalogue.Splash;
+        prompt.Background = background;
+        prompt.TermsPanel = ConsentPrompt(canvas, prompt);
+        prompt.PrivacyButton = PrivacyButton(canvas, prompt.TermsPanel).Hidden();
+    }
+
+    /// <summary>The yes-or-no prompt, hidden until the consent component shows it.</summary>
+    public static SceneObject ConsentPrompt(SceneObject canvas, SplashManage prompt)
+    {
+        var terms = Ui.Dialog(canvas, "TermsPanel", "Your Consent", 720, 400, out var box);
+        Ui.Label(box, "Text",
+            "The game shows house ads about itself between screens. May it remember what you looked at, " +
+            "so they can suit you better? Everything stays on this computer. You can change your answer " +
+            "later with Privacy Options in the main menu.",
+            new Rect(40, 84, 640, 190), 24);
+        Ui.Button(box, "Yes", "YES", new Rect(110, 300, 220, 70), Palette.Field, prompt.OnClickYes);
+        Ui.Button(box, "No", "NO", new Rect(390, 300, 220, 70), Palette.Barn, prompt.OnClickNo);
+        return terms.Hidden();
+    }
+
+    public static SceneObject PrivacyButton(SceneObject canvas, SceneObject terms) =>
+        Ui.Button(canvas, "PrivacyButton", "Privacy Options", new Rect(24, 646, 240, 50), Palette.Soil, () => terms.SetActive(true)).Owner;
+}

@@ -1,0 +1,95 @@
+using System.Reflection;
+using System.Text.Json;
+using Farm.Platform;
+
+namespace Farm.Game;
+
+/// <summary>
+/// Per-application settings: the web pages the menus open and the ad units. The defaults
+/// come with the build; an optional "settings.json" beside the saved values overrides
+/// them. The file is plain data: it is read, checked, and never run.
+/// </summary>
+public sealed record GameSettings
+{
+    public const string FileName = "settings.json";
+
+    public static readonly GameSettings Defaults = new();
+
+    /// <summary>The privacy policy: the page that ships with the game, as a file address.</summary>
+    public string PrivacyPolicyUrl { get; init; } = new Uri(Path.Combine(AppContext.BaseDirectory, "content", "privacy.html")).AbsoluteUri;
+
+    /// <summary>Scheme and host of the app store, such as "https://store.example.com".</summary>
+    public string StoreHost { get; init; } = BuildValue("StoreHost");
+    public string StoreDeveloperId { get; init; } = BuildValue("StoreDeveloperId");
+    public string StorePackageName { get; init; } = BuildValue("StorePackageName");
+
+    /// <summary>False: no ad manager exists and every placement is skipped.</summary>
+    public bool AdsEnabled { get; init; } = true;
+
+    public string BannerUnitId { get; init; } = "house-banner";
+    public string MediumRectangleUnitId { get; init; } = "house-medium-rectangle";
+    public string InterstitialUnitId { get; init; } = "house-interstitial";
+    public string RewardedUnitId { get; init; } = "house-test-rewarded";
+    public string AppOpenUnitId { get; init; } = "house-app-open";
+
+    public string DeveloperPageUrl => $"{StoreHost.TrimEnd('/')}/store/apps/developer?id={Uri.EscapeDataString(StoreDeveloperId)}";
+    public string StorePageUrl => $"{StoreHost.TrimEnd('/')}/store/apps/details?id={Uri.EscapeDataString(StorePackageName)}";
+
+    /// <summary>The settings of the folder's file, or the defaults when there is none or it is unusable.</summary>
+    public static GameSettings Load(string folder, Log log)
+    {
+        var path = Path.Combine(folder, FileName);
+        if (!File.Exists(path)) return Defaults;
+        try
+        {
+            var file = JsonSerializer.Deserialize<GameSettings>(File.ReadAllText(path), JsonOptions) ?? Defaults;
+            return file.Checked(log);
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            log.Error($"Settings file '{path}' couldn't be read ({e.Message}); using the defaults.");
+            return Defaults;
+        }
+    }
+
+    /// <summary>These settings with every unusable value put back to its default, each logged.</summary>
+    public GameSettings Checked(Log log)
+    {
+        var s = this;
+        if (!IsWebAddress(s.PrivacyPolicyUrl, allowFile: true)) { Refuse(log, nameof(PrivacyPolicyUrl), s.PrivacyPolicyUrl); s = s with { PrivacyPolicyUrl = Defaults.PrivacyPolicyUrl }; }
+        if (!IsStoreHost(s.StoreHost)) { Refuse(log, nameof(StoreHost), s.StoreHost); s = s with { StoreHost = Defaults.StoreHost }; }
+        s = s with
+        {
+            StoreDeveloperId = s.StoreDeveloperId ?? Defaults.StoreDeveloperId,
+            StorePackageName = s.StorePackageName ?? Defaults.StorePackageName,
+            BannerUnitId = s.BannerUnitId ?? "",
+            MediumRectangleUnitId = s.MediumRectangleUnitId ?? "",
+            InterstitialUnitId = s.InterstitialUnitId ?? "",
+            RewardedUnitId = s.RewardedUnitId ?? "",
+            AppOpenUnitId = s.AppOpenUnitId ?? "",
+        };
+        return s;
+    }
+
+    static void Refuse(Log log, string name, string value) =>
+        log.Error($"Setting {name} '{value}' is not a usable address; using the default.");
+
+    static bool IsWebAddress(string url, bool allowFile) =>
+        Uri.TryCreate(url, UriKind.Absolute, out var uri) &&
+        (uri.Scheme == Uri.UriSchemeHttps || uri.Scheme == Uri.UriSchemeHttp || (allowFile && uri.Scheme == Uri.UriSchemeFile));
+
+    static bool IsStoreHost(string host) =>
+        IsWebAddress(host, allowFile: false) && Uri.TryCreate(host, UriKind.Absolute, out var uri) &&
+        uri.AbsolutePath == "/" && uri.Query.Length == 0 && uri.Fragment.Length == 0 && uri.UserInfo.Length == 0;
+
+    static string BuildValue(string key) =>
+        typeof(GameSettings).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
+            .FirstOrDefault(a => a.Key == key)?.Value ?? "";
+
+    static readonly JsonSerializerOptions JsonOptions = new()
+    {
+        PropertyNameCaseInsensitive = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+    };
+}

@@ -1,0 +1,223 @@
+using System.Globalization;
+using System.Numerics;
+using Farm.Platform;
+
+namespace Farm.Game;
+
+/// <summary>
+/// The older self-contained menu: home, five levels, a garage the camera flies through,
+/// the farmer and tool panels, settings and the exit dialog.
+/// </summary>
+static class LegacyMenuScene
+{
+    static readonly string[] Vehicles = { "Tractor", "Wheat Harvester", "Corn Harvester", "Vintage Tractor" };
+    static readonly string[] Tools = { "Pitchfork", "Shovel", "Scythe", "Watering Can" };
+
+    public static void Build(Scene scene, GameSettings settings)
+    {
+        var obj = scene.CreateObject("GUI_Handler");
+        obj.AddComponent<AudioSource>();
+        var gui = obj.AddComponent<GUI_Handler>();
+        BuildGarage(scene, gui);
+
+        var canvas = Ui.Canvas(scene, "Canvas");
+        gui.moneyText = new[] { Ui.Coins(canvas, new Rect(1056, 20, 200, 60)) };
+        gui.UI = new[]
+        {
+            Home(canvas, gui, settings),
+            Levels(canvas, gui).Hidden(),
+            Garage(canvas, gui).Hidden(),
+            ToolShed(canvas, gui).Hidden(),
+            null,
+            Settings(canvas, gui).Hidden(),
+        };
+
+        var loading = Ui.Cover(canvas, "LoadingImage", Palette.DeepField);
+        Ui.Label(loading, "Title", "Loading the level...", new Rect(0, 260, 1280, 60), 40, Palette.Light);
+        gui.loadingSlider = new[] { Ui.Bar(loading, "LoadingSlider", new Rect(340, 360, 600, 28), Palette.Shade, Palette.Wheat) };
+        gui.loadingText = Ui.Label(loading, "LoadingText", "", new Rect(340, 400, 600, 60), 24, Palette.Light);
+        gui.loadingImage = loading.Hidden();
+
+        var exit = Ui.Dialog(canvas, "ExitDialog", "Leaving the farm?", 600, 300, out var box);
+        Ui.Label(box, "Text", "Do you really want to quit?", new Rect(40, 90, 520, 80), 28);
+        Ui.Button(box, "Yes", "YES", new Rect(70, 200, 200, 70), Palette.Barn, gui.OnYes);
+        Ui.Button(box, "No", "NO", new Rect(330, 200, 200, 70), Palette.Field, gui.OnNo);
+        gui.exitDialog = exit.Hidden();
+
+        gui.lockPanel = Notice(canvas, "LockPanel", "This level is still locked.", ok => gui.OnOk_Click_Car(ok));
+        gui.characterLockPanel = Notice(canvas, "CharacterLockPanel", "This vehicle is still locked.", ok => gui.OnOk_Click(ok));
+        gui.weaponlockPanel = Notice(canvas, "WeaponLockPanel", "This tool is still locked.", ok => gui.OnOk_Click(ok));
+    }
+
+    static void BuildGarage(Scene scene, GUI_Handler gui)
+    {
+        var ground = scene.CreateObject("Ground").AddComponent<MeshRenderer>();
+        ground.Mesh = Mesh.Plane(200, 60, Palette.Field);
+        ground.Material = new Material("Grass", Color.White);
+        gui.shipsPositions = new Transform[Vehicles.Length];
+        for (int v = 0; v < Vehicles.Length; v++)
+        {
+            var stand = scene.CreateObject($"{Vehicles[v]} Stand", new Vector3(-45 + v * 30, 0, 0));
+            int model = v < 3 ? v : 0;
+            var body = VehicleModels.Build(stand, model, Vehicles[v]);
+            body.Material = SkinCatalogue.Materials(model)[v < 3 ? 0 : 3];
+            gui.shipsPositions[v] = stand.Transform;
+        }
+        var camera = scene.CreateObject("Camera", new Vector3(-45, 6, -14));
+        camera.AddComponent<Camera>().ClearColor = Palette.Sky;
+        var controller = camera.AddComponent<CameraController>();
+        controller.mode = CameraController.Mode.MouseOrbit;
+        gui.cameraTransform = camera.Transform;
+    }
+
+    static SceneObject Home(SceneObject canvas, GUI_Handler gui, GameSettings settings)
+    {
+        var home = Ui.Group(canvas, "Home", new Rect(0, 0, 1280, 720));
+        Ui.Label(home, "Title", "FARM", new Rect(0, 30, 1280, 110), 100, Palette.Light);
+        Ui.Label(home, "Subtitle", "Classic Menu", new Rect(0, 130, 1280, 44), 30, Palette.Wheat);
+        Ui.Button(home, "Play", "PLAY", new Rect(490, 220, 300, 90), Palette.Barn, gui.playButton);
+        Ui.Button(home, "Levels", "Levels", new Rect(390, 340, 240, 64), Palette.Soil, () => gui.OnPlayClicked(false));
+        Ui.Button(home, "Garage", "Garage", new Rect(650, 340, 240, 64), Palette.Soil, gui.OnShipNavigation);
+        Ui.Button(home, "Settings", "Settings", new Rect(390, 420, 240, 64), Palette.Soil, gui.OnSettingOpen);
+        Ui.Button(home, "Exit", "Exit", new Rect(650, 420, 240, 64), Palette.DeepField, gui.OnExitClick);
+        gui.privacyBTN = Ui.Button(canvas, "Privacy", "Privacy", new Rect(24, 646, 180, 50), Palette.Soil, () => gui.Engine.Web.Open(settings.PrivacyPolicyUrl)).Owner;
+        return home;
+    }
+
+    static SceneObject Levels(SceneObject canvas, GUI_Handler gui)
+    {
+        var panel = Ui.Group(canvas, "Levels", new Rect(0, 0, 1280, 720));
+        Ui.Label(panel, "Title", "Choose a Level", new Rect(0, 20, 1280, 70), 52, Palette.Light);
+        gui.LevelImages = new SceneObject[5];
+        gui.pressedImages = new SceneObject[5];
+        for (int i = 0; i < 5; i++)
+        {
+            int level = i;
+            var rect = new Rect(190 + i * 185, 120, 160, 100);
+            gui.pressedImages[i] = Ui.Panel(panel, $"Pressed{i + 1}", new Rect(rect.X - 6, rect.Y - 6, rect.Width + 12, rect.Height + 12), Palette.Wheat).Owner.Hidden();
+            Ui.Button(panel, $"Level{i + 1}", (i + 1).ToString(CultureInfo.InvariantCulture), rect, Palette.Field, () => gui.Onlevel_click(level));
+            var preview = Ui.Group(panel, $"Preview{i + 1}", new Rect(390, 260, 500, 230));
+            Ui.Panel(preview, "Picture", new Rect(0, 0, 300, 200), Color.White, new Sprite(LevelArt.Picture(i)));
+            Ui.Label(preview, "Task", LevelArt.Task(i), new Rect(310, 60, 190, 80), 30, Palette.Light, HorizontalAlignment.Left);
+            gui.LevelImages[i] = preview.Hidden();
+        }
+        Ui.Button(panel, "Previous", "<", new Rect(290, 330, 70, 90), Palette.Soil, () => gui.Level_Next(-1));
+        Ui.Button(panel, "Next", ">", new Rect(920, 330, 70, 90), Palette.Soil, () => gui.Level_Next(1));
+        Ui.Button(panel, "Play", "PLAY", new Rect(520, 530, 240, 80), Palette.Barn, gui.Onlevel_select);
+        Ui.Button(panel, "Back", "Back", new Rect(24, 580, 160, 60), Palette.Soil, gui.OnBackLevelClicked);
+        return panel;
+    }
+
+    static SceneObject Garage(SceneObject canvas, GUI_Handler gui)
+    {
+        var panel = Ui.Group(canvas, "Garage", new Rect(0, 0, 1280, 720));
+        Ui.Label(panel, "Title", "Garage", new Rect(0, 20, 1280, 70), 52, Palette.Light);
+        Ui.Button(panel, "Previous", "<", new Rect(30, 300, 70, 90), Palette.Soil, gui.PrevShip);
+        Ui.Button(panel, "Next", ">", new Rect(1180, 300, 70, 90), Palette.Soil, gui.NextShip);
+        var select = Ui.Button(panel, "Select", "SELECT", new Rect(900, 620, 200, 64), Palette.Barn, gui.OnShipSelect).Owner;
+        Ui.Button(panel, "Farmer", "Farmer", new Rect(680, 620, 200, 64), Palette.Soil, gui.OnCharacterSelect);
+        Ui.Button(panel, "Back", "Back", new Rect(24, 620, 160, 64), Palette.Soil, gui.OnBack_Character_Clicked);
+        gui.soldierCharacter = Portrait(panel, "Farmer", "The Farmer", new Rect(24, 110, 220, 260), Palette.Wheat);
+
+        var stats = Ui.Panel(panel, "Stats", new Rect(1000, 110, 256, 200), Palette.Card).Owner;
+        var weapons = stats.AddComponent<WeaponSelection>();
+        string[] names = { "Strength", "Armour", "Speed", "Turning" };
+        weapons.details = new Slider[4];
+        for (int i = 0; i < 4; i++)
+        {
+            Ui.Label(stats, names[i], names[i], new Rect(12, 12 + i * 46, 110, 36), 20, Palette.Ink, HorizontalAlignment.Left);
+            weapons.details[i] = Ui.Bar(stats, $"{names[i]}Bar", new Rect(120, 22 + i * 46, 120, 18), Palette.Shade, Palette.Field);
+        }
+        weapons.weaponDetails = new[]
+        {
+            new WeaponSelection.WeaponDetails { name = "Tractor", Hp = 0.7f, Armor = 0.6f, Speed = 0.8f, Turn = 0.8f },
+            new WeaponSelection.WeaponDetails { name = "Wheat Harvester", Hp = 0.9f, Armor = 0.8f, Speed = 0.4f, Turn = 0.4f },
+            new WeaponSelection.WeaponDetails { name = "Corn Harvester", Hp = 0.9f, Armor = 0.9f, Speed = 0.35f, Turn = 0.35f },
+            new WeaponSelection.WeaponDetails { name = "Vintage Tractor", Hp = 0.5f, Armor = 0.4f, Speed = 0.6f, Turn = 0.9f },
+        };
+
+        var lockObj = Ui.Panel(panel, "VehicleLock", new Rect(440, 110, 400, 190), Palette.Card).Owner;
+        var locks = lockObj.AddComponent<LockHandler>();
+        locks.type = LockHandler.UI_Type.Character_Selection;
+        locks.value = new[] { 0, 500, 800, 1200 };
+        locks.Locks = new[] { Ui.Panel(lockObj, "Lock", new Rect(20, 20, 80, 80), Color.White, MenuArt.Lock).Owner };
+        locks.price = Ui.Label(lockObj, "Price", "", new Rect(110, 20, 280, 80), 30);
+        locks.Select = select;
+        locks.Buy = Ui.Button(lockObj, "Buy", "BUY", new Rect(120, 116, 160, 60), Palette.Field, locks.BuyItem).Owner;
+        locks.NotEnoughMoney = Notice(canvas, "NotEnoughMoney", "Not enough coins yet.", ok => ok.SetActive(false));
+        return panel;
+    }
+
+    static SceneObject ToolShed(SceneObject canvas, GUI_Handler gui)
+    {
+        var panel = Ui.Group(canvas, "ToolShed", new Rect(0, 0, 1280, 720));
+        Ui.Label(panel, "Title", "Tool Shed", new Rect(0, 20, 1280, 70), 52, Palette.Light);
+        var list = Ui.Group(panel, "Tools", new Rect(290, 120, 700, 300));
+        var tools = list.AddComponent<WeaponSelection>();
+        tools.weapons = new SceneObject[Tools.Length];
+        for (int i = 0; i < Tools.Length; i++)
+        {
+            tools.weapons[i] = Portrait(list, Tools[i], Tools[i], new Rect(i * 175, 20, 160, 240), Palette.Card);
+            tools.points.Add(tools.weapons[i]);
+        }
+        Ui.Button(panel, "Previous", "<", new Rect(190, 230, 70, 90), Palette.Soil, tools.PrevCharacter);
+        Ui.Button(panel, "Next", ">", new Rect(1020, 230, 70, 90), Palette.Soil, tools.NextCharacter);
+        Ui.Button(panel, "Choose", "CHOOSE", new Rect(540, 470, 200, 70), Palette.Barn, gui.OnWeaponSelect);
+        Ui.Button(panel, "Back", "Back", new Rect(24, 620, 160, 64), Palette.Soil, gui.OnBack_Weapon_Clicked);
+        gui.soldierWeapon = Portrait(panel, "Tool", "Your Tool", new Rect(24, 110, 220, 260), Palette.Wheat).Hidden();
+
+        var locks = Ui.Group(panel, "ToolLock", new Rect(780, 470, 200, 70)).AddComponent<LockHandler>();
+        locks.type = LockHandler.UI_Type.Weapon_Selection;
+        locks.value = new[] { 0, 200, 400, 800 };
+        Ui.Button(locks.Owner, "Buy", "BUY", new Rect(0, 0, 200, 70), Palette.Field, locks.BuyItem);
+        return panel;
+    }
+
+    static SceneObject Settings(SceneObject canvas, GUI_Handler gui)
+    {
+        var panel = Ui.Group(canvas, "Settings", new Rect(0, 0, 1280, 720));
+        Ui.Label(panel, "Title", "Settings", new Rect(0, 20, 1280, 70), 52, Palette.Light);
+        var sound = Ui.Button(panel, "Sound", "", new Rect(440, 140, 400, 80), Palette.Soil, gui.ToggleSound).Owner;
+        gui.soundOn = Ui.Label(sound, "On", "Sound: On", new Rect(0, 0, 400, 80), 34, Palette.Light).Owner;
+        gui.soundOff = Ui.Label(sound, "Off", "Sound: Off", new Rect(0, 0, 400, 80), 34, Palette.Light).Owner.Hidden();
+        gui.soundSlider = Ui.Bar(panel, "SoundLevel", new Rect(440, 236, 400, 20), Palette.Shade, Palette.Wheat);
+
+        Ui.Label(panel, "Steering", "Steering", new Rect(0, 290, 1280, 50), 34, Palette.Light);
+        gui.DragOn = Steering("DragOn", Palette.Field);
+        gui.DragOff = Steering("DragOff", Palette.Grey);
+        gui.TiltOn = Steering("TiltOn", Palette.Field);
+        gui.TiltOff = Steering("TiltOff", Palette.Grey);
+        gui.Drag = SteeringButton(panel, "Drag", new Rect(440, 350, 190, 80), gui.DragOn, gui.ToggleDrag);
+        gui.Tilt = SteeringButton(panel, "Tilt", new Rect(650, 350, 190, 80), gui.TiltOff, gui.ToggleTilt);
+        Ui.Button(panel, "Back", "Back", new Rect(24, 620, 160, 64), Palette.Soil, gui.OnSettingBack);
+        return panel;
+    }
+
+    static Sprite Steering(string name, Color color) => new(Texture.Solid(name, 8, 8, color));
+
+    static Image SteeringButton(SceneObject parent, string name, Rect rect, Sprite sprite, Action click)
+    {
+        var image = Ui.Panel(parent, name, rect, Color.White, sprite);
+        image.Owner.AddComponent<Button>().OnClick.Add(click);
+        Ui.Label(image.Owner, "Label", name, new Rect(0, 0, rect.Width, rect.Height), 32, Palette.Light);
+        return image;
+    }
+
+    static SceneObject Portrait(SceneObject parent, string name, string title, Rect rect, Color color)
+    {
+        var card = Ui.Panel(parent, name, rect, color).Owner;
+        Ui.Panel(card, "Head", new Rect(rect.Width / 2 - 30, 30, 60, 60), Color.FromBytes(240, 200, 170), MenuArt.Coin).RaycastTarget = false;
+        Ui.Panel(card, "Body", new Rect(rect.Width / 2 - 40, 96, 80, 90), Palette.Field).RaycastTarget = false;
+        Ui.Label(card, "Name", title, new Rect(0, rect.Height - 56, rect.Width, 44), 24);
+        return card;
+    }
+
+    /// <summary>A notice with an OK button that hands the notice to its handler.</summary>
+    static SceneObject Notice(SceneObject canvas, string name, string text, Action<SceneObject> ok)
+    {
+        var overlay = Ui.Dialog(canvas, name, "Locked", 560, 280, out var box);
+        Ui.Label(box, "Text", text, new Rect(30, 90, 500, 80), 28);
+        Ui.Button(box, "Ok", "OK", new Rect(180, 190, 200, 64), Palette.Field, () => ok(overlay));
+        return overlay.Hidden();
+    }
+}

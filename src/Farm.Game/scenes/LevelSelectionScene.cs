@@ -1,0 +1,171 @@
+using System.Globalization;
+using System.Numerics;
+using Farm.Platform;
+
+namespace Farm.Game;
+
+/// <summary>The level selection: the two group buttons, then a sliding list of eleven levels per group.</summary>
+static class LevelSelectionScene
+{
+    const float ThumbWidth = 220, ThumbHeight = 280, Spacing = 250, ViewWidth = 1040, ViewHeight = 340;
+
+    public static void Build(Scene scene)
+    {
+        var obj = scene.CreateObject("LevelSelection");
+        obj.AddComponent<AudioSource>();
+        var selection = obj.AddComponent<Selection>();
+        selection.buttonSound = MenuSounds.Click;
+        selection.levelsContent = new SceneObject[LevelArt.LevelCount];
+        var locks = obj.AddComponent<LockHandler>();
+        locks.type = LockHandler.UI_Type.Level_Selection;
+        locks.Locks = new SceneObject[LevelArt.LevelCount];
+        locks.LevelsText = new SceneObject[LevelArt.LevelCount];
+
+        var canvas = Ui.Canvas(scene, "Canvas");
+        Ui.Cover(canvas, "Background", Palette.Sky);
+        Ui.Panel(canvas, "Field", new Rect(0, 500, 1280, 220), Palette.Field);
+        selection.moneyText = new[] { Ui.Coins(canvas, new Rect(24, 20, 200, 60)) };
+
+        selection.ModePanel = ModePanel(canvas, selection);
+        selection.levelPanel1 = LevelPanel(canvas, selection, locks, 0).Hidden();
+        selection.levelPanel2 = LevelPanel(canvas, selection, locks, 1).Hidden();
+
+        var loading = Ui.Cover(canvas, "LoadingImage", Palette.DeepField);
+        Ui.Label(loading, "Title", "Driving out to the field...", new Rect(0, 260, 1280, 60), 40, Palette.Light);
+        selection.loadingSlider = Ui.Bar(loading, "LoadingSlider", new Rect(340, 360, 600, 28), Palette.Shade, Palette.Wheat);
+        selection.loadingText = Ui.Label(loading, "LoadingText", "", new Rect(340, 400, 600, 60), 24, Palette.Light);
+        selection.loadingImage = loading.Hidden();
+        selection.adloading = MainMenuScene.AdLoadingOverlay(canvas);
+    }
+
+    static SceneObject ModePanel(SceneObject canvas, Selection selection)
+    {
+        var panel = Ui.Group(canvas, "ModePanel", new Rect(0, 0, 1280, 720));
+        Ui.Label(panel, "Title", "Choose Your Fields", new Rect(0, 20, 1280, 70), 52, Palette.Light);
+        selection.modeLocks = new[]
+        {
+            GroupButton(panel, "Corn Fields", "Levels 1 - 11", new Rect(220, 170, 380, 260), corn: true, selection.modeSelection1),
+            GroupButton(panel, "Wheat Fields", "Levels 12 - 22", new Rect(680, 170, 380, 260), corn: false, selection.modeSelection2),
+        };
+        Ui.Button(panel, "Back", "Back", new Rect(24, 640, 160, 60), Palette.Soil, selection.levelBack);
+        LevelPreviews(panel, selection);
+        return panel;
+    }
+
+    /// <summary>A group button: child 0 its label, child 1 its lock; locked until the selection opens it.</summary>
+    static SceneObject GroupButton(SceneObject parent, string title, string levels, Rect rect, bool corn, Action pick)
+    {
+        var image = Ui.Panel(parent, title, rect, corn ? Color.FromBytes(240, 200, 40) : Palette.Wheat);
+        var button = image.Owner.AddComponent<Button>();
+        button.Interactable = false;
+        button.OnClick.Add(pick);
+        var label = Ui.Group(image.Owner, "Label", new Rect(0, 0, rect.Width, rect.Height));
+        Ui.Label(label, "Title", title, new Rect(0, 150, rect.Width, 60), 40, Palette.Ink);
+        Ui.Label(label, "Levels", levels, new Rect(0, 200, rect.Width, 40), 26, Palette.Ink);
+        var lockIcon = Ui.Panel(image.Owner, "Lock", new Rect((rect.Width - 100) / 2, 30, 100, 100), Color.White, MenuArt.Lock);
+        lockIcon.RaycastTarget = false;
+        return image.Owner;
+    }
+
+    /// <summary>A carousel of what every level asks for; it changes nothing.</summary>
+    static void LevelPreviews(SceneObject panel, Selection selection)
+    {
+        var obj = Ui.Panel(panel, "LevelPreviews", new Rect(390, 460, 500, 160), Palette.Card).Owner;
+        obj.AddComponent<AudioSource>();
+        var changer = obj.AddComponent<LevelChanger>();
+        changer.buttonSound = MenuSounds.Click;
+        changer.levels = new SceneObject[LevelArt.LevelCount];
+        for (int level = 0; level < LevelArt.LevelCount; level++)
+        {
+            var preview = Ui.Group(obj, $"Preview{level + 1}", new Rect(80, 10, 340, 140));
+            Ui.Panel(preview, "Picture", new Rect(0, 10, 150, 100), Color.White, new Sprite(LevelArt.Picture(level)));
+            Ui.Label(preview, "Number", $"Level {level + 1}", new Rect(160, 14, 180, 44), 30, Palette.Ink, HorizontalAlignment.Left);
+            Ui.Label(preview, "Task", LevelArt.Task(level), new Rect(160, 60, 180, 44), 24, Palette.Soil, HorizontalAlignment.Left);
+            changer.levels[level] = preview.Hidden();
+        }
+        Ui.Button(obj, "Left", "<", new Rect(10, 50, 60, 60), Palette.Soil, changer.ClickLeft);
+        Ui.Button(obj, "Right", ">", new Rect(430, 50, 60, 60), Palette.Soil, changer.ClickRight);
+    }
+
+    static SceneObject LevelPanel(SceneObject canvas, Selection selection, LockHandler locks, int group)
+    {
+        int first = group * LevelArt.GroupSize;
+        var panel = Ui.Group(canvas, $"LevelPanel{group + 1}", new Rect(0, 0, 1280, 720));
+        Ui.Label(panel, "Title", group == 0 ? "Corn Fields" : "Wheat Fields", new Rect(0, 20, 1280, 70), 52, Palette.Light);
+
+        var viewImage = Ui.Panel(panel, "ScrollView", new Rect(120, 110, ViewWidth, ViewHeight), Palette.Shade);
+        var view = viewImage.Owner.AddComponent<ScrollView>();
+        view.Vertical = false;
+        var content = Ui.Group(viewImage.Owner, "Content", new Rect(0, 0, ViewWidth + Spacing * (LevelArt.GroupSize - 1), ViewHeight));
+        view.Content = content.GetComponent<RectTransform>();
+
+        var list = viewImage.Owner.AddComponent<SliderMenu>();
+        list.FirstLevel = first;
+        list.ScrollContent = view.Content;
+        list.Element_Width = ThumbWidth;
+        list.Element_Height = ThumbHeight;
+        list.Element_Scale = 1.1f;
+        list.Transition_In = 0.2f;
+        list.Transition_Out = 0.2f;
+        list.Enable_Show_ScrollBar = true;
+        view.OnDrag.Add(list.ContentDrag);
+
+        for (int i = 0; i < LevelArt.GroupSize; i++)
+        {
+            var thumbnail = Thumbnail(content, selection, locks, first + i, new Vector2(ViewWidth / 2 + i * Spacing, ViewHeight / 2));
+            list.LevelThumbnails.Add(thumbnail);
+            list.LevelBlurs.Add(thumbnail.FindChild("Blur"));
+        }
+
+        var bar = Ui.Panel(panel, "ScrollBar", new Rect(120, 460, ViewWidth, 16), Palette.Shade);
+        list.HorizontalScrollBar = bar.Owner.AddComponent<ScrollBar>();
+        var handle = bar.Owner.CreateChild("Handle");
+        var handleRect = handle.EnsureRect();
+        handleRect.AnchorMin = Vector2.Zero;
+        handleRect.AnchorMax = new Vector2(0.2f, 1f);
+        handleRect.Pivot = Vector2.Zero;
+        handleRect.Size = Vector2.Zero;
+        handle.AddComponent<Image>().Color = Palette.Wheat;
+        list.HorizontalScrollBar.HandleRect = handleRect;
+        view.HorizontalScrollBar = list.HorizontalScrollBar;
+
+        Ui.Button(panel, "Previous", "<", new Rect(30, 240, 70, 90), Palette.Soil, list.PreviousButton);
+        Ui.Button(panel, "Next", ">", new Rect(1180, 240, 70, 90), Palette.Soil, list.NextButton);
+        Ui.Button(panel, "Start", "START", new Rect(520, 520, 240, 80), Palette.Barn, selection.Onlevel_select);
+        Ui.Button(panel, "Back", "Back", new Rect(24, 640, 160, 60), Palette.Soil, selection.levelPanelBack);
+        return panel;
+    }
+
+    /// <summary>
+    /// One level: the card (which the list makes pressable when centred: it starts the
+    /// centred level), its picture, number and lock, a PLAY badge for unlocked levels, and
+    /// the dimming blur.
+    /// </summary>
+    static SceneObject Thumbnail(SceneObject content, Selection selection, LockHandler locks, int level, Vector2 centre)
+    {
+        var card = content.CreateChild($"Level{level + 1}");
+        var rect = card.EnsureRect();
+        rect.AnchorMin = rect.AnchorMax = Vector2.Zero;
+        rect.Pivot = new Vector2(0.5f, 0.5f);
+        rect.Size = new Vector2(ThumbWidth, ThumbHeight);
+        rect.AnchoredPosition = centre;
+        card.AddComponent<Image>().Color = Palette.Card;
+        card.AddComponent<Button>().OnClick.Add(selection.Onlevel_select);
+
+        Ui.Panel(card, "Picture", new Rect(14, 14, 192, 128), Color.White, new Sprite(LevelArt.Picture(level))).RaycastTarget = false;
+        locks.LevelsText[level] = Ui.Label(card, "Number", (level + 1).ToString(CultureInfo.InvariantCulture), new Rect(0, 146, ThumbWidth, 56), 48).Owner;
+        Ui.Label(card, "Task", LevelArt.Task(level), new Rect(0, 200, ThumbWidth, 30), 22, Palette.Soil);
+        var lockIcon = Ui.Panel(card, "Lock", new Rect(70, 140, 80, 80), Color.White, MenuArt.Lock);
+        lockIcon.RaycastTarget = false;
+        locks.Locks[level] = lockIcon.Owner;
+
+        var badge = Ui.Button(card, "Play", "PLAY", new Rect(50, 234, 120, 38), Palette.Field, () => selection.Onlevel_click(level));
+        badge.Interactable = false;
+        badge.Owner.AddComponent<ScaleTween>().Enabled = false;
+        selection.levelsContent[level] = badge.Owner;
+
+        var blur = Ui.Cover(card, "Blur", Palette.Shade);
+        blur.GetComponent<Image>().RaycastTarget = false;
+        return card;
+    }
+}

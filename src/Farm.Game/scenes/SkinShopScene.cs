@@ -1,0 +1,130 @@
+using System.Globalization;
+using System.Numerics;
+using Farm.Platform;
+
+namespace Farm.Game;
+
+/// <summary>The skin shop: the three vehicles on a stand, their skin rows and the buy panel.</summary>
+static class SkinShopScene
+{
+    static readonly string[] VehicleNames = { "Tractor", "Wheat Harvester", "Corn Harvester" };
+
+    public static void Build(Scene scene)
+    {
+        var shop = scene.CreateObject("SkinHandler");
+        shop.AddComponent<AudioSource>();
+        var handler = shop.AddComponent<PS_SkinHandler>();
+        handler.buttonSound = MenuSounds.Click;
+        handler.buttonSound1 = MenuSounds.Confirm;
+        handler.tractorTexturesCost = SkinCatalogue.Prices(0);
+        handler.wheatHarvesterTexturesCost = SkinCatalogue.Prices(1);
+        handler.cornHarvesterTexturesCost = SkinCatalogue.Prices(2);
+        handler.TractorMaterial = SkinCatalogue.Materials(0);
+        handler.WheatHarvesterMaterial = SkinCatalogue.Materials(1);
+        handler.CornHarvesterMaterial = SkinCatalogue.Materials(2);
+        handler.TractorTextures = SkinCatalogue.Previews(0);
+        handler.WheatHarvesterTextures = SkinCatalogue.Previews(1);
+        handler.CornHarvesterTextures = SkinCatalogue.Previews(2);
+        handler.dummyTractorMaterials = new Material("Tractor preview", Color.White);
+        handler.dummyWheatHarvesterMaterials = new Material("Wheat harvester preview", Color.White);
+        handler.dummyCornHarvesterMaterials = new Material("Corn harvester preview", Color.White);
+
+        BuildShowroom(scene, handler);
+        BuildScreen(scene, handler);
+    }
+
+    static void BuildShowroom(Scene scene, PS_SkinHandler handler)
+    {
+        var camera = scene.CreateObject("Camera", new Vector3(6.5f, 4.2f, 8.5f));
+        camera.AddComponent<Camera>().ClearColor = Palette.Sky;
+        camera.Transform.LookAt(new Vector3(0.8f, 1.4f, 0f));
+        var ground = scene.CreateObject("Ground").AddComponent<MeshRenderer>();
+        ground.Mesh = Mesh.Plane(60, 60, Palette.Field);
+        ground.Material = new Material("Grass", Color.White);
+        var floor = scene.CreateObject("Stand", new Vector3(0, 0.02f, 0)).AddComponent<MeshRenderer>();
+        floor.Mesh = Mesh.Cylinder(4f, 0.04f, Color.FromBytes(200, 190, 170), 40);
+        floor.Material = new Material("Stand", Color.White);
+
+        var showroom = scene.CreateObject("Showroom");
+        handler.vehiclesList = new SceneObject[3];
+        var bodies = new MeshRenderer[3];
+        for (int v = 0; v < 3; v++)
+        {
+            bodies[v] = VehicleModels.Build(showroom, v, VehicleNames[v]);
+            handler.vehiclesList[v] = bodies[v].Owner.Parent;
+            handler.vehiclesList[v].AddComponent<Showroom_Stand>();
+            handler.vehiclesList[v].SetActive(false);
+        }
+        handler.TractorMesh = bodies[0];
+        handler.Wheat_MachineMesh = bodies[1];
+        handler.Corn_MachineMesh = bodies[2];
+    }
+
+    static void BuildScreen(Scene scene, PS_SkinHandler handler)
+    {
+        var canvas = Ui.Canvas(scene, "Canvas");
+        Ui.Label(canvas, "Title", "Choose Your Machine", new Rect(0, 16, 1280, 70), 52, Palette.Light);
+        handler.moneyText = new[] { Ui.Coins(canvas, new Rect(24, 20, 200, 60)) };
+        Ui.Button(canvas, "Back", "Back", new Rect(24, 640, 160, 60), Palette.Soil, handler.SelectionBack);
+        Arrow(canvas, "Left", MenuArt.ArrowLeft, new Rect(24, 300, 90, 90), handler.ClickLeft);
+        Arrow(canvas, "Right", MenuArt.ArrowRight, new Rect(1166, 300, 90, 90), handler.ClickRight);
+
+        handler.TexturesButton = new SceneObject[3];
+        for (int v = 0; v < 3; v++) handler.TexturesButton[v] = SkinRow(canvas, handler, v).Hidden();
+
+        var message = Ui.Label(canvas, "Message", "", new Rect(240, 92, 800, 50), 34, Palette.Light);
+        handler.showMesssage = message;
+        message.Owner.SetActive(false);
+
+        var will = Ui.Panel(canvas, "Notice", new Rect(440, 150, 400, 50), Palette.Barn).Owner;
+        handler.willtxt = Ui.Label(will, "Text", "", new Rect(0, 0, 400, 50), 28, Palette.Light);
+        handler.will = will.Hidden();
+
+        var buy = Ui.Panel(canvas, "BuyPanel", new Rect(1000, 430, 256, 190), Palette.Card).Owner;
+        Ui.Label(buy, "PriceTitle", "Price", new Rect(0, 6, 256, 36), 26);
+        Ui.Panel(buy, "Coin", new Rect(70, 50, 40, 40), Color.White, MenuArt.Coin);
+        handler.vehicleTexturesPrizeText = Ui.Label(buy, "Price", "", new Rect(116, 44, 120, 52), 34, Palette.Ink, HorizontalAlignment.Left);
+        Ui.Button(buy, "Buy", "BUY", new Rect(16, 110, 130, 64), Palette.Field, handler.buyButton);
+        Ui.Button(buy, "Close", "X", new Rect(160, 110, 80, 64), Palette.Barn, handler.closeBuyPanel);
+        handler.buyPanel = buy.Hidden();
+
+        handler.selectBtn = Ui.Button(canvas, "Select", "NEXT", new Rect(1056, 640, 200, 60), Palette.Barn, handler.selectButton).Owner;
+
+        var loading = Ui.Cover(canvas, "LoadingPanel", Palette.DeepField);
+        Ui.Label(loading, "Text", "Loading...", new Rect(0, 320, 1280, 80), 44, Palette.Light);
+        handler.loadingPanel = loading.Hidden();
+    }
+
+    static SceneObject SkinRow(SceneObject canvas, PS_SkinHandler handler, int vehicle)
+    {
+        var row = Ui.Group(canvas, $"{VehicleNames[vehicle]} Skins", new Rect(250, 520, 780, 170));
+        Ui.Label(row, "Vehicle", VehicleNames[vehicle], new Rect(0, 0, 780, 40), 30, Palette.Light);
+        var skins = SkinCatalogue.Skins(vehicle);
+        var prices = SkinCatalogue.Prices(vehicle);
+        Action<int> change = vehicle switch
+        {
+            0 => handler.changeTractorTexture,
+            1 => handler.changeWheatHarvesterTexture,
+            _ => handler.changeCornHarvesterTexture,
+        };
+        for (int i = 0; i < skins.Count; i++)
+        {
+            int skin = i;
+            var cell = Ui.Panel(row, $"Skin{i}", new Rect(i * 195, 44, 180, 120), Palette.Card);
+            cell.Owner.AddComponent<Button>().OnClick.Add(() => change(skin));
+            var swatch = Ui.Panel(cell.Owner, "Swatch", new Rect(10, 8, 160, 60), Color.White, new Sprite(SkinCatalogue.Texture(vehicle, i)));
+            swatch.RaycastTarget = false;
+            Ui.Label(cell.Owner, "Name", skins[i].Name, new Rect(0, 70, 180, 24), 20);
+            var price = prices[i] == 0 ? "FREE" : prices[i].ToString(CultureInfo.InvariantCulture);
+            Ui.Label(cell.Owner, "Price", price, new Rect(0, 94, 180, 24), 20, Palette.Barn);
+        }
+        return row;
+    }
+
+    static void Arrow(SceneObject canvas, string name, Sprite sprite, Rect rect, Action click)
+    {
+        var back = Ui.Panel(canvas, name, rect, Palette.Shade);
+        back.Owner.AddComponent<Button>().OnClick.Add(click);
+        Ui.Panel(back.Owner, "Arrow", new Rect(0, 0, rect.Width, rect.Height), Palette.Light, sprite).RaycastTarget = false;
+    }
+}

@@ -1,0 +1,139 @@
+using System.Numerics;
+using Farm.Platform;
+
+namespace Farm.Game;
+
+/// <summary>
+/// Small builders for menu widgets on the 1280x720 reference canvas. Rectangles are given
+/// as left, top, width and height relative to the parent's top-left corner.
+/// </summary>
+static class Ui
+{
+    public static SceneObject Canvas(Scene scene, string name, int sortOrder = 0)
+    {
+        var obj = scene.CreateObject(name);
+        obj.AddComponent<Canvas>().SortOrder = sortOrder;
+        return obj;
+    }
+
+    /// <summary>An empty widget, for grouping.</summary>
+    public static SceneObject Group(SceneObject parent, string name, Rect rect)
+    {
+        var obj = parent.CreateChild(name);
+        Place(obj, rect);
+        return obj;
+    }
+
+    /// <summary>A widget covering its parent.</summary>
+    public static SceneObject Cover(SceneObject parent, string name, Color? color = null)
+    {
+        var obj = parent.CreateChild(name);
+        obj.EnsureRect().Stretch();
+        if (color != null) obj.AddComponent<Image>().Color = color.Value;
+        return obj;
+    }
+
+    public static Image Panel(SceneObject parent, string name, Rect rect, Color color, Sprite sprite = null)
+    {
+        var obj = parent.CreateChild(name);
+        Place(obj, rect);
+        var image = obj.AddComponent<Image>();
+        image.Color = color;
+        image.Sprite = sprite;
+        return image;
+    }
+
+    public static Text Label(SceneObject parent, string name, string text, Rect rect, int size,
+                             Color? color = null, HorizontalAlignment align = HorizontalAlignment.Center)
+    {
+        var obj = parent.CreateChild(name);
+        Place(obj, rect);
+        var label = obj.AddComponent<Text>();
+        label.Value = text;
+        label.FontSize = size;
+        label.Color = color ?? Palette.Ink;
+        label.HorizontalAlign = align;
+        label.VerticalAlign = VerticalAlignment.Middle;
+        return label;
+    }
+
+    /// <summary>A coloured button with a centred label; each action runs on a click.</summary>
+    public static Button Button(SceneObject parent, string name, string text, Rect rect, Color color, params Action[] onClick)
+    {
+        var image = Panel(parent, name, rect, color);
+        var button = image.Owner.AddComponent<Button>();
+        button.OnClick.AddRange(onClick);
+        if (!string.IsNullOrEmpty(text))
+            Label(image.Owner, "Label", text, new Rect(0, 0, rect.Width, rect.Height), (int)Math.Clamp(rect.Height * 0.42f, 16f, 40f), Palette.Light);
+        return button;
+    }
+
+    /// <summary>A 0 to 1 slider with a track and a fill.</summary>
+    public static Slider Bar(SceneObject parent, string name, Rect rect, Color track, Color fill)
+    {
+        var image = Panel(parent, name, rect, track);
+        var slider = image.Owner.AddComponent<Slider>();
+        slider.Interactable = false;
+        var fillObj = image.Owner.CreateChild("Fill");
+        var fillRect = fillObj.EnsureRect();
+        fillRect.AnchorMin = Vector2.Zero;
+        fillRect.AnchorMax = new Vector2(0f, 1f);
+        fillRect.Pivot = Vector2.Zero;
+        fillRect.Size = Vector2.Zero;
+        fillObj.AddComponent<Image>().Color = fill;
+        slider.FillRect = fillRect;
+        return slider;
+    }
+
+    /// <summary>A full-screen dimmed overlay with a centred dialog box; returns the overlay.</summary>
+    public static SceneObject Dialog(SceneObject parent, string name, string title, float width, float height, out SceneObject box)
+    {
+        var overlay = Cover(parent, name, Palette.Dim);
+        box = Panel(overlay, "Box", Centred(width, height), Palette.Card).Owner;
+        Panel(box, "Header", new Rect(0, 0, width, 64), Palette.Field);
+        Label(box, "Title", title, new Rect(0, 0, width, 64), 34, Palette.Light);
+        return overlay;
+    }
+
+    /// <summary>The coin display: a coin and a "0000" label; returns the label.</summary>
+    public static Text Coins(SceneObject parent, Rect rect)
+    {
+        var back = Panel(parent, "Coins", rect, Palette.Card).Owner;
+        Panel(back, "Coin", new Rect(8, (rect.Height - 40) / 2, 40, 40), Color.White, MenuArt.Coin);
+        return Label(back, "Amount", "0000", new Rect(56, 0, rect.Width - 64, rect.Height), 32, Palette.Ink, HorizontalAlignment.Left);
+    }
+
+    public static Rect Centred(float width, float height) =>
+        new((Farm.Platform.Canvas.ReferenceWidth - width) / 2, (Farm.Platform.Canvas.ReferenceHeight - height) / 2, width, height);
+
+    public static void Place(SceneObject obj, Rect rect)
+    {
+        var r = obj.EnsureRect();
+        r.AnchorAt(Vector2.Zero);
+        r.Size = rect.Size;
+        r.AnchoredPosition = rect.Min;
+    }
+
+    public static SceneObject Hidden(this SceneObject obj)
+    {
+        obj.SetActive(false);
+        return obj;
+    }
+}
+
+/// <summary>The menus' colours: field greens, wheat gold, barn red.</summary>
+static class Palette
+{
+    public static readonly Color Sky = Color.FromBytes(120, 180, 220);
+    public static readonly Color Field = Color.FromBytes(70, 130, 50);
+    public static readonly Color DeepField = Color.FromBytes(38, 82, 34);
+    public static readonly Color Wheat = Color.FromBytes(232, 186, 60);
+    public static readonly Color Barn = Color.FromBytes(178, 52, 40);
+    public static readonly Color Soil = Color.FromBytes(120, 84, 52);
+    public static readonly Color Card = Color.FromBytes(250, 244, 226);
+    public static readonly Color Ink = Color.FromBytes(48, 40, 30);
+    public static readonly Color Light = Color.FromBytes(255, 252, 240);
+    public static readonly Color Grey = Color.FromBytes(150, 150, 150);
+    public static readonly Color Dim = new(0f, 0f, 0f, 0.6f);
+    public static readonly Color Shade = new(0.05f, 0.05f, 0.1f, 0.45f);
+}

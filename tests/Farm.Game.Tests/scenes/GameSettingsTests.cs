@@ -1,0 +1,51 @@
+namespace Farm.Game.Tests.scenes;
+
+public class GameSettingsTests
+{
+    static (GameSettings settings, Log log) LoadFrom(string json)
+    {
+        var folder = Directory.CreateTempSubdirectory("farm-settings").FullName;
+        try
+        {
+            if (json != null) File.WriteAllText(Path.Combine(folder, GameSettings.FileName), json);
+            var log = new Log();
+            return (GameSettings.Load(folder, log), log);
+        }
+        finally { Directory.Delete(folder, true); }
+    }
+
+    [Fact]
+    public void The_defaults_open_the_shipped_privacy_page_and_the_build_s_store()
+    {
+        var (s, log) = LoadFrom(null);
+        Assert.Empty(log.Lines);
+        Assert.StartsWith("file://", s.PrivacyPolicyUrl);
+        Assert.True(File.Exists(new Uri(s.PrivacyPolicyUrl).LocalPath));
+        Assert.Equal("https://play.google.com/store/apps/details?id=org.farmstudio.farm", s.StorePageUrl);
+        Assert.Equal("https://play.google.com/store/apps/developer?id=Farm%20Studio", s.DeveloperPageUrl);
+        Assert.True(s.AdsEnabled);
+        Assert.Contains("test", s.RewardedUnitId);
+    }
+
+    [Theory]
+    [InlineData("""{ "adsEnabled": false, "storeHost": "https://store.example.com" }""", "https://store.example.com/store/apps/details?id=org.farmstudio.farm", false, 0)]
+    [InlineData("""{ "StorePackageName": "a&b=c" }""", "https://play.google.com/store/apps/details?id=a%26b%3Dc", true, 0)]
+    [InlineData("""{ "storeHost": "javascript:alert(1)" }""", "https://play.google.com/store/apps/details?id=org.farmstudio.farm", true, 1)]
+    [InlineData("""{ "storeHost": "https://evil.example/x?y=" }""", "https://play.google.com/store/apps/details?id=org.farmstudio.farm", true, 1)]
+    [InlineData("""{ "adsEnabled": fals""", "https://play.google.com/store/apps/details?id=org.farmstudio.farm", true, 1)]
+    public void A_settings_file_overrides_what_it_names_and_unusable_values_fall_back(string json, string storePage, bool ads, int errors)
+    {
+        var (s, log) = LoadFrom(json);
+        Assert.Equal(storePage, s.StorePageUrl);
+        Assert.Equal(ads, s.AdsEnabled);
+        Assert.Equal(errors, log.Lines.Count(l => l.Level == LogLevel.Error));
+    }
+
+    [Fact]
+    public void A_privacy_address_outside_the_web_and_files_is_refused()
+    {
+        var (s, log) = LoadFrom("""{ "privacyPolicyUrl": "ftp://example.com/p" }""");
+        Assert.Equal(GameSettings.Defaults.PrivacyPolicyUrl, s.PrivacyPolicyUrl);
+        Assert.Single(log.Lines);
+    }
+}
