@@ -9,12 +9,13 @@ public sealed record GameWorld(
     SceneObject BarnDoor,
     SceneObject City,
     SceneObject[] Tools,
-    Vehicle Tractor,
-    Vehicle WheatHarvester,
-    Vehicle CornHarvester,
+    Vehicle[] Vehicles,
+    Material[][] Skins,
     GuidanceBuilder.Guidance Guidance)
 {
-    public Vehicle[] Vehicles => new[] { Tractor, WheatHarvester, CornHarvester };
+    public Vehicle Tractor => Vehicles[0];
+    public Vehicle WheatHarvester => Vehicles[1];
+    public Vehicle CornHarvester => Vehicles[2];
 
     public static GameWorld Build(Scene scene)
     {
@@ -23,10 +24,15 @@ public sealed record GameWorld(
         var door = FarmBuilder.Build(scene, looks);
         var city = CityBuilder.Build(scene, looks);
         var tools = ImplementBuilder.Build(scene, looks);
-        var tractor = VehicleBuilder.Tractor(scene, looks, VehicleSkins.Tractor()[0]);
-        var wheat = VehicleBuilder.Harvester(scene, looks, MachineType.Harvestor_Wheat, VehicleSkins.WheatHarvester()[0]);
-        var corn = VehicleBuilder.Harvester(scene, looks, MachineType.Harvestor_Corn, VehicleSkins.CornHarvester()[0]);
+        // Every vehicle starts in its first skin; the skin controller repaints the owned pick.
+        var skins = Enumerable.Range(0, 3).Select(SkinCatalogue.Materials).ToArray();
+        var vehicles = new[]
+        {
+            VehicleBuilder.Tractor(scene, looks, skins[0][0]),
+            VehicleBuilder.Harvester(scene, looks, MachineType.Harvestor_Wheat, skins[1][0]),
+            VehicleBuilder.Harvester(scene, looks, MachineType.Harvestor_Corn, skins[2][0]),
+        };
         var guidance = GuidanceBuilder.Build(scene, looks);
-        return new GameWorld(looks, crops, door, city, tools, tractor, wheat, corn, guidance);
+        return new GameWorld(looks, crops, door, city, tools, vehicles, skins, guidance);
     }
 }
