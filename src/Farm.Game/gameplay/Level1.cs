@@ -1,7 +1,88 @@
+using Farm.Platform;
+
 namespace Farm.Game;
 
-public partial class Level1
+/// <summary>
+/// Drive through the drive area, attach the implement, enter the field area, work the field.
+/// The drive and field areas report through <see cref="checkTriggers"/>.
+/// </summary>
+public partial class Level1 : MissionScript
 {
     /// <summary>Progress of the drive-and-field mission; kept across plays in one run.</summary>
     public static int checkTriggers;
+
+    /// <summary>The running drive-and-field mission.</summary>
+    public static Level1 instance;
+
+    const int FieldArea = 0;
+
+    public MachineType _machineType;
+    int _score;
+    public SceneObject toolCollider;
+    public int count;
+
+    protected override void OnStart()
+    {
+        instance = this;
+        // A play left between the attach and the field area would hold the drive area off for good.
+        if (checkTriggers == 2 || checkTriggers == 3) checkTriggers = 0;
+        ScheduleFieldSetUp();
+        HighlightTool(_machineType);
+        PostText(0, 0);
+        SwitchOnCollider(toolCollider);
+    }
+
+    public void InitializeFields() => SetOneField();
+
+    protected override void Play()
+    {
+        if (!Objectives[0])
+        {
+            if (!Reach(0, checkTriggers == 1)) return;
+            Pay();
+            count = 1;
+            PostTexts();
+        }
+        else if (!Objectives[1])
+        {
+            if (!Reach(1, Attached(_machineType))) return;
+            Pay();
+            count = 2;
+            checkTriggers = 2;
+            PostTexts();
+            Activate(FieldArea);
+        }
+        else if (!Objectives[2])
+        {
+            if (!Reach(2, checkTriggers == 3)) return;
+            Pay();
+            count = 3;
+            checkTriggers = 4;
+            PostTexts();
+        }
+        else if (!Objectives[3])
+        {
+            if (!Reach(3, FieldWorked(46.95f))) return;
+            Pay();
+            LogCompletion();
+            EndLevel();
+        }
+    }
+
+    /// <summary>Text <see cref="count"/> on the banner before it, and the next one for the corn field.</summary>
+    void PostTexts()
+    {
+        if (checkWheat)
+        {
+            PostText(count, count - 1);
+            count++;
+        }
+        if (checkCorn) PostText(count, count - 1);
+    }
+
+    void Pay()
+    {
+        _score = 100;
+        UpdateScore(_score);
+    }
 }

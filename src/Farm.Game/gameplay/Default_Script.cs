@@ -1,0 +1,55 @@
+using Farm.Platform;
+
+namespace Farm.Game;
+
+/// <summary>
+/// Harvest the wheat field with the wheat harvester, then the corn field with the corn
+/// harvester. Pays nothing.
+/// </summary>
+public class Default_Script : MissionScript
+{
+    const float Harvested = 46.95f;
+    const int WheatHarvester = 1, CornHarvester = 2;
+
+    /// <summary>The switch to the corn harvester is done.</summary>
+    public bool changeVehicle;
+
+    /// <summary>The wheat field has been seen harvested.</summary>
+    public bool conditionLeave;
+
+    /// <summary>Step of the vehicle switch: 0 at start, 1 when the wheat is seen done, 3 once switched.</summary>
+    public int actions;
+
+    protected override void OnStart()
+    {
+        actions = 0;
+        parent.CycleVehicles(WheatHarvester);
+        ScheduleFieldSetUp();
+        Activate(0);
+        Activate(1);
+        if (checkWheat) PostText(0, 0);
+        if (checkCorn) PostText(0, 0);
+    }
+
+    public void InitializeFields() => SetBothFields();
+
+    protected override void Play()
+    {
+        if (Objectives[0]) return;
+        if (!conditionLeave && _wheatField.CurrentProgress >= Harvested) MoveOnToCorn();
+        // Corn alone completes a corn-only harvest; with both fields both must be done.
+        if (!Reach(0, FieldWorked(Harvested))) return;
+        LogCompletion();
+        EndLevel();
+    }
+
+    void MoveOnToCorn()
+    {
+        conditionLeave = true;
+        actions = 1;
+        PostText(1, 0);
+        parent.CycleVehicles(CornHarvester);
+        actions = 3;
+        changeVehicle = true;
+    }
+}

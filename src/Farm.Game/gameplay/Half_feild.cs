@@ -1,0 +1,48 @@
+using Farm.Platform;
+
+namespace Farm.Game;
+
+/// <summary>Work about a third of a field, starting from a given spawn point.</summary>
+public class Half_feild : MissionScript
+{
+    public MachineType _machineType;
+    int _score;
+    public Transform spawnPoint;
+
+    /// <summary>The full wheat field, hidden while this smaller task runs.</summary>
+    public Field_Controller _wheatField1;
+
+    protected override void OnStart()
+    {
+        _wheatField.Owner.SetActive(true);
+        _wheatField1.Owner.SetActive(false);
+        spawnPoint.Owner.SetActive(true);
+        ScheduleFieldSetUp();
+        HighlightTool(_machineType);
+        PostText(0, 0);
+        PlaceCurrentVehicle(spawnPoint);
+    }
+
+    public void InitializeFields()
+    {
+        SetOneField();
+        LogFarmNumber();
+    }
+
+    // Its one objective is kept in flag 1; flag 0 is never set.
+    protected override void Play()
+    {
+        if (Objectives[1]) return;
+        Activate(0);
+        if (!Reach(1, FieldWorked(35.18f, 34.95f))) return;
+        Pay();
+        LogCompletion();
+        EndLevel();
+    }
+
+    void Pay()
+    {
+        _score = 100;
+        UpdateScore(_score);
+    }
+}

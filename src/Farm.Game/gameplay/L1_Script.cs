@@ -1,0 +1,49 @@
+using Farm.Platform;
+
+namespace Farm.Game;
+
+/// <summary>Attach the implement, then work the field.</summary>
+public class L1_Script : MissionScript
+{
+    public MachineType _machineType;
+    int _score;
+    public SceneObject toolCollider;
+
+    protected override void OnStart()
+    {
+        ScheduleFieldSetUp();
+        HighlightTool(_machineType);
+        PostText(0, 0);
+        SwitchOnCollider(toolCollider);
+    }
+
+    public void InitializeFields()
+    {
+        SetOneField();
+        LogFarmNumber();
+    }
+
+    protected override void Play()
+    {
+        if (!Objectives[0])
+        {
+            if (!Reach(0, Attached(_machineType))) return;
+            Pay();
+            PostTextPair(1, 0);
+        }
+        else if (!Objectives[1])
+        {
+            Activate(0);
+            if (!Reach(1, FieldWorked(46.95f))) return;
+            Pay();
+            LogCompletion();
+            EndLevel();
+        }
+    }
+
+    void Pay()
+    {
+        _score = 100;
+        UpdateScore(_score);
+    }
+}

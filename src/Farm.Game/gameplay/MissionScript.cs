@@ -1,0 +1,145 @@
+using Farm.Platform;
+
+namespace Farm.Game;
+
+/// <summary>
+/// The frame every mission script shares. A script starts by scheduling its field set-up
+/// ("InitializeFields" half a second later), marking the implement its task needs and
+/// posting its first objective. Then, in every frame in which the game runs, it looks at
+/// its first objective not yet reached, and only that one: the condition is stored in the
+/// objective's flag, and in the frame it becomes true the script pays, posts the next texts
+/// and moves on. After the last objective it asks the scene controller to end the level,
+/// once; nothing is paid or asked afterwards.
+/// The fields every script has live here; each script declares the others it has.
+/// </summary>
+public abstract class MissionScript : Behaviour
+{
+    const string FieldSetUp = "InitializeFields";
+
+    /// <summary>The scene controller: vehicles (0 tractor, 1 wheat harvester, 2 corn harvester) and the implements in the world.</summary>
+    public Game_Controller parent;
+
+    /// <summary>The script has asked to end the level.</summary>
+    protected bool levelComplete;
+
+    /// <summary>The objective flags, in order; a flag never goes back to false.</summary>
+    public bool[] Objectives;
+
+    /// <summary>The level's task objects (areas, machines, guidance), by index.</summary>
+    public SceneObject[] Activities;
+
+    public bool checkWheat;
+    public CropStatus _wheatCropStatus;
+    public Field_Controller _wheatField;
+    public bool checkCorn;
+    public CropStatus _cornCropStatus;
+    public Field_Controller _cornField;
+
+    /// <summary>The objective texts posted on the HUD banners, by index.</summary>
+    public string[] Objectives_Text;
+
+    protected override void OnFrame()
+    {
+        // The level starts frozen behind its briefing; help and pause freeze it too.
+        if (Time.Scale <= 0f || levelComplete) return;
+        Play();
+    }
+
+    /// <summary>One frame of the running game: evaluate the current objective.</summary>
+    protected abstract void Play();
+
+    // Start steps.
+
+    protected void ScheduleFieldSetUp() => Invoke(FieldSetUp, 0.5f);
+
+    /// <summary>Switches on the effect of the free-standing implement of that type.</summary>
+    protected void HighlightTool(MachineType implement) =>
+        parent.playerTools[(int)implement - 2].SendMessage("EnableParticle");
+
+    protected static void SwitchOnCollider(SceneObject toolCollider) =>
+        toolCollider.GetComponent<BoxCollider>().Enabled = true;
+
+    protected void PlaceCurrentVehicle(Transform spawnPoint) =>
+        CurrentVehicle.Transform.SetPositionAndRotation(spawnPoint.Position, spawnPoint.Rotation);
+
+    // Field set-up.
+
+    protected void SetBothFields()
+    {
+        _wheatField.SetStatus(_wheatCropStatus);
+        _cornField.SetStatus(_cornCropStatus);
+    }
+
+    /// <summary>The wheat field when the task uses it, otherwise the corn field.</summary>
+    protected void SetOneField()
+    {
+        if (checkWheat) _wheatField.SetStatus(_wheatCropStatus);
+        else if (checkCorn) _cornField.SetStatus(_cornCropStatus);
+    }
+
+    protected void LogFarmNumber() => Log.Info("now it" + Field_Controller.FarmNumber);
+
+    // Objectives.
+
+    /// <summary>Stores the condition in flag <paramref name="flag"/> and tells whether it holds.</summary>
+    protected bool Reach(int flag, bool condition) => Objectives[flag] = condition;
+
+    protected SceneObject CurrentVehicle => parent.playerVehicles[Game_Controller.vehicle];
+
+    /// <summary>The player's current vehicle carries the implement (or is the machine) of that type.</summary>
+    protected bool Attached(MachineType machineType) =>
+        CurrentVehicle.GetComponent<Farm_Machinery>()._machineType == machineType;
+
+    /// <summary>The machine on <c>Activities</c> entry <paramref name="activity"/> has the trolley attached.</summary>
+    protected bool CarriesTrolley(int activity) =>
+        Activities[activity].GetComponent<Farm_Machinery>()._machineType == MachineType.Trolly;
+
+    protected bool FieldWorked(float threshold) => FieldWorked(threshold, threshold);
+
+    /// <summary>Every field the task uses has reached its share of worked tiles, in percent.</summary>
+    protected bool FieldWorked(float wheatThreshold, float cornThreshold)
+    {
+        if (checkWheat && checkCorn)
+            return _wheatField.CurrentProgress >= wheatThreshold && _cornField.CurrentProgress >= cornThreshold;
+        if (checkWheat) return _wheatField.CurrentProgress >= wheatThreshold;
+        if (checkCorn) return _cornField.CurrentProgress >= cornThreshold;
+        return false;
+    }
+
+    protected bool AreaReached(int activity) => Activities[activity].GetComponent<DetectTriggerTag>().done;
+
+    protected void Activate(int activity) => Activities[activity].SetActive(true);
+    protected void Deactivate(int activity) => Activities[activity].SetActive(false);
+
+    // Coins and texts.
+
+    protected static void UpdateScore(int coins) => Levels_Controller.instance.UpdateScore(coins);
+
+    protected void PostText(int text, int banner) => PostMessage(Objectives_Text[text], banner);
+
+    protected static void PostMessage(string text, int banner) => vHUDController.instance?.SetMessage(text, banner);
+
+    /// <summary>One text per field in use: text k for the wheat field, the next one for the corn field on the next banner.</summary>
+    protected void PostTextPair(int text, int banner)
+    {
+        if (checkWheat) PostText(text, banner);
+        if (checkCorn)
+        {
+            if (checkWheat) PostText(text + 1, banner + 1);
+            else PostText(text, banner);
+        }
+    }
+
+    protected static void ClearMessage(int banner) => vHUDController.instance?.ClearMessage(banner);
+
+    // Completion.
+
+    protected void LogCompletion() => Log.Info("Level Complete Called");
+
+    /// <summary>Ends the level as completed; the outcome follows two scaled seconds later.</summary>
+    protected void EndLevel()
+    {
+        parent.LevelEnd(0, true, -1);
+        levelComplete = true;
+    }
+}

@@ -1,0 +1,46 @@
+using Farm.Platform;
+
+namespace Farm.Game;
+
+/// <summary>Drive back to the farm along the route.</summary>
+public class PS_Return_Farm : MissionScript
+{
+    public MachineType _machineType;
+    int _score;
+    public Transform spawnPoint;
+
+    protected override void OnStart()
+    {
+        spawnPoint.Owner.SetActive(true);
+        ScheduleFieldSetUp();
+        HighlightTool(_machineType);
+        PostText(0, 0);
+        PlaceCurrentVehicle(spawnPoint);
+    }
+
+    public void InitializeFields()
+    {
+        _wheatField.SetStatus(_wheatCropStatus);
+        LogFarmNumber();
+    }
+
+    // Its one objective is kept in flag 1; flag 0 is never set. The way home is the same
+    // drive whichever field the level uses, so every variant waits for the route's end.
+    protected override void Play()
+    {
+        if (Objectives[1]) return;
+        Activate(0);
+        if (!Reach(1, RouteFinished)) return;
+        Pay();
+        LogCompletion();
+        EndLevel();
+    }
+
+    static bool RouteFinished => PathSystem.currpoint >= PathSystem.temp;
+
+    void Pay()
+    {
+        _score = 100;
+        UpdateScore(_score);
+    }
+}

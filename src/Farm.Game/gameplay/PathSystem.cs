@@ -1,0 +1,146 @@
+using Farm.Platform;
+
+namespace Farm.Game;
+
+/// <summary>
+/// The route of a vehicle: a chain of waypoints for the current level, a pointer arrow that
+/// faces the next one, and 10 coins with the checkpoint sound for every waypoint passed.
+/// The counters are class-wide, shared by every route system of the scene.
+/// </summary>
+public class PathSystem : Behaviour
+{
+    /// <summary>Index in <see cref="waypoints"/> of the waypoint to reach next.</summary>
+    public static int currpoint;
+
+    /// <summary>Number of waypoints entered so far: the next free index.</summary>
+    public static int temp;
+
+    /// <summary>The arrow follows the current waypoint.</summary>
+    public static bool Looknow;
+
+    const int FarmingGroup = 5;
+    const int NoGroup = -1;
+
+    // Tractor group by the task of the level (level index within its group of eleven).
+    static readonly int[] tractorGroupByTask = { 0, 1, 2, 3, 4, 6, NoGroup, 7, 8, 9, 10 };
+
+    public SceneObject Arrow;
+    public Transform[] TractorWaypointGroup;
+    public Transform[] WheatHarvesterWayPointGroup;
+    public Transform[] CornHarvesterWayPointGroup;
+    public Transform ActiveWayPointGroup;
+    public Transform[] waypoints;
+    public AudioSource audiosource1;
+    public AudioClip checkpoint;
+    public bool Tractor;
+    public bool WheatHarvester;
+    public bool CornHarvester;
+    public ParticleSystem stars;
+
+    /// <summary>The tractor's route group for a level index, or -1 when that level has none.</summary>
+    public static int TractorGroupFor(int level) =>
+        level >= 0 && level <= Game_Controller.Total_Levels ? tractorGroupByTask[level % 11] : NoGroup;
+
+    protected override void OnCreate()
+    {
+        temp = 0;
+        currpoint = 0;
+        // A route left unfinished in the last scene must not steer this scene's arrow.
+        Looknow = false;
+    }
+
+    protected override void OnStart()
+    {
+        int level = Game_Controller.levels;
+        if (Tractor)
+        {
+            int group = TractorGroupFor(level);
+            if (group != NoGroup)
+            {
+                if (level % 11 == 3) Log.Info(level.ToString());
+                ActiveWayPointGroup = TractorWaypointGroup[group];
+                if (!Add()) return;
+                ShowCurrentWaypoint();
+            }
+            Hide(WheatHarvesterWayPointGroup);
+            Hide(CornHarvesterWayPointGroup);
+        }
+        if (WheatHarvester)
+        {
+            if (level == 6 || level == 17) ActiveWayPointGroup = WheatHarvesterWayPointGroup[0];
+            if (!Add()) return;
+            Hide(TractorWaypointGroup);
+            Hide(CornHarvesterWayPointGroup);
+        }
+        if (CornHarvester)
+        {
+            if (level == 9 || level == 20) ActiveWayPointGroup = CornHarvesterWayPointGroup[0];
+            if (!Add()) return;
+            Hide(TractorWaypointGroup);
+            Hide(WheatHarvesterWayPointGroup);
+        }
+    }
+
+    /// <summary>Appends the farming route after the waypoints already in the route and shows the arrow again.</summary>
+    public void farmingWaypoints()
+    {
+        Arrow.SetActive(true);
+        ActiveWayPointGroup = TractorWaypointGroup[FarmingGroup];
+        if (!Add()) return;
+        ShowCurrentWaypoint();
+    }
+
+    protected override void OnFrame()
+    {
+        if (Looknow) Arrow.Transform.LookAt(waypoints[currpoint].Position);
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        var waypoint = other.Owner;
+        // Several colliders of the vehicle can touch the same waypoint in one step; it counts once.
+        if (!waypoint.CompareTag("waypoint") || !waypoint.ActiveInHierarchy) return;
+        if (currpoint < temp - 1)
+        {
+            Levels_Controller.instance.UpdateScore(10);
+            audiosource1.PlayOneShot(checkpoint);
+            stars.Play();
+            currpoint++;
+            waypoint.SetActive(false);
+            ShowCurrentWaypoint();
+        }
+        else
+        {
+            Looknow = false;
+            audiosource1.PlayOneShot(checkpoint);
+            stars.Play();
+            Log.Info("checkpoint");
+            Arrow.SetActive(false);
+            currpoint++;
+            Levels_Controller.instance.UpdateScore(10);
+            waypoint.SetActive(false);
+        }
+    }
+
+    /// <summary>Enters the children of the active group into the route; false when there is no group.</summary>
+    bool Add()
+    {
+        Log.Info("check11111");
+        if (ActiveWayPointGroup == null) return false;
+        for (int i = 0; i < ActiveWayPointGroup.ChildCount; i++)
+        {
+            waypoints[temp] = ActiveWayPointGroup.GetChild(i);
+            temp++;
+        }
+        Looknow = true;
+        return true;
+    }
+
+    void ShowCurrentWaypoint() => waypoints[currpoint].Owner.SetActive(true);
+
+    static void Hide(Transform[] groups)
+    {
+        if (groups == null) return;
+        foreach (var group in groups) group.Owner.SetActive(false);
+    }
+}
