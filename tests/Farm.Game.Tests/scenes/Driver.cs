@@ -1,7 +1,7 @@
 using System.Numerics;
 using Farm.Game;
 
-namespace Farm.Game.Tests;
+namespace Farm.Game.Tests.scenes;
 
 /// <summary>
 /// Plays the gameplay scene the way a player does: steers the vehicle under control
@@ -26,8 +26,15 @@ sealed class Driver
     /// <summary>Scaled seconds the level has run, which is what its countdown counts.</summary>
     public float Played { get; private set; }
 
+    /// <summary>When it holds, driving ends early: the goal was reached on the way.</summary>
+    public Func<bool> Finished { get; set; } = () => false;
+
+    /// <summary>Runs before every frame: what the player does without thinking (closing messages).</summary>
+    public Action BeforeStep { get; set; }
+
     public void Step()
     {
+        BeforeStep?.Invoke();
         engine.Step(Frame);
         Played += engine.Time.DeltaTime;
     }
@@ -61,7 +68,7 @@ sealed class Driver
         Follow(new[] { point }, radius, speed, timeout);
 
     /// <summary>Drives along the polyline, aiming a little ahead on it, until the last point is reached.</summary>
-    public void Follow(Vector3[] points, float radius = 2.5f, float speed = Cruise, float timeout = 120f)
+    public void Follow(Vector3[] points, float radius = 2.5f, float speed = Cruise, float timeout = 120f, Func<bool> until = null)
     {
         var from = Flat(Current.Transform.Position);
         for (int i = 0; i < points.Length; i++)
@@ -70,6 +77,7 @@ sealed class Driver
             bool last = i == points.Length - 1;
             for (float t = 0f; ; t += Frame)
             {
+                if (Finished() || (until?.Invoke() ?? false)) { Release(); return; }
                 if (t > timeout) Assert.Fail($"Driving to {to:F1}: not there after {timeout} s. {Status()}");
                 var at = Flat(Current.Transform.Position);
                 float reach = last ? radius : Math.Max(radius, 4f);
@@ -86,7 +94,7 @@ sealed class Driver
     public void DriveInto(Vector3 point, Func<bool> done, string what, float speed = 4f, float timeout = 60f)
     {
         var from = Flat(Current.Transform.Position);
-        for (float t = 0f; !done(); t += Frame)
+        for (float t = 0f; !done() && !Finished(); t += Frame)
         {
             if (t > timeout) Assert.Fail($"{what}: not done after {timeout} s. {Status()}");
             Steer(Aim(from, Flat(point), Flat(Current.Transform.Position)), speed);

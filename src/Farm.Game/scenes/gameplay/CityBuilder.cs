@@ -24,7 +24,10 @@ public static class CityBuilder
             }
         var shop = Place.Model(scene, city, "Shop", WorldLayout.Shop, 0f, looks.Mesh("Shop", BuildingModels.Shop), looks.Painted);
         Place.Solid(shop, new Vector3(16f, 7f, 10f));
+        Areas.Tagged(scene, city, looks, "Shop area", "Shop", WorldLayout.ShopArea, visible: true);
         Blocks(scene, city, looks);
+        // The scene controller shows the city from level index 4 on.
+        city.SetActive(false);
         return city;
     }
 

@@ -99,7 +99,7 @@ public static class FarmBuilder
     static void Props(Scene scene, SceneObject root, WorldLooks looks)
     {
         var bale = looks.Mesh("Hay bale", BuildingModels.HayBale);
-        Vector3[] bales = { new(-34f, 0f, 18f), new(-35.5f, 0f, 16.2f), new(-33f, 0f, 15f), new(-42f, 0f, 44f), new(-40f, 0f, 44.5f) };
+        Vector3[] bales = { new(-34f, 0f, 44f), new(-35.8f, 0f, 45f), new(-32f, 0f, 45.5f), new(-42f, 0f, 44f), new(-40f, 0f, 44.5f) };
         foreach (var at in bales)
         {
             var b = Place.Model(scene, root, "Hay bale", at, at.X * 13f, bale, looks.Painted);

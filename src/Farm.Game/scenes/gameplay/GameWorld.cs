@@ -22,6 +22,7 @@ public sealed record GameWorld(
         var looks = new WorldLooks();
         var crops = CropLooks.Make(looks);
         var door = FarmBuilder.Build(scene, looks);
+        Farm.Game.BarnDoor.Animate(door);
         var city = CityBuilder.Build(scene, looks);
         var tools = ImplementBuilder.Build(scene, looks);
         // Every vehicle starts in its first skin; the skin controller repaints the owned pick.

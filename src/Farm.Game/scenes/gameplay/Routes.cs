@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Farm.Game;
 
 /// <summary>
-/// The waypoint routes: eleven for the tractor (by the route system's group numbers) and
-/// one for the wheat harvester. Each is the line of points the vehicle drives through.
+/// The tractor's waypoint routes, by the route system's group numbers: each the line of
+/// points the tractor drives through.
 /// </summary>
 public static class Routes
 {
@@ -25,16 +25,11 @@ public static class Routes
         new[] { Before(4), FieldA },                                         // 2 seeder
         new[] { WorldLayout.YardSpawn + P(0f, 3f), FieldA },                 // 3 water: the tank is right ahead
         new[] { Before(1), FieldA },                                         // 4 sprayer
-        new[] { P(0f, 4f), GateInside, Road[0], Road[1], Road[2], P(340f, WorldLayout.RoadZ), WorldLayout.ShopArea + P(0f, 4f) }, // 5 fields to the shop
+        new[] { P(0f, 4f), GateInside, Road[0], Road[1], Road[2], P(340f, WorldLayout.RoadZ), WorldLayout.ShopArea }, // 5 fields to the shop
         new[] { P(20f, 8f), GateInside },                                    // 6 drive to the gate
         new[] { Before(5), GateInside, Road[0], Road[1], Road[2], WorldLayout.MarketArea + P(0f, -6f) }, // 7 trolley to the market
         new[] { Before(5), FieldB, WorldLayout.FieldB, WorldLayout.FarFieldFinish + P(0f, 6f) },         // 8 trolley to the far field
         new[] { Before(5), P(40f, 10f), WorldLayout.PenArea + P(2f, -1f), GateInside, Road[0], Road[1], Road[2], WorldLayout.MarketArea + P(0f, -6f) }, // 9 pen, then market
         new[] { P(260f, WorldLayout.RoadZ), P(180f, WorldLayout.RoadZ), P(100f, WorldLayout.RoadZ), GateInside, P(10f, 8f) },      // 10 back to the farm
-    };
-
-    public static readonly Vector3[] WheatHarvester =
-    {
-        WorldLayout.WheatHarvester + P(0f, -10f), FieldA,
     };
 }

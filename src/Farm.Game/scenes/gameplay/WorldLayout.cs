@@ -15,7 +15,7 @@ public static class WorldLayout
     public static readonly Vector3 Pen = new(36f, 0f, 40f);
     public static readonly Vector2 PenSize = new(18f, 12f);
 
-    public static readonly Vector3 Tractor = new(-8f, 0f, 8f);
+    public static readonly Vector3 Tractor = new(8f, 0f, 8f);
     public const float TractorYaw = 0f;
     public static readonly Vector3 WheatHarvester = new(-27f, 0f, 16f);
     public static readonly Vector3 CornHarvester = new(-17f, 0f, 16f);
@@ -51,7 +51,7 @@ public static class WorldLayout
 
     public static readonly Vector3 SiloArea = new(-40f, 0f, 22f);
     public static readonly Vector3 PenArea = new(36f, 0f, 29f);
-    public static readonly Vector3 FarmArea = new(-4f, 0f, 24f);
+    public static readonly Vector3 FarmArea = new(-6f, 0f, 10f);
     public static readonly Vector3 DriveArea = new(42f, 0f, RoadZ);
     public static readonly Vector3 MapArea = new(54f, 0f, RoadZ);
     public static readonly Vector3 FarFieldFinish = new(22f, 0f, -52f);
