@@ -15,6 +15,7 @@ public static class FieldBuilder
         var field = Place.At(scene, parent, name, center);
         var controller = field.AddComponent<Field_Controller>();
         controller.fieldProperties = properties;
+        controller.farmType = farm;
         controller.cropStatus = shown;
         // The tiles show the status at once, so the field looks right behind the briefing.
         controller.OnStart = true;
