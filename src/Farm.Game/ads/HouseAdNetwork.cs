@@ -64,9 +64,13 @@ public sealed class HouseAdNetwork : Behaviour, IAdSdk, IAdCards
 
         if (queue.Count == 0) return;
         double now = Time.RealNow + 1e-5;
+        int kept = 0;
         for (int i = 0; i < queue.Count; i++)
+        {
             if (queue[i].due <= now) dueNow.Add(queue[i].raise);
-        queue.RemoveAll(e => e.due <= now);
+            else queue[kept++] = queue[i];
+        }
+        queue.RemoveRange(kept, queue.Count - kept);
         foreach (var raise in dueNow) raise?.Invoke();
         dueNow.Clear();
     }

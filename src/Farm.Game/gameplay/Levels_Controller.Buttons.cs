@@ -50,12 +50,12 @@ public partial class Levels_Controller
     {
         adloading.SetActive(true);
         yield return new WaitSeconds(1f);
-        adsplugin.instance?.Showinterstial();
+        adsplugin.Running?.Showinterstial();
         yield return new WaitSeconds(1f);
         adloading.SetActive(false);
         panels[PausePanel].SetActive(true);
         Time.Scale = 0f;
-        adsplugin.instance?.ShowMediumBanner();
+        adsplugin.Running?.ShowMediumBanner();
     }
 
     public void OnResumeClick()
@@ -110,11 +110,11 @@ public partial class Levels_Controller
 
     public void ShowInterstial()
     {
-        adsplugin.instance?.Showinterstial();
-        adsplugin.instance?.ShowMediumBanner();
+        adsplugin.Running?.Showinterstial();
+        adsplugin.Running?.ShowMediumBanner();
     }
 
-    public void HideMediumBanner() => adsplugin.instance?.HideMediumBanner();
+    public void HideMediumBanner() => adsplugin.Running?.HideMediumBanner();
 
     /// <summary>Starts level <paramref name="i"/> at once, on the older level scene.</summary>
     public void LoadLevel(int i)

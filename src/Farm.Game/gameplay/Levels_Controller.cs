@@ -19,6 +19,9 @@ public partial class Levels_Controller : Behaviour
 
     static Levels_Controller _instance;
 
+    // The whole seconds the time text shows, so the text is rebuilt once a second, not every frame.
+    int shownSeconds = -1;
+
     public Text timeText;
     public Text scoreText;
     /// <summary>The next-level button.</summary>
@@ -35,6 +38,7 @@ public partial class Levels_Controller : Behaviour
     public Text loadingCounter;
     public Slider[] loadingSlider = Array.Empty<Slider>();
     public Game_Controller _manager;
+    // Set when the level has ended, by the countdown or by success: the countdown stops.
     bool levelend;
     float levelTime;
     public SceneObject adloading;
@@ -59,7 +63,7 @@ public partial class Levels_Controller : Behaviour
 
     protected override void OnStart()
     {
-        adsplugin.instance?.HideMediumBanner();
+        adsplugin.Running?.HideMediumBanner();
 
         _manager = Game_Controller.instance;
         Game_Controller.time = 0f;
@@ -96,7 +100,9 @@ public partial class Levels_Controller : Behaviour
         Game_Controller.time = remaining;
         if (remaining > 0f)
         {
-            timeText.Value = CountdownText(remaining);
+            int whole = (int)remaining;
+            if (whole != shownSeconds) timeText.Value = CountdownText(remaining);
+            shownSeconds = whole;
             return;
         }
         timeText.Value = "00:00";
@@ -165,11 +171,11 @@ public partial class Levels_Controller : Behaviour
         WinParticles.SetActive(false);
 
         yield return new WaitSeconds(2f);
-        adsplugin.instance?.Showinterstial();
+        adsplugin.Running?.Showinterstial();
 
         yield return new WaitSeconds(1f);
         adloading.SetActive(false);
-        adsplugin.instance?.ShowMediumBanner();
+        adsplugin.Running?.ShowMediumBanner();
     }
 
     void ShowCoins(int coins) => scoreText.Value = MissionDescription.CoinText(coins);

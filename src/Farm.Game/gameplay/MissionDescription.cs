@@ -42,11 +42,21 @@ public class MissionDescription : Behaviour
     public Text ObjectiveTextFields;
     public Text reward;
 
+    // The reward last written, so the line is formatted only when it changes.
+    int shownReward = int.MinValue;
+    string rewardText;
+
     protected override void OnFrame()
     {
         int level = Game_Controller.levels;
         ObjectiveTextFields.Value = Objective_Text[level];
-        if (level >= 0 && level < rewards.Length) reward.Value = CoinText(rewards[level]);
+        if (level < 0 || level >= rewards.Length) return;
+        if (rewards[level] != shownReward)
+        {
+            shownReward = rewards[level];
+            rewardText = CoinText(shownReward);
+        }
+        reward.Value = rewardText;
     }
 
     /// <summary>A coin amount as the game shows it: at least four digits, "0042".</summary>

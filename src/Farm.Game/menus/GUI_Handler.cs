@@ -22,7 +22,8 @@ public partial class GUI_Handler : Behaviour
     {
         get
         {
-            if (!_instance.Exists()) _instance = Engine.Current?.FindFirst<GUI_Handler>();
+            // A menu of another engine (a finished test run) is as gone as a destroyed one.
+            if (!_instance.Exists() || _instance.Engine != Engine.Current) _instance = Engine.Current?.FindFirst<GUI_Handler>();
             return _instance;
         }
     }

@@ -101,7 +101,9 @@ public class SliderMenu : Behaviour
         HorizontalScrollBar.Owner.SetActive(Enable_Show_ScrollBar);
         if (Count == 0) return;
 
-        if (!DesktopPlatform && Input.TouchCount == 0)
+        // Snapping the bar while the buttons steer it would hold it short of the target, in
+        // the band before it; so the bar snaps only after a drag.
+        if (!DesktopPlatform && Input.TouchCount == 0 && !ButtonClicked)
             HorizontalScrollBar.Value = Angles.Lerp(HorizontalScrollBar.Value, ScrollSteps * CentredAt(HorizontalScrollBar.Value), Snap);
         k = Angles.Lerp(k, ScrollSteps * CentredAt(k), Snap);
 

@@ -33,9 +33,10 @@ static class MainMenuScene
 
         rate.MoreAppsPanel = MoreAppsPanel(canvas, start, rate);
         rate.RateUsPanel = RateUsPanel(canvas, start, rate);
+        // The overlay covers the menu while an ad is asked for, but not the exit dialog.
+        start.AdLoading = AdLoadingOverlay(canvas);
         start.exitDialog = ExitDialog(canvas, start);
         start.loadingImage = LoadingView(canvas, start);
-        start.AdLoading = AdLoadingOverlay(canvas);
 
         var privacy = scene.CreateObject("Consent").AddComponent<SplashManage>();
         privacy.MainMenuName = GameCatalogue.Splash;

@@ -44,7 +44,9 @@ public class CameraController : Behaviour
         ResetCamera();
         // The vehicle package's camera on this rig says which vehicle is driven; follow it.
         rigCamera = GetComponentInParent<VehicleCamera>();
-        if (rigCamera != null) rigCamera.TargetChanged += FollowVehicle;
+        if (rigCamera == null) return;
+        rigCamera.TargetChanged += FollowVehicle;
+        if (!target.Exists() && rigCamera.Target.Exists()) FollowVehicle(rigCamera.Target);
     }
 
     protected override void OnDisable()

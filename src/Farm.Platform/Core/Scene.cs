@@ -66,6 +66,14 @@ public sealed class Scene
 
     internal void DetachRoot(SceneObject obj) => roots.Remove(obj);
 
+    internal int IndexOfRoot(SceneObject obj) => roots.IndexOf(obj);
+
+    internal void MoveRoot(SceneObject obj, int index)
+    {
+        if (!roots.Remove(obj)) return;
+        roots.Insert(Math.Clamp(index, 0, roots.Count), obj);
+    }
+
     internal void Awaken()
     {
         IsRunning = true;

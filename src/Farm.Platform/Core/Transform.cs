@@ -137,6 +137,20 @@ public sealed class Transform
         Owner.OnParentChanged();
     }
 
+    /// <summary>Position among the parent's children (drawing order for widgets).</summary>
+    public int SiblingIndex => parent?.children.IndexOf(this) ?? Owner.Scene?.IndexOfRoot(Owner) ?? -1;
+
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+
+    public void SetAsFirstSibling() => SetSiblingIndex(0);
+
+    public void SetSiblingIndex(int index)
+    {
+        if (parent == null) { Owner.Scene?.MoveRoot(Owner, index); return; }
+        parent.children.Remove(this);
+        parent.children.Insert(Math.Clamp(index, 0, parent.children.Count), this);
+    }
+
     internal void RemoveFromParentSilently()
     {
         parent?.children.Remove(this);

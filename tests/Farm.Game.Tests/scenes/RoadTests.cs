@@ -2,27 +2,9 @@ namespace Farm.Game.Tests.scenes;
 
 public class RoadTests
 {
-    /// <summary>Stands in for the world: it only notes which level it was asked for.</summary>
-    sealed class LevelProbe : Behaviour
-    {
-        public int Level = -1;
-        protected override void OnStart() => Level = Game_Controller.levels;
-    }
-
-    static void FreshRun()
-    {
-        adsplugin.instance = null;
-        StartScene_Script.AppOPenAd = true;
-        Game_Controller.levels = 0;
-        Selection.index = 0;
-        PS_SkinHandler.checkTractorCost = PS_SkinHandler.checkWheatHarvesterCost = PS_SkinHandler.checkCornHarvesterCost = 0;
-    }
-
     static Engine StartGame(GameSettings settings)
     {
-        FreshRun();
-        var catalogue = GameCatalogue.Create(settings, s => s.CreateObject("World").AddComponent<LevelProbe>());
-        var engine = new Engine(catalogue);
+        var engine = MenuScenes.Engine(settings);
         engine.LoadScene(0);
         engine.Step(Pointer.Frame);
         return engine;
@@ -71,7 +53,7 @@ public class RoadTests
         Assert.True(engine.Find("Canvas/LoadingImage").ActiveSelf);
         Assert.False(engine.RunUntilScene("GamePlay", 9.5f));
         Assert.True(engine.RunUntilScene("GamePlay", 1f));
-        Assert.Equal(0, engine.FindFirst<LevelProbe>().Level);
+        Assert.Equal(0, engine.FindFirst<MenuScenes.LevelProbe>().Level);
         Assert.Empty(engine.Log.Lines.Where(l => l.Level == LogLevel.Error));
     }
 }

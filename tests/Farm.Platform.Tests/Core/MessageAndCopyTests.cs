@@ -114,3 +114,22 @@ public class MessageAndCopyTests
         Assert.Same(grandchild.GetComponent<Listener>(), grandchild.GetComponentInParent<Listener>());
     }
 }
+
+public class SiblingOrderTests
+{
+    [Fact]
+    public void A_child_moved_last_is_drawn_last()
+    {
+        var engine = new Engine();
+        SceneObject parent = null;
+        engine.OpenScene("t", s =>
+        {
+            parent = s.CreateObject("p");
+            foreach (var n in new[] { "a", "b", "c" }) parent.CreateChild(n);
+        });
+        parent.FindChild("a").Transform.SetAsLastSibling();
+        parent.FindChild("c").Transform.SetSiblingIndex(0);
+        Assert.Equal("cba", string.Concat(parent.Transform.Children.Select(t => t.Owner.Name)));
+        Assert.Equal(2, parent.FindChild("a").Transform.SiblingIndex);
+    }
+}

@@ -1,0 +1,137 @@
+using Farm.Game.Tests.scenes;
+
+namespace Farm.Game.Tests.menus;
+
+public class MainMenuTests
+{
+    const float Frame = Pointer.Frame;
+
+    /// <summary>The main menu, reached with an ad manager made <paramref name="adsFor"/> seconds earlier.</summary>
+    static Engine MenuWithAds(float adsFor, Action<IPreferences> saved = null)
+    {
+        var engine = MenuScenes.Open("Consent", saved, GameSettings.Defaults);
+        engine.RunFor(adsFor, Frame);
+        engine.LoadScene("MainMenu");
+        engine.Step(Frame);
+        return engine;
+    }
+
+    /// <summary>The main menu once its first "loading ad" overlay, which covers the buttons, has gone.</summary>
+    static Engine Menu(Action<IPreferences> saved = null, GameSettings settings = null)
+    {
+        var engine = MenuScenes.Open("MainMenu", saved, settings);
+        engine.RunFor(2f, Frame);
+        return engine;
+    }
+
+    static IEnumerable<AdKind> Cards(Engine engine) => engine.Get<IAdCards>().Showing.Select(c => c.Kind);
+
+    [Fact]
+    public void The_first_opening_in_a_run_asks_for_an_interstitial_behind_the_overlay_and_later_ones_do_not()
+    {
+        var engine = MenuWithAds(3f);
+        Assert.Equal(1, engine.Log.Count("ShowBanner"));
+        Assert.False(StartScene_Script.AppOPenAd);
+        Assert.True(engine.Active("Canvas/AdLoading"));
+        engine.RunFor(1.875f, Frame);
+        Assert.True(engine.Active("Canvas/AdLoading"));
+        Assert.False(engine.Log.Contains("Interstitial shown"));
+        engine.RunFor(0.125f, Frame);
+        Assert.False(engine.Active("Canvas/AdLoading"));
+        Assert.True(engine.Log.Contains("Interstitial shown"));
+
+        engine.LoadScene("PS_MainMenu");
+        engine.Step(Frame);
+        engine.RunFor(3f, Frame);
+        Assert.Equal(2, engine.Log.Count("ShowBanner"));
+        Assert.Equal(1, engine.Log.Count("Interstitial shown"));
+        Assert.False(engine.Active("Canvas/AdLoading"));
+    }
+
+    [Fact]
+    public void Without_an_ad_manager_the_overlay_still_hides_after_two_seconds()
+    {
+        var engine = MenuScenes.Open("MainMenu");
+        Assert.Null(adsplugin.Running);
+        Assert.True(engine.Active("Canvas/AdLoading"));
+        engine.RunFor(2f, Frame);
+        Assert.False(engine.Active("Canvas/AdLoading"));
+        Assert.Empty(engine.Log.Lines.Where(l => l.Level == LogLevel.Error));
+    }
+
+    [Theory]
+    [InlineData(0, "0000")]
+    [InlineData(5, "0005")]
+    [InlineData(12345, "12345")]
+    public void The_balance_shows_with_at_least_four_digits(int money, string shown)
+    {
+        var engine = MenuScenes.Open("MainMenu", p => p.SetInt("money", money));
+        Assert.Equal(shown, engine.Text("Canvas/Coins/Amount"));
+    }
+
+    [Fact]
+    public void Exit_then_No_within_two_seconds_closes_the_dialog_but_the_delayed_ads_still_come()
+    {
+        var engine = MenuWithAds(3f);
+        engine.RunFor(3f, Frame);
+        engine.Get<IAdCards>().Close(engine.Get<IAdCards>().Showing.First(c => c.Kind == AdKind.Interstitial));
+        engine.RunFor(1.5f, Frame);
+
+        engine.Click("Canvas/Exit");
+        Assert.True(engine.Active("Canvas/ExitDialog"));
+        engine.RunFor(1f, Frame);
+        engine.Click("Canvas/ExitDialog/Box/No");
+        Assert.False(engine.Active("Canvas/ExitDialog"));
+        Assert.DoesNotContain(AdKind.MediumRectangle, Cards(engine));
+        Assert.Equal(1, engine.Log.Count("Interstitial shown"));
+
+        engine.RunFor(1f, Frame);
+        Assert.Equal(2, engine.Log.Count("Interstitial shown"));
+        Assert.Contains(AdKind.MediumRectangle, Cards(engine));
+        Assert.False(engine.Application.QuitRequested);
+    }
+
+    [Fact]
+    public void Exit_then_Yes_quits_at_once()
+    {
+        var engine = Menu();
+        engine.Click("Canvas/Exit");
+        engine.Click("Canvas/ExitDialog/Box/Yes");
+        Assert.True(engine.Application.QuitRequested);
+    }
+
+    [Fact]
+    public void The_store_and_privacy_buttons_open_the_addresses_of_the_settings()
+    {
+        var settings = GameSettings.Defaults with { AdsEnabled = false, StoreHost = "https://store.example.com", StoreDeveloperId = "Farm Studio", StorePackageName = "org.example.farm" };
+        var engine = Menu(settings: settings);
+        engine.Click("Canvas/Privacy");
+        engine.Click("Canvas/MoreApps");
+        engine.Click("Canvas/MoreAppsPanel/Box/Visit");
+        engine.Click("Canvas/MoreAppsPanel/Box/Close");
+        engine.Click("Canvas/RateUs");
+        engine.Click("Canvas/RateUsPanel/Box/EmptyStar5");
+        engine.Click("Canvas/RateUsPanel/Box/Submit");
+        Assert.Equal(new[]
+        {
+            GameSettings.Defaults.PrivacyPolicyUrl,
+            "https://store.example.com/store/apps/developer?id=Farm%20Studio",
+            "https://store.example.com/store/apps/details?id=org.example.farm",
+        }, ((MemoryWebOpener)engine.Web).Opened);
+    }
+
+    [Fact]
+    public void Play_goes_to_the_scene_after_the_menu_and_the_privacy_button_reopens_the_consent_prompt()
+    {
+        var engine = Menu(p => p.SetInt("TermsShown", 1));
+        Assert.True(engine.Active("Canvas/PrivacyButton"));
+        engine.Click("Canvas/PrivacyButton");
+        engine.Click("Canvas/TermsPanel/Box/No");
+        Assert.Equal(0, engine.Prefs.GetInt("userConsent"));
+        Assert.False(engine.Active("Canvas/TermsPanel"));
+
+        engine.Click("Canvas/Play");
+        engine.Step(Frame);
+        Assert.Equal("PS_SkinHandler", engine.Scene.Name);
+    }
+}

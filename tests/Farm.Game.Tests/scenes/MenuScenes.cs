@@ -1,0 +1,52 @@
+namespace Farm.Game.Tests.scenes;
+
+/// <summary>The game's real scenes, with a stand-in for the gameplay scene, on a fresh run.</summary>
+static class MenuScenes
+{
+    /// <summary>Stands in for the world: it only notes which level it was asked for.</summary>
+    public sealed class LevelProbe : Behaviour
+    {
+        public int Level = -1;
+        protected override void OnStart() => Level = Game_Controller.levels;
+    }
+
+    /// <summary>Class-wide values back to how a new run of the game has them.</summary>
+    public static void FreshRun()
+    {
+        adsplugin.instance = null;
+        StartScene_Script.AppOPenAd = true;
+        Game_Controller.levels = 0;
+        Game_Controller.vehicle = 0;
+        Game_Controller.character = 0;
+        Game_Controller.weapons = 0;
+        Game_Controller.levelslection = false;
+        Selection.index = 0;
+        LevelChanger.counter = 0;
+        PS_SkinHandler.checkTractorCost = PS_SkinHandler.checkWheatHarvesterCost = PS_SkinHandler.checkCornHarvesterCost = 0;
+    }
+
+    public static Engine Engine(GameSettings settings = null, MemoryDevice device = null)
+    {
+        FreshRun();
+        var catalogue = GameCatalogue.Create(settings ?? GameSettings.Defaults with { AdsEnabled = false },
+            s => s.CreateObject("World").AddComponent<LevelProbe>());
+        return new Engine(catalogue, new EngineServices { Device = device });
+    }
+
+    /// <summary>An engine in the named scene after its first frame; <paramref name="saved"/> fills the store first.</summary>
+    public static Engine Open(string scene, Action<IPreferences> saved = null, GameSettings settings = null, MemoryDevice device = null)
+    {
+        var engine = Engine(settings, device);
+        saved?.Invoke(engine.Prefs);
+        engine.LoadScene(scene);
+        engine.Step(Pointer.Frame);
+        return engine;
+    }
+
+    public static T Get<T>(this Engine engine) where T : class =>
+        engine.FindFirst<T>() ?? throw new InvalidOperationException($"No {typeof(T).Name} in {engine.Scene.Name}.");
+
+    public static bool Active(this Engine engine, string path) => engine.Find(path).ActiveInHierarchy;
+
+    public static string Text(this Engine engine, string path) => engine.Find(path).GetComponent<Text>().Value;
+}
