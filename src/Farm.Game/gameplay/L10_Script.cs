@@ -12,6 +12,7 @@ public class L10_Script : MissionScript
 
     protected override void OnStart()
     {
+        // The task hauls with the trolley, so that is the implement to point out.
         HighlightTool(MachineType.Trolly);
         PostText(0, 0);
         SwitchOnCollider(toolCollider);

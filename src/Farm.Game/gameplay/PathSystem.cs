@@ -1,3 +1,4 @@
+using System.Globalization;
 using Farm.Platform;
 
 namespace Farm.Game;
@@ -45,8 +46,6 @@ public class PathSystem : Behaviour
     {
         temp = 0;
         currpoint = 0;
-        // A route left unfinished in the last scene must not steer this scene's arrow.
-        Looknow = false;
     }
 
     protected override void OnStart()
@@ -57,7 +56,7 @@ public class PathSystem : Behaviour
             int group = TractorGroupFor(level);
             if (group != NoGroup)
             {
-                if (level % 11 == 3) Log.Info(level.ToString());
+                if (level % 11 == 3) Log.Info(level.ToString(CultureInfo.InvariantCulture));
                 ActiveWayPointGroup = TractorWaypointGroup[group];
                 if (!Add()) return;
                 ShowCurrentWaypoint();
@@ -92,7 +91,10 @@ public class PathSystem : Behaviour
 
     protected override void OnFrame()
     {
-        if (Looknow) Arrow.Transform.LookAt(waypoints[currpoint].Position);
+        // The flag is shared by every route system (and outlives the scene): each one
+        // turns its arrow only towards a waypoint of its own route.
+        if (!Looknow || currpoint >= waypoints.Length || waypoints[currpoint] == null) return;
+        Arrow.Transform.LookAt(waypoints[currpoint].Position);
     }
 
     protected override void OnTriggerEnter(Collider other)

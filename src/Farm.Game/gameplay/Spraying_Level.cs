@@ -23,6 +23,7 @@ public partial class Spraying_Level : MissionScript
         ScheduleFieldSetUp();
         HighlightTool(_machineType);
         PostText(0, 0);
+        // The mission runs without its tool collider too.
         var box = toolCollider?.GetComponent<BoxCollider>();
         if (box != null) box.Enabled = true;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Farm.Game.Tests.Fixtures;
 
 namespace Farm.Game.Tests.Gameplay;
 
@@ -86,7 +87,53 @@ public class RouteGuidanceTests
         Assert.False(m.Route.WheatHarvesterWayPointGroup[0].Owner.ActiveSelf);
         Assert.False(m.Route.CornHarvesterWayPointGroup[0].Owner.ActiveSelf);
         Assert.Equal(level % 11 == 3 ? 1 : 0, m.LogCount(level.ToString()));
-        Fixtures.Logs.AssertNoErrors(m.Engine);
+        Logs.AssertNoErrors(m.Engine);
+    }
+
+    static PathSystem WheatHarvesterRoute(Mission<Default_Script> m)
+    {
+        var route = m.WheatHarvester.Root.AddComponent<PathSystem>();
+        route.WheatHarvester = true;
+        route.TractorWaypointGroup = m.Route.TractorWaypointGroup;
+        route.WheatHarvesterWayPointGroup = m.Route.WheatHarvesterWayPointGroup;
+        route.CornHarvesterWayPointGroup = m.Route.CornHarvesterWayPointGroup;
+        route.waypoints = new Transform[Mission<Default_Script>.WaypointsPerGroup];
+        route.Arrow = m.WheatHarvester.Root.CreateChild("harvester arrow");
+        return route;
+    }
+
+    [Theory]
+    [InlineData(6, true)]
+    [InlineData(17, true)]
+    [InlineData(0, false)]
+    public void A_wheat_harvester_route_is_built_only_at_its_harvest_levels(int level, bool builds)
+    {
+        PathSystem harvesterRoute = null;
+        var m = new Mission<Default_Script>(level, m =>
+        {
+            m.Route.Tractor = false;
+            harvesterRoute = WheatHarvesterRoute(m);
+        });
+
+        Assert.Equal(builds ? 4 : 0, PathSystem.temp);
+        if (builds) Assert.True(PathSystem.Looknow);
+        Assert.Equal(1, m.LogCount("check11111"));
+        Assert.Equal(!builds, m.Route.TractorWaypointGroup[0].Owner.ActiveSelf);
+        Assert.Equal(!builds, m.Route.CornHarvesterWayPointGroup[0].Owner.ActiveSelf);
+        if (builds) Assert.Same(m.Route.WheatHarvesterWayPointGroup[0].GetChild(0), harvesterRoute.waypoints[0]);
+    }
+
+    [Fact]
+    public void The_tractors_route_system_leaves_its_arrow_alone_while_only_the_harvester_has_a_route()
+    {
+        var m = new Mission<Default_Script>(17, m => WheatHarvesterRoute(m));
+        var before = m.Route.Arrow.Transform.Rotation;
+        m.ConfirmBriefing();
+        m.Step(4);
+
+        Assert.True(PathSystem.Looknow);
+        Assert.Equal(before, m.Route.Arrow.Transform.Rotation);
+        Logs.AssertNoErrors(m.Engine);
     }
 
     [Fact]
@@ -127,9 +174,10 @@ public class RouteGuidanceTests
 
         // Level index 6 has no tractor route.
         var next = new Mission<Default_Script>(6, engine: first.Engine);
+        next.ConfirmBriefing();
         next.Step(4);
 
-        Assert.False(PathSystem.Looknow);
-        Fixtures.Logs.AssertNoErrors(next.Engine);
+        Assert.Equal(0, PathSystem.temp);
+        Logs.AssertNoErrors(next.Engine);
     }
 }
