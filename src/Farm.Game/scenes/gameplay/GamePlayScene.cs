@@ -49,7 +49,13 @@ public static class GamePlayScene
         var briefing = panels.ByIndex[PanelsBuilder.BriefingPanel].AddComponent<MissionDescription>();
         briefing.ObjectiveTextFields = panels.Objective;
         briefing.reward = panels.Reward;
-        hud.LevelLabel.Value = $"LEVEL {Game_Controller.levels + 1}";
+        // The level the scene opens on: its number and its full time, until the countdown runs.
+        if (Game_Controller.levels >= 0 && Game_Controller.levels < LevelTable.Rows.Length)
+        {
+            var row = LevelTable.Rows[Game_Controller.levels];
+            hud.LevelLabel.Value = $"LEVEL {row.Number}";
+            hud.Timer.Value = Levels_Controller.CountdownText(row.TimeLimit);
+        }
         Buttons(hud, controller, camera);
     }
 

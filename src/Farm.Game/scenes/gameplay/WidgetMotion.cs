@@ -45,8 +45,8 @@ static class WidgetMotion
         @in.Tracks.Add(Slide(bottom, bottomOut, bottomOut - down));
         @in.Transitions.Add(new AnimatorTransition { To = "Out", Parameter = Animate, When = false });
         var @out = new AnimatorState { Name = "Out" };
-        @out.Tracks.Add(Slide(top, topOut + down, topOut));
-        @out.Tracks.Add(Slide(bottom, bottomOut - down, bottomOut));
+        @out.Tracks.Add(Slide(top, topOut, topOut));
+        @out.Tracks.Add(Slide(bottom, bottomOut, bottomOut));
         @out.Transitions.Add(new AnimatorTransition { To = "In", Parameter = Animate, When = true });
         layer.States.Add(@out);
         layer.States.Add(@in);
