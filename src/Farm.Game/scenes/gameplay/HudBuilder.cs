@@ -75,6 +75,8 @@ public static class HudBuilder
 
         hud.MapFrame = MapFrame(root);
         var fade = Ui.Panel(root, "Fade", new Rect(0, 0, 1280, 720), Color.Black.WithAlpha(0f));
+        // A blink over the screen, never a wall in front of the buttons.
+        fade.RaycastTarget = false;
         hud.Fade = fade.Owner;
         return hud;
     }

@@ -42,7 +42,7 @@ public static class LevelTexts
         LevelTask.HarvestAndSell => new[]
         {
             "Harvest both fields with the corn harvester: press READY first.",
-            "Both fields done? Take the tractor and hitch the trolley to haul the crop.",
+            "Next: take the tractor and hitch the trolley to haul the crop.",
             "Haul the crop to the market in the city.",
             "Sold! Bring the tractor back to the farm.",
         },

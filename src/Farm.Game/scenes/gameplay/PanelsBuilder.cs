@@ -98,12 +98,16 @@ public static class PanelsBuilder
         for (int i = 0; i < 3; i++)
             Ui.Panel(box, $"Star {i}", new Rect(160 + i * 110, 80, 90, 90), Palette.Wheat, MenuArt.Star);
         Ui.Label(box, "Text", "Well farmed!", new Rect(0, 180, 620, 50), 30, Palette.Ink);
-        p.NextButton = Ui.Button(box, "Next", "NEXT LEVEL", new Rect(170, 240, 280, 64), Palette.Field,
+        // The buttons slide in from the right each time the panel shows.
+        var buttons = Ui.Group(box, "Buttons", new Rect(0, 240, 620, 140));
+        buttons.Transform.LocalPosition += new System.Numerics.Vector3(640f, 0f, 0f);
+        buttons.AddComponent<Tweening>();
+        p.NextButton = Ui.Button(buttons, "Next", "NEXT LEVEL", new Rect(170, 0, 280, 64), Palette.Field,
             () => levels.LevelComplete_LogEvent("Next"), levels.OnNextCLilck);
         p.Next = p.NextButton.Owner;
-        Ui.Button(box, "Restart", "REPLAY", new Rect(60, 318, 240, 58), Palette.Wheat,
+        Ui.Button(buttons, "Restart", "REPLAY", new Rect(60, 78, 240, 58), Palette.Wheat,
             () => levels.LevelComplete_LogEvent("Restart"), () => levels.OnRestartClick(false));
-        Ui.Button(box, "Main menu", "MENU", new Rect(320, 318, 240, 58), Palette.Barn,
+        Ui.Button(buttons, "Main menu", "MENU", new Rect(320, 78, 240, 58), Palette.Barn,
             () => levels.LevelComplete_LogEvent("Main Menu"), () => levels.OnMainMenuClick(false));
         return panel.Hidden();
     }
