@@ -101,7 +101,7 @@ public static class PanelsBuilder
         // The buttons slide in from the right each time the panel shows.
         var buttons = Ui.Group(box, "Buttons", new Rect(0, 240, 620, 140));
         buttons.Transform.LocalPosition += new System.Numerics.Vector3(640f, 0f, 0f);
-        buttons.AddComponent<Tweening>();
+        buttons.AddComponent<Tweening>().Buttons = buttons;
         p.NextButton = Ui.Button(buttons, "Next", "NEXT LEVEL", new Rect(170, 0, 280, 64), Palette.Field,
             () => levels.LevelComplete_LogEvent("Next"), levels.OnNextCLilck);
         p.Next = p.NextButton.Owner;
