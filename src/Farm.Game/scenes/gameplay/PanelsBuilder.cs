@@ -10,7 +10,6 @@ public sealed class Panels
     public SceneObject[] FailScenarios;
     public Text Objective, Reward, SoundLabel, LoadingCounter;
     public Slider LoadingBar;
-    public Button BriefingOk, Resume, Restart, NextButton, MainMenu, HelpClose;
 }
 
 /// <summary>
@@ -57,9 +56,9 @@ public static class PanelsBuilder
     static SceneObject Pause(SceneObject canvas, Levels_Controller levels, PS_Audio_Changer audio, Panels p)
     {
         var panel = Ui.Dialog(canvas, "Pause", "PAUSED", 480, 420, out var box);
-        p.Resume = Ui.Button(box, "Resume", "RESUME", new Rect(90, 90, 300, 64), Palette.Field,
+        Ui.Button(box, "Resume", "RESUME", new Rect(90, 90, 300, 64), Palette.Field,
             () => levels.PauseClick_LogEvent("Resume"), levels.OnResumeClick);
-        p.Restart = Ui.Button(box, "Restart", "RESTART", new Rect(90, 168, 300, 64), Palette.Wheat,
+        Ui.Button(box, "Restart", "RESTART", new Rect(90, 168, 300, 64), Palette.Wheat,
             () => levels.PauseClick_LogEvent("Restart"), () => levels.OnRestartClick(true));
         Ui.Button(box, "Main menu", "MAIN MENU", new Rect(90, 246, 300, 64), Palette.Barn,
             () => levels.PauseClick_LogEvent("Main Menu"), () => levels.OnMainMenuClick(true));
@@ -75,7 +74,7 @@ public static class PanelsBuilder
         var panel = Ui.Dialog(canvas, "Help", "HOW TO PLAY", 760, 460, out var box);
         var text = Ui.Label(box, "Text", HelpText, new Rect(36, 84, 688, 280), 24, Palette.Ink, HorizontalAlignment.Left);
         text.VerticalAlign = VerticalAlignment.Top;
-        p.HelpClose = Ui.Button(box, "Close", "GOT IT", new Rect(250, 378, 260, 62), Palette.Field, levels.OnHelpClick);
+        Ui.Button(box, "Close", "GOT IT", new Rect(250, 378, 260, 62), Palette.Field, levels.OnHelpClick);
         return panel.Hidden();
     }
 
@@ -87,8 +86,8 @@ public static class PanelsBuilder
         p.Objective = Ui.Label(box, "Objective", "", new Rect(146, 80, 540, 140), 30, Palette.Ink, HorizontalAlignment.Left);
         Ui.Panel(box, "Coin", new Rect(146, 232, 36, 36), Color.White, MenuArt.Coin);
         p.Reward = Ui.Label(box, "Reward", "Coins for every task", new Rect(190, 226, 500, 48), 24, Palette.Soil, HorizontalAlignment.Left);
-        p.BriefingOk = Ui.Button(box, "OK", "START", new Rect(230, 290, 260, 68), Palette.Field, () => levels.OK_run(panel));
-        ButtonShortcut.Bind(p.BriefingOk, "Submit");
+        var start = Ui.Button(box, "OK", "START", new Rect(230, 290, 260, 68), Palette.Field, () => levels.OK_run(panel));
+        ButtonShortcut.Bind(start, "Submit");
         return panel.Hidden();
     }
 
@@ -102,9 +101,8 @@ public static class PanelsBuilder
         var buttons = Ui.Group(box, "Buttons", new Rect(0, 240, 620, 140));
         buttons.Transform.LocalPosition += new System.Numerics.Vector3(640f, 0f, 0f);
         buttons.AddComponent<Tweening>().Buttons = buttons;
-        p.NextButton = Ui.Button(buttons, "Next", "NEXT LEVEL", new Rect(170, 0, 280, 64), Palette.Field,
-            () => levels.LevelComplete_LogEvent("Next"), levels.OnNextCLilck);
-        p.Next = p.NextButton.Owner;
+        p.Next = Ui.Button(buttons, "Next", "NEXT LEVEL", new Rect(170, 0, 280, 64), Palette.Field,
+            () => levels.LevelComplete_LogEvent("Next"), levels.OnNextCLilck).Owner;
         Ui.Button(buttons, "Restart", "REPLAY", new Rect(60, 78, 240, 58), Palette.Wheat,
             () => levels.LevelComplete_LogEvent("Restart"), () => levels.OnRestartClick(false));
         Ui.Button(buttons, "Main menu", "MENU", new Rect(320, 78, 240, 58), Palette.Barn,

@@ -4,7 +4,7 @@ using Farm.Platform;
 namespace Farm.Game;
 
 /// <summary>A drivable vehicle as the builders made it.</summary>
-public sealed record Vehicle(SceneObject Root, Farm_Machinery Machinery, VehicleController Car, MeshRenderer Body, DirectionalArrow Guide);
+public sealed record Vehicle(SceneObject Root, Farm_Machinery Machinery, MeshRenderer Body, DirectionalArrow Guide);
 
 /// <summary>
 /// The tractor with its six implement slots and the two harvesters with their headers.
@@ -78,7 +78,7 @@ public static class VehicleBuilder
         Place.Show(guide, looks.Mesh("Guiding arrow", () => MachineModels.Arrow(Tints.Marker)), looks.Glow, isStatic: false);
         var arrow = guide.AddComponent<DirectionalArrow>();
         guide.SetActive(false);
-        return new Vehicle(root, machinery, car, body, arrow);
+        return new Vehicle(root, machinery, body, arrow);
     }
 
     /// <summary>The lowered part of an implement; all but the trolley's carry a work zone.</summary>

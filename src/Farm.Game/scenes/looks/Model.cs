@@ -82,12 +82,6 @@ public sealed class Model
         return this;
     }
 
-    public Model Add(Mesh mesh, Vector3 offset, float yawDegrees = 0f)
-    {
-        Place(mesh, offset, Angles.Yaw(yawDegrees));
-        return this;
-    }
-
     public Mesh Build(string name) => builder.Build(name);
 
     void Place(Mesh mesh, Vector3 offset, Quaternion rotation) =>
