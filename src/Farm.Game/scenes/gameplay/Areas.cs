@@ -1,0 +1,53 @@
+using System.Numerics;
+using Farm.Platform;
+
+namespace Farm.Game;
+
+/// <summary>Places in the world that notice a vehicle driving in.</summary>
+public static class Areas
+{
+    static readonly Vector3 AreaSize = new(10f, 4f, 8f);
+
+    /// <summary>A destination that completes when the right machine of a tagged vehicle arrives; hidden until its objective.</summary>
+    public static DetectTriggerTag Destination(Scene scene, SceneObject parent, WorldLooks looks, string name, Vector3 at,
+        MachineType machine, string vehicleTag, bool shown = false)
+    {
+        var area = Pad(scene, parent, looks, name, at, Tints.Marker);
+        var detect = area.AddComponent<DetectTriggerTag>();
+        detect.tagtoDetect.Add(vehicleTag);
+        detect.machineType = machine;
+        area.SetActive(shown);
+        return detect;
+    }
+
+    /// <summary>A tagged volume the vehicles' area reporters and map switch listen for.</summary>
+    public static SceneObject Tagged(Scene scene, SceneObject parent, WorldLooks looks, string name, string tag, Vector3 at, bool visible)
+    {
+        var area = visible ? Pad(scene, parent, looks, name, at, Tints.Waypoint) : TriggerOnly(scene, parent, name, at);
+        area.Tag = tag;
+        return area;
+    }
+
+    /// <summary>A flag that marks the field a level works.</summary>
+    public static SceneObject FieldFlag(Scene scene, SceneObject parent, WorldLooks looks, Vector3 field, bool shown)
+    {
+        var corner = field + new Vector3(-WorldLayout.FieldWidth / 2f - 1f, 0f, WorldLayout.FieldDepth / 2f + 1f);
+        var flag = Place.Model(scene, parent, "Field flag", corner, 0f, looks.Mesh("Field flag", () => MarkerModels.Flag(Tints.Marker)), looks.Glow);
+        flag.SetActive(shown);
+        return flag;
+    }
+
+    static SceneObject Pad(Scene scene, SceneObject parent, WorldLooks looks, string name, Vector3 at, Color color)
+    {
+        var area = TriggerOnly(scene, parent, name, at);
+        Place.Show(area, looks.Mesh($"Area pad {color}", () => MarkerModels.AreaPad(AreaSize.X, AreaSize.Z, color)), looks.Glow, isStatic: true);
+        return area;
+    }
+
+    static SceneObject TriggerOnly(Scene scene, SceneObject parent, string name, Vector3 at)
+    {
+        var area = Place.At(scene, parent, name, at);
+        Place.Trigger(area, AreaSize);
+        return area;
+    }
+}

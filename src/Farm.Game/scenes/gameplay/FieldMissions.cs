@@ -1,0 +1,75 @@
+using System.Numerics;
+using Farm.Platform;
+
+namespace Farm.Game;
+
+/// <summary>The levels that work a field with a tractor implement.</summary>
+public static class FieldMissions
+{
+    /// <summary>Clear, plough or seed: attach the implement, then work the field.</summary>
+    public static void Work(LevelContext c)
+    {
+        var s = c.Script<L1_Script>();
+        OneField(s, c.Row);
+        s._machineType = c.Row.Machine;
+        s.toolCollider = c.Tool(c.Row.Machine);
+        s.Objectives = new bool[2];
+        s.Activities = new[] { c.Flag(c.FieldA, shown: false) };
+    }
+
+    /// <summary>Water about a third of one field, starting right by the watering tank.</summary>
+    public static void Water(LevelContext c)
+    {
+        var s = c.Script<Half_feild>();
+        OneField(s, c.Row);
+        s._machineType = c.Row.Machine;
+        s._wheatField1 = c.FieldB;
+        s.spawnPoint = Spawn(c, WorldLayout.YardSpawn, 0f);
+        s.Objectives = new bool[2];
+        s.Activities = new[] { c.Flag(c.FieldA, shown: false) };
+    }
+
+    /// <summary>Attach the sprayer, spray a quarter of the field, then follow the route to the shop.</summary>
+    public static void SprayToShop(LevelContext c)
+    {
+        var s = c.Script<Spraying_Level>();
+        OneField(s, c.Row);
+        s._machineType = c.Row.Machine;
+        s.toolCollider = c.Tool(c.Row.Machine);
+        s.instance = c.TractorRoute;
+        s.Objectives = new bool[3];
+        var outline = Place.Model(c.Scene, c.Root, "Spray here", c.FieldA.Transform.Position, 0f,
+            c.Looks.Mesh("Field outline", () => MarkerModels.AreaPad(WorldLayout.FieldWidth + 2f, WorldLayout.FieldDepth + 2f, Tints.Marker)), c.Looks.Glow);
+        s.Activities = new[] { c.Flag(c.FieldA, shown: false), outline };
+    }
+
+    /// <summary>Drive to the gate, attach the sprayer, drive to the field, spray it.</summary>
+    public static void DriveThenSpray(LevelContext c)
+    {
+        var s = c.Script<Level1>();
+        OneField(s, c.Row);
+        s._machineType = c.Row.Machine;
+        s.toolCollider = c.Tool(c.Row.Machine);
+        s.Objectives = new bool[4];
+        Areas.Tagged(c.Scene, c.Root, c.Looks, "Drive area", "Drive", WorldLayout.DriveArea, visible: true);
+        var fieldArea = Areas.Tagged(c.Scene, c.Root, c.Looks, "Field area", "Feild", WorldLayout.FieldEntry(WorldLayout.FieldA), visible: true);
+        fieldArea.SetActive(false);
+        s.Activities = new[] { fieldArea };
+    }
+
+    /// <summary>The one-field set-up: the first field, both fields starting in the row's status.</summary>
+    static void OneField(MissionScript s, LevelRow row)
+    {
+        s.checkWheat = true;
+        s._wheatCropStatus = row.FieldStatus;
+        s._cornCropStatus = row.FieldStatus;
+    }
+
+    /// <summary>Where a mission puts the player's vehicle; the mission shows it when it starts.</summary>
+    public static Transform Spawn(LevelContext c, Vector3 at, float yaw)
+    {
+        var spawn = Place.At(c.Scene, c.Root, "Spawn point", at, yaw);
+        spawn.SetActive(false);
+        return spawn.Transform;
+    }
+}

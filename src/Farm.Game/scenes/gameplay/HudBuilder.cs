@@ -1,0 +1,155 @@
+using System.Numerics;
+using Farm.Platform;
+
+namespace Farm.Game;
+
+/// <summary>The widgets of the in-level HUD that the controllers are given.</summary>
+public sealed class Hud
+{
+    public SceneObject Canvas;
+    public CanvasGroup Group;
+    public Text Timer, Coins, LevelLabel;
+    public SceneObject TopBar, Status, CoinBox;
+    public Button Pause, Help, Ready, Mount, CameraMode;
+    public Message[] Banners, Counters;
+    public Button[] BannerOk;
+    public SceneObject MachineReady, MachineMounted, DrivingControls;
+    public SceneObject MapFrame;
+    public Image Damage;
+    public Animator CinematicBars;
+    public SceneObject Fade;
+}
+
+/// <summary>
+/// The HUD on the 1280x720 canvas: time and level at the top left, coins in the middle,
+/// pause and help at the top right, objective banners under the coins, the machine's
+/// state and controls at the bottom, the minimap's frame at the right.
+/// </summary>
+public static class HudBuilder
+{
+    public const int BannerCount = 3, CounterCount = 2;
+    public static readonly Rect MapRect = new(1052f, 224f, 212f, 212f);
+    static readonly Color Ready = Color.FromBytes(60, 170, 80);
+    static readonly Color Mounted = Color.FromBytes(60, 120, 200);
+
+    public static Hud Build(Scene scene)
+    {
+        var hud = new Hud { Canvas = Ui.Canvas(scene, "HUD", sortOrder: 1) };
+        hud.Group = hud.Canvas.AddComponent<CanvasGroup>();
+        var root = hud.Canvas;
+
+        hud.Damage = Ui.Panel(root, "Damage", new Rect(0, 0, 1280, 720), Color.Clear);
+        hud.Damage.RaycastTarget = false;
+        hud.CinematicBars = Bars(root);
+
+        hud.Status = Ui.Panel(root, "Level and time", new Rect(16, 14, 250, 66), Palette.Shade).Owner;
+        Ui.Panel(hud.Status, "Clock", new Rect(10, 13, 40, 40), Palette.Light, HudArt.Clock);
+        hud.Timer = Ui.Label(hud.Status, "Time", "00:00", new Rect(56, 2, 120, 62), 40, Palette.Light, HorizontalAlignment.Left);
+        hud.LevelLabel = Ui.Label(hud.Status, "Level", "LEVEL 1", new Rect(166, 2, 80, 62), 20, Palette.Wheat, HorizontalAlignment.Left);
+
+        hud.CoinBox = Ui.Panel(root, "Coins", new Rect(540, 14, 200, 56), Palette.Shade).Owner;
+        Ui.Panel(hud.CoinBox, "Coin", new Rect(10, 8, 40, 40), Color.White, MenuArt.Coin);
+        hud.Coins = Ui.Label(hud.CoinBox, "Amount", "0000", new Rect(58, 0, 132, 56), 36, Palette.Light, HorizontalAlignment.Left);
+
+        hud.TopBar = Ui.Group(root, "Top buttons", new Rect(1112, 14, 152, 68));
+        hud.Help = IconButton(hud.TopBar, "Help", new Rect(0, 0, 68, 68), HudArt.Help, Palette.Field);
+        hud.Pause = IconButton(hud.TopBar, "Pause", new Rect(84, 0, 68, 68), HudArt.Pause, Palette.Barn);
+        ButtonShortcut.Bind(hud.Help, "Help");
+        ButtonShortcut.Bind(hud.Pause, "Pause");
+
+        hud.Banners = new Message[BannerCount];
+        hud.BannerOk = new Button[BannerCount];
+        for (int i = 0; i < BannerCount; i++) hud.Banners[i] = Banner(root, i, out hud.BannerOk[i]);
+        hud.Counters = new Message[CounterCount];
+        for (int i = 0; i < CounterCount; i++) hud.Counters[i] = Counter(root, i);
+
+        hud.MachineReady = Pill(root, "Machine ready", "READY", new Rect(16, 604, 150, 44), Ready, HudArt.Check);
+        hud.MachineMounted = Pill(root, "Machine mounted", "MOUNTED", new Rect(176, 604, 180, 44), Mounted, HudArt.Hook);
+
+        hud.DrivingControls = Ui.Group(root, "Driving controls", new Rect(0, 0, 1280, 720));
+        hud.CameraMode = ControlButton(hud.DrivingControls, "Camera", "CAMERA (C)", new Rect(740, 628, 160, 76), HudArt.Eye, Palette.Soil);
+        hud.Ready = ControlButton(hud.DrivingControls, "Ready", "READY (R)", new Rect(916, 628, 170, 76), HudArt.Gear, Ready);
+        hud.Mount = ControlButton(hud.DrivingControls, "Mount", "DETACH (M)", new Rect(1100, 628, 164, 76), HudArt.Hook, Mounted);
+        ButtonShortcut.Bind(hud.Ready, "Ready");
+        Ui.Label(hud.DrivingControls, "Keys", "W A S D  drive     SPACE  brake", new Rect(16, 660, 420, 40), 20, Palette.Light, HorizontalAlignment.Left);
+
+        hud.MapFrame = MapFrame(root);
+        var fade = Ui.Panel(root, "Fade", new Rect(0, 0, 1280, 720), Color.Black.WithAlpha(0f));
+        // A blink over the screen, never a wall in front of the buttons.
+        fade.RaycastTarget = false;
+        hud.Fade = fade.Owner;
+        return hud;
+    }
+
+    static Button IconButton(SceneObject parent, string name, Rect rect, Sprite icon, Color color)
+    {
+        var button = Ui.Button(parent, name, "", rect, color);
+        Ui.Panel(button.Owner, "Icon", new Rect(10, 10, rect.Width - 20, rect.Height - 20), Palette.Light, icon).RaycastTarget = false;
+        return button;
+    }
+
+    static Button ControlButton(SceneObject parent, string name, string text, Rect rect, Sprite icon, Color color)
+    {
+        var button = Ui.Button(parent, name, "", rect, color.WithAlpha(0.9f));
+        Ui.Panel(button.Owner, "Icon", new Rect(10, (rect.Height - 44) / 2, 44, 44), Palette.Light, icon).RaycastTarget = false;
+        Ui.Label(button.Owner, "Label", text, new Rect(58, 0, rect.Width - 62, rect.Height), 20, Palette.Light, HorizontalAlignment.Left).Wrap = false;
+        return button;
+    }
+
+    static Message Banner(SceneObject root, int index, out Button ok)
+    {
+        var rect = index == 0 ? new Rect(290, 90, 700, 112) : new Rect(330, 90 + 124 * index, 620, 100);
+        var card = Ui.Panel(root, $"Banner {index}", rect, Palette.Card).Owner;
+        Ui.Panel(card, "Stripe", new Rect(0, 0, 10, rect.Height), Palette.Field);
+        var icon = Ui.Panel(card, "Icon", new Rect(24, (rect.Height - 56) / 2, 56, 56), Palette.Wheat, MenuArt.Star);
+        var text = Ui.Label(card, "Text", "", new Rect(92, 8, rect.Width - 232, rect.Height - 16), index == 0 ? 26 : 22, Palette.Ink, HorizontalAlignment.Left);
+        ok = Ui.Button(card, "OK", "OK", new Rect(rect.Width - 124, (rect.Height - 60) / 2, 108, 60), Palette.Field);
+        ButtonShortcut.Bind(ok, "Submit");
+        var anim = WidgetMotion.Pop(card, restAlpha: 0.6f);
+        card.SetActive(false);
+        return new Message { mainObject = card, img = icon, msg = text, anim = anim };
+    }
+
+    static Message Counter(SceneObject root, int index)
+    {
+        var box = Ui.Panel(root, $"Counter {index}", new Rect(1052, 96 + 64 * index, 212, 54), Palette.Shade).Owner;
+        var icon = Ui.Panel(box, "Icon", new Rect(10, 7, 40, 40), Palette.Wheat, MenuArt.Star);
+        var text = Ui.Label(box, "Count", "00/00", new Rect(58, 0, 146, 54), 32, Palette.Light, HorizontalAlignment.Left);
+        var anim = WidgetMotion.Pop(box, restAlpha: 0f);
+        box.SetActive(false);
+        return new Message { mainObject = box, img = icon, msg = text, anim = anim };
+    }
+
+    static SceneObject Pill(SceneObject root, string name, string text, Rect rect, Color color, Sprite icon)
+    {
+        var pill = Ui.Panel(root, name, rect, color).Owner;
+        Ui.Panel(pill, "Icon", new Rect(8, 6, 32, 32), Palette.Light, icon);
+        Ui.Label(pill, "Label", text, new Rect(44, 0, rect.Width - 50, rect.Height), 22, Palette.Light, HorizontalAlignment.Left);
+        pill.SetActive(false);
+        return pill;
+    }
+
+    static Animator Bars(SceneObject root)
+    {
+        var bars = Ui.Group(root, "Cinematic bars", new Rect(0, 0, 1280, 720));
+        var top = Ui.Panel(bars, "Top", new Rect(0, -90, 1280, 90), Color.Black);
+        var bottom = Ui.Panel(bars, "Bottom", new Rect(0, 720, 1280, 90), Color.Black);
+        top.RaycastTarget = bottom.RaycastTarget = false;
+        return WidgetMotion.Bars(bars, top.Transform, bottom.Transform, 90f);
+    }
+
+    /// <summary>A hollow frame round the minimap camera's viewport, shown once the map is found at the gate.</summary>
+    static SceneObject MapFrame(SceneObject root)
+    {
+        var r = MapRect;
+        const float edge = 4f;
+        var frame = Ui.Group(root, "Minimap", new Rect(r.X - edge, r.Y - edge, r.Width + 2 * edge, r.Height + 2 * edge));
+        Ui.Panel(frame, "Top", new Rect(0, 0, r.Width + 2 * edge, edge), Palette.Card);
+        Ui.Panel(frame, "Bottom", new Rect(0, r.Height + edge, r.Width + 2 * edge, edge), Palette.Card);
+        Ui.Panel(frame, "Left", new Rect(0, 0, edge, r.Height + 2 * edge), Palette.Card);
+        Ui.Panel(frame, "Right", new Rect(r.Width + edge, 0, edge, r.Height + 2 * edge), Palette.Card);
+        Ui.Label(frame, "Title", "MAP", new Rect(0, r.Height + 2 * edge, r.Width, 24), 18, Palette.Light);
+        frame.SetActive(false);
+        return frame;
+    }
+}

@@ -1,0 +1,49 @@
+using System.Numerics;
+using Farm.Platform;
+
+namespace Farm.Game;
+
+/// <summary>
+/// The six implements parked in a row in the yard, hitch towards the tractor. Driving the
+/// tractor into one attaches it; the one a level needs glows once its mission says so.
+/// </summary>
+public static class ImplementBuilder
+{
+    /// <summary>The free-standing implements in player-tools order.</summary>
+    public static SceneObject[] Build(Scene scene, WorldLooks looks)
+    {
+        var row = scene.CreateObject("Implements");
+        var tools = new SceneObject[VehicleBuilder.ImplementOrder.Length];
+        for (int i = 0; i < tools.Length; i++)
+        {
+            var type = VehicleBuilder.ImplementOrder[i];
+            var tool = Place.At(scene, row, type.ToString(), WorldLayout.Implements[i], WorldLayout.ImplementYaw);
+            // Put back where the tractor drops it, so it moves.
+            Place.Show(tool, looks.Mesh($"{type}", () => MachineModels.Implement(type)), looks.Painted, isStatic: false);
+            Place.Trigger(tool, new Vector3(MachineModels.ImplementWidth, 2.5f, 4f), new Vector3(0f, 1.25f, -2f));
+            var part = tool.AddComponent<Farm_Machinery_Parts>();
+            part._machineryPart = type;
+            part._particle = Highlight(scene, looks, tool);
+            tools[i] = tool;
+        }
+        return tools;
+    }
+
+    /// <summary>A glowing ring and rising sparkles round the implement a task needs.</summary>
+    static SceneObject Highlight(Scene scene, WorldLooks looks, SceneObject tool)
+    {
+        var glow = Place.At(scene, tool, "Needed", new Vector3(0f, 0f, -2f));
+        Place.Show(glow, looks.Mesh("Implement ring", () => new Model().Post(0f, 0.05f, 0f, 3f, 0.1f, Tints.Marker.WithAlpha(0.55f), 16).Build("Implement ring")),
+            looks.Glow, isStatic: false);
+        var sparkles = glow.AddComponent<ParticleSystem>();
+        sparkles.Color = Tints.Marker;
+        sparkles.EmissionRate = 12f;
+        sparkles.Lifetime = 1.6f;
+        sparkles.Speed = 1.5f;
+        sparkles.Size = 0.18f;
+        sparkles.Radius = 2.2f;
+        sparkles.Spread = 10f;
+        glow.SetActive(false);
+        return glow;
+    }
+}

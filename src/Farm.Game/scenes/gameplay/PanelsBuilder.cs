@@ -1,0 +1,137 @@
+using Farm.Platform;
+
+namespace Farm.Game;
+
+/// <summary>The level outcome controller's panels and overlays, with their buttons bound to its actions.</summary>
+public sealed class Panels
+{
+    public SceneObject[] ByIndex;
+    public SceneObject Mask, AdLoading, LoadingImage, Next, SoundButton;
+    public SceneObject[] FailScenarios;
+    public Text Objective, Reward, SoundLabel, LoadingCounter;
+    public Slider LoadingBar;
+}
+
+/// <summary>
+/// The panels over the HUD: briefing, help, pause, completion and failure, the mask
+/// behind help and pause, the ad-loading overlay and the loading screen.
+/// </summary>
+public static class PanelsBuilder
+{
+    public const int PausePanel = 0, HiddenByFailure = 1, HelpPanel = 4, CompletePanel = 5,
+        FailureShade = 7, BriefingPanel = 8, FailurePanel = 9, PanelCount = 10;
+
+    const string HelpText =
+        "Drive with W A S D or the arrow keys, brake with SPACE.\n" +
+        "Drive into an implement in the yard to attach it; M detaches it.\n" +
+        "R makes the machine ready: its working part goes down and works the field.\n" +
+        "Follow the blue gates and the yellow arrow to your goal.\n" +
+        "C changes the camera, right mouse drag turns it, the wheel zooms.\n" +
+        "ENTER closes a message, ESC pauses, F1 shows this help.";
+
+    public static Panels Build(Scene scene, Levels_Controller levels, PS_Audio_Changer audio, Hud hud)
+    {
+        var canvas = Ui.Canvas(scene, "Panels", sortOrder: 2);
+        var p = new Panels { ByIndex = new SceneObject[PanelCount] };
+        p.Mask = Ui.Cover(canvas, "Mask", Palette.Dim).Hidden();
+
+        p.ByIndex[PausePanel] = Pause(canvas, levels, audio, p);
+        p.ByIndex[HiddenByFailure] = hud.TopBar;
+        p.ByIndex[2] = hud.Status;
+        p.ByIndex[3] = hud.CoinBox;
+        p.ByIndex[HelpPanel] = Help(canvas, levels, p);
+        p.ByIndex[CompletePanel] = Complete(canvas, levels, p);
+        p.ByIndex[6] = hud.DrivingControls;
+        p.ByIndex[FailureShade] = Ui.Cover(canvas, "Failure shade", Palette.Barn.WithAlpha(0.25f)).Hidden();
+        p.ByIndex[BriefingPanel] = Briefing(canvas, levels, p);
+        p.ByIndex[FailurePanel] = Failure(canvas, levels, p);
+
+        p.AdLoading = Ui.Cover(canvas, "Ad loading", Palette.Dim);
+        Ui.Label(p.AdLoading, "Text", "Loading...", Ui.Centred(400, 80), 40, Palette.Light);
+        p.AdLoading.Hidden();
+        Loading(canvas, p);
+        return p;
+    }
+
+    static SceneObject Pause(SceneObject canvas, Levels_Controller levels, PS_Audio_Changer audio, Panels p)
+    {
+        var panel = Ui.Dialog(canvas, "Pause", "PAUSED", 480, 420, out var box);
+        Ui.Button(box, "Resume", "RESUME", new Rect(90, 90, 300, 64), Palette.Field,
+            () => levels.PauseClick_LogEvent("Resume"), levels.OnResumeClick);
+        Ui.Button(box, "Restart", "RESTART", new Rect(90, 168, 300, 64), Palette.Wheat,
+            () => levels.PauseClick_LogEvent("Restart"), () => levels.OnRestartClick(true));
+        Ui.Button(box, "Main menu", "MAIN MENU", new Rect(90, 246, 300, 64), Palette.Barn,
+            () => levels.PauseClick_LogEvent("Main Menu"), () => levels.OnMainMenuClick(true));
+        var sound = Ui.Button(box, "Sound", "", new Rect(90, 330, 300, 60), Palette.Soil, audio.ToggleSound);
+        Ui.Panel(sound.Owner, "Icon", new Rect(12, 8, 44, 44), Palette.Light, HudArt.Sound).RaycastTarget = false;
+        p.SoundLabel = Ui.Label(sound.Owner, "Label", "Sounds : On", new Rect(64, 0, 226, 60), 24, Palette.Light, HorizontalAlignment.Left);
+        p.SoundButton = sound.Owner;
+        return panel.Hidden();
+    }
+
+    static SceneObject Help(SceneObject canvas, Levels_Controller levels, Panels p)
+    {
+        var panel = Ui.Dialog(canvas, "Help", "HOW TO PLAY", 760, 460, out var box);
+        var text = Ui.Label(box, "Text", HelpText, new Rect(36, 84, 688, 280), 24, Palette.Ink, HorizontalAlignment.Left);
+        text.VerticalAlign = VerticalAlignment.Top;
+        Ui.Button(box, "Close", "GOT IT", new Rect(250, 378, 260, 62), Palette.Field, levels.OnHelpClick);
+        return panel.Hidden();
+    }
+
+    static SceneObject Briefing(SceneObject canvas, Levels_Controller levels, Panels p)
+    {
+        int number = Game_Controller.levels + 1;
+        var panel = Ui.Dialog(canvas, "Briefing", "MISSION", 720, 380, out var box);
+        Ui.Panel(box, "Badge", new Rect(30, 84, 96, 96), Palette.Wheat, MenuArt.Star);
+        p.Objective = Ui.Label(box, "Objective", "", new Rect(146, 80, 540, 140), 30, Palette.Ink, HorizontalAlignment.Left);
+        Ui.Panel(box, "Coin", new Rect(146, 232, 36, 36), Color.White, MenuArt.Coin);
+        p.Reward = Ui.Label(box, "Reward", "Coins for every task", new Rect(190, 226, 500, 48), 24, Palette.Soil, HorizontalAlignment.Left);
+        var start = Ui.Button(box, "OK", "START", new Rect(230, 290, 260, 68), Palette.Field, () => levels.OK_run(panel));
+        ButtonShortcut.Bind(start, "Submit");
+        return panel.Hidden();
+    }
+
+    static SceneObject Complete(SceneObject canvas, Levels_Controller levels, Panels p)
+    {
+        var panel = Ui.Dialog(canvas, "Complete", "LEVEL COMPLETE!", 620, 400, out var box);
+        for (int i = 0; i < 3; i++)
+            Ui.Panel(box, $"Star {i}", new Rect(160 + i * 110, 80, 90, 90), Palette.Wheat, MenuArt.Star);
+        Ui.Label(box, "Text", "Well farmed!", new Rect(0, 180, 620, 50), 30, Palette.Ink);
+        // The buttons slide in from the right each time the panel shows.
+        var buttons = Ui.Group(box, "Buttons", new Rect(0, 240, 620, 140));
+        buttons.Transform.LocalPosition += new System.Numerics.Vector3(640f, 0f, 0f);
+        buttons.AddComponent<Tweening>().Buttons = buttons;
+        p.Next = Ui.Button(buttons, "Next", "NEXT LEVEL", new Rect(170, 0, 280, 64), Palette.Field,
+            () => levels.LevelComplete_LogEvent("Next"), levels.OnNextCLilck).Owner;
+        Ui.Button(buttons, "Restart", "REPLAY", new Rect(60, 78, 240, 58), Palette.Wheat,
+            () => levels.LevelComplete_LogEvent("Restart"), () => levels.OnRestartClick(false));
+        Ui.Button(buttons, "Main menu", "MENU", new Rect(320, 78, 240, 58), Palette.Barn,
+            () => levels.LevelComplete_LogEvent("Main Menu"), () => levels.OnMainMenuClick(false));
+        return panel.Hidden();
+    }
+
+    static SceneObject Failure(SceneObject canvas, Levels_Controller levels, Panels p)
+    {
+        var panel = Ui.Dialog(canvas, "Failure", "LEVEL FAILED", 600, 360, out var box);
+        p.FailScenarios = new[]
+        {
+            Ui.Label(box, "Ended", "The mission has ended.", new Rect(0, 96, 600, 60), 30, Palette.Ink).Owner.Hidden(),
+            Ui.Label(box, "Time up", "Time is up!", new Rect(0, 96, 600, 60), 36, Palette.Barn).Owner.Hidden(),
+        };
+        Ui.Panel(box, "Clock", new Rect(270, 170, 60, 60), Palette.Barn, HudArt.Clock);
+        Ui.Button(box, "Restart", "TRY AGAIN", new Rect(50, 260, 240, 64), Palette.Field,
+            () => levels.LevelFail_LogEvent("Restart"), () => levels.OnRestartClick(false));
+        Ui.Button(box, "Main menu", "MENU", new Rect(310, 260, 240, 64), Palette.Barn,
+            () => levels.LevelFail_LogEvent("Main Menu"), () => levels.OnMainMenuClick(false));
+        return panel.Hidden();
+    }
+
+    static void Loading(SceneObject canvas, Panels p)
+    {
+        p.LoadingImage = Ui.Cover(canvas, "Loading", Palette.DeepField);
+        Ui.Label(p.LoadingImage, "Title", "LOADING", new Rect(0, 260, 1280, 80), 48, Palette.Light);
+        p.LoadingBar = Ui.Bar(p.LoadingImage, "Bar", new Rect(340, 370, 600, 30), Palette.Shade, Palette.Wheat);
+        p.LoadingCounter = Ui.Label(p.LoadingImage, "Percent", "<size=35>0%</size>", new Rect(0, 410, 1280, 60), 30, Palette.Light);
+        p.LoadingImage.Hidden();
+    }
+}

@@ -1,0 +1,35 @@
+using System.Numerics;
+
+namespace Farm.Game;
+
+/// <summary>
+/// The tractor's waypoint routes, by the route system's group numbers: each the line of
+/// points the tractor drives through.
+/// </summary>
+public static class Routes
+{
+    static Vector3 P(float x, float z) => new(x, 0f, z);
+
+    /// <summary>Just south of an implement's hitch, where the tractor lines up to drive into it.</summary>
+    static Vector3 Before(int tool) => WorldLayout.Implements[tool] + new Vector3(0f, 0f, -7f);
+
+    static readonly Vector3 FieldA = WorldLayout.FieldEntry(WorldLayout.FieldA);
+    static readonly Vector3 FieldB = WorldLayout.FieldEntry(WorldLayout.FieldB);
+    static readonly Vector3 GateInside = P(WorldLayout.YardEdge - 4f, WorldLayout.RoadZ);
+    static readonly Vector3[] Road = { P(120f, WorldLayout.RoadZ), P(200f, WorldLayout.RoadZ), P(280f, WorldLayout.RoadZ) };
+
+    public static readonly Vector3[][] Tractor =
+    {
+        new[] { Before(3), FieldA },                                         // 0 clear: the planer
+        new[] { Before(2), FieldA },                                         // 1 plough
+        new[] { Before(4), FieldA },                                         // 2 seeder
+        new[] { WorldLayout.YardSpawn + P(0f, 3f), FieldA },                 // 3 water: the tank is right ahead
+        new[] { Before(1), FieldA },                                         // 4 sprayer
+        new[] { P(0f, 4f), GateInside, Road[0], Road[1], Road[2], P(340f, WorldLayout.RoadZ), WorldLayout.ShopArea }, // 5 fields to the shop
+        new[] { P(20f, 8f), GateInside },                                    // 6 drive to the gate
+        new[] { Before(5), GateInside, Road[0], Road[1], Road[2], WorldLayout.MarketArea + P(0f, -6f) }, // 7 trolley to the market
+        new[] { Before(5), FieldB, WorldLayout.FieldB, WorldLayout.FarFieldFinish + P(0f, 6f) },         // 8 trolley to the far field
+        new[] { Before(5), P(40f, 10f), WorldLayout.PenArea + P(2f, -1f), GateInside, Road[0], Road[1], Road[2], WorldLayout.MarketArea + P(0f, -6f) }, // 9 pen, then market
+        new[] { P(260f, WorldLayout.RoadZ), P(180f, WorldLayout.RoadZ), P(100f, WorldLayout.RoadZ), GateInside, P(10f, 8f) },      // 10 back to the farm
+    };
+}

@@ -1,0 +1,73 @@
+using System.Numerics;
+using Farm.Platform;
+
+namespace Farm.Game;
+
+/// <summary>What the vehicles carry besides their machinery: route systems, area reporter, map switch, sounds.</summary>
+public static class VehicleKit
+{
+    /// <summary>Long enough for the longest level route followed by the farming route.</summary>
+    const int RouteLength = 16;
+
+    /// <summary>The tractor's route system, area reporter and map switch; returns its route system.</summary>
+    public static PathSystem Tractor(Scene scene, GameWorld world, Hud hud)
+    {
+        var tractor = world.Tractor.Root;
+        var route = Route(scene, world, world.Tractor);
+        route.Tractor = true;
+        route.TractorWaypointGroup = world.Guidance.TractorGroups;
+        tractor.AddComponent<tigger_objects>();
+        var map = tractor.AddComponent<MapController>();
+        map.MAP = hud.MapFrame;
+        map.cam = MapCamera(scene, tractor);
+        return route;
+    }
+
+    /// <summary>
+    /// The tractor's route system. It is the scene's only one: route systems share their
+    /// counters and their arrow's aim, so a second one would number and aim at waypoints
+    /// it does not have. The harvesters are guided by field flags and area arrows instead.
+    /// </summary>
+    static PathSystem Route(Scene scene, GameWorld world, Vehicle vehicle)
+    {
+        var root = vehicle.Root;
+        var route = root.AddComponent<PathSystem>();
+        route.TractorWaypointGroup = Array.Empty<Transform>();
+        route.WheatHarvesterWayPointGroup = Array.Empty<Transform>();
+        route.CornHarvesterWayPointGroup = Array.Empty<Transform>();
+        route.waypoints = new Transform[RouteLength];
+        float top = vehicle.Guide.Transform.LocalPosition.Y - 1f;
+        route.Arrow = Place.At(scene, root, "Route arrow", new Vector3(0f, top, 0f));
+        Place.Show(route.Arrow, world.Looks.Mesh("Route arrow", () => MachineModels.Arrow(Tints.Waypoint)), world.Looks.Glow, isStatic: false);
+        var source = root.AddComponent<AudioSource>();
+        source.SpatialBlend = 0f;
+        route.audiosource1 = source;
+        route.checkpoint = GameSoundsLibrary.Checkpoint;
+        var stars = Place.At(scene, root, "Checkpoint stars", new Vector3(0f, 3f, 0f)).AddComponent<ParticleSystem>();
+        stars.PlayOnAwake = false;
+        stars.Burst = 30;
+        stars.EmissionRate = 0f;
+        stars.Duration = 0.1f;
+        stars.Color = Tints.Waypoint;
+        stars.Speed = 5f;
+        stars.Spread = 70f;
+        stars.Gravity = 6f;
+        stars.Size = 0.25f;
+        route.stars = stars;
+        return route;
+    }
+
+    /// <summary>A top-down camera over the tractor that draws into the minimap's frame.</summary>
+    static SceneObject MapCamera(Scene scene, SceneObject tractor)
+    {
+        var cam = Place.At(scene, tractor, "Map camera", new Vector3(0f, 150f, 0f));
+        cam.Transform.LocalRotation = Angles.FromEuler(90f, 0f, 0f);
+        var camera = cam.AddComponent<Camera>();
+        var r = HudBuilder.MapRect;
+        camera.Viewport = new Vector4(r.X / Canvas.ReferenceWidth, r.Y / Canvas.ReferenceHeight, r.Width / Canvas.ReferenceWidth, r.Height / Canvas.ReferenceHeight);
+        camera.OrthographicSize = 160f;
+        camera.Depth = 1;
+        cam.SetActive(false);
+        return cam;
+    }
+}

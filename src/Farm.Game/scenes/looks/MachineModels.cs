@@ -1,0 +1,190 @@
+using Farm.Platform;
+
+namespace Farm.Game;
+
+/// <summary>
+/// The vehicles: a painted body (white, so the skin material gives it its colours) and
+/// its details (wheels, glass, lamps) in their own colours. Forward is +Z.
+/// </summary>
+public static class MachineModels
+{
+    static readonly Color Paint = Color.White;
+    static readonly Color PaintShade = new(0.82f, 0.82f, 0.82f);
+
+    public const float TractorLength = 4.2f, TractorWidth = 2.4f, TractorHeight = 2.9f;
+
+    /// <summary>Where an implement's hitch sits behind the tractor's origin.</summary>
+    public const float TractorHitch = -2.3f;
+
+    public static Mesh TractorBody() => new Model()
+        .Box(0f, 1.25f, 1.05f, 1.15f, 0.95f, 2.1f, Paint)          // bonnet
+        .Box(0f, 0.8f, 0.2f, 1.0f, 0.5f, 3.6f, PaintShade)         // frame
+        .Box(0f, 1.05f, -0.9f, 1.6f, 0.7f, 1.4f, Paint)            // seat base
+        .Box(-1.05f, 1.75f, -0.9f, 0.6f, 0.12f, 1.8f, Paint)       // mudguards
+        .Box(1.05f, 1.75f, -0.9f, 0.6f, 0.12f, 1.8f, Paint)
+        .Box(0f, 2.85f, -0.75f, 1.9f, 0.12f, 1.9f, Paint)          // cab roof
+        .Box(0f, 1.3f, 2.12f, 1.05f, 0.8f, 0.06f, PaintShade)      // grille
+        .Build("Tractor body");
+
+    public static Mesh TractorDetails()
+    {
+        var m = new Model()
+            .Wheel(-1.05f, 0.85f, -0.9f, 0.85f, 0.55f, Tints.Rubber).Wheel(1.05f, 0.85f, -0.9f, 0.85f, 0.55f, Tints.Rubber)
+            .Wheel(-1.08f, 0.85f, -0.9f, 0.45f, 0.58f, Tints.Hub).Wheel(1.08f, 0.85f, -0.9f, 0.45f, 0.58f, Tints.Hub)
+            .Wheel(-0.8f, 0.5f, 1.45f, 0.5f, 0.35f, Tints.Rubber).Wheel(0.8f, 0.5f, 1.45f, 0.5f, 0.35f, Tints.Rubber)
+            .Wheel(-0.82f, 0.5f, 1.45f, 0.26f, 0.38f, Tints.Hub).Wheel(0.82f, 0.5f, 1.45f, 0.26f, 0.38f, Tints.Hub)
+            .Box(0f, 2.1f, -0.75f, 1.7f, 1.4f, 1.7f, Tints.Glass)      // cab glass
+            .Box(0f, 1.55f, -1.0f, 0.5f, 0.5f, 0.5f, Tints.Rubber)     // seat
+            .Post(0.4f, 2.2f, 1.5f, 0.07f, 1.3f, Tints.MetalDark, 6) // exhaust
+            .Box(-0.45f, 1.4f, 2.16f, 0.25f, 0.18f, 0.05f, Tints.BarnTrim)
+            .Box(0.45f, 1.4f, 2.16f, 0.25f, 0.18f, 0.05f, Tints.BarnTrim)
+            .Box(0f, 0.7f, -1.95f, 0.4f, 0.25f, 0.6f, Tints.MetalDark); // hitch
+        return m.Build("Tractor details");
+    }
+
+    public const float HarvesterLength = 7f, HarvesterWidth = 3.2f, HarvesterHeight = 4f;
+
+    public static Mesh HarvesterBody() => new Model()
+        .Box(0f, 1.9f, -0.4f, 2.8f, 2.2f, 5.6f, Paint)              // body
+        .Box(0f, 3.5f, -1.2f, 2.6f, 1.1f, 3.0f, PaintShade)         // grain tank
+        .Box(0f, 3.75f, 1.6f, 2.2f, 0.15f, 2.0f, Paint)             // cab roof
+        .Box(0f, 1.2f, 2.9f, 1.8f, 1.1f, 1.4f, PaintShade)          // feeder
+        .Build("Harvester body");
+
+    public static Mesh HarvesterDetails()
+    {
+        return new Model()
+            .Wheel(-1.5f, 0.95f, 1.3f, 0.95f, 0.6f, Tints.Rubber).Wheel(1.5f, 0.95f, 1.3f, 0.95f, 0.6f, Tints.Rubber)
+            .Wheel(-1.52f, 0.95f, 1.3f, 0.45f, 0.62f, Tints.Hub).Wheel(1.52f, 0.95f, 1.3f, 0.45f, 0.62f, Tints.Hub)
+            .Wheel(-1.35f, 0.6f, -2.6f, 0.6f, 0.45f, Tints.Rubber).Wheel(1.35f, 0.6f, -2.6f, 0.6f, 0.45f, Tints.Rubber)
+            .Box(0f, 3.1f, 1.6f, 2.0f, 1.2f, 1.8f, Tints.Glass)
+            .Tube(1.7f, 3.6f, -0.6f, 0.18f, 3.6f, Tints.MetalDark, 8) // unloading auger
+            .Box(-0.8f, 2.6f, 2.55f, 0.3f, 0.2f, 0.06f, Tints.BarnTrim)
+            .Box(0.8f, 2.6f, 2.55f, 0.3f, 0.2f, 0.06f, Tints.BarnTrim)
+            .Post(-0.9f, 4.3f, -2.4f, 0.1f, 1.4f, Tints.MetalDark, 6)
+            .Build("Harvester details");
+    }
+
+    public const float HeaderWidth = 5.4f;
+
+    /// <summary>The wheat header: a cutter bar with its turning reel, in front of the feeder.</summary>
+    public static Mesh WheatHeader() => new Model()
+        .Box(0f, 0.55f, 4.3f, HeaderWidth, 0.7f, 1.4f, Tints.Metal)
+        .Box(-HeaderWidth / 2f, 0.9f, 4.3f, 0.15f, 1.2f, 1.6f, Tints.MetalDark)
+        .Box(HeaderWidth / 2f, 0.9f, 4.3f, 0.15f, 1.2f, 1.6f, Tints.MetalDark)
+        .Wheel(0f, 1.5f, 4.6f, 0.55f, HeaderWidth - 0.3f, Tints.BarnRed, 8)
+        .Box(0f, 0.2f, 5.05f, HeaderWidth, 0.08f, 0.3f, Tints.MetalDark)
+        .Build("Wheat header");
+
+    /// <summary>The corn header: row snouts that guide the stalks in.</summary>
+    public static Mesh CornHeader()
+    {
+        var m = new Model().Box(0f, 0.7f, 4.0f, HeaderWidth, 0.9f, 1.0f, Tints.Metal);
+        for (int i = 0; i < 6; i++)
+        {
+            float x = -HeaderWidth / 2f + HeaderWidth * (i + 0.5f) / 6f;
+            m.TiltedBox(x, 0.55f, 4.9f, 0.5f, 0.4f, 1.4f, 14f, Tints.Hub);
+        }
+        return m.Build("Corn header");
+    }
+
+    public const float ImplementWidth = 3.6f;
+
+    /// <summary>An implement as carried or parked: its hitch at the origin, its body behind (towards −Z).</summary>
+    public static Mesh Implement(MachineType type) => type switch
+    {
+        MachineType.Plaining_Machine => new Model()
+            .Box(0f, 0.7f, -0.5f, 0.3f, 0.3f, 1.0f, Tints.MetalDark)
+            .Box(0f, 0.8f, -1.1f, ImplementWidth, 0.25f, 0.3f, Tints.Hub)
+            .Box(0f, 1.1f, -1.1f, ImplementWidth, 0.15f, 0.15f, Tints.MetalDark)
+            .Build("Planer"),
+        MachineType.Plowing_Machine => Plough(),
+        MachineType.Seeding_Machine => new Model()
+            .Box(0f, 0.7f, -0.5f, 0.3f, 0.3f, 1.0f, Tints.MetalDark)
+            .Box(0f, 1.4f, -1.6f, ImplementWidth, 1.0f, 1.2f, Tints.Sprout)
+            .Box(0f, 1.95f, -1.6f, ImplementWidth + 0.1f, 0.12f, 1.3f, Tints.LeafDark)
+            .Wheel(-1.6f, 0.45f, -1.6f, 0.45f, 0.25f, Tints.Rubber).Wheel(1.6f, 0.45f, -1.6f, 0.45f, 0.25f, Tints.Rubber)
+            .Build("Seeder"),
+        MachineType.Watering_Machine => new Model()
+            .Box(0f, 0.7f, -0.6f, 0.3f, 0.3f, 1.2f, Tints.MetalDark)
+            .Tube(0f, 1.5f, -2.2f, 0.9f, 2.8f, Tints.WallBlue, 14)
+            .Wheel(-1.05f, 0.55f, -2.2f, 0.55f, 0.3f, Tints.Rubber).Wheel(1.05f, 0.55f, -2.2f, 0.55f, 0.3f, Tints.Rubber)
+            .Build("Watering tank"),
+        MachineType.Spraying_Machine => new Model()
+            .Box(0f, 0.7f, -0.6f, 0.3f, 0.3f, 1.2f, Tints.MetalDark)
+            .Tube(0f, 1.4f, -1.9f, 0.7f, 2.2f, Tints.BarnTrim, 12)
+            .Box(0f, 1.4f, -3.1f, ImplementWidth - 0.4f, 0.12f, 0.12f, Tints.Hub)
+            .Wheel(-0.95f, 0.5f, -1.9f, 0.5f, 0.28f, Tints.Rubber).Wheel(0.95f, 0.5f, -1.9f, 0.5f, 0.28f, Tints.Rubber)
+            .Build("Sprayer"),
+        MachineType.Trolly => new Model()
+            .Box(0f, 0.7f, -0.7f, 0.3f, 0.3f, 1.4f, Tints.MetalDark)
+            .Box(0f, 1.1f, -3.0f, 2.4f, 0.2f, 3.6f, Tints.Wood)
+            .Box(-1.2f, 1.6f, -3.0f, 0.1f, 0.9f, 3.6f, Tints.BarnRed).Box(1.2f, 1.6f, -3.0f, 0.1f, 0.9f, 3.6f, Tints.BarnRed)
+            .Box(0f, 1.6f, -4.8f, 2.4f, 0.9f, 0.1f, Tints.BarnRed).Box(0f, 1.6f, -1.2f, 2.4f, 0.9f, 0.1f, Tints.BarnRed)
+            .Wheel(-1.2f, 0.55f, -2.4f, 0.55f, 0.3f, Tints.Rubber).Wheel(1.2f, 0.55f, -2.4f, 0.55f, 0.3f, Tints.Rubber)
+            .Wheel(-1.2f, 0.55f, -3.7f, 0.55f, 0.3f, Tints.Rubber).Wheel(1.2f, 0.55f, -3.7f, 0.55f, 0.3f, Tints.Rubber)
+            .Build("Trolley"),
+        _ => throw new ArgumentOutOfRangeException(nameof(type), type, "Not an implement."),
+    };
+
+    static Mesh Plough()
+    {
+        var m = new Model()
+            .Box(0f, 0.8f, -0.5f, 0.3f, 0.3f, 1.0f, Tints.MetalDark)
+            .TurnedBox(0f, 0.9f, -1.6f, 0.25f, 0.25f, 3.2f, 40f, Tints.BarnRed);
+        for (int i = 0; i < 4; i++)
+            m.Box(-1.2f + i * 0.8f, 0.75f, -0.9f - i * 0.6f, 0.2f, 0.5f, 0.2f, Tints.BarnRed);
+        return m.Build("Plough");
+    }
+
+    /// <summary>The lowered working part of an implement, drawn while it is ready.</summary>
+    public static Mesh WorkingPart(MachineType type)
+    {
+        var m = new Model();
+        switch (type)
+        {
+            case MachineType.Plaining_Machine:
+                m.Box(0f, 0.15f, -1.2f, ImplementWidth, 0.3f, 0.12f, Tints.Metal);
+                break;
+            case MachineType.Plowing_Machine:
+                for (int i = 0; i < 4; i++)
+                    m.TiltedBox(-1.2f + i * 0.8f, 0.2f, -0.9f - i * 0.6f, 0.25f, 0.5f, 0.8f, 35f, Tints.Metal);
+                break;
+            case MachineType.Seeding_Machine:
+                for (int i = 0; i < 6; i++)
+                    m.Post(-1.5f + i * 0.6f, 0.5f, -2.3f, 0.05f, 0.9f, Tints.MetalDark, 5);
+                break;
+            case MachineType.Watering_Machine:
+                m.Box(0f, 0.5f, -3.7f, ImplementWidth, 0.1f, 0.1f, Tints.MetalDark);
+                break;
+            case MachineType.Spraying_Machine:
+                m.Box(0f, 1.2f, -3.2f, ImplementWidth + 1.6f, 0.1f, 0.1f, Tints.Hub);
+                for (int i = 0; i < 7; i++)
+                    m.Box(-2.4f + i * 0.8f, 1.05f, -3.2f, 0.06f, 0.3f, 0.06f, Tints.MetalDark);
+                break;
+            case MachineType.Trolly:
+                m.Box(0f, 1.9f, -3.0f, 2.2f, 0.5f, 3.4f, Tints.Wheat);
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(type), type, "Not an implement.");
+        }
+        return m.Build($"{type} working part");
+    }
+
+    /// <summary>How far behind the hitch the implement works the ground.</summary>
+    public static float WorkDepth(MachineType type) => type switch
+    {
+        MachineType.Watering_Machine => -3.7f,
+        MachineType.Spraying_Machine => -3.2f,
+        MachineType.Seeding_Machine => -2.3f,
+        MachineType.Trolly => -3.0f,
+        _ => -1.4f,
+    };
+
+    /// <summary>The pointer arrow that floats over a vehicle, tip towards +Z.</summary>
+    public static Mesh Arrow(Color color) => new Model()
+        .Box(0f, 0f, -0.4f, 0.35f, 0.2f, 1.2f, color)
+        .TurnedBox(-0.3f, 0f, 0.35f, 0.25f, 0.2f, 0.9f, -40f, color)
+        .TurnedBox(0.3f, 0f, 0.35f, 0.25f, 0.2f, 0.9f, 40f, color)
+        .Build("Arrow");
+}

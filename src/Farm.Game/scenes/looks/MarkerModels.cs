@@ -1,0 +1,37 @@
+using Farm.Platform;
+
+namespace Farm.Game;
+
+/// <summary>Guidance in the world: waypoint gates, the destination beacon, area pads.</summary>
+public static class MarkerModels
+{
+    /// <summary>A gate of two posts and a banner, <paramref name="width"/> metres across X.</summary>
+    public static Mesh WaypointGate(float width) => new Model()
+        .Post(-width / 2f, 2f, 0f, 0.18f, 4f, Tints.Waypoint, 8)
+        .Post(width / 2f, 2f, 0f, 0.18f, 4f, Tints.Waypoint, 8)
+        .Box(0f, 3.8f, 0f, width, 0.5f, 0.12f, Tints.Waypoint)
+        .Patch(0f, 0.06f, 0f, width, 1.2f, Tints.Waypoint.WithAlpha(0.6f))
+        .Build("Waypoint gate");
+
+    /// <summary>The destination beacon: a tall beam with a ring at its foot.</summary>
+    public static Mesh Beacon() => new Model()
+        .Post(0f, 10f, 0f, 0.6f, 20f, Tints.Marker.WithAlpha(0.45f), 10)
+        .Cone(0f, 2.2f, 0f, 1.4f, 1.6f, Tints.Marker, 4)
+        .Post(0f, 0.05f, 0f, 3.2f, 0.1f, Tints.Marker.WithAlpha(0.6f), 16)
+        .Build("Beacon");
+
+    /// <summary>A flat pad that shows where an area is.</summary>
+    public static Mesh AreaPad(float width, float depth, Color color)
+    {
+        var m = new Model().Patch(0f, 0.05f, 0f, width, depth, color.WithAlpha(0.35f));
+        m.Box(0f, 0.08f, depth / 2f, width, 0.06f, 0.3f, color).Box(0f, 0.08f, -depth / 2f, width, 0.06f, 0.3f, color)
+         .Box(width / 2f, 0.08f, 0f, 0.3f, 0.06f, depth, color).Box(-width / 2f, 0.08f, 0f, 0.3f, 0.06f, depth, color);
+        return m.Build("Area pad");
+    }
+
+    /// <summary>A signpost flag on a pole, for the field a level works.</summary>
+    public static Mesh Flag(Color color) => new Model()
+        .Post(0f, 2.5f, 0f, 0.08f, 5f, Tints.BarnTrim, 6)
+        .Box(0.7f, 4.4f, 0f, 1.4f, 0.9f, 0.05f, color)
+        .Build("Flag");
+}

@@ -1,0 +1,89 @@
+using System.Numerics;
+using Farm.Platform;
+
+namespace Farm.Game;
+
+/// <summary>
+/// A low-poly model put together from coloured primitives in model space (+Z forward,
+/// +Y up, the ground at y = 0). Positions name the centre of each part.
+/// </summary>
+public sealed class Model
+{
+    readonly MeshBuilder builder = new();
+
+    public Model Box(float x, float y, float z, float width, float height, float depth, Color color)
+    {
+        builder.Box(new Vector3(x, y, z), new Vector3(width, height, depth), color);
+        return this;
+    }
+
+    /// <summary>An upright cylinder.</summary>
+    public Model Post(float x, float y, float z, float radius, float height, Color color, int segments = 10)
+    {
+        builder.Cylinder(new Vector3(x, y, z), radius, height, color, segments);
+        return this;
+    }
+
+    /// <summary>A wheel or roller turning about the sideways (X) axis.</summary>
+    public Model Wheel(float x, float y, float z, float radius, float width, Color color, int segments = 14)
+    {
+        var tyre = Mesh.Cylinder(radius, width, color, segments);
+        Place(tyre, new Vector3(x, y, z), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f));
+        return this;
+    }
+
+    /// <summary>A cylinder lying along the forward (Z) axis: tanks, pipes.</summary>
+    public Model Tube(float x, float y, float z, float radius, float length, Color color, int segments = 12)
+    {
+        var tube = Mesh.Cylinder(radius, length, color, segments);
+        Place(tube, new Vector3(x, y, z), Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f));
+        return this;
+    }
+
+    public Model Cone(float x, float y, float z, float radius, float height, Color color, int segments = 10)
+    {
+        builder.Cone(new Vector3(x, y, z), radius, height, color, segments);
+        return this;
+    }
+
+    public Model Ball(float x, float y, float z, float radius, Color color, int rings = 5, int segments = 8)
+    {
+        builder.Sphere(new Vector3(x, y, z), radius, color, rings, segments);
+        return this;
+    }
+
+    /// <summary>A box turned about the vertical axis by <paramref name="yawDegrees"/>.</summary>
+    public Model TurnedBox(float x, float y, float z, float width, float height, float depth, float yawDegrees, Color color)
+    {
+        Place(Mesh.Box(new Vector3(width, height, depth), color), new Vector3(x, y, z), Angles.Yaw(yawDegrees));
+        return this;
+    }
+
+    /// <summary>A box tilted about the sideways axis (a roof half, a ramp).</summary>
+    public Model TiltedBox(float x, float y, float z, float width, float height, float depth, float tiltDegrees, Color color)
+    {
+        var tilt = Quaternion.CreateFromAxisAngle(Vector3.UnitX, tiltDegrees * MathF.PI / 180f);
+        Place(Mesh.Box(new Vector3(width, height, depth), color), new Vector3(x, y, z), tilt);
+        return this;
+    }
+
+    /// <summary>A box tilted about the forward axis (a gable roof seen from the front).</summary>
+    public Model RolledBox(float x, float y, float z, float width, float height, float depth, float rollDegrees, Color color)
+    {
+        var roll = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, rollDegrees * MathF.PI / 180f);
+        Place(Mesh.Box(new Vector3(width, height, depth), color), new Vector3(x, y, z), roll);
+        return this;
+    }
+
+    /// <summary>A flat ground patch facing up.</summary>
+    public Model Patch(float x, float y, float z, float width, float depth, Color color)
+    {
+        builder.Plane(new Vector3(x, y, z), new Vector2(width, depth), color);
+        return this;
+    }
+
+    public Mesh Build(string name) => builder.Build(name);
+
+    void Place(Mesh mesh, Vector3 offset, Quaternion rotation) =>
+        builder.Append(mesh, Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(offset), Color.White);
+}

@@ -1,0 +1,173 @@
+using System.Numerics;
+using Farm.Game;
+
+namespace Farm.Game.Tests.scenes;
+
+/// <summary>
+/// Plays the gameplay scene the way a player does: steers the vehicle under control
+/// towards points through the "Horizontal" and "Vertical" axes, taps virtual buttons and
+/// clicks widgets with the pointer, one frame of exact length at a time.
+/// </summary>
+sealed class Driver
+{
+    public const float Frame = 1f / 32f;
+    const float LookAhead = 7f;
+
+    /// <summary>Metres per second on straight stretches; turns go slower.</summary>
+    public const float Cruise = 8f;
+    const float TurnSpeed = 3.5f;
+
+    readonly Engine engine;
+
+    public Driver(Engine engine) => this.engine = engine;
+
+    public Engine Engine => engine;
+
+    /// <summary>Scaled seconds the level has run, which is what its countdown counts.</summary>
+    public float Played { get; private set; }
+
+    /// <summary>When it holds, driving ends early: the goal was reached on the way.</summary>
+    public Func<bool> Finished { get; set; } = () => false;
+
+    /// <summary>Runs before every frame: what the player does without thinking (closing messages).</summary>
+    public Action BeforeStep { get; set; }
+
+    public void Step()
+    {
+        BeforeStep?.Invoke();
+        engine.Step(Frame);
+        Played += engine.Time.DeltaTime;
+    }
+
+    public void Wait(float seconds)
+    {
+        for (float t = 0f; t < seconds; t += Frame) Step();
+    }
+
+    /// <summary>Steps until the condition holds; fails the test after <paramref name="timeout"/> seconds.</summary>
+    public void Until(Func<bool> done, float timeout, string what)
+    {
+        for (float t = 0f; t < timeout; t += Frame)
+        {
+            if (done()) return;
+            Step();
+        }
+        Assert.Fail($"{what}: not done after {timeout} s (played {Played:F1} s). {Status()}");
+    }
+
+    public SceneObject Current => Game_Controller.instance.playerVehicles[Game_Controller.vehicle];
+
+    public string Status()
+    {
+        var v = Current;
+        return $"Vehicle {v.Name} at {v.Transform.Position:F1}, controllable {v.GetComponent<VehicleController>().CanControl}.";
+    }
+
+    /// <summary>Drives the current vehicle through <paramref name="point"/>, within <paramref name="radius"/> metres.</summary>
+    public void DriveTo(Vector3 point, float radius = 2.5f, float speed = Cruise, float timeout = 90f) =>
+        Follow(new[] { point }, radius, speed, timeout);
+
+    /// <summary>Drives along the polyline, aiming a little ahead on it, until the last point is reached.</summary>
+    public void Follow(Vector3[] points, float radius = 2.5f, float speed = Cruise, float timeout = 120f, Func<bool> until = null)
+    {
+        var from = Flat(Current.Transform.Position);
+        for (int i = 0; i < points.Length; i++)
+        {
+            var to = Flat(points[i]);
+            bool last = i == points.Length - 1;
+            for (float t = 0f; ; t += Frame)
+            {
+                if (Finished() || (until?.Invoke() ?? false)) { Release(); return; }
+                if (t > timeout) Assert.Fail($"Driving to {to:F1}: not there after {timeout} s. {Status()}");
+                var at = Flat(Current.Transform.Position);
+                float reach = last ? radius : Math.Max(radius, 4f);
+                if (Vector3.Distance(at, to) <= reach || (!last && PassedBy(from, to, at))) break;
+                Steer(Aim(from, to, at), speed);
+                Step();
+            }
+            from = to;
+        }
+        Release();
+    }
+
+    /// <summary>Drives at <paramref name="point"/> until <paramref name="done"/> holds (an implement attached, an area reached).</summary>
+    public void DriveInto(Vector3 point, Func<bool> done, string what, float speed = 4f, float timeout = 60f)
+    {
+        var from = Flat(Current.Transform.Position);
+        for (float t = 0f; !done() && !Finished(); t += Frame)
+        {
+            if (t > timeout) Assert.Fail($"{what}: not done after {timeout} s. {Status()}");
+            Steer(Aim(from, Flat(point), Flat(Current.Transform.Position)), speed);
+            Step();
+        }
+        Release();
+    }
+
+    /// <summary>Lets go of the controls and waits until the vehicle stands.</summary>
+    public void Stop()
+    {
+        Release();
+        engine.Input.SetButton("Brake", true);
+        Until(() => MathF.Abs(Current.GetComponent<VehicleController>().Speed) < 0.05f, 10f, "stopping");
+        engine.Input.SetButton("Brake", false);
+    }
+
+    public void Release()
+    {
+        engine.Input.SetAxis("Vertical", 0f);
+        engine.Input.SetAxis("Horizontal", 0f);
+    }
+
+    /// <summary>Presses a virtual button for one frame.</summary>
+    public void Tap(string button)
+    {
+        engine.Input.TapButton(button);
+        Step();
+    }
+
+    /// <summary>Moves the pointer onto the button, presses and releases it.</summary>
+    public void Click(Button button)
+    {
+        Assert.True(button.IsInteractable, $"Button '{button.Owner.Name}' can't be pressed.");
+        var r = button.Owner.GetComponent<RectTransform>().CanvasRect;
+        var centre = new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f);
+        engine.Input.SetPointer(centre, true);
+        Step();
+        engine.Input.SetPointer(centre, false);
+        Step();
+    }
+
+    void Steer(Vector3 target, float speed)
+    {
+        var t = Current.Transform;
+        var fwd = t.Forward;
+        float heading = MathF.Atan2(fwd.X, fwd.Z) * 180f / MathF.PI;
+        var d = target - Flat(t.Position);
+        float bearing = MathF.Atan2(d.X, d.Z) * 180f / MathF.PI;
+        float error = Angles.Wrap360(bearing - heading + 180f) - 180f;
+        engine.Input.SetAxis("Horizontal", Math.Clamp(error / 20f, -1f, 1f));
+        // Slow down for sharp turns so the vehicle turns tight.
+        float wanted = MathF.Abs(error) > 45f ? Math.Min(speed, TurnSpeed) : speed;
+        float now = Current.GetComponent<VehicleController>().Speed;
+        engine.Input.SetAxis("Vertical", Math.Clamp((wanted - now) * 0.8f + 0.1f, -1f, 1f));
+    }
+
+    /// <summary>A point <see cref="LookAhead"/> metres beyond the vehicle's projection on the segment.</summary>
+    static Vector3 Aim(Vector3 from, Vector3 to, Vector3 at)
+    {
+        var seg = to - from;
+        float len = seg.Length();
+        if (len < 1e-3f) return to;
+        var dir = seg / len;
+        float along = Math.Clamp(Vector3.Dot(at - from, dir) + LookAhead, 0f, len);
+        return from + dir * along;
+    }
+
+    static bool PassedBy(Vector3 from, Vector3 to, Vector3 at)
+    {
+        var seg = to - from;
+        return seg.LengthSquared() > 1e-6f && Vector3.Dot(at - to, seg) > 0f && Vector3.Distance(at, to) < 6f;
+    }
+
+    static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
+}

@@ -1,0 +1,99 @@
+using System.Numerics;
+using Farm.Game;
+
+namespace Farm.Game.Tests.scenes;
+
+/// <summary>The gameplay scene's buttons and keys reach the actions they are bound to.</summary>
+public class HudControlsTests
+{
+    static Button ButtonAt(Level l, string path) => l.Find(path).GetComponent<Button>();
+
+    [Fact]
+    public void Detach_button_puts_the_implement_back_in_the_yard()
+    {
+        var l = Level.Load(0);
+        l.Start();
+        l.Attach(MachineType.Plaining_Machine);
+        var planer = l.Controller.playerTools[(int)MachineType.Plaining_Machine - 2];
+        Assert.False(planer.ActiveSelf);
+
+        l.D.Click(ButtonAt(l, "HUD/Driving controls/Mount"));
+
+        Assert.False(l.Tractor.isMounted);
+        Assert.Equal(MachineType.Tractor, l.Tractor._machineType);
+        Assert.True(planer.ActiveSelf);
+    }
+
+    [Fact]
+    public void Escape_pauses_behind_the_ad_overlay_and_resume_runs_on()
+    {
+        var l = Level.Load(1);
+        l.Start();
+        l.D.Wait(0.5f);
+        l.D.Tap("Pause");
+        l.D.Wait(2.1f);
+        var pause = l.Outcome.panels[PanelsBuilder.PausePanel];
+        Assert.True(pause.ActiveSelf);
+        Assert.Equal(0f, l.Engine.Time.Scale);
+
+        l.D.Click(ButtonAt(l, "Panels/Pause/Box/Resume"));
+
+        Assert.False(pause.ActiveSelf);
+        Assert.Equal(1f, l.Engine.Time.Scale);
+    }
+
+    [Fact]
+    public void Help_key_freezes_the_game_and_its_button_lets_it_run_again()
+    {
+        var l = Level.Load(2);
+        l.Start();
+        l.D.Tap("Help");
+        Assert.True(l.Outcome.panels[PanelsBuilder.HelpPanel].ActiveSelf);
+        Assert.Equal(0f, l.Engine.Time.Scale);
+
+        l.D.Click(ButtonAt(l, "Panels/Help/Box/Close"));
+
+        Assert.False(l.Outcome.panels[PanelsBuilder.HelpPanel].ActiveSelf);
+        Assert.Equal(1f, l.Engine.Time.Scale);
+    }
+
+    [Fact]
+    public void Sound_button_in_the_pause_panel_switches_the_sound()
+    {
+        var l = Level.Load(3);
+        l.Start();
+        var sound = ButtonAt(l, "Panels/Pause/Box/Sound");
+        l.Outcome.panels[PanelsBuilder.PausePanel].SetActive(true);
+        l.D.Click(sound);
+        Assert.Equal(1, l.Engine.Prefs.GetInt("soundStatus"));
+        Assert.Same(HudArt.Mute, sound.GetComponent<Image>().Sprite);
+    }
+
+    [Fact]
+    public void Running_out_of_time_shows_the_failure_panel_with_its_reason()
+    {
+        var l = Level.Load(8);
+        l.Start();
+        l.D.Until(() => l.Failed, LevelTable.Rows[8].TimeLimit + 1f, "the countdown");
+        Assert.True(l.Outcome.panels[PanelsBuilder.FailurePanel].ActiveSelf);
+        Assert.True(l.Find("Panels/Failure/Box/Time up").ActiveSelf);
+        Assert.Equal("00:00", l.Outcome.timeText.Value);
+    }
+
+    [Fact]
+    public void Next_level_button_on_the_completion_panel_opens_the_next_level()
+    {
+        var l = Level.Load(8);
+        LevelPlays.Play(l, LevelTable.Rows[8]);
+        l.FinishWithin(LevelTable.Rows[8].TimeLimit);
+        // The ad-loading overlay covers the panel for its first three seconds.
+        l.D.Until(() => l.Outcome.panels[PanelsBuilder.CompletePanel].ActiveSelf && !l.Outcome.adloading.ActiveSelf, 9f, "the completion panel");
+
+        l.D.Click(ButtonAt(l, "Panels/Complete/Box/Buttons/Next"));
+        l.D.Step();
+
+        Assert.Equal(9, Game_Controller.levels);
+        Assert.True(l.Controller.env_Objects[9].EnvObject.ActiveSelf);
+        Assert.Equal(0f, l.Engine.Time.Scale);
+    }
+}

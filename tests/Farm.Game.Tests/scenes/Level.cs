@@ -1,0 +1,136 @@
+using System.Numerics;
+using Farm.Game;
+
+namespace Farm.Game.Tests.scenes;
+
+/// <summary>
+/// One level of the real gameplay scene, loaded through the game's catalogue, with the
+/// moves a player makes in it: confirm the briefing, attach implements, work fields,
+/// reach areas. Banners that stop the vehicle are dismissed with Enter as they come.
+/// </summary>
+sealed class Level
+{
+    public readonly Driver D;
+    public readonly int Index;
+
+    Level(Driver driver, int index)
+    {
+        D = driver;
+        Index = index;
+    }
+
+    public Engine Engine => D.Engine;
+    public Game_Controller Controller => Game_Controller.instance;
+    public Levels_Controller Outcome => Levels_Controller.instance;
+    public Farm_Machinery Machine(int vehicle) => Controller.playerVehicles[vehicle].GetComponent<Farm_Machinery>();
+    public Farm_Machinery Tractor => Machine(0);
+
+    /// <summary>A fresh run of the game (no saved values, no ads) with the level chosen.</summary>
+    public static Level Load(int index)
+    {
+        Game_Controller.levels = index;
+        Game_Controller.vehicle = 0;
+        Field_Controller.FarmNumber = 0;
+        var catalogue = GameCatalogue.Create(GameSettings.Defaults with { AdsEnabled = false }, GamePlayScene.Build);
+        var engine = new Engine(catalogue);
+        engine.LoadScene(GamePlayScene.Name);
+        var level = new Level(new Driver(engine), index);
+        level.D.Step();
+        level.D.BeforeStep = level.DismissBanners;
+        level.D.Finished = () => level.Completed || level.Failed;
+        return level;
+    }
+
+    public SceneObject Find(string path) => Engine.Find(path);
+
+    /// <summary>Confirms the briefing with its start button; from here the countdown runs.</summary>
+    public void Start()
+    {
+        Assert.Equal(0f, Engine.Time.Scale);
+        var ok = Find("Panels/Briefing/Box/OK").GetComponent<Button>();
+        D.Click(ok);
+        Assert.Equal(1f, Engine.Time.Scale);
+    }
+
+    /// <summary>Presses Enter while a banner stops the vehicle, as a player reads and goes on.</summary>
+    void DismissBanners()
+    {
+        var hud = vHUDController.instance;
+        var car = D.Current.GetComponent<VehicleController>();
+        if (hud == null || car.CanControl || Engine.Time.Scale == 0f) return;
+        if (hud.banners.Any(b => b.mainObject.ActiveInHierarchy)) Engine.Input.TapButton("Submit");
+    }
+
+    public bool Completed => Engine.Log.Lines.Any(l => l.Text == "Level Complete Panel");
+    public bool Failed => Engine.Log.Lines.Any(l => l.Text == "Level Failed Panel");
+
+    /// <summary>Steps until the level reports its completion; returns the seconds played.</summary>
+    public float FinishWithin(float seconds)
+    {
+        D.Until(() => Completed || Failed, seconds, $"level {Index + 1} completing");
+        Assert.False(Failed, $"Level {Index + 1} failed after {D.Played:F1} s.");
+        return D.Played;
+    }
+
+    // Moves.
+
+    public void ReadyButton() => D.Click(Find("HUD/Driving controls/Ready").GetComponent<Button>());
+
+    /// <summary>Drives the tractor into the implement until it is attached.</summary>
+    public void Attach(MachineType type)
+    {
+        var hitch = WorldLayout.Implements[(int)type - 2];
+        D.Follow(new[] { hitch + new Vector3(0f, 0f, -9f) });
+        D.DriveInto(hitch + new Vector3(0f, 0f, 3f), () => Tractor._machineType == type, $"attaching {type}");
+        D.Stop();
+    }
+
+    /// <summary>
+    /// Passes along the field's rows (offsets from its centre line, metres): in from the
+    /// outer side of the farm, turning on the lane between the two fields, where there is
+    /// room, and out again.
+    /// </summary>
+    public void Sweep(Vector3 field, params float[] rows)
+    {
+        float inner = field.X < 0f ? 1f : -1f;
+        float half = WorldLayout.FieldWidth / 2f;
+        var points = new List<Vector3> { field + new Vector3(-inner * (half + 4f), 0f, WorldLayout.FieldDepth / 2f + 4f) };
+        bool outward = false;
+        foreach (float row in rows)
+        {
+            float from = outward ? inner * (half + 8f) : -inner * (half + 4f);
+            float to = outward ? -inner * (half + 4f) : inner * (half + 8f);
+            points.Add(field + new Vector3(from, 0f, row));
+            points.Add(field + new Vector3(to, 0f, row));
+            outward = !outward;
+        }
+        D.Follow(points.ToArray(), speed: 5f);
+    }
+
+    /// <summary>Drives through the route's gates one after the other, as the arrow shows them, to its end.</summary>
+    public void FollowRoute()
+    {
+        var route = Controller.playerVehicles[0].GetComponent<PathSystem>();
+        while (PathSystem.currpoint < PathSystem.temp && !D.Finished())
+        {
+            int at = PathSystem.currpoint;
+            var gate = route.waypoints[at].Position;
+            D.DriveInto(gate, () => PathSystem.currpoint != at, $"reaching gate {at}", speed: Driver.Cruise, timeout: 90f);
+        }
+    }
+
+    /// <summary>Drives the current vehicle into an area until it counts as reached.</summary>
+    public void Reach(Vector3 area, Func<bool> reached, string what) =>
+        D.DriveInto(area, reached, what, speed: 5f, timeout: 90f);
+
+    public Button LevelButton(string path) => Find(path).GetComponent<Button>();
+
+    /// <summary>The root name of this level's scenery.</summary>
+    public string LevelRoot => Controller.env_Objects[Index].EnvObject.Name;
+
+    public T Script<T>() where T : MissionScript => Controller.env_Objects[Index].EnvObject.GetComponent<T>();
+
+    /// <summary>The area trigger on an entry of the level script's activities.</summary>
+    public DetectTriggerTag Area<T>(int activity) where T : MissionScript =>
+        Controller.env_Objects[Index].EnvObject.GetComponent<T>().Activities[activity].GetComponent<DetectTriggerTag>();
+}

@@ -1,0 +1,25 @@
+using Farm.Game;
+
+namespace Farm.Game.Tests.scenes;
+
+/// <summary>
+/// Every level of the gameplay scene played headless through the controls, in the real
+/// frame loop with exact frame times: each is completable, well inside its time limit.
+/// </summary>
+public class LevelPlayTests
+{
+    public static IEnumerable<object[]> Levels => LevelTable.Rows.Select(r => new object[] { r.Index });
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Level_can_be_completed_in_half_its_time(int index)
+    {
+        var row = LevelTable.Rows[index];
+        var level = Level.Load(index);
+        LevelPlays.Play(level, row);
+        float played = level.FinishWithin(row.TimeLimit);
+        Console.WriteLine($"Level {row.Number} ({row.Task}): completed in {played:F1} s of {row.TimeLimit} s.");
+        Assert.True(played * 2f <= row.TimeLimit, $"Level {row.Number} took {played:F1} s, more than half of its {row.TimeLimit} s.");
+        Assert.DoesNotContain(level.Engine.Log.Lines, l => l.Level == LogLevel.Error);
+    }
+}
