@@ -41,7 +41,12 @@ public class Farm_Machinery_Parts : Behaviour
         var controller = Game_Controller.instance;
         if (controller != null) controller.FadeOut();
         enterTransfrom.Rotation = Transform.Rotation;
-        enterTransfrom.Owner.SendMessage("SwitchMachines", _machineryPart);
+        var tractor = enterTransfrom.Owner;
+        tractor.SendMessage("SwitchMachines", _machineryPart);
+        // A tractor that was carrying something only put it down: this implement stays in
+        // the world (instead of vanishing for good) and is picked up in the next frame.
+        var machine = tractor.GetComponent<Farm_Machinery>();
+        if (machine != null && !(machine.isMounted && machine._machineType == _machineryPart)) return;
         Owner.SetActive(false);
     }
 

@@ -63,7 +63,7 @@ public class MachineryTests
     }
 
     [Fact]
-    public void Touching_another_implement_while_carrying_one_puts_the_carried_one_back()
+    public void Touching_another_implement_while_carrying_one_puts_the_carried_one_back_then_takes_the_new_one()
     {
         Build();
         Touch(MachineType.Plowing_Machine);
@@ -71,14 +71,23 @@ public class MachineryTests
 
         var m = tractor.Machinery;
         var plough = world.Tool(MachineType.Plowing_Machine).Owner;
+        var seeder = world.Tool(MachineType.Seeding_Machine).Owner;
         Assert.True(plough.ActiveSelf);
         Assert.True(Vector3.Distance(SlotInWorld, plough.Transform.Position) < 1e-4f);
-        Assert.False(world.Tool(MachineType.Seeding_Machine).Owner.ActiveSelf);
+        Assert.True(seeder.ActiveSelf); // not lost: it stays until the tractor is free
         Assert.False(m.PlowingMachine.MainObject.ActiveSelf);
         Assert.False(m.SeedingMachine.MainObject.ActiveSelf);
         Assert.Equal(MachineType.Tractor, m._machineType);
         Assert.False(m.isMounted);
         Assert.True(m.isReady);
+
+        engine.Step(0.125f);
+        Assert.False(seeder.ActiveSelf);
+        Assert.True(plough.ActiveSelf);
+        Assert.True(m.SeedingMachine.MainObject.ActiveSelf);
+        Assert.Equal(MachineType.Seeding_Machine, m._machineType);
+        Assert.True(m.isMounted);
+        Assert.False(m.isReady); // the ready toggle was left set by the first attach
         Logs.AssertNoErrors(engine);
     }
 
