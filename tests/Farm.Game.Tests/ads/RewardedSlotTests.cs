@@ -41,7 +41,7 @@ public class RewardedSlotTests
         }
         else Assert.Null(slots.rewardedVideo);
         Assert.False(slots.IsVideoLoaded());
-        Assert.Empty(engine.Log.Lines.Where(l => l.Level == LogLevel.Error));
+        Logs.AssertNoErrors(engine);
     }
 
     [Fact]

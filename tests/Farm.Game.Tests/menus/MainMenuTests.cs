@@ -56,7 +56,7 @@ public class MainMenuTests
         Assert.True(engine.Active("Canvas/AdLoading"));
         engine.RunFor(2f, Frame);
         Assert.False(engine.Active("Canvas/AdLoading"));
-        Assert.Empty(engine.Log.Lines.Where(l => l.Level == LogLevel.Error));
+        Logs.AssertNoErrors(engine);
     }
 
     [Theory]

@@ -35,7 +35,7 @@ public class SelectionTests
         Assert.Equal(tween, Array.FindIndex(badges, b => b.GetComponent<ScaleTween>().Enabled));
         Assert.Equal(mode == 0, engine.Log.Contains("mode1"));
         Assert.Equal(unlocked >= 12, engine.Log.Contains("mode2"));
-        Assert.Empty(engine.Log.Lines.Where(l => l.Level == LogLevel.Error));
+        Logs.AssertNoErrors(engine);
     }
 
     [Theory]

@@ -98,7 +98,7 @@ public class SliderMenuTests
         list.HorizontalScrollBar.Value = 0.7f;
         list.ContentDrag();
         engine.RunFor(1f, Frame);
-        Assert.Empty(engine.Log.Lines.Where(l => l.Level == LogLevel.Error));
+        Logs.AssertNoErrors(engine);
         Assert.Equal(count == 1 ? 11 : 15, Game_Controller.levels);
     }
 

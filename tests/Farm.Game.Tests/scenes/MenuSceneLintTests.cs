@@ -19,7 +19,7 @@ public class MenuSceneLintTests
     {
         var engine = MenuScenes.Open(name, settings: GameSettings.Defaults);
         engine.RunFor(1f, Pointer.Frame);
-        Assert.Empty(engine.Log.Lines.Where(l => l.Level == LogLevel.Error));
+        Logs.AssertNoErrors(engine);
 
         var objects = engine.Scene.Roots.SelectMany(All).ToList();
         foreach (var button in objects.SelectMany(o => o.Components.OfType<Button>()))

@@ -54,6 +54,6 @@ public class RoadTests
         Assert.False(engine.RunUntilScene("GamePlay", 9.5f));
         Assert.True(engine.RunUntilScene("GamePlay", 1f));
         Assert.Equal(0, engine.FindFirst<MenuScenes.LevelProbe>().Level);
-        Assert.Empty(engine.Log.Lines.Where(l => l.Level == LogLevel.Error));
+        Logs.AssertNoErrors(engine);
     }
 }

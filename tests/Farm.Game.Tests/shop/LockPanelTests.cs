@@ -82,7 +82,7 @@ public class LockPanelTests
         panel.BuyItem();
         engine.Step(Frame);
         Assert.Equal(before, ((MemoryPreferences)engine.Prefs).Snapshot());
-        Assert.Empty(engine.Log.Lines.Where(l => l.Level == LogLevel.Error));
+        Logs.AssertNoErrors(engine);
     }
 
     [Fact]
