@@ -9,10 +9,13 @@ sealed unsafe class GameWindow : IDisposable
     public const int DefaultHeight = 720;
 
     public const string NoDisplay =
-        "Farm needs a graphical display, but none was found (DISPLAY and WAYLAND_DISPLAY are not set); use --headless to run it without a window.";
+        "Farm needs a graphical display, but none was found (DISPLAY is not set); use --headless to run it without a window.";
 
-    public const string NoWindow =
-        "Farm could not open its window because no display or OpenGL driver could be used; use --headless to run it without a window.";
+    public const string NoX11 =
+        "Farm opens its window through X11, but this Wayland session offers no X server (DISPLAY is not set); use --headless to run it without a window.";
+
+    public static string CannotOpen(string reason) =>
+        $"Farm could not open its window because {reason}; use --headless to run it without a window.";
 
     bool open;
 
@@ -21,6 +24,12 @@ sealed unsafe class GameWindow : IDisposable
     {
         failure = MissingDisplay();
         if (failure != null) return null;
+        var problem = DisplayProbe.Problem();
+        if (problem != null)
+        {
+            failure = CannotOpen(problem);
+            return null;
+        }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetSaveFileDataCallback(&RefuseOwnFiles);
@@ -30,7 +39,7 @@ sealed unsafe class GameWindow : IDisposable
         Raylib.InitWindow(DefaultWidth, DefaultHeight, title);
         if (!Raylib.IsWindowReady())
         {
-            failure = NoWindow;
+            failure = CannotOpen("the window could not be created");
             return null;
         }
         Raylib.SetWindowMinSize(DefaultWidth / 4, DefaultHeight / 4);
@@ -52,9 +61,8 @@ sealed unsafe class GameWindow : IDisposable
     static string MissingDisplay()
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
-        bool x11 = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
-        bool wayland = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
-        return x11 || wayland ? null : NoDisplay;
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
+        return string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")) ? NoDisplay : NoX11;
     }
 
     public bool CloseAsked => Raylib.WindowShouldClose();

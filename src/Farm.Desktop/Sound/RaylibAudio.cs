@@ -24,10 +24,25 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
 
     public RaylibAudio(Log log)
     {
-        Raylib.SetAudioStreamBufferSizeDefault(ChunkFrames);
-        Raylib.InitAudioDevice();
-        ready = Raylib.IsAudioDeviceReady();
+        // Probing a machine without sound makes the sound libraries print pages of errors,
+        // so a system with no sound device or sound server is not probed at all.
+        if (SoundSystemPresent())
+        {
+            Raylib.SetAudioStreamBufferSizeDefault(ChunkFrames);
+            Raylib.InitAudioDevice();
+            ready = Raylib.IsAudioDeviceReady();
+        }
         if (!ready) log.Warning("No audio device was found, so the game runs without sound.");
+    }
+
+    static bool SoundSystemPresent()
+    {
+        if (!OperatingSystem.IsLinux()) return true;
+        if (Directory.Exists("/dev/snd") && Directory.EnumerateFileSystemEntries("/dev/snd").Any()) return true;
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("PULSE_SERVER"))) return true;
+        var runtime = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
+        return !string.IsNullOrEmpty(runtime)
+            && (File.Exists(Path.Combine(runtime, "pulse", "native")) || File.Exists(Path.Combine(runtime, "pipewire-0")));
     }
 
     public bool HasDevice => ready;
