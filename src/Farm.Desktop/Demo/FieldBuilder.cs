@@ -17,10 +17,52 @@ public static class FieldBuilder
     /// <summary>A flat tile, a little proud of the ground so the two never fight.</summary>
     public static Mesh Tile => tile ??= Mesh.Box(new Vector3(TileSize * 0.96f, 0.1f, TileSize * 0.96f));
 
-    /// <summary>A wheat-like plant: a stem and an ear, about 80 triangles.</summary>
-    public static Mesh Plant => plant ??= Mesh.Merge("Plant",
-        new MeshPart(Mesh.Cylinder(0.05f, 0.7f, segments: 6), new Vector3(0f, 0.35f, 0f), Color.FromBytes(96, 150, 60)),
-        new MeshPart(Mesh.Cone(0.16f, 0.45f, segments: 8), new Vector3(0f, 0.9f, 0f), Color.FromBytes(222, 184, 74)));
+    /// <summary>
+    /// A wheat-like plant: a five-sided stem and a seven-sided ear, 33 vertices and 24
+    /// triangles, without the faces nobody sees (the stem's ends, the ear's base).
+    /// </summary>
+    public static Mesh Plant => plant ??= BuildPlant();
+
+    static Mesh BuildPlant()
+    {
+        var stem = Color.FromBytes(96, 150, 60);
+        var ear = Color.FromBytes(222, 184, 74);
+        var b = new MeshBuilder();
+        const int stemSides = 5, earSides = 7;
+        const float stemRadius = 0.05f, stemTop = 0.72f, earBase = 0.65f, earTop = 1.15f, earRadius = 0.16f;
+        int first = b.VertexCount;
+        for (int i = 0; i <= stemSides; i++)
+        {
+            var d = Around(i, stemSides);
+            b.Vertex(d * stemRadius, d, new Vector2((float)i / stemSides, 1f), stem);
+            b.Vertex(d * stemRadius + new Vector3(0f, stemTop, 0f), d, new Vector2((float)i / stemSides, 0f), stem);
+        }
+        for (int i = 0; i < stemSides; i++)
+        {
+            int bl = first + 2 * i, br = bl + 2;
+            b.Quad(bl, br, br + 1, bl + 1);
+        }
+        var tip = new Vector3(0f, earTop, 0f);
+        float height = earTop - earBase;
+        for (int i = 0; i < earSides; i++)
+        {
+            var d0 = Around(i, earSides);
+            var d1 = Around(i + 1, earSides);
+            var mid = Around(i + 0.5f, earSides);
+            var normal = Vector3.Normalize(new Vector3(mid.X * height, earRadius, mid.Z * height));
+            int a = b.Vertex(d0 * earRadius + new Vector3(0f, earBase, 0f), normal, new Vector2(0f, 1f), ear);
+            int c = b.Vertex(d1 * earRadius + new Vector3(0f, earBase, 0f), normal, new Vector2(1f, 1f), ear);
+            int t = b.Vertex(tip, normal, new Vector2(0.5f, 0f), ear);
+            b.Triangle(a, c, t);
+        }
+        return b.Build("Plant");
+    }
+
+    static Vector3 Around(float i, int sides)
+    {
+        float angle = MathF.Tau * i / sides;
+        return new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle));
+    }
 
     /// <summary>
     /// Tiles across (x) and along (z) from <paramref name="corner"/>, <paramref name="perSide"/>

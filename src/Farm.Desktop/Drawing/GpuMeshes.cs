@@ -1,4 +1,3 @@
-using System.Numerics;
 using Farm.Platform;
 using Raylib_cs;
 using Mesh = Farm.Platform.Mesh;
@@ -15,8 +14,11 @@ public sealed class GpuMeshes : IDisposable
 {
     const int ForgetAfterFrames = 600;
 
-    /// <summary>Meshes above this many triangles get a box as their far stand-in.</summary>
-    public const int LodTriangles = 24;
+    /// <summary>Meshes above this many triangles get a coarse copy for far away.</summary>
+    public const int LodTriangles = 12;
+
+    /// <summary>Grid cells per side of the bounds for the coarse copy.</summary>
+    public const int FarCells = 3;
 
     public sealed class Entry
     {
@@ -59,21 +61,14 @@ public sealed class GpuMeshes : IDisposable
         return e.Instanced ??= MeshUpload.From(mesh);
     }
 
-    /// <summary>The mesh to draw far away: a box of its bounds in its average colour, or itself when it is simple.</summary>
+    /// <summary>The mesh to draw far away: a coarse copy, or the mesh itself when that would save little.</summary>
     public Mesh Far(Mesh mesh)
     {
         var e = Get(mesh);
-        return e.Far ??= mesh.TriangleCount > LodTriangles ? StandIn(mesh) : mesh;
-    }
-
-    static Mesh StandIn(Mesh mesh)
-    {
-        var sum = Vector4.Zero;
-        foreach (var c in mesh.Colors) sum += new Vector4(c.R, c.G, c.B, c.A);
-        sum /= Math.Max(1, mesh.Colors.Length);
-        var size = mesh.BoundsMax - mesh.BoundsMin;
-        var center = (mesh.BoundsMin + mesh.BoundsMax) * 0.5f;
-        return new MeshBuilder().Box(center, size, new Farm.Platform.Color(sum.X, sum.Y, sum.Z, sum.W)).Build(mesh.Name + " far");
+        if (e.Far != null) return e.Far;
+        if (mesh.TriangleCount <= LodTriangles) return e.Far = mesh;
+        var coarse = MeshSimplifier.Simplify(mesh, FarCells);
+        return e.Far = coarse.VertexCount * 3 <= mesh.VertexCount * 2 && coarse.TriangleCount > 0 ? coarse : mesh;
     }
 
     public void EndFrame()

@@ -3,10 +3,10 @@ using Raylib_cs;
 
 namespace Farm.Desktop.Drawing;
 
-/// <summary>One compiled lit shader (single or instanced) with the locations it is fed through.</summary>
+/// <summary>One compiled lit shader (single or instanced, plain or textured) with the locations it is fed through.</summary>
 sealed unsafe class LitShader : IDisposable
 {
-    readonly int emission, lightDirection, lightColor, ambient, viewPos, fogColor, fogRange;
+    readonly int emission, lightDirection, lightColor, ambient, viewPos, viewForward, fogColor, fogRange;
 
     public Shader Shader { get; }
 
@@ -29,14 +29,15 @@ sealed unsafe class LitShader : IDisposable
         lightColor = Raylib.GetShaderLocation(shader, "lightColor");
         ambient = Raylib.GetShaderLocation(shader, "ambientColor");
         viewPos = Raylib.GetShaderLocation(shader, "viewPos");
+        viewForward = Raylib.GetShaderLocation(shader, "viewForward");
         fogColor = Raylib.GetShaderLocation(shader, "fogColor");
         fogRange = Raylib.GetShaderLocation(shader, "fogRange");
     }
 
     /// <summary>Compiles the shader; null when the driver refused it.</summary>
-    public static LitShader Load(bool instanced)
+    public static LitShader Load(bool instanced, bool textured)
     {
-        var shader = Raylib.LoadShaderFromMemory(instanced ? ShaderSources.InstancedVertex : ShaderSources.SingleVertex, ShaderSources.Fragment);
+        var shader = Raylib.LoadShaderFromMemory(instanced ? ShaderSources.InstancedVertex : ShaderSources.SingleVertex, ShaderSources.FragmentFor(textured));
         if (!Raylib.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault()) return null;
         var lit = new LitShader(shader, instanced);
         if (instanced && shader.Locs[(int)ShaderLocationIndex.MatrixModel] < 0)
@@ -47,8 +48,9 @@ sealed unsafe class LitShader : IDisposable
         return lit;
     }
 
-    public void SetScene(in Lighting light, Vector3 eye)
+    public void SetScene(in Lighting light, Vector3 eye, Vector3 forward)
     {
+        Set(viewForward, forward);
         Set(lightDirection, light.TowardsLight);
         Set(lightColor, light.Sun);
         Set(ambient, light.Ambient);

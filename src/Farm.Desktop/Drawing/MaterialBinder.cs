@@ -5,48 +5,61 @@ using Material = Farm.Platform.Material;
 namespace Farm.Desktop.Drawing;
 
 /// <summary>
-/// Puts an engine material into the one raylib material of a shader just before a draw:
-/// colour and main texture, emission colour and map.
+/// Puts an engine material into a raylib material just before a draw: colour and main
+/// texture, emission colour and map. Plain materials go to the shader without texture
+/// reads, textured ones to the one with; each shader has its one raylib material.
 /// </summary>
 sealed unsafe class MaterialBinder : IDisposable
 {
     readonly TextureCache textures;
-    readonly LitShader shader;
-    Raylib_cs.Material material;
+    readonly LitShader plainShader, texturedShader;
+    Raylib_cs.Material plain, textured;
 
-    public MaterialBinder(LitShader shader, TextureCache textures)
+    /// <summary>Both shaders, or neither (raylib's own shader then, unlit).</summary>
+    public MaterialBinder(LitShader plainShader, LitShader texturedShader, TextureCache textures)
     {
-        this.shader = shader;
+        this.plainShader = plainShader;
+        this.texturedShader = texturedShader;
         this.textures = textures;
-        material = Raylib.LoadMaterialDefault();
-        if (shader != null) material.Shader = shader.Shader;
+        plain = Raylib.LoadMaterialDefault();
+        textured = Raylib.LoadMaterialDefault();
+        if (plainShader != null) plain.Shader = plainShader.Shader;
+        if (texturedShader != null) textured.Shader = texturedShader.Shader;
     }
 
-    public LitShader Shader => shader;
+    public bool Lit => plainShader != null;
+
+    public void SetScene(in Lighting light, Vector3 eye, Vector3 forward)
+    {
+        plainShader?.SetScene(light, eye, forward);
+        texturedShader?.SetScene(light, eye, forward);
+    }
 
     public Raylib_cs.Material Bind(Material source)
     {
-        var maps = material.Maps;
-        if (source == null)
+        var e = source?.EmissionColor ?? Farm.Platform.Color.Black;
+        var emission = new Vector3(e.R, e.G, e.B);
+        var color = source == null ? Raylib_cs.Color.White : CameraPass.ToRaylib(source.Color);
+        if (source?.MainTexture == null && source?.EmissionMap == null)
         {
-            maps[(int)MaterialMapIndex.Diffuse].Texture = TextureCache.White;
-            maps[(int)MaterialMapIndex.Diffuse].Color = Raylib_cs.Color.White;
-            maps[(int)MaterialMapIndex.Emission].Texture = TextureCache.White;
-            shader?.SetEmission(Vector3.Zero);
-            return material;
+            plain.Maps[(int)MaterialMapIndex.Diffuse].Color = color;
+            plain.Maps[(int)MaterialMapIndex.Diffuse].Texture = TextureCache.White;
+            plainShader?.SetEmission(emission);
+            return plain;
         }
+        var maps = textured.Maps;
+        maps[(int)MaterialMapIndex.Diffuse].Color = color;
         maps[(int)MaterialMapIndex.Diffuse].Texture = textures.Get(source.MainTexture);
-        maps[(int)MaterialMapIndex.Diffuse].Color = CameraPass.ToRaylib(source.Color);
         maps[(int)MaterialMapIndex.Emission].Texture = textures.Get(source.EmissionMap);
-        var e = source.EmissionColor;
-        shader?.SetEmission(new Vector3(e.R, e.G, e.B));
-        return material;
+        texturedShader?.SetEmission(emission);
+        return textured;
     }
 
     public void Dispose()
     {
-        // The shader and the textures have owners of their own; only the map array is ours.
-        Raylib.MemFree(material.Maps);
-        material.Maps = null;
+        // The shaders and the textures have owners of their own; only the map arrays are ours.
+        Raylib.MemFree(plain.Maps);
+        Raylib.MemFree(textured.Maps);
+        plain.Maps = textured.Maps = null;
     }
 }

@@ -10,7 +10,7 @@ namespace Farm.Desktop.Drawing;
 /// </summary>
 sealed class RenderScene : IDisposable
 {
-    public const float CellSize = 16f;
+    public const float CellSize = 8f;
     public const int StillFramesToMerge = 60;
     const int RebuildVertexBudget = 300_000;
 

@@ -17,7 +17,7 @@ public sealed class WorldRenderer : IDisposable
     public const float MinPixels = 1f;
 
     /// <summary>Below this many pixels a mesh is drawn as its stand-in.</summary>
-    public const float FarPixels = 14f;
+    public const float FarPixels = 40f;
 
     readonly List<Camera> cameras = new();
     readonly List<(float Distance, Tracked Item)> seeThrough = new();
@@ -25,19 +25,29 @@ public sealed class WorldRenderer : IDisposable
     readonly GpuMeshes meshes = new();
     readonly RenderScene scene = new();
     readonly InstanceBatches batches = new();
-    readonly LitShader singleShader, instancedShader;
+    readonly List<LitShader> shaders = new();
     readonly MaterialBinder single, instanced;
     readonly ParticleDrawer particles = new();
 
     public WorldRenderer(Log log, TextureCache textures)
     {
         this.textures = textures;
-        singleShader = LitShader.Load(instanced: false);
-        instancedShader = singleShader == null ? null : LitShader.Load(instanced: true);
-        if (singleShader == null) log.Warning("The lighting shader could not be compiled; the world is drawn unlit.");
-        else if (instancedShader == null) log.Warning("The instancing shader could not be compiled; repeated objects are drawn one by one.");
-        single = new MaterialBinder(singleShader, textures);
-        instanced = instancedShader == null ? null : new MaterialBinder(instancedShader, textures);
+        var plain = Load(false, false);
+        var textured = plain == null ? null : Load(false, true);
+        if (textured == null) plain = null;
+        single = new MaterialBinder(plain, textured, textures);
+        var plainInstanced = plain == null ? null : Load(true, false);
+        var texturedInstanced = plainInstanced == null ? null : Load(true, true);
+        instanced = texturedInstanced == null ? null : new MaterialBinder(plainInstanced, texturedInstanced, textures);
+        if (plain == null) log.Warning("The lighting shaders could not be compiled; the world is drawn unlit.");
+        else if (instanced == null) log.Warning("The instancing shaders could not be compiled; repeated objects are drawn one by one.");
+    }
+
+    LitShader Load(bool isInstanced, bool textured)
+    {
+        var shader = LitShader.Load(isInstanced, textured);
+        if (shader != null) shaders.Add(shader);
+        return shader;
     }
 
     /// <summary>False draws every renderer with a call of its own, nothing merged or culled.</summary>
@@ -83,8 +93,9 @@ public sealed class WorldRenderer : IDisposable
             var view = ViewMatrices.For(camera, px.Width, px.Height);
             CameraPass.Begin(px, height, view, camera.ClearColor);
             var light = LightFor(camera);
-            singleShader?.SetScene(light, view.Eye);
-            instancedShader?.SetScene(light, view.Eye);
+            var forward = camera.Transform.Forward;
+            single.SetScene(light, view.Eye, forward);
+            instanced?.SetScene(light, view.Eye, forward);
             var frustum = new Frustum(view.ViewProjection);
             if (Batching) DrawBatched(view, frustum);
             else DrawOneByOne();
@@ -149,7 +160,6 @@ public sealed class WorldRenderer : IDisposable
         particles.Dispose();
         single.Dispose();
         instanced?.Dispose();
-        singleShader?.Dispose();
-        instancedShader?.Dispose();
+        foreach (var shader in shaders) shader.Dispose();
     }
 }
