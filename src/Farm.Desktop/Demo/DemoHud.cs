@@ -31,6 +31,7 @@ public sealed class DemoHud : Behaviour
         hud.bar.FillMethod = FillMethod.Horizontal;
         hud.dial = Box(panel.Owner, "Dial", new Vector2(0f, 0f), new Vector2(14f, 14f), new Vector2(68f, 68f), new Color(0.3f, 0.85f, 0.4f));
         hud.dial.FillMethod = FillMethod.Radial360;
+        hud.dial.Sprite = new Sprite(Disc(64));
         hud.speed = Label(panel.Owner, "Speed", "0 km/h", 26, new Vector2(0f, 0f), new Vector2(100f, 50f), new Vector2(210f, 36f));
 
         var buttonImage = Box(canvasObj, "Click me", new Vector2(1f, 1f), new Vector2(-24f, -24f), new Vector2(260f, 64f), new Color(0.2f, 0.45f, 0.85f));
@@ -55,6 +56,20 @@ public sealed class DemoHud : Behaviour
         int rounded = (int)MathF.Round(kmh);
         if (rounded != shownKmh) speed.Value = $"{rounded} km/h";
         shownKmh = rounded;
+    }
+
+    /// <summary>A white disc with a soft rim on a clear square: the dial's face.</summary>
+    static Texture Disc(int side)
+    {
+        var texture = new Texture("Disc", side, side);
+        float r = side / 2f;
+        for (int y = 0; y < side; y++)
+        for (int x = 0; x < side; x++)
+        {
+            float d = MathF.Sqrt((x + 0.5f - r) * (x + 0.5f - r) + (y + 0.5f - r) * (y + 0.5f - r));
+            texture.SetPixel(x, y, Color.White.WithAlpha(Math.Clamp(r - d, 0f, 1f)));
+        }
+        return texture;
     }
 
     static Image Box(SceneObject parent, string name, Vector2 corner, Vector2 offset, Vector2 size, Color color)

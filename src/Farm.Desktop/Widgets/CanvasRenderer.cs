@@ -94,13 +94,16 @@ public sealed class CanvasRenderer : IDisposable
     {
         RadialFill.Fan(rect, image.FillAmount, image.FillOrigin, image.Clockwise, fan);
         if (fan.Count < 3) return;
+        // As quads with the last corner twice: the batch stays in raylib's quad mode, which
+        // keeps the texture (starting a triangle batch would drop it).
         Rlgl.SetTexture(texture.Id);
-        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         for (int i = 1; i + 1 < fan.Count; i++)
         {
             Vertex(fan[0], rect, source, texture, canvas);
             Vertex(fan[i], rect, source, texture, canvas);
+            Vertex(fan[i + 1], rect, source, texture, canvas);
             Vertex(fan[i + 1], rect, source, texture, canvas);
         }
         Rlgl.End();
