@@ -4,8 +4,8 @@ using Farm.Platform;
 namespace Farm.Desktop.Demo;
 
 /// <summary>
-/// The demonstration scene: grass, two fields of crops, trees and a fence that stop the
-/// vehicle, a box tractor the player drives with the follow camera behind it, and a HUD.
+/// The demonstration scene: grass, two fields of crops, a barn, trees and a fence that
+/// stop the vehicle, a box tractor the player drives with the follow camera behind it, and a HUD.
 /// </summary>
 public static class DemoScene
 {
@@ -14,6 +14,8 @@ public static class DemoScene
     static readonly Material Bark = new("Bark", Color.FromBytes(110, 78, 50));
     static readonly Material Leaves = new("Leaves", Color.FromBytes(58, 122, 52));
     static readonly Material Wood = new("Fence wood", Color.FromBytes(170, 132, 90));
+    static readonly Material Planks = new("Barn planks", Color.White,
+        Texture.Stripes("Planks", 64, 64, Color.FromBytes(168, 44, 36), Color.FromBytes(140, 34, 28), 8));
     static readonly Material Lamp = new("Lamp", Color.FromBytes(255, 240, 180)) { EmissionColor = new Color(0.9f, 0.8f, 0.5f) };
 
     public static void Build(Scene scene)
@@ -24,10 +26,11 @@ public static class DemoScene
         FieldBuilder.Build(scene, new Vector3(-36f, 0f, 12f), 8, 5, 3, "Wheat field");
         FieldBuilder.Build(scene, new Vector3(4f, 0f, 12f), 8, 5, 3, "Corn field");
         Trees(scene);
+        Barn(scene, new Vector3(-26f, 0f, 2f));
         Fence(scene, new Vector3(-40f, 0f, 38f), 80f);
 
         var tractor = Tractor(scene, new Vector3(0f, 0f, -6f));
-        var camera = scene.CreateObject("Main Camera", new Vector3(0f, 5f, -16f));
+        var camera = scene.CreateObject("Main Camera", new Vector3(4f, 6f, -20f));
         camera.AddComponent<Camera>().Far = 600f;
         camera.AddComponent<VehicleCamera>().Follow(tractor);
 
@@ -76,6 +79,23 @@ public static class DemoScene
         particles.Spread = 12f;
         particles.Color = new Color(0.35f, 0.35f, 0.35f, 0.7f);
         return root;
+    }
+
+    static void Barn(Scene scene, Vector3 at)
+    {
+        var barn = scene.CreateObject("Barn", at);
+        var solid = barn.AddComponent<BoxCollider>();
+        solid.Center = new Vector3(0f, 3f, 0f);
+        solid.Size = new Vector3(10f, 6f, 8f);
+        var walls = barn.CreateChild("Walls");
+        walls.Transform.LocalPosition = new Vector3(0f, 3f, 0f);
+        AddRenderer(walls, Mesh.Box(new Vector3(10f, 6f, 8f)), Planks).Static = true;
+        var roof = barn.CreateChild("Roof");
+        roof.Transform.LocalPosition = new Vector3(0f, 6.9f, 0f);
+        AddRenderer(roof, Mesh.Box(new Vector3(10.6f, 1.8f, 8.6f)), Bark).Static = true;
+        var window = barn.CreateChild("Window");
+        window.Transform.LocalPosition = new Vector3(0f, 4f, -4.02f);
+        AddRenderer(window, Mesh.Box(new Vector3(1.4f, 1f, 0.05f)), Lamp).Static = true;
     }
 
     static void Trees(Scene scene)

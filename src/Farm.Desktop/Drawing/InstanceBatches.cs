@@ -22,7 +22,12 @@ sealed class InstanceBatches
         public bool Mirrored;
         public Matrix4x4[] Transforms = new Matrix4x4[8];
         public int Count;
+        public long LastUsed;
     }
+
+    const int ForgetAfterFrames = 600;
+    readonly List<BatchKey> stale = new();
+    long frame;
 
     readonly Dictionary<BatchKey, Batch> batches = new();
     readonly List<Batch> used = new();
@@ -36,6 +41,7 @@ sealed class InstanceBatches
             batches[key] = b;
         }
         if (b.Count == 0) used.Add(b);
+        b.LastUsed = frame;
         if (b.Count == b.Transforms.Length) Array.Resize(ref b.Transforms, b.Count * 2);
         b.Transforms[b.Count++] = t.RaylibWorld;
     }
@@ -66,9 +72,14 @@ sealed class InstanceBatches
         return calls;
     }
 
-    /// <summary>Forgets batches of meshes and materials that may be gone.</summary>
-    public void Trim()
+    /// <summary>Once a frame: forgets batches unused for a while, so gone meshes and materials are let go.</summary>
+    public void EndFrame()
     {
-        if (batches.Count > 4096) batches.Clear();
+        frame++;
+        if (frame % ForgetAfterFrames != 0) return;
+        foreach (var (key, b) in batches)
+            if (frame - b.LastUsed > ForgetAfterFrames) stale.Add(key);
+        foreach (var key in stale) batches.Remove(key);
+        stale.Clear();
     }
 }

@@ -103,7 +103,7 @@ public sealed class WorldRenderer : IDisposable
             CameraPass.End(width, height);
         }
         meshes.EndFrame();
-        batches.Trim();
+        batches.EndFrame();
     }
 
     void DrawBatched(in ViewMatrices view, in Frustum frustum)

@@ -9,8 +9,8 @@ public sealed record ParsedCommandLine(HostOptions Options, bool HelpAsked, stri
 /// <summary>Reads the command line. Pure: it touches neither files nor the console.</summary>
 public static class OptionParser
 {
-    public const string Usage =
-        """
+    public static readonly string Usage =
+        $"""
         Usage: Farm.Desktop [options]
 
           --data-dir DIR      keep saved values and screenshots in DIR
@@ -19,6 +19,8 @@ public static class OptionParser
           --frames N          stop after N frames
           --screenshot FILE   save the last frame as a PNG file and exit
           --help              show this text
+
+        The data folder can also be named in the {Farm.Platform.DataFolder.EnvironmentVariable} environment variable.
         """;
 
     public static ParsedCommandLine Parse(IReadOnlyList<string> args)
