@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Net.Sockets;
+using System.Runtime.InteropServices;
 
 namespace Farm.Desktop.Tests.Window;
 
@@ -6,7 +8,7 @@ namespace Farm.Desktop.Tests.Window;
 /// An X server for the window tests: the one in DISPLAY, else a virtual one (Xvfb) started
 /// for this test run and stopped with it, else none.
 /// </summary>
-static class XDisplay
+static partial class XDisplay
 {
     static readonly Lazy<string> display = new(Find);
 
@@ -35,17 +37,43 @@ static class XDisplay
             server.BeginOutputReadLine();
             for (int i = 0; i < 100 && !server.HasExited; i++)
             {
-                if (File.Exists($"/tmp/.X11-unix/X{n}"))
+                if (Accepts($"/tmp/.X11-unix/X{n}"))
                 {
-                    AppDomain.CurrentDomain.ProcessExit += (_, _) => { if (!server.HasExited) server.Kill(); };
+                    AppDomain.CurrentDomain.ProcessExit += (_, _) => Stop(server);
                     return $":{n}";
                 }
                 Thread.Sleep(100);
             }
-            if (!server.HasExited) server.Kill();
+            Stop(server);
         }
         return null;
     }
+
+    static bool Accepts(string socketPath)
+    {
+        if (!File.Exists(socketPath)) return false;
+        try
+        {
+            using var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+            socket.Connect(new UnixDomainSocketEndPoint(socketPath));
+            return true;
+        }
+        catch (SocketException)
+        {
+            return false;
+        }
+    }
+
+    // A polite stop, so the server removes its lock file and socket.
+    static void Stop(Process server)
+    {
+        if (server.HasExited) return;
+        kill(server.Id, 15);
+        if (!server.WaitForExit(3000)) server.Kill();
+    }
+
+    [LibraryImport("libc", SetLastError = true)]
+    private static partial int kill(int pid, int signal);
 
     static string OnPath(string program)
     {
