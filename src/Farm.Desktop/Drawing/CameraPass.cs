@@ -21,7 +21,7 @@ static unsafe class CameraPass
     {
         Rlgl.DrawRenderBatchActive();
         Raylib.BeginScissorMode(px.X, px.Y, px.Width, px.Height);
-        Raylib.ClearBackground(ToRaylib(clear));
+        Raylib.ClearBackground(clear.ToRaylib());
         Rlgl.Viewport(px.X, windowHeight - px.Y - px.Height, px.Width, px.Height);
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
@@ -46,11 +46,5 @@ static unsafe class CameraPass
         Rlgl.Viewport(0, 0, windowWidth, windowHeight);
         Rlgl.DisableDepthTest();
         Raylib.EndScissorMode();
-    }
-
-    public static Raylib_cs.Color ToRaylib(Farm.Platform.Color c)
-    {
-        var (r, g, b, a) = c.ToBytes();
-        return new Raylib_cs.Color(r, g, b, a);
     }
 }

@@ -39,7 +39,7 @@ sealed unsafe class MaterialBinder : IDisposable
     {
         var e = source?.EmissionColor ?? Farm.Platform.Color.Black;
         var emission = new Vector3(e.R, e.G, e.B);
-        var color = source == null ? Raylib_cs.Color.White : CameraPass.ToRaylib(source.Color);
+        var color = source == null ? Raylib_cs.Color.White : source.Color.ToRaylib();
         if (source?.MainTexture == null && source?.EmissionMap == null)
         {
             plain.Maps[(int)MaterialMapIndex.Diffuse].Color = color;

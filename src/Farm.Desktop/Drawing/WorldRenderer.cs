@@ -21,7 +21,6 @@ public sealed class WorldRenderer : IDisposable
 
     readonly List<Camera> cameras = new();
     readonly List<(float Distance, Tracked Item)> seeThrough = new();
-    readonly TextureCache textures;
     readonly GpuMeshes meshes = new();
     readonly RenderScene scene = new();
     readonly InstanceBatches batches = new();
@@ -31,7 +30,6 @@ public sealed class WorldRenderer : IDisposable
 
     public WorldRenderer(Log log, TextureCache textures)
     {
-        this.textures = textures;
         var plain = Load(false, false);
         var textured = plain == null ? null : Load(false, true);
         if (textured == null) plain = null;

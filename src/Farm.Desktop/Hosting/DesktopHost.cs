@@ -29,7 +29,8 @@ public sealed class DesktopHost
         string start = options.Scene ?? game.StartScene ?? game.Catalogue.NameAt(0);
         if (game.Catalogue.IndexOf(start) < 0)
         {
-            Console.Error.WriteLine($"Farm: there is no scene called '{start}'.");
+            var names = Enumerable.Range(0, game.Catalogue.Count).Select(game.Catalogue.NameAt);
+            Console.Error.WriteLine($"Farm: there is no scene called '{start}'; the scenes are: {string.Join(", ", names)}.");
             return ExitCodes.Usage;
         }
 
@@ -38,7 +39,7 @@ public sealed class DesktopHost
         using var stop = new StopSignal();
         if (options.Headless) return RunHeadless(options, start, log, stop);
 
-        var window = GameWindow.Open(game.Title, Settings.FrameRateCap ?? 0, out string failure);
+        var window = GameWindow.Open(game.Title, Settings.FrameRateCap, out string failure);
         if (window == null)
         {
             Console.Error.WriteLine(failure);
@@ -46,7 +47,6 @@ public sealed class DesktopHost
         }
         using (window)
         {
-            if (Settings.FrameRateCap == null) Raylib_cs.Raylib.SetTargetFPS(GameWindow.MonitorRate());
             using var audio = new RaylibAudio(log);
             var services = HostServices.Create(options, log, audio);
             var engine = MakeEngine(services, start);

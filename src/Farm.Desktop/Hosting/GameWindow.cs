@@ -19,8 +19,11 @@ sealed unsafe class GameWindow : IDisposable
 
     bool open;
 
-    /// <summary>Opens the window; null and a reason when there is no display or OpenGL.</summary>
-    public static GameWindow Open(string title, int frameRateCap, out string failure)
+    /// <summary>
+    /// Opens the window, capped at <paramref name="frameRateCap"/> frames per second (null:
+    /// the monitor's rate, 0: no cap); null and a reason when there is no display or OpenGL.
+    /// </summary>
+    public static GameWindow Open(string title, int? frameRateCap, out string failure)
     {
         failure = MissingDisplay();
         if (failure != null) return null;
@@ -44,7 +47,8 @@ sealed unsafe class GameWindow : IDisposable
         }
         Raylib.SetWindowMinSize(DefaultWidth / 4, DefaultHeight / 4);
         Raylib.SetExitKey(KeyboardKey.Null); // Esc pauses the game instead of closing it
-        Raylib.SetTargetFPS(frameRateCap);
+        // vsync does nothing on some displays (a virtual X server among them), so the cap is always set.
+        Raylib.SetTargetFPS(frameRateCap ?? MonitorRate());
         return new GameWindow { open = true };
     }
 
@@ -52,7 +56,7 @@ sealed unsafe class GameWindow : IDisposable
     public static bool SoftwareRendering => Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE") is "1" or "true";
 
     /// <summary>The frame-rate cap for vsync-less displays: the monitor's rate, else 60.</summary>
-    public static int MonitorRate()
+    static int MonitorRate()
     {
         int rate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         return rate is >= 30 and <= 360 ? rate : 60;

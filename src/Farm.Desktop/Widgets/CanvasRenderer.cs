@@ -65,7 +65,7 @@ public sealed class CanvasRenderer : IDisposable
 
     void DrawImage(Image image, in WidgetDraw d, CanvasScale canvas)
     {
-        var color = CameraPass.ToRaylib(d.Color);
+        var color = d.Color.ToRaylib();
         var rect = d.Rect;
         var texture = image.Sprite == null ? TextureCache.White : textures.Get(image.Sprite.Texture);
         var source = image.Sprite == null ? new Rect(0, 0, 1, 1) : image.Sprite.Pixels;
@@ -121,7 +121,7 @@ public sealed class CanvasRenderer : IDisposable
 
     void DrawText(Text text, in WidgetDraw d, CanvasScale canvas)
     {
-        var color = CameraPass.ToRaylib(d.Color);
+        var color = d.Color.ToRaylib();
         foreach (var run in texts.Layout(text, d.Rect))
         {
             var at = canvas.ToWindow(new Vector2(d.Rect.X + run.Placed.X, d.Rect.Y + run.Placed.Y));
