@@ -4,9 +4,9 @@ namespace Farm.Platform;
 
 /// <summary>
 /// The pop of a button: its object grows to <see cref="Peak"/> times its resting scale
-/// and back within <see cref="Seconds"/>. Enabling the component pops once, or keeps
-/// pulsing while enabled with <see cref="Loop"/> (to point at the newest unlocked level);
-/// <see cref="Pop"/> pops on demand, for a press. Disabling it puts the resting scale back.
+/// and back within <see cref="Seconds"/>. With <see cref="Loop"/> it pulses for as long
+/// as it is enabled (to point at the newest unlocked level); <see cref="Pop"/> pops once
+/// on demand, for a press. Disabling it puts the resting scale back.
 /// </summary>
 public sealed class ScaleTween : Behaviour
 {
@@ -26,7 +26,10 @@ public sealed class ScaleTween : Behaviour
         StartPulse(IsActiveAndEnabled && Loop);
     }
 
-    protected override void OnEnable() => StartPulse(Loop);
+    protected override void OnEnable()
+    {
+        if (Loop) StartPulse(true);
+    }
 
     protected override void OnDisable()
     {
