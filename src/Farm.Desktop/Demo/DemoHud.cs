@@ -3,7 +3,7 @@ using Farm.Platform;
 
 namespace Farm.Desktop.Demo;
 
-/// <summary>The demo's widgets: a title, a hint, a speed bar and dial, and a button that counts its clicks.</summary>
+/// <summary>The demo's widgets: a title, a hint, a speed bar and dial, a volume slider, and a button that counts its clicks.</summary>
 public sealed class DemoHud : Behaviour
 {
     VehicleController vehicle;
@@ -34,6 +34,8 @@ public sealed class DemoHud : Behaviour
         hud.dial.Sprite = new Sprite(Disc(64));
         hud.speed = Label(panel.Owner, "Speed", "0 km/h", 26, new Vector2(0f, 0f), new Vector2(100f, 50f), new Vector2(210f, 36f));
 
+        Volume(canvasObj, scene.Engine);
+
         var buttonImage = Box(canvasObj, "Click me", new Vector2(1f, 1f), new Vector2(-24f, -24f), new Vector2(260f, 64f), new Color(0.2f, 0.45f, 0.85f));
         var button = buttonImage.Owner.AddComponent<Button>();
         var caption = Label(buttonImage.Owner, "Caption", "Clicked 0 times", 24, new Vector2(0f, 0f), Vector2.Zero, new Vector2(260f, 64f));
@@ -56,6 +58,33 @@ public sealed class DemoHud : Behaviour
         int rounded = (int)MathF.Round(kmh);
         if (rounded != shownKmh) speed.Value = $"{rounded} km/h";
         shownKmh = rounded;
+    }
+
+    /// <summary>A slider at the top right that sets the listener volume.</summary>
+    static void Volume(SceneObject canvasObj, Engine engine)
+    {
+        Label(canvasObj, "Volume label", "Volume", 20, new Vector2(1f, 0f), new Vector2(-250f, 22f), new Vector2(90f, 30f)).Color = Color.White;
+        var track = Box(canvasObj, "Volume", new Vector2(1f, 0f), new Vector2(-24f, 28f), new Vector2(160f, 16f), new Color(1f, 1f, 1f, 0.3f));
+        var slider = track.Owner.AddComponent<Slider>();
+
+        var fill = track.Owner.CreateChild("Fill");
+        var fillRect = fill.EnsureRect();
+        fillRect.AnchorMin = Vector2.Zero;
+        fillRect.AnchorMax = Vector2.One;
+        fillRect.Pivot = Vector2.Zero;
+        fillRect.Size = Vector2.Zero;
+        fill.AddComponent<Image>().Color = new Color(0.3f, 0.85f, 0.4f);
+
+        var handle = track.Owner.CreateChild("Handle");
+        var handleRect = handle.EnsureRect();
+        handleRect.AnchorMin = handleRect.AnchorMax = handleRect.Pivot = new Vector2(0.5f, 0.5f);
+        handleRect.Size = new Vector2(14f, 30f);
+        handle.AddComponent<Image>().Color = Color.White;
+
+        slider.FillRect = fillRect;
+        slider.HandleRect = handleRect;
+        slider.Value = engine.Audio.ListenerVolume;
+        slider.OnValueChanged.Add(v => engine.Audio.ListenerVolume = v);
     }
 
     /// <summary>A white disc with a soft rim on a clear square: the dial's face.</summary>

@@ -89,4 +89,29 @@ public class DemoSceneTests
         Frame(false);
         Assert.Equal(2, hud.Clicks);
     }
+
+    [Fact]
+    public void Dragging_the_volume_slider_sets_the_listener_volume()
+    {
+        var engine = Started();
+        var slider = engine.FindFirst<Slider>();
+        var track = WidgetLayout.CanvasRect(slider.Owner);
+        var canvas = CanvasScale.Fit(1280, 720);
+        var device = new FakeDevice { MousePosition = canvas.ToWindow(track.Center) };
+        var mapper = new InputMapper();
+        void Frame()
+        {
+            mapper.Apply(device, engine.Input, canvas, DemoSceneTests.Frame);
+            engine.Step(DemoSceneTests.Frame);
+        }
+
+        Assert.Equal(1f, engine.Audio.ListenerVolume);
+        device.Mouse.Add(MouseButton.Left);
+        Frame();
+        Assert.Equal(0.5f, engine.Audio.ListenerVolume, 2);
+        device.MousePosition = canvas.ToWindow(new Vector2(track.X + track.Width * 0.25f, track.Center.Y));
+        Frame();
+        Assert.Equal(0.25f, engine.Audio.ListenerVolume, 2);
+        Assert.Equal(0.25f, slider.HandleRect.AnchorMin.X, 2);
+    }
 }
