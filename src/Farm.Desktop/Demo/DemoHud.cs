@@ -73,12 +73,14 @@ public sealed class DemoHud : Behaviour
         fillRect.AnchorMax = Vector2.One;
         fillRect.Pivot = Vector2.Zero;
         fillRect.Size = Vector2.Zero;
+        fillRect.AnchoredPosition = Vector2.Zero;
         fill.AddComponent<Image>().Color = new Color(0.3f, 0.85f, 0.4f);
 
         var handle = track.Owner.CreateChild("Handle");
         var handleRect = handle.EnsureRect();
         handleRect.AnchorMin = handleRect.AnchorMax = handleRect.Pivot = new Vector2(0.5f, 0.5f);
         handleRect.Size = new Vector2(14f, 30f);
+        handleRect.AnchoredPosition = Vector2.Zero;
         handle.AddComponent<Image>().Color = Color.White;
 
         slider.FillRect = fillRect;
