@@ -21,6 +21,7 @@ public sealed class WorldRenderer : IDisposable
 
     readonly List<Camera> cameras = new();
     readonly List<(float Distance, Tracked Item)> seeThrough = new();
+    readonly List<(float Order, bool Far, StaticGroup Group)> visible = new();
     readonly GpuMeshes meshes = new();
     readonly RenderScene scene = new();
     readonly InstanceBatches batches = new();
@@ -106,7 +107,11 @@ public sealed class WorldRenderer : IDisposable
 
     void DrawBatched(in ViewMatrices view, in Frustum frustum)
     {
-        var identity = Matrix4x4.Identity;
+        // Opaque surfaces need no blending, and drawn near-and-small first most hidden
+        // pixels fail the depth test before they cost anything (the ground goes last).
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        visible.Clear();
         foreach (var g in scene.Groups)
         {
             if (g.Dirty)
@@ -115,15 +120,23 @@ public sealed class WorldRenderer : IDisposable
                 continue;
             }
             if (!frustum.Sees(g.Bounds)) continue;
-            float pixels = view.PixelSize(g.MemberSize, g.Bounds.DistanceTo(view.Eye));
+            float distance = g.Bounds.DistanceTo(view.Eye);
+            float pixels = view.PixelSize(g.MemberSize, distance);
             if (pixels < MinPixels) continue;
-            var parts = pixels < FarPixels ? g.Far(meshes, scene.Scratch) : g.Near;
+            visible.Add((distance + g.Bounds.Size.Length() * 0.5f, pixels < FarPixels, g));
+        }
+        visible.Sort(static (a, b) => a.Order.CompareTo(b.Order));
+        var identity = Matrix4x4.Identity;
+        foreach (var (_, far, g) in visible)
+        {
+            var parts = far ? g.Far(meshes, scene.Scratch) : g.Near;
             var material = single.Bind(g.Material);
             foreach (var part in parts) { Raylib.DrawMesh(part, material, identity); DrawCalls++; }
         }
         seeThrough.Clear();
         foreach (var t in scene.Moving) Consider(t, view, frustum);
         DrawCalls += batches.Draw(meshes, single, instanced);
+        Rlgl.EnableColorBlend();
 
         seeThrough.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
         foreach (var (_, t) in seeThrough) DrawAlone(t);
