@@ -51,7 +51,7 @@ sealed class RenderScene : IDisposable
         }
         for (int i = all.Count - 1; i >= 0; i--)
             if (all[i].SeenFrame != frame) Forget(all[i]);
-        RebuildDirty();
+        RemoveEmptyGroups();
     }
 
     void Update(Tracked t)
@@ -107,24 +107,31 @@ sealed class RenderScene : IDisposable
         all.RemoveAt(last);
     }
 
-    // Rebuilding is spread over frames; a group still dirty is drawn member by member meanwhile.
-    void RebuildDirty()
+    /// <summary>
+    /// Rebuilds the merged meshes of changed groups (needs the GPU), spread over frames by a
+    /// vertex budget; a group still dirty is drawn member by member meanwhile.
+    /// </summary>
+    public void RebuildDirty()
     {
         int spent = 0;
-        for (int i = groupList.Count - 1; i >= 0; i--)
+        foreach (var g in groupList)
         {
-            var g = groupList[i];
-            if (g.Members.Count == 0)
-            {
-                g.Release();
-                groups.Remove((GroupKey)g.Key);
-                groupList[i] = groupList[^1];
-                groupList.RemoveAt(groupList.Count - 1);
-                continue;
-            }
             if (!g.Dirty || (spent > 0 && spent + g.VertexCount > RebuildVertexBudget)) continue;
             g.Rebuild(scratch);
             spent += Math.Max(1, g.VertexCount);
+        }
+    }
+
+    void RemoveEmptyGroups()
+    {
+        for (int i = groupList.Count - 1; i >= 0; i--)
+        {
+            var g = groupList[i];
+            if (g.Members.Count > 0) continue;
+            g.Release();
+            groups.Remove((GroupKey)g.Key);
+            groupList[i] = groupList[^1];
+            groupList.RemoveAt(groupList.Count - 1);
         }
     }
 

@@ -77,6 +77,7 @@ public sealed class WorldRenderer : IDisposable
         DrawCalls = 0;
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         scene.Refresh(engine);
+        scene.RebuildDirty();
         cameras.Clear();
         foreach (var c in engine.Live<Camera>())
             if (c.Enabled) cameras.Add(c);
