@@ -1,0 +1,78 @@
+using Farm.Platform;
+using Raylib_cs;
+
+namespace Farm.Desktop.Controls;
+
+/// <summary>A named virtual button: its keyboard key (which the game also sees as a key) and its gamepad button.</summary>
+public readonly record struct VirtualButton(string Name, KeyboardKey Keyboard, Key Key, GamepadButton Gamepad);
+
+/// <summary>
+/// The desktop controls as data: which device key is which engine key, which keys and
+/// gamepad buttons press the virtual buttons, and how axes are made.
+/// </summary>
+public static class ControlMap
+{
+    /// <summary>Device key for each engine key, in engine-key order (Key.None has none).</summary>
+    public static readonly IReadOnlyList<(KeyboardKey Device, Key Engine)> Keys = BuildKeys();
+
+    /// <summary>Extra device keys that act like an engine key.</summary>
+    public static readonly IReadOnlyList<(KeyboardKey Device, Key Engine)> KeyAliases = new[]
+    {
+        (KeyboardKey.KpEnter, Key.Enter),
+    };
+
+    public static readonly IReadOnlyList<VirtualButton> Buttons = new VirtualButton[]
+    {
+        new("Mount", KeyboardKey.M, Key.M, GamepadButton.RightFaceUp),        // Y
+        new("Ready", KeyboardKey.R, Key.R, GamepadButton.RightFaceLeft),      // X
+        new("Brake", KeyboardKey.Space, Key.Space, GamepadButton.RightFaceRight), // B
+        new("Submit", KeyboardKey.Enter, Key.Enter, GamepadButton.RightFaceDown), // A
+        new("Pause", KeyboardKey.Escape, Key.Escape, GamepadButton.MiddleRight),  // Start
+        new("Help", KeyboardKey.F1, Key.F1, GamepadButton.MiddleLeft),        // Back
+    };
+
+    /// <summary>Gamepad buttons that press an engine key with no virtual button of its own.</summary>
+    public static readonly IReadOnlyList<(GamepadButton Gamepad, Key Engine)> GamepadKeys = new[]
+    {
+        (GamepadButton.RightThumb, Key.C), // camera mode
+    };
+
+    public static readonly IReadOnlyList<KeyboardKey> Left = new[] { KeyboardKey.A, KeyboardKey.Left };
+    public static readonly IReadOnlyList<KeyboardKey> Right = new[] { KeyboardKey.D, KeyboardKey.Right };
+    public static readonly IReadOnlyList<KeyboardKey> Forward = new[] { KeyboardKey.W, KeyboardKey.Up };
+    public static readonly IReadOnlyList<KeyboardKey> Back = new[] { KeyboardKey.S, KeyboardKey.Down };
+
+    /// <summary>Stick values below this are rest.</summary>
+    public const float DeadZone = 0.15f;
+
+    /// <summary>"Mouse X/Y" per window pixel of right-button drag.</summary>
+    public const float MouseSensitivity = 0.1f;
+
+    /// <summary>"Mouse X/Y" per second of the right stick held fully over.</summary>
+    public const float StickLookRate = 30f;
+
+    /// <summary>"Mouse ScrollWheel" per wheel notch.</summary>
+    public const float WheelStep = 0.1f;
+
+    static (KeyboardKey, Key)[] BuildKeys()
+    {
+        var list = new List<(KeyboardKey, Key)>();
+        for (int i = 0; i < 26; i++) list.Add((KeyboardKey.A + i, Key.A + i));
+        for (int i = 0; i < 10; i++) list.Add((KeyboardKey.Zero + i, Key.Digit0 + i));
+        list.Add((KeyboardKey.Up, Key.Up));
+        list.Add((KeyboardKey.Down, Key.Down));
+        list.Add((KeyboardKey.Left, Key.Left));
+        list.Add((KeyboardKey.Right, Key.Right));
+        list.Add((KeyboardKey.Space, Key.Space));
+        list.Add((KeyboardKey.Enter, Key.Enter));
+        list.Add((KeyboardKey.Escape, Key.Escape));
+        list.Add((KeyboardKey.Tab, Key.Tab));
+        list.Add((KeyboardKey.Backspace, Key.Backspace));
+        list.Add((KeyboardKey.LeftShift, Key.LeftShift));
+        list.Add((KeyboardKey.RightShift, Key.RightShift));
+        list.Add((KeyboardKey.LeftControl, Key.LeftControl));
+        list.Add((KeyboardKey.RightControl, Key.RightControl));
+        for (int i = 0; i < 12; i++) list.Add((KeyboardKey.F1 + i, Key.F1 + i));
+        return list.ToArray();
+    }
+}

@@ -1,0 +1,107 @@
+using Farm.Platform;
+using Raylib_cs;
+using Mesh = Farm.Platform.Mesh;
+using RlMesh = Raylib_cs.Mesh;
+
+namespace Farm.Desktop.Drawing;
+
+/// <summary>
+/// GPU copies of the engine's meshes: one for plain draws and a separate one for instanced
+/// draws (raylib leaves the instance attributes switched on in the mesh it drew instanced),
+/// and a cheap stand-in for far away. Re-uploaded when a mesh changes; forgotten when unused.
+/// </summary>
+public sealed class GpuMeshes : IDisposable
+{
+    const int ForgetAfterFrames = 600;
+
+    /// <summary>Meshes above this many triangles get a coarse copy for far away.</summary>
+    public const int LodTriangles = 12;
+
+    /// <summary>Grid cells per side of the bounds for the coarse copy.</summary>
+    public const int FarCells = 3;
+
+    public sealed class Entry
+    {
+        public RlMesh[] Single;
+        public RlMesh[] Instanced;
+        public Mesh Far;
+        public int Version;
+        public long LastUsed;
+    }
+
+    readonly Dictionary<Mesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
+    readonly List<Mesh> stale = new();
+    long frame;
+
+    public Entry Get(Mesh mesh)
+    {
+        if (!entries.TryGetValue(mesh, out var e))
+        {
+            e = new Entry { Version = mesh.Version };
+            entries[mesh] = e;
+        }
+        else if (e.Version != mesh.Version)
+        {
+            Unload(e);
+            e.Version = mesh.Version;
+        }
+        e.LastUsed = frame;
+        return e;
+    }
+
+    public RlMesh[] Single(Mesh mesh)
+    {
+        var e = Get(mesh);
+        return e.Single ??= MeshUpload.From(mesh);
+    }
+
+    public RlMesh[] Instanced(Mesh mesh)
+    {
+        var e = Get(mesh);
+        return e.Instanced ??= MeshUpload.From(mesh);
+    }
+
+    /// <summary>The mesh to draw far away: a coarse copy, or the mesh itself when that would save little.</summary>
+    public Mesh Far(Mesh mesh)
+    {
+        var e = Get(mesh);
+        if (e.Far != null) return e.Far;
+        if (mesh.TriangleCount <= LodTriangles) return e.Far = mesh;
+        var coarse = MeshSimplifier.Simplify(mesh, FarCells);
+        return e.Far = coarse.VertexCount * 3 <= mesh.VertexCount * 2 && coarse.TriangleCount > 0 ? coarse : mesh;
+    }
+
+    public void EndFrame()
+    {
+        frame++;
+        if (frame % ForgetAfterFrames != 0) return;
+        foreach (var (mesh, e) in entries)
+            if (frame - e.LastUsed > ForgetAfterFrames) stale.Add(mesh);
+        foreach (var mesh in stale)
+        {
+            Unload(entries[mesh]);
+            entries.Remove(mesh);
+        }
+        stale.Clear();
+    }
+
+    static void Unload(Entry e)
+    {
+        Unload(e.Single);
+        Unload(e.Instanced);
+        e.Single = e.Instanced = null;
+        e.Far = null;
+    }
+
+    public static void Unload(RlMesh[] parts)
+    {
+        if (parts == null) return;
+        foreach (var p in parts) Raylib.UnloadMesh(p);
+    }
+
+    public void Dispose()
+    {
+        foreach (var e in entries.Values) Unload(e);
+        entries.Clear();
+    }
+}

@@ -1,0 +1,85 @@
+using System.Numerics;
+using Farm.Platform;
+using Raylib_cs;
+using Material = Farm.Platform.Material;
+
+namespace Farm.Desktop.Drawing;
+
+/// <summary>
+/// Renderers of one frame that share mesh and material (and mirroring), drawn with one
+/// instanced call per batch; a batch of one is drawn plainly.
+/// </summary>
+sealed class InstanceBatches
+{
+    const int CullFront = 0, CullBack = 1;
+
+    readonly record struct BatchKey(Farm.Platform.Mesh Mesh, Material Material, bool Mirrored);
+
+    sealed class Batch
+    {
+        public Farm.Platform.Mesh Mesh;
+        public Material Material;
+        public bool Mirrored;
+        public Matrix4x4[] Transforms = new Matrix4x4[8];
+        public int Count;
+        public long LastUsed;
+    }
+
+    const int ForgetAfterFrames = 600;
+    readonly List<BatchKey> stale = new();
+    long frame;
+
+    readonly Dictionary<BatchKey, Batch> batches = new();
+    readonly List<Batch> used = new();
+
+    public void Add(Tracked t)
+    {
+        var key = new BatchKey(t.Mesh, t.Material, t.Mirrored);
+        if (!batches.TryGetValue(key, out var b))
+        {
+            b = new Batch { Mesh = t.Mesh, Material = t.Material, Mirrored = t.Mirrored };
+            batches[key] = b;
+        }
+        if (b.Count == 0) used.Add(b);
+        b.LastUsed = frame;
+        if (b.Count == b.Transforms.Length) Array.Resize(ref b.Transforms, b.Count * 2);
+        b.Transforms[b.Count++] = t.RaylibWorld;
+    }
+
+    /// <summary>Draws and empties every batch; without an instancing shader, one call per renderer.</summary>
+    public int Draw(GpuMeshes meshes, MaterialBinder single, MaterialBinder instanced)
+    {
+        int calls = 0;
+        foreach (var b in used)
+        {
+            if (b.Mirrored) Rlgl.SetCullFace(CullFront);
+            if (b.Count == 1 || instanced == null)
+            {
+                var material = single.Bind(b.Material);
+                var parts = meshes.Single(b.Mesh);
+                for (int i = 0; i < b.Count; i++)
+                    foreach (var part in parts) { Raylib.DrawMesh(part, material, b.Transforms[i]); calls++; }
+            }
+            else
+            {
+                var material = instanced.Bind(b.Material);
+                foreach (var part in meshes.Instanced(b.Mesh)) { Raylib.DrawMeshInstanced(part, material, b.Transforms, b.Count); calls++; }
+            }
+            if (b.Mirrored) Rlgl.SetCullFace(CullBack);
+            b.Count = 0;
+        }
+        used.Clear();
+        return calls;
+    }
+
+    /// <summary>Once a frame: forgets batches unused for a while, so gone meshes and materials are let go.</summary>
+    public void EndFrame()
+    {
+        frame++;
+        if (frame % ForgetAfterFrames != 0) return;
+        foreach (var (key, b) in batches)
+            if (frame - b.LastUsed > ForgetAfterFrames) stale.Add(key);
+        foreach (var key in stale) batches.Remove(key);
+        stale.Clear();
+    }
+}

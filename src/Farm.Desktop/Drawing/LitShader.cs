@@ -1,0 +1,71 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Farm.Desktop.Drawing;
+
+/// <summary>One compiled lit shader (single or instanced, plain or textured) with the locations it is fed through.</summary>
+sealed unsafe class LitShader : IDisposable
+{
+    readonly int emission, lightDirection, lightColor, ambient, viewPos, viewForward, fogColor, fogRange;
+
+    public Shader Shader { get; }
+
+    LitShader(Shader shader, bool instanced)
+    {
+        Shader = shader;
+        shader.Locs[(int)ShaderLocationIndex.MapEmission] = Raylib.GetShaderLocation(shader, "emissionMap");
+        if (instanced)
+        {
+            // Without this location raylib uploads no placements and draws nothing at all.
+            shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
+        }
+        else
+        {
+            shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(shader, "matModel");
+            shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(shader, "matNormal");
+        }
+        emission = Raylib.GetShaderLocation(shader, "emissionColor");
+        lightDirection = Raylib.GetShaderLocation(shader, "lightDirection");
+        lightColor = Raylib.GetShaderLocation(shader, "lightColor");
+        ambient = Raylib.GetShaderLocation(shader, "ambientColor");
+        viewPos = Raylib.GetShaderLocation(shader, "viewPos");
+        viewForward = Raylib.GetShaderLocation(shader, "viewForward");
+        fogColor = Raylib.GetShaderLocation(shader, "fogColor");
+        fogRange = Raylib.GetShaderLocation(shader, "fogRange");
+    }
+
+    /// <summary>Compiles the shader; null when the driver refused it.</summary>
+    public static LitShader Load(bool instanced, bool textured)
+    {
+        var shader = Raylib.LoadShaderFromMemory(instanced ? ShaderSources.InstancedVertex : ShaderSources.SingleVertex, ShaderSources.FragmentFor(textured));
+        if (!Raylib.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault()) return null;
+        var lit = new LitShader(shader, instanced);
+        if (instanced && shader.Locs[(int)ShaderLocationIndex.MatrixModel] < 0)
+        {
+            lit.Dispose();
+            return null;
+        }
+        return lit;
+    }
+
+    public void SetScene(in Lighting light, Vector3 eye, Vector3 forward)
+    {
+        Set(viewForward, forward);
+        Set(lightDirection, light.TowardsLight);
+        Set(lightColor, light.Sun);
+        Set(ambient, light.Ambient);
+        Set(viewPos, eye);
+        Set(fogColor, light.Fog);
+        var range = new Vector2(light.FogStart, Math.Max(light.FogEnd, light.FogStart + 1f));
+        Raylib.SetShaderValue(Shader, fogRange, &range, ShaderUniformDataType.Vec2);
+    }
+
+    public void SetEmission(Vector3 color) => Set(emission, color);
+
+    void Set(int location, Vector3 value) => Raylib.SetShaderValue(Shader, location, &value, ShaderUniformDataType.Vec3);
+
+    public void Dispose() => Raylib.UnloadShader(Shader);
+}
+
+/// <summary>The light of a camera pass: sun, sky ambient and fog towards the sky colour.</summary>
+public readonly record struct Lighting(Vector3 TowardsLight, Vector3 Sun, Vector3 Ambient, Vector3 Fog, float FogStart, float FogEnd);

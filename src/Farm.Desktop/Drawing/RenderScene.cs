@@ -1,0 +1,147 @@
+using Farm.Platform;
+
+namespace Farm.Desktop.Drawing;
+
+/// <summary>
+/// The drawable state of the scene, refreshed once a frame from the live mesh renderers:
+/// placements and bounds cached until a transform or renderer changes; renderers that
+/// have stood still for a second (or are marked static) go into static groups per ground
+/// cell, mesh and material; the rest are "moving" and drawn instanced.
+/// </summary>
+sealed class RenderScene : IDisposable
+{
+    public const float CellSize = 8f;
+    public const int StillFramesToMerge = 60;
+    const int RebuildVertexBudget = 300_000;
+
+    readonly record struct GroupKey(int X, int Z, Farm.Platform.Mesh Mesh, Material Material);
+
+    readonly Dictionary<MeshRenderer, Tracked> tracked = new(ReferenceEqualityComparer.Instance);
+    readonly List<Tracked> all = new();
+    readonly List<Tracked> moving = new();
+    readonly Dictionary<GroupKey, StaticGroup> groups = new();
+    readonly List<StaticGroup> groupList = new();
+    readonly PartBuilder scratch = new();
+    long frame;
+
+    /// <summary>False: nothing is merged, every renderer stays in <see cref="Moving"/>.</summary>
+    public bool Merging { get; set; } = true;
+
+    public IReadOnlyList<Tracked> All => all;
+    public IReadOnlyList<Tracked> Moving => moving;
+    public IReadOnlyList<StaticGroup> Groups => groupList;
+    public PartBuilder Scratch => scratch;
+
+    public void Refresh(Engine engine)
+    {
+        frame++;
+        moving.Clear();
+        foreach (var r in engine.Live<MeshRenderer>())
+        {
+            if (!r.IsVisible || r.Mesh.VertexCount == 0) continue;
+            if (!tracked.TryGetValue(r, out var t))
+            {
+                t = new Tracked(r) { ListSlot = all.Count };
+                tracked[r] = t;
+                all.Add(t);
+            }
+            t.SeenFrame = frame;
+            Update(t);
+            if (t.Group == null) moving.Add(t);
+        }
+        for (int i = all.Count - 1; i >= 0; i--)
+            if (all[i].SeenFrame != frame) Forget(all[i]);
+        RemoveEmptyGroups();
+    }
+
+    void Update(Tracked t)
+    {
+        var r = t.Renderer;
+        var mesh = r.Mesh;
+        bool moved = t.TransformVersion != r.Transform.Version;
+        bool changed = t.RendererVersion != r.Version || t.Mesh != mesh || t.MeshVersion != mesh.Version;
+        if (moved || changed)
+        {
+            t.Group?.Remove(t);
+            t.Mesh = mesh;
+            t.Material = r.Material;
+            t.TransformVersion = r.Transform.Version;
+            t.RendererVersion = r.Version;
+            t.MeshVersion = mesh.Version;
+            t.Place();
+            // A new material on a resting object (a tile changing colour) keeps it resting.
+            if (moved) t.StillFrames = 0;
+        }
+        else if (t.StillFrames < int.MaxValue)
+        {
+            t.StillFrames++;
+        }
+        if (t.Group == null && Merging && CanMerge(t) && t.StillFrames >= (r.Static ? 0 : StillFramesToMerge)) Join(t);
+    }
+
+    static bool CanMerge(Tracked t) => t.Opaque && t.Mesh.VertexCount <= MeshUpload.MaxPartVertices;
+
+    void Join(Tracked t)
+    {
+        var c = t.Bounds.Center;
+        var key = new GroupKey((int)MathF.Floor(c.X / CellSize), (int)MathF.Floor(c.Z / CellSize), t.Mesh, t.Material);
+        if (!groups.TryGetValue(key, out var group))
+        {
+            group = new StaticGroup(t.Mesh, t.Material) { Key = key };
+            groups[key] = group;
+            groupList.Add(group);
+        }
+        group.Add(t);
+    }
+
+    void Forget(Tracked t)
+    {
+        t.Group?.Remove(t);
+        tracked.Remove(t.Renderer);
+        int slot = t.ListSlot, last = all.Count - 1;
+        if (slot != last)
+        {
+            all[slot] = all[last];
+            all[slot].ListSlot = slot;
+        }
+        all.RemoveAt(last);
+    }
+
+    /// <summary>
+    /// Rebuilds the merged meshes of changed groups (needs the GPU), spread over frames by a
+    /// vertex budget; a group still dirty is drawn member by member meanwhile.
+    /// </summary>
+    public void RebuildDirty()
+    {
+        int spent = 0;
+        foreach (var g in groupList)
+        {
+            if (!g.Dirty || (spent > 0 && spent + g.VertexCount > RebuildVertexBudget)) continue;
+            g.Rebuild(scratch);
+            spent += Math.Max(1, g.VertexCount);
+        }
+    }
+
+    void RemoveEmptyGroups()
+    {
+        for (int i = groupList.Count - 1; i >= 0; i--)
+        {
+            var g = groupList[i];
+            if (g.Members.Count > 0) continue;
+            g.Release();
+            groups.Remove((GroupKey)g.Key);
+            groupList[i] = groupList[^1];
+            groupList.RemoveAt(groupList.Count - 1);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var g in groupList) g.Release();
+        groupList.Clear();
+        groups.Clear();
+        tracked.Clear();
+        all.Clear();
+        moving.Clear();
+    }
+}

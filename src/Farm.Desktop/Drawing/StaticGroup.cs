@@ -1,0 +1,135 @@
+using System.Numerics;
+using Farm.Platform;
+using RlMesh = Raylib_cs.Mesh;
+
+namespace Farm.Desktop.Drawing;
+
+/// <summary>
+/// Renderers that stopped moving, in one cell of the ground, sharing mesh and material:
+/// drawn as one merged mesh (and a merged far version of cheap stand-ins). A change of
+/// membership marks it dirty; until it is rebuilt its members are drawn instanced.
+/// </summary>
+sealed class StaticGroup
+{
+    readonly List<Tracked> members = new();
+    RlMesh[] near, far;
+
+    public StaticGroup(Farm.Platform.Mesh mesh, Material material)
+    {
+        Mesh = mesh;
+        Material = material;
+    }
+
+    /// <summary>The owner's lookup key.</summary>
+    public object Key { get; init; }
+
+    public Farm.Platform.Mesh Mesh { get; }
+    public Material Material { get; }
+    public IReadOnlyList<Tracked> Members => members;
+    public bool Dirty { get; private set; } = true;
+    public Bounds Bounds { get; private set; } = Bounds.Empty;
+
+    /// <summary>Largest member, for the pixel-size test.</summary>
+    public float MemberSize { get; private set; }
+
+    public int VertexCount => members.Count * Mesh.VertexCount;
+
+    public void Add(Tracked t)
+    {
+        t.Group = this;
+        t.GroupSlot = members.Count;
+        members.Add(t);
+        Dirty = true;
+    }
+
+    public void Remove(Tracked t)
+    {
+        int slot = t.GroupSlot, last = members.Count - 1;
+        if (slot != last)
+        {
+            members[slot] = members[last];
+            members[slot].GroupSlot = slot;
+        }
+        members.RemoveAt(last);
+        t.Group = null;
+        t.GroupSlot = -1;
+        Dirty = true;
+    }
+
+    /// <summary>Builds the merged near mesh from the members as they stand.</summary>
+    public void Rebuild(PartBuilder scratch)
+    {
+        Release();
+        var bounds = Bounds.Empty;
+        float size = 0f;
+        foreach (var m in members)
+        {
+            bounds = bounds.Union(m.Bounds);
+            size = MathF.Max(size, m.Size);
+        }
+        Bounds = bounds;
+        MemberSize = size;
+        near = Merge(Mesh, scratch);
+        Dirty = false;
+    }
+
+    public RlMesh[] Near => near;
+
+    /// <summary>The merged stand-ins, built on first need.</summary>
+    public RlMesh[] Far(GpuMeshes meshes, PartBuilder scratch)
+    {
+        var standIn = meshes.Far(Mesh);
+        if (standIn == Mesh) return near;
+        return far ??= Merge(standIn, scratch);
+    }
+
+    RlMesh[] Merge(Farm.Platform.Mesh mesh, PartBuilder scratch)
+    {
+        var parts = new List<RlMesh>();
+        scratch.Clear();
+        int perMember = mesh.VertexCount;
+        if (perMember == 0 || perMember > MeshUpload.MaxPartVertices) return [];
+        var colors = new uint[perMember];
+        for (int i = 0; i < perMember; i++) colors[i] = MeshUpload.Pack(mesh.Colors[i]);
+        foreach (var m in members)
+        {
+            if (scratch.VertexCount + perMember > MeshUpload.MaxPartVertices)
+            {
+                parts.Add(scratch.Upload());
+                scratch.Clear();
+            }
+            Append(mesh, m, colors, scratch);
+        }
+        if (scratch.VertexCount > 0) parts.Add(scratch.Upload());
+        scratch.Clear();
+        return parts.ToArray();
+    }
+
+    static void Append(Farm.Platform.Mesh mesh, Tracked m, uint[] colors, PartBuilder into)
+    {
+        var world = m.World;
+        Matrix4x4.Invert(world, out var inverse);
+        var normalMatrix = Matrix4x4.Transpose(inverse);
+        int first = into.VertexCount;
+        for (int i = 0; i < mesh.VertexCount; i++)
+        {
+            var n = Vector3.TransformNormal(mesh.Normals[i], normalMatrix);
+            into.Add(Vector3.Transform(mesh.Vertices[i], world), n.LengthSquared() > 0f ? Vector3.Normalize(n) : n, mesh.Uvs[i], colors[i]);
+        }
+        var idx = mesh.Indices;
+        for (int t = 0; t < idx.Length; t += 3)
+        {
+            into.Index(first + idx[t]);
+            // A mirroring placement turns the faces inside out unless the winding turns too.
+            into.Index(first + (m.Mirrored ? idx[t + 2] : idx[t + 1]));
+            into.Index(first + (m.Mirrored ? idx[t + 1] : idx[t + 2]));
+        }
+    }
+
+    public void Release()
+    {
+        GpuMeshes.Unload(near);
+        GpuMeshes.Unload(far);
+        near = far = null;
+    }
+}

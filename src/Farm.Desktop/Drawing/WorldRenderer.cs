@@ -1,0 +1,177 @@
+using System.Numerics;
+using Farm.Platform;
+using Raylib_cs;
+using Camera = Farm.Platform.Camera;
+
+namespace Farm.Desktop.Drawing;
+
+/// <summary>
+/// Draws the 3D world from every live camera, lowest depth first, each into its viewport.
+/// Batched (the default): static groups as merged meshes, culled by the view and by
+/// pixel size, with cheap stand-ins far away; the rest instanced by mesh and material;
+/// see-through surfaces last, far to near. Unbatched: one draw call per renderer.
+/// </summary>
+public sealed class WorldRenderer : IDisposable
+{
+    /// <summary>Things smaller than this many pixels are not drawn.</summary>
+    public const float MinPixels = 1f;
+
+    /// <summary>Below this many pixels a mesh is drawn as its stand-in.</summary>
+    public const float FarPixels = 40f;
+
+    readonly List<Camera> cameras = new();
+    readonly List<(float Distance, Tracked Item)> seeThrough = new();
+    readonly List<(float Order, bool Far, StaticGroup Group)> visible = new();
+    readonly GpuMeshes meshes = new();
+    readonly RenderScene scene = new();
+    readonly InstanceBatches batches = new();
+    readonly List<LitShader> shaders = new();
+    readonly MaterialBinder single, instanced;
+    readonly ParticleDrawer particles = new();
+
+    public WorldRenderer(Log log, TextureCache textures)
+    {
+        var plain = Load(false, false);
+        var textured = plain == null ? null : Load(false, true);
+        if (textured == null) plain = null;
+        single = new MaterialBinder(plain, textured, textures);
+        var plainInstanced = plain == null ? null : Load(true, false);
+        var texturedInstanced = plainInstanced == null ? null : Load(true, true);
+        instanced = texturedInstanced == null ? null : new MaterialBinder(plainInstanced, texturedInstanced, textures);
+        if (plain == null) log.Warning("The lighting shaders could not be compiled; the world is drawn unlit.");
+        else if (instanced == null) log.Warning("The instancing shaders could not be compiled; repeated objects are drawn one by one.");
+    }
+
+    LitShader Load(bool isInstanced, bool textured)
+    {
+        var shader = LitShader.Load(isInstanced, textured);
+        if (shader != null) shaders.Add(shader);
+        return shader;
+    }
+
+    /// <summary>False draws every renderer with a call of its own, nothing merged or culled.</summary>
+    public bool Batching
+    {
+        get => scene.Merging;
+        set => scene.Merging = value;
+    }
+
+    /// <summary>Draw calls of the last frame, for the benchmark.</summary>
+    public int DrawCalls { get; private set; }
+
+    public static Lighting LightFor(Camera camera)
+    {
+        var sky = camera.ClearColor;
+        float far = Math.Max(10f, camera.Far);
+        return new Lighting(
+            TowardsLight: Vector3.Normalize(new Vector3(0.35f, 1f, -0.45f)),
+            Sun: new Vector3(0.78f, 0.75f, 0.68f),
+            Ambient: new Vector3(0.42f, 0.45f, 0.52f),
+            Fog: new Vector3(sky.R, sky.G, sky.B),
+            FogStart: Math.Min(140f, far * 0.4f),
+            FogEnd: Math.Min(far, 420f));
+    }
+
+    public void Draw(Engine engine, int width, int height)
+    {
+        DrawCalls = 0;
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        scene.Refresh(engine);
+        scene.RebuildDirty();
+        cameras.Clear();
+        foreach (var c in engine.Live<Camera>())
+            if (c.Enabled) cameras.Add(c);
+        // Stable by depth: equal depths keep the order they came to life in.
+        for (int i = 1; i < cameras.Count; i++)
+            for (int j = i; j > 0 && cameras[j - 1].Depth > cameras[j].Depth; j--)
+                (cameras[j - 1], cameras[j]) = (cameras[j], cameras[j - 1]);
+
+        foreach (var camera in cameras)
+        {
+            var px = CameraPass.Pixels(camera.Viewport, width, height);
+            if (px.Width <= 0 || px.Height <= 0) continue;
+            var view = ViewMatrices.For(camera, px.Width, px.Height);
+            CameraPass.Begin(px, height, view, camera.ClearColor);
+            var light = LightFor(camera);
+            var forward = camera.Transform.Forward;
+            single.SetScene(light, view.Eye, forward);
+            instanced?.SetScene(light, view.Eye, forward);
+            var frustum = new Frustum(view.ViewProjection);
+            if (Batching) DrawBatched(view, frustum);
+            else DrawOneByOne();
+            particles.Draw(engine, camera, frustum);
+            CameraPass.End(width, height);
+        }
+        meshes.EndFrame();
+        batches.EndFrame();
+    }
+
+    void DrawBatched(in ViewMatrices view, in Frustum frustum)
+    {
+        // Opaque surfaces need no blending, and drawn near-and-small first most hidden
+        // pixels fail the depth test before they cost anything (the ground goes last).
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        visible.Clear();
+        foreach (var g in scene.Groups)
+        {
+            if (g.Dirty)
+            {
+                foreach (var t in g.Members) Consider(t, view, frustum);
+                continue;
+            }
+            if (!frustum.Sees(g.Bounds)) continue;
+            float distance = g.Bounds.DistanceTo(view.Eye);
+            float pixels = view.PixelSize(g.MemberSize, distance);
+            if (pixels < MinPixels) continue;
+            visible.Add((distance + g.Bounds.Size.Length() * 0.5f, pixels < FarPixels, g));
+        }
+        visible.Sort(static (a, b) => a.Order.CompareTo(b.Order));
+        var identity = Matrix4x4.Identity;
+        foreach (var (_, far, g) in visible)
+        {
+            var parts = far ? g.Far(meshes, scene.Scratch) : g.Near;
+            var material = single.Bind(g.Material);
+            foreach (var part in parts) { Raylib.DrawMesh(part, material, identity); DrawCalls++; }
+        }
+        seeThrough.Clear();
+        foreach (var t in scene.Moving) Consider(t, view, frustum);
+        DrawCalls += batches.Draw(meshes, single, instanced);
+        Rlgl.EnableColorBlend();
+
+        seeThrough.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
+        foreach (var (_, t) in seeThrough) DrawAlone(t);
+    }
+
+    void Consider(Tracked t, in ViewMatrices view, in Frustum frustum)
+    {
+        if (!frustum.Sees(t.Bounds)) return;
+        float distance = t.Bounds.DistanceTo(view.Eye);
+        if (view.PixelSize(t.Size, distance) < MinPixels) return;
+        if (t.Opaque) batches.Add(t);
+        else seeThrough.Add((Vector3.Distance(t.Bounds.Center, view.Eye), t));
+    }
+
+    void DrawOneByOne()
+    {
+        foreach (var t in scene.All) DrawAlone(t);
+    }
+
+    void DrawAlone(Tracked t)
+    {
+        if (t.Mirrored) Rlgl.SetCullFace(0);
+        var material = single.Bind(t.Material);
+        foreach (var part in meshes.Single(t.Mesh)) { Raylib.DrawMesh(part, material, t.RaylibWorld); DrawCalls++; }
+        if (t.Mirrored) Rlgl.SetCullFace(1);
+    }
+
+    public void Dispose()
+    {
+        scene.Dispose();
+        meshes.Dispose();
+        particles.Dispose();
+        single.Dispose();
+        instanced?.Dispose();
+        foreach (var shader in shaders) shader.Dispose();
+    }
+}

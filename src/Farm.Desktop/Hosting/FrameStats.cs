@@ -1,0 +1,39 @@
+namespace Farm.Desktop.Hosting;
+
+/// <summary>Frame durations of a run, for the closing report and the draw benchmark.</summary>
+public sealed class FrameStats
+{
+    readonly List<double> millis = new();
+
+    public FrameStats(int warmupFrames = 0) => WarmupFrames = Math.Max(0, warmupFrames);
+
+    /// <summary>Frames at the start that are not counted (loading, first uploads).</summary>
+    public int WarmupFrames { get; }
+
+    public int Seen { get; private set; }
+    public int Count => millis.Count;
+
+    public void Add(double frameMilliseconds)
+    {
+        Seen++;
+        if (Seen > WarmupFrames) millis.Add(frameMilliseconds);
+    }
+
+    public double Median => Percentile(50);
+    public double P99 => Percentile(99);
+
+    /// <summary>Nearest-rank percentile; 0 when nothing was counted.</summary>
+    public double Percentile(double percent)
+    {
+        if (millis.Count == 0) return 0;
+        var sorted = millis.ToArray();
+        Array.Sort(sorted);
+        int rank = (int)Math.Ceiling(percent / 100.0 * sorted.Length);
+        return sorted[Math.Clamp(rank - 1, 0, sorted.Length - 1)];
+    }
+
+    public string Summary() =>
+        Count == 0
+            ? $"Frame times: too few frames ({Seen}) to report."
+            : FormattableString.Invariant($"Frame times over {Count} frames (after {WarmupFrames} warm-up): median {Median:0.00} ms, 99th percentile {P99:0.00} ms.");
+}

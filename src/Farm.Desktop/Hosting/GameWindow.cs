@@ -1,0 +1,90 @@
+using Raylib_cs;
+
+namespace Farm.Desktop.Hosting;
+
+/// <summary>The native window and its OpenGL context, opened once per run.</summary>
+sealed unsafe class GameWindow : IDisposable
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+
+    public const string NoDisplay =
+        "Farm needs a graphical display, but none was found (DISPLAY is not set); use --headless to run it without a window.";
+
+    public const string NoX11 =
+        "Farm opens its window through X11, but this Wayland session offers no X server (DISPLAY is not set); use --headless to run it without a window.";
+
+    public static string CannotOpen(string reason) =>
+        $"Farm could not open its window because {reason}; use --headless to run it without a window.";
+
+    bool open;
+
+    /// <summary>
+    /// Opens the window, capped at <paramref name="frameRateCap"/> frames per second (null:
+    /// the monitor's rate, 0: no cap); null and a reason when there is no display or OpenGL.
+    /// </summary>
+    public static GameWindow Open(string title, int? frameRateCap, out string failure)
+    {
+        failure = MissingDisplay();
+        if (failure != null) return null;
+        var problem = DisplayProbe.Problem();
+        if (problem != null)
+        {
+            failure = CannotOpen(problem);
+            return null;
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.SetSaveFileDataCallback(&RefuseOwnFiles);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        if (!SoftwareRendering) flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, title);
+        if (!Raylib.IsWindowReady())
+        {
+            failure = CannotOpen("the window could not be created");
+            return null;
+        }
+        Raylib.SetWindowMinSize(DefaultWidth / 4, DefaultHeight / 4);
+        Raylib.SetExitKey(KeyboardKey.Null); // Esc pauses the game instead of closing it
+        // vsync does nothing on some displays (a virtual X server among them), so the cap is always set.
+        Raylib.SetTargetFPS(frameRateCap ?? MonitorRate());
+        return new GameWindow { open = true };
+    }
+
+    /// <summary>Mesa's software renderer: multisampling there costs more than it shows.</summary>
+    public static bool SoftwareRendering => Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE") is "1" or "true";
+
+    /// <summary>The frame-rate cap for vsync-less displays: the monitor's rate, else 60.</summary>
+    static int MonitorRate()
+    {
+        int rate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        return rate is >= 30 and <= 360 ? rate : 60;
+    }
+
+    static string MissingDisplay()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
+        return string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")) ? NoDisplay : NoX11;
+    }
+
+    public bool CloseAsked => Raylib.WindowShouldClose();
+    public int Width => Raylib.GetScreenWidth();
+    public int Height => Raylib.GetScreenHeight();
+
+    /// <summary>Borderless full screen and back, without changing the monitor's video mode.</summary>
+    public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
+
+    public void Dispose()
+    {
+        if (!open) return;
+        open = false;
+        Raylib.CloseWindow();
+    }
+
+    // raylib saves its own F12 screenshot into the working directory; ours are written
+    // by Screenshots, so every file raylib itself tries to write is refused.
+    [System.Runtime.InteropServices.UnmanagedCallersOnly(CallConvs = new[] { typeof(System.Runtime.CompilerServices.CallConvCdecl) })]
+    static CBool RefuseOwnFiles(sbyte* fileName, void* data, int size) => false;
+}

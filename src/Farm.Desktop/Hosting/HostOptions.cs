@@ -1,0 +1,26 @@
+namespace Farm.Desktop.Hosting;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record HostOptions
+{
+    /// <summary>Folder for saved values and screenshots; null: the usual per-user folder.</summary>
+    public string DataDir { get; init; }
+
+    /// <summary>Scene to start in; null: the game's first scene.</summary>
+    public string Scene { get; init; }
+
+    /// <summary>No window: the same loop with a fixed frame time.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>Stop after this many frames; null: run until the player quits.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Save the last frame to this PNG file and exit.</summary>
+    public string Screenshot { get; init; }
+
+    /// <summary>Frames to run when a screenshot is asked for without a frame count.</summary>
+    public const int ScreenshotFrames = 60;
+
+    /// <summary>How many frames this run lasts; null: until quit.</summary>
+    public int? FrameLimit => Frames ?? (Screenshot != null ? ScreenshotFrames : null);
+}

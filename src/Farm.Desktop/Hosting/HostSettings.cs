@@ -1,0 +1,20 @@
+namespace Farm.Desktop.Hosting;
+
+/// <summary>How the host runs frames; the defaults are the player's, tools change them.</summary>
+public sealed class HostSettings
+{
+    /// <summary>Longest frame time handed to the engine, so a stall does not throw the physics far.</summary>
+    public float MaxFrameSeconds { get; init; } = 0.1f;
+
+    /// <summary>The frame time of a headless run.</summary>
+    public float HeadlessFrameSeconds { get; init; } = 1f / 60f;
+
+    /// <summary>Frames per second at most; null: the monitor's rate; 0: no cap.</summary>
+    public int? FrameRateCap { get; init; }
+
+    /// <summary>False draws every object with a draw call of its own (for comparison).</summary>
+    public bool Batching { get; init; } = true;
+
+    /// <summary>Frames at the start left out of the frame-time report.</summary>
+    public int WarmupFrames { get; init; } = 30;
+}

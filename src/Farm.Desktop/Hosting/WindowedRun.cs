@@ -1,0 +1,95 @@
+using System.Diagnostics;
+using Farm.Desktop.Controls;
+using Farm.Desktop.Drawing;
+using Farm.Desktop.Sound;
+using Farm.Desktop.Widgets;
+using Farm.Platform;
+using Raylib_cs;
+
+namespace Farm.Desktop.Hosting;
+
+/// <summary>The frame loop with a window: read the devices, step the engine, draw, repeat.</summary>
+sealed class WindowedRun : IDisposable
+{
+    readonly GameWindow window;
+    readonly Engine engine;
+    readonly HostServices services;
+    readonly HostSettings settings;
+    readonly FrameStats stats;
+    readonly IControlDevice device = new RaylibControlDevice();
+    readonly InputMapper mapper = new();
+    readonly RaylibAudio audio;
+    readonly TextureCache textures = new();
+    readonly WorldRenderer world;
+    readonly CanvasRenderer widgets;
+
+    public WindowedRun(GameWindow window, Engine engine, HostServices services, RaylibAudio audio, HostSettings settings, FrameStats stats)
+    {
+        this.window = window;
+        this.engine = engine;
+        this.services = services;
+        this.audio = audio;
+        this.settings = settings;
+        this.stats = stats;
+        world = new WorldRenderer(engine.Log, textures) { Batching = settings.Batching };
+        widgets = new CanvasRenderer(engine.Log, textures);
+    }
+
+    public WorldRenderer World => world;
+
+    public int Loop(HostOptions options, StopSignal stop)
+    {
+        int limit = options.FrameLimit ?? int.MaxValue;
+        var clock = Stopwatch.StartNew();
+        double last = 0;
+        for (int frame = 0; frame < limit; frame++)
+        {
+            if (stop.Requested || engine.Application.QuitRequested || window.CloseAsked) break;
+            double now = clock.Elapsed.TotalSeconds;
+            float real = frame == 0 ? settings.HeadlessFrameSeconds : (float)(now - last);
+            if (frame > 0) stats.Add(real * 1000.0);
+            last = now;
+            float dt = Math.Min(real, settings.MaxFrameSeconds);
+
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) window.ToggleFullscreen();
+            bool shotAsked = Raylib.IsKeyPressed(KeyboardKey.F12);
+
+            var canvas = CanvasScale.Fit(window.Width, window.Height);
+            mapper.Apply(device, engine.Input, canvas, dt);
+            engine.Step(dt);
+            audio.Pump();
+
+            Raylib.BeginDrawing();
+            world.Draw(engine, window.Width, window.Height);
+            widgets.Draw(engine, canvas);
+            if (shotAsked) SaveShot();
+            bool final = frame == limit - 1;
+            string failed = final && options.Screenshot != null ? Screenshots.Save(options.Screenshot) : null;
+            Raylib.EndDrawing();
+            textures.EndFrame();
+            if (failed != null)
+            {
+                engine.Log.Error($"The screenshot '{options.Screenshot}' could not be saved: {failed}.");
+                return ExitCodes.CannotRun;
+            }
+            if (final && options.Screenshot != null) engine.Log.Info($"Screenshot saved to {Path.GetFullPath(options.Screenshot)}");
+        }
+        stats.Add((clock.Elapsed.TotalSeconds - last) * 1000.0);
+        return ExitCodes.Ok;
+    }
+
+    void SaveShot()
+    {
+        string path = Screenshots.NewPath(Screenshots.Folder(services.DataFolder, services.DataFolderChosen), DateTime.Now);
+        string failed = Screenshots.Save(path);
+        if (failed == null) engine.Log.Info($"Screenshot saved to {path}");
+        else engine.Log.Error($"The screenshot could not be saved to {path}: {failed}.");
+    }
+
+    public void Dispose()
+    {
+        widgets.Dispose();
+        world.Dispose();
+        textures.Dispose();
+    }
+}

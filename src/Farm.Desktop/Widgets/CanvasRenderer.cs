@@ -1,0 +1,134 @@
+using System.Numerics;
+using Farm.Desktop.Drawing;
+using Farm.Platform;
+using Raylib_cs;
+using Image = Farm.Platform.Image;
+using Rect = Farm.Platform.Rect;
+using Text = Farm.Platform.Text;
+
+namespace Farm.Desktop.Widgets;
+
+/// <summary>
+/// Draws the engine's widgets in their drawing order over the 3D view: images (plain,
+/// sprite, horizontal and radial fill) and labels, tinted and faded as the engine says,
+/// clipped to their scroll views and to the canvas, scaled to the window.
+/// </summary>
+public sealed class CanvasRenderer : IDisposable
+{
+    readonly List<WidgetDraw> draws = new();
+    readonly List<Vector2> fan = new();
+    readonly TextureCache textures;
+    readonly TextCache texts;
+    readonly FontSet font;
+    Rect scissor;
+
+    public CanvasRenderer(Log log, TextureCache textures)
+    {
+        this.textures = textures;
+        font = FontSet.Load(log);
+        texts = new TextCache(font);
+    }
+
+    public FontSet Font => font;
+
+    public void Draw(Engine engine, CanvasScale canvas)
+    {
+        WidgetLayout.Collect(engine, draws);
+        if (draws.Count == 0) return;
+        Rlgl.DisableBackfaceCulling();
+        scissor = default;
+        foreach (var d in draws)
+        {
+            if (d.Clip.Width <= 0f || d.Clip.Height <= 0f) continue;
+            Clip(d.Clip, canvas);
+            switch (d.Graphic)
+            {
+                case Image image: DrawImage(image, d, canvas); break;
+                case Text text: DrawText(text, d, canvas); break;
+            }
+        }
+        Raylib.EndScissorMode();
+        Rlgl.EnableBackfaceCulling();
+        texts.EndFrame();
+        draws.Clear();
+    }
+
+    void Clip(Rect clip, CanvasScale canvas)
+    {
+        if (clip == scissor) return;
+        scissor = clip;
+        var min = canvas.ToWindow(clip.Min);
+        var max = canvas.ToWindow(clip.Max);
+        int x = (int)MathF.Floor(min.X), y = (int)MathF.Floor(min.Y);
+        Raylib.BeginScissorMode(x, y, (int)MathF.Ceiling(max.X) - x, (int)MathF.Ceiling(max.Y) - y);
+    }
+
+    void DrawImage(Image image, in WidgetDraw d, CanvasScale canvas)
+    {
+        var color = d.Color.ToRaylib();
+        var rect = d.Rect;
+        var texture = image.Sprite == null ? TextureCache.White : textures.Get(image.Sprite.Texture);
+        var source = image.Sprite == null ? new Rect(0, 0, 1, 1) : image.Sprite.Pixels;
+        float fill = image.FillAmount;
+        if (image.FillMethod != FillMethod.None && fill <= 0f) return;
+
+        if (image.FillMethod == FillMethod.Radial360 && fill < 1f)
+        {
+            DrawFan(image, rect, source, texture, color, canvas);
+            return;
+        }
+        if (image.FillMethod == FillMethod.Horizontal && fill < 1f)
+        {
+            bool fromRight = image.FillOrigin == FillOrigin.Right;
+            float shown = rect.Width * fill, cut = source.Width * fill;
+            rect = fromRight ? rect with { X = rect.Right - shown, Width = shown } : rect with { Width = shown };
+            source = fromRight ? source with { X = source.Right - cut, Width = cut } : source with { Width = cut };
+        }
+        var a = canvas.ToWindow(rect.Min);
+        var b = canvas.ToWindow(rect.Max);
+        var dest = new Rectangle(a.X, a.Y, b.X - a.X, b.Y - a.Y);
+        Raylib.DrawTexturePro(texture, new Rectangle(source.X, source.Y, source.Width, source.Height), dest, Vector2.Zero, 0f, color);
+    }
+
+    void DrawFan(Image image, Rect rect, Rect source, Texture2D texture, Raylib_cs.Color color, CanvasScale canvas)
+    {
+        RadialFill.Fan(rect, image.FillAmount, image.FillOrigin, image.Clockwise, fan);
+        if (fan.Count < 3) return;
+        // As quads with the last corner twice: the batch stays in raylib's quad mode, which
+        // keeps the texture (starting a triangle batch would drop it).
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        for (int i = 1; i + 1 < fan.Count; i++)
+        {
+            Vertex(fan[0], rect, source, texture, canvas);
+            Vertex(fan[i], rect, source, texture, canvas);
+            Vertex(fan[i + 1], rect, source, texture, canvas);
+            Vertex(fan[i + 1], rect, source, texture, canvas);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    static void Vertex(Vector2 p, Rect rect, Rect source, Texture2D texture, CanvasScale canvas)
+    {
+        float u = (source.X + (p.X - rect.X) / rect.Width * source.Width) / texture.Width;
+        float v = (source.Y + (p.Y - rect.Y) / rect.Height * source.Height) / texture.Height;
+        var w = canvas.ToWindow(p);
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex2f(w.X, w.Y);
+    }
+
+    void DrawText(Text text, in WidgetDraw d, CanvasScale canvas)
+    {
+        var color = d.Color.ToRaylib();
+        foreach (var run in texts.Layout(text, d.Rect))
+        {
+            var at = canvas.ToWindow(new Vector2(d.Rect.X + run.Placed.X, d.Rect.Y + run.Placed.Y));
+            float size = run.Placed.Size * canvas.Scale;
+            TextCache.Draw(font, run.Utf8, new Vector2(MathF.Round(at.X), MathF.Round(at.Y)), size, font.Spacing(size), color);
+        }
+    }
+
+    public void Dispose() => font.Dispose();
+}

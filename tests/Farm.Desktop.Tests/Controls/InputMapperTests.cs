@@ -1,0 +1,160 @@
+using System.Numerics;
+using Farm.Desktop.Controls;
+using Farm.Desktop.Widgets;
+using Farm.Platform;
+using Raylib_cs;
+
+namespace Farm.Desktop.Tests.Controls;
+
+public class InputMapperTests
+{
+    static readonly CanvasScale Reference = CanvasScale.Fit(1280, 720);
+
+    readonly FakeDevice device = new();
+    readonly InputMapper mapper = new();
+    readonly Engine engine = new();
+    bool applied;
+
+    InputState input => engine.Input;
+
+    /// <summary>Ends the frame before (so "went down" flags clear) and maps the device for the next one.</summary>
+    void Apply(float dt = 1f / 60f)
+    {
+        if (applied) engine.Step(dt);
+        applied = true;
+        mapper.Apply(device, input, Reference, dt);
+    }
+
+    [Fact]
+    public void Every_engine_key_has_exactly_one_device_key()
+    {
+        var engineKeys = Enum.GetValues<Key>().Where(k => k != Key.None).ToArray();
+        Assert.Equal(engineKeys, ControlMap.Keys.Select(k => k.Engine).OrderBy(k => k).ToArray());
+        Assert.Equal(ControlMap.Keys.Count, ControlMap.Keys.Select(k => k.Device).Distinct().Count());
+        Assert.Contains((KeyboardKey.Zero, Key.Digit0), ControlMap.Keys);
+        Assert.Contains((KeyboardKey.Nine, Key.Digit9), ControlMap.Keys);
+        Assert.Contains((KeyboardKey.F12, Key.F12), ControlMap.Keys);
+        Assert.Contains((KeyboardKey.Z, Key.Z), ControlMap.Keys);
+    }
+
+    [Theory]
+    [InlineData("Mount", KeyboardKey.M, GamepadButton.RightFaceUp, Key.M)]
+    [InlineData("Ready", KeyboardKey.R, GamepadButton.RightFaceLeft, Key.R)]
+    [InlineData("Brake", KeyboardKey.Space, GamepadButton.RightFaceRight, Key.Space)]
+    [InlineData("Submit", KeyboardKey.Enter, GamepadButton.RightFaceDown, Key.Enter)]
+    [InlineData("Pause", KeyboardKey.Escape, GamepadButton.MiddleRight, Key.Escape)]
+    [InlineData("Help", KeyboardKey.F1, GamepadButton.MiddleLeft, Key.F1)]
+    public void Virtual_buttons_come_from_their_key_or_their_gamepad_button(string button, KeyboardKey keyboard, GamepadButton pad, Key key)
+    {
+        device.Keys.Add(keyboard);
+        Apply();
+        Assert.True(input.ButtonWentDown(button));
+        Assert.True(input.KeyWentDown(key));
+        device.Keys.Clear();
+        Apply();
+        Assert.False(input.ButtonHeld(button));
+
+        device.Pad.Add(pad);
+        Apply();
+        Assert.False(input.ButtonHeld(button)); // no gamepad connected: its buttons are not read
+        device.GamepadAvailable = true;
+        Apply();
+        Assert.True(input.ButtonWentDown(button));
+        Assert.True(input.KeyHeld(key));
+        Apply();
+        Assert.True(input.ButtonHeld(button));
+        Assert.False(input.ButtonWentDown(button));
+    }
+
+    [Fact]
+    public void The_keypad_enter_submits_and_the_right_stick_press_is_the_camera_key()
+    {
+        device.Keys.Add(KeyboardKey.KpEnter);
+        device.GamepadAvailable = true;
+        device.Pad.Add(GamepadButton.RightThumb);
+        Apply();
+        Assert.True(input.ButtonHeld("Submit"));
+        Assert.True(input.KeyHeld(Key.C));
+    }
+
+    [Theory]
+    [InlineData(new[] { KeyboardKey.W }, 0f, 1f)]
+    [InlineData(new[] { KeyboardKey.Up }, 0f, 1f)]
+    [InlineData(new[] { KeyboardKey.S }, 0f, -1f)]
+    [InlineData(new[] { KeyboardKey.A, KeyboardKey.W }, -1f, 1f)]
+    [InlineData(new[] { KeyboardKey.Right }, 1f, 0f)]
+    [InlineData(new[] { KeyboardKey.A, KeyboardKey.D }, 0f, 0f)]
+    [InlineData(new[] { KeyboardKey.Left, KeyboardKey.A }, -1f, 0f)]
+    public void Keys_drive_and_steer(KeyboardKey[] held, float horizontal, float vertical)
+    {
+        foreach (var k in held) device.Keys.Add(k);
+        Apply();
+        Assert.Equal(horizontal, input.Axis("Horizontal"));
+        Assert.Equal(vertical, input.Axis("Vertical"));
+    }
+
+    [Fact]
+    public void The_gamepad_steers_with_the_left_stick_and_drives_with_the_triggers()
+    {
+        device.GamepadAvailable = true;
+        Apply();
+        Assert.Equal(0f, input.Axis("Vertical")); // released triggers rest at -1 and mean nothing
+        Assert.Equal(0f, input.Axis("Horizontal"));
+
+        device.Axes[GamepadAxis.LeftX] = 0.1f; // inside the dead zone
+        device.Axes[GamepadAxis.RightTrigger] = 1f;
+        Apply();
+        Assert.Equal(0f, input.Axis("Horizontal"));
+        Assert.Equal(1f, input.Axis("Vertical"));
+
+        device.Axes[GamepadAxis.LeftX] = -0.5f;
+        device.Axes[GamepadAxis.RightTrigger] = -1f;
+        device.Axes[GamepadAxis.LeftTrigger] = 0f; // half pressed: half reverse
+        Apply();
+        Assert.Equal(-0.5f, input.Axis("Horizontal"));
+        Assert.Equal(-0.5f, input.Axis("Vertical"));
+
+        device.Axes[GamepadAxis.LeftTrigger] = -1f;
+        device.Axes[GamepadAxis.LeftY] = -1f; // stick pushed up drives forward
+        device.Keys.Add(KeyboardKey.W);
+        Apply();
+        Assert.Equal(1f, input.Axis("Vertical"));
+    }
+
+    [Fact]
+    public void Right_drag_and_the_right_stick_orbit_and_the_wheel_zooms()
+    {
+        device.MouseDelta = new Vector2(20f, 10f);
+        device.Wheel = 2f;
+        Apply();
+        Assert.Equal(0f, input.Axis("Mouse X")); // moving without the right button only points
+        Assert.Equal(0.2f, input.Axis("Mouse ScrollWheel"), 5);
+
+        device.Mouse.Add(MouseButton.Right);
+        Apply();
+        Assert.Equal(2f, input.Axis("Mouse X"), 5);
+        Assert.Equal(-1f, input.Axis("Mouse Y"), 5); // dragging down looks down
+
+        device.Mouse.Clear();
+        device.MouseDelta = Vector2.Zero;
+        device.GamepadAvailable = true;
+        device.Axes[GamepadAxis.RightX] = 1f;
+        device.Axes[GamepadAxis.RightY] = 1f;
+        Apply(0.5f);
+        Assert.Equal(ControlMap.StickLookRate * 0.5f, input.Axis("Mouse X"), 4);
+        Assert.Equal(-ControlMap.StickLookRate * 0.5f, input.Axis("Mouse Y"), 4);
+    }
+
+    [Fact]
+    public void The_pointer_lands_in_canvas_pixels_and_there_are_no_touches()
+    {
+        input.TouchCount = 3;
+        device.MousePosition = new Vector2(1920f / 2f, 1080f - 1f);
+        device.Mouse.Add(MouseButton.Left);
+        mapper.Apply(device, input, CanvasScale.Fit(1920, 1080), 1f / 60f);
+        Assert.True(input.PointerWentDown);
+        Assert.Equal(640f, input.PointerPosition.X, 3);
+        Assert.Equal(719.333f, input.PointerPosition.Y, 2);
+        Assert.Equal(0, input.TouchCount);
+    }
+}

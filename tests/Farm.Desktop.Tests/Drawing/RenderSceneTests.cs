@@ -1,0 +1,112 @@
+using System.Numerics;
+using Farm.Desktop.Drawing;
+using Farm.Platform;
+
+namespace Farm.Desktop.Tests.Drawing;
+
+public class RenderSceneTests
+{
+    static readonly Mesh Cube = Mesh.Box(Vector3.One);
+    static readonly Material Soil = new("Soil", Color.FromBytes(150, 105, 62));
+    static readonly Material Wet = new("Wet", Color.FromBytes(104, 72, 44));
+    static readonly Material Glass = new("Glass", new Color(1f, 1f, 1f, 0.5f));
+
+    readonly Engine engine = new();
+    readonly RenderScene scene = new();
+
+    MeshRenderer Add(Scene s, string name, Vector3 at, Material material, bool isStatic = false)
+    {
+        var r = s.CreateObject(name, at).AddComponent<MeshRenderer>();
+        r.Mesh = Cube;
+        r.Material = material;
+        r.Static = isStatic;
+        return r;
+    }
+
+    void Frames(int n)
+    {
+        for (int i = 0; i < n; i++)
+        {
+            engine.Step(1f / 64f);
+            scene.Refresh(engine);
+        }
+    }
+
+    [Fact]
+    public void Resting_renderers_join_groups_per_cell_mesh_and_material_and_moving_ones_stay_out()
+    {
+        MeshRenderer a = null, b = null, c = null, far = null, moving = null;
+        engine.OpenScene("t", s =>
+        {
+            a = Add(s, "a", new Vector3(1f, 0f, 1f), Soil);
+            b = Add(s, "b", new Vector3(3f, 0f, 2f), Soil);
+            c = Add(s, "c", new Vector3(2f, 0f, 3f), Wet);
+            far = Add(s, "far", new Vector3(100f, 0f, 1f), Soil);
+            moving = Add(s, "moving", Vector3.Zero, Soil);
+        });
+
+        Frames(RenderScene.StillFramesToMerge - 1);
+        Assert.Empty(scene.Groups);
+        Assert.Equal(5, scene.Moving.Count);
+
+        for (int i = 0; i < 3; i++)
+        {
+            moving.Transform.Position += Vector3.UnitX * 0.1f;
+            Frames(1);
+        }
+        Assert.Equal(3, scene.Groups.Count); // (cell, soil) with a and b, (cell, wet) with c, the far cell
+        Assert.Equal(2, scene.Groups.Single(g => g.Members.Count == 2).Members.Count);
+        Assert.All(scene.Groups, g => Assert.True(g.Dirty));
+        Assert.Equal(new[] { moving }, scene.Moving.Select(t => t.Renderer));
+    }
+
+    [Fact]
+    public void A_static_hint_joins_at_once_and_moving_or_changing_leaves_the_group()
+    {
+        MeshRenderer tile = null;
+        engine.OpenScene("t", s => tile = Add(s, "tile", new Vector3(2f, 0f, 2f), Soil, isStatic: true));
+        Frames(1);
+        var group = scene.Groups.Single();
+        Assert.Equal(Soil, group.Material);
+
+        tile.Material = Wet; // a tile changing colour keeps resting: straight into the wet group
+        Frames(1);
+        Assert.Empty(group.Members);
+        Assert.Equal(Wet, scene.Groups.Single().Material);
+
+        tile.Static = false;
+        tile.Transform.Position += Vector3.UnitZ;
+        Frames(1);
+        Assert.Empty(scene.Groups);
+        Assert.Single(scene.Moving);
+        Assert.Equal(new Vector3(2f, 0f, 3f), scene.Moving[0].Bounds.Center);
+    }
+
+    [Fact]
+    public void Hidden_gone_and_see_through_renderers_are_handled_apart()
+    {
+        MeshRenderer hidden = null, gone = null, glass = null;
+        engine.OpenScene("t", s =>
+        {
+            hidden = Add(s, "hidden", Vector3.Zero, Soil, isStatic: true);
+            gone = Add(s, "gone", Vector3.One, Soil, isStatic: true);
+            glass = Add(s, "glass", Vector3.One * 2f, Glass, isStatic: true);
+        });
+        Frames(1);
+        Assert.Equal(2, scene.All.Count(t => t.Group != null));
+        Assert.Null(scene.All.Single(t => t.Renderer == glass).Group); // never merged: drawn sorted
+
+        hidden.Enabled = false;
+        engine.Destroy(gone.Owner);
+        Frames(1);
+        Assert.Equal(new[] { glass }, scene.All.Select(t => t.Renderer));
+        Assert.Empty(scene.Groups);
+
+        var plain = new RenderScene { Merging = false };
+        hidden.Enabled = true;
+        engine.Step(1f / 64f);
+        plain.Refresh(engine);
+        Assert.Empty(plain.Groups);
+        Assert.Equal(2, plain.Moving.Count);
+    }
+}

@@ -1,0 +1,60 @@
+using Farm.Desktop.Hosting;
+
+namespace Farm.Desktop.Tests.Hosting;
+
+public class OptionParserTests
+{
+    [Fact]
+    public void Every_option_is_read_in_both_spellings()
+    {
+        var spaced = OptionParser.Parse(new[] { "--data-dir", "/tmp/d", "--scene", "Demo", "--frames", "300", "--screenshot", "out.png" });
+        var joined = OptionParser.Parse(new[] { "--data-dir=/tmp/d", "--scene=Demo", "--frames=300", "--screenshot=out.png" });
+        foreach (var parsed in new[] { spaced, joined })
+        {
+            Assert.True(parsed.Ok, parsed.Error);
+            Assert.Equal(new HostOptions { DataDir = "/tmp/d", Scene = "Demo", Frames = 300, Screenshot = "out.png" }, parsed.Options);
+        }
+
+        var headless = OptionParser.Parse(new[] { "--headless", "--frames", "5" });
+        Assert.True(headless.Options.Headless);
+        Assert.Equal(5, headless.Options.FrameLimit);
+        Assert.Equal(new HostOptions(), OptionParser.Parse(Array.Empty<string>()).Options);
+    }
+
+    [Fact]
+    public void A_screenshot_without_a_frame_count_runs_a_short_while_and_help_is_no_error()
+    {
+        Assert.Equal(HostOptions.ScreenshotFrames, OptionParser.Parse(new[] { "--screenshot", "a.png" }).Options.FrameLimit);
+        Assert.Null(new HostOptions().FrameLimit);
+
+        var help = OptionParser.Parse(new[] { "--frames", "3", "--help" });
+        Assert.True(help.HelpAsked);
+        Assert.Null(help.Error);
+    }
+
+    [Theory]
+    [InlineData("Unknown option '--fast'.", "--fast")]
+    [InlineData("Unknown option 'demo'.", "demo")]
+    [InlineData("Unknown option '-x'.", "-x")]
+    [InlineData("--frames needs a value.", "--frames")]
+    [InlineData("--frames needs a value.", "--frames", "--headless")]
+    [InlineData("--frames needs a whole number of at least 1, not '0'.", "--frames", "0")]
+    [InlineData("--frames needs a whole number of at least 1, not '-3'.", "--frames", "-3")]
+    [InlineData("--frames needs a whole number of at least 1, not '2.5'.", "--frames", "2.5")]
+    [InlineData("--frames needs a whole number of at least 1, not '99999999999'.", "--frames", "99999999999")]
+    [InlineData("--frames needs a value.", "--frames=")]
+    [InlineData("--scene needs a value.", "--scene", " ")]
+    [InlineData("--data-dir needs a value.", "--data-dir")]
+    [InlineData("--screenshot needs a file name ending in .png, not 'shot.jpg'.", "--screenshot", "shot.jpg")]
+    [InlineData("--headless takes no value.", "--headless=yes")]
+    [InlineData("--help takes no value.", "--help=1")]
+    [InlineData("--frames was given twice.", "--frames", "1", "--frames", "2")]
+    [InlineData("--screenshot needs a window, so it cannot go with --headless.", "--headless", "--screenshot", "a.png")]
+    public void Bad_command_lines_say_what_is_wrong(string error, params string[] args)
+    {
+        var parsed = OptionParser.Parse(args);
+        Assert.False(parsed.Ok);
+        Assert.False(parsed.HelpAsked);
+        Assert.Equal(error, parsed.Error);
+    }
+}

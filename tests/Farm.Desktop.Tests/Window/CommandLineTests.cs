@@ -1,0 +1,54 @@
+using Farm.Desktop.Hosting;
+
+namespace Farm.Desktop.Tests.Window;
+
+/// <summary>The program's exits that need no display.</summary>
+public class CommandLineTests
+{
+    [Fact]
+    public void A_bad_command_line_prints_the_usage_and_exits_with_2()
+    {
+        var run = ProgramRun.Run(new[] { "--frames", "ten" });
+        Assert.Equal(ExitCodes.Usage, run.ExitCode);
+        Assert.StartsWith("Farm: --frames needs a whole number of at least 1, not 'ten'.", run.Error);
+        Assert.Contains("Usage: Farm.Desktop [options]", run.Error);
+
+        var unknown = ProgramRun.Run(new[] { "--headless", "--scene", "Nowhere" });
+        Assert.Equal(ExitCodes.Usage, unknown.ExitCode);
+        Assert.Contains("there is no scene called 'Nowhere'", unknown.Error);
+
+        var help = ProgramRun.Run(new[] { "--help" });
+        Assert.Equal(ExitCodes.Ok, help.ExitCode);
+        Assert.Contains("--headless", help.Out);
+    }
+
+    [Theory]
+    [InlineData(null, null, GameWindow.NoDisplay)]
+    [InlineData(null, "wayland-0", GameWindow.NoX11)]
+    [InlineData(":4242", null, "Farm could not open its window because the display cannot be reached; use --headless to run it without a window.")]
+    public void Without_a_display_one_sentence_says_so_and_the_exit_code_is_1(string display, string wayland, string sentence)
+    {
+        var run = ProgramRun.Run(new[] { "--frames", "5" }, new Dictionary<string, string> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland });
+        Assert.Equal(ExitCodes.CannotRun, run.ExitCode);
+        Assert.Equal(sentence, run.Error.Trim());
+        Assert.Equal("", run.Out);
+    }
+
+    [Fact]
+    public void Headless_runs_the_same_loop_without_a_window()
+    {
+        var folder = ProgramRun.TempFolder();
+        try
+        {
+            var run = ProgramRun.Run(new[] { "--headless", "--frames", "120", "--data-dir", folder },
+                new Dictionary<string, string> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
+            Assert.True(run.ExitCode == ExitCodes.Ok, run.Out + run.Error);
+            Assert.Contains("Frame times over 90 frames (after 30 warm-up)", run.Out);
+            Assert.Equal("", run.Error);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+}
