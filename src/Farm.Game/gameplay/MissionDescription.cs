@@ -58,6 +58,4 @@ public class MissionDescription : Behaviour
         }
         reward.Value = rewardText;
     }
-
-    /// <summary>A coin amount as the game shows it: at least four digits, "0042".</summary>
 }
