@@ -1,4 +1,3 @@
-using System.Globalization;
 using Farm.Platform;
 
 namespace Farm.Game;
