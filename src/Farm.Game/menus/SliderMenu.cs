@@ -158,13 +158,7 @@ public class SliderMenu : Behaviour
     }
 
     /// <summary>Makes the transform its parent's last child, so it draws over its siblings.</summary>
-    static void DrawOnTop(Transform t)
-    {
-        var parent = t.Parent;
-        if (parent == null || parent.GetChild(parent.ChildCount - 1) == t) return;
-        t.SetParent(null, keepWorld: false);
-        t.SetParent(parent, keepWorld: false);
-    }
+    static void DrawOnTop(Transform t) => t.SetAsLastSibling();
 
     static void SetInteractable(SceneObject thumbnail, bool value)
     {
