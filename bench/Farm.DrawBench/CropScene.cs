@@ -1,5 +1,4 @@
 using System.Numerics;
-using Farm.Desktop.Demo;
 using Farm.Platform;
 
 namespace Farm.DrawBench;

@@ -1,4 +1,3 @@
-using Farm.Desktop.Demo;
 using Farm.Desktop.Hosting;
 
 namespace Farm.Desktop;
@@ -19,6 +18,6 @@ public static class Program
             Console.Error.WriteLine(OptionParser.Usage);
             return ExitCodes.Usage;
         }
-        return new DesktopHost(DemoGame.Setup()).Run(command.Options);
+        return new DesktopHost(FarmGame.Setup).Run(command.Options);
     }
 }

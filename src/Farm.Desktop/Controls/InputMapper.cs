@@ -1,17 +1,27 @@
 using System.Numerics;
+using Farm.Desktop.Ads;
 using Farm.Desktop.Widgets;
+using Farm.Game;
 using Farm.Platform;
 using Raylib_cs;
 
 namespace Farm.Desktop.Controls;
 
-/// <summary>Turns one frame of device state into the engine's keys, axes, buttons and pointer.</summary>
+/// <summary>
+/// Turns one frame of device state into the engine's keys, axes, buttons and pointer. The
+/// mouse is the desktop's one touch: the touch count is 1 while the left button holds the
+/// game's pointer on the canvas, else 0. Presses on ad cards never reach the game.
+/// </summary>
 public sealed class InputMapper
 {
     readonly bool[] keys = new bool[(int)Key.F12 + 1];
+    readonly PointerButton left = new();
+    readonly AdCardInput adCards = new();
 
-    public void Apply(IControlDevice device, InputState input, CanvasScale canvas, float deltaTime)
+    /// <param name="ads">The ad cards on screen; null when the game shows none.</param>
+    public void Apply(IControlDevice device, InputState input, CanvasScale canvas, float deltaTime, IAdCards ads = null)
     {
+        device.BeginFrame();
         bool pad = device.GamepadAvailable;
         ReadKeys(device, pad);
         for (int k = 1; k < keys.Length; k++) input.SetKey((Key)k, keys[k]);
@@ -31,15 +41,23 @@ public sealed class InputMapper
         input.SetAxis("Mouse Y", -drag.Y + lookY * lookStep);
         input.SetAxis("Mouse ScrollWheel", device.Wheel * ControlMap.WheelStep);
 
-        input.TouchCount = 0;
-        input.SetPointer(canvas.ToCanvas(device.MousePosition), device.MouseDown(MouseButton.Left));
+        var at = canvas.ToCanvas(device.MousePosition);
+        bool held = left.Held(device.MouseDown(MouseButton.Left), device.LeftClicks);
+        if (adCards.Takes(ads, at, held))
+        {
+            at = AdCardInput.Away;
+            held = false;
+        }
+        input.TouchCount = held && CanvasScale.OnCanvas(at) ? 1 : 0;
+        input.SetPointer(at, held);
     }
 
     void ReadKeys(IControlDevice device, bool pad)
     {
         Array.Clear(keys);
-        foreach (var (dev, key) in ControlMap.Keys) keys[(int)key] |= device.KeyDown(dev);
-        foreach (var (dev, key) in ControlMap.KeyAliases) keys[(int)key] |= device.KeyDown(dev);
+        // A key tapped and let go between two frames is held for this one frame.
+        foreach (var (dev, key) in ControlMap.Keys) keys[(int)key] |= device.KeyDown(dev) || device.KeyPressed(dev);
+        foreach (var (dev, key) in ControlMap.KeyAliases) keys[(int)key] |= device.KeyDown(dev) || device.KeyPressed(dev);
         if (!pad) return;
         foreach (var b in ControlMap.Buttons) keys[(int)b.Key] |= device.GamepadDown(b.Gamepad);
         foreach (var (button, key) in ControlMap.GamepadKeys) keys[(int)key] |= device.GamepadDown(button);
@@ -48,7 +66,7 @@ public sealed class InputMapper
     static float Held(IControlDevice device, IReadOnlyList<KeyboardKey> any)
     {
         for (int i = 0; i < any.Count; i++)
-            if (device.KeyDown(any[i])) return 1f;
+            if (device.KeyDown(any[i]) || device.KeyPressed(any[i])) return 1f;
         return 0f;
     }
 

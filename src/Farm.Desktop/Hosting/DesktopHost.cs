@@ -10,11 +10,12 @@ namespace Farm.Desktop.Hosting;
 /// </summary>
 public sealed class DesktopHost
 {
-    readonly GameSetup game;
+    readonly Func<GameStart, GameSetup> makeGame;
 
-    public DesktopHost(GameSetup game, HostSettings settings = null)
+    /// <param name="makeGame">Builds the game once the data folder and the log are known.</param>
+    public DesktopHost(Func<GameStart, GameSetup> makeGame, HostSettings settings = null)
     {
-        this.game = game ?? throw new ArgumentNullException(nameof(game));
+        this.makeGame = makeGame ?? throw new ArgumentNullException(nameof(makeGame));
         Settings = settings ?? new HostSettings();
     }
 
@@ -26,7 +27,9 @@ public sealed class DesktopHost
     /// <summary>Runs and returns the process exit code.</summary>
     public int Run(HostOptions options)
     {
-        string start = options.Scene ?? game.StartScene ?? game.Catalogue.NameAt(0);
+        var log = new Log { Sink = WriteToConsole };
+        var game = makeGame(new GameStart(options, Platform.DataFolder.Resolve(options.DataDir), log));
+        string start = options.Scene ?? game.Catalogue.NameAt(0);
         if (game.Catalogue.IndexOf(start) < 0)
         {
             var names = Enumerable.Range(0, game.Catalogue.Count).Select(game.Catalogue.NameAt);
@@ -34,10 +37,9 @@ public sealed class DesktopHost
             return ExitCodes.Usage;
         }
 
-        var log = new Log { Sink = WriteToConsole };
         Stats = new FrameStats(Settings.WarmupFrames);
         using var stop = new StopSignal();
-        if (options.Headless) return RunHeadless(options, start, log, stop);
+        if (options.Headless) return RunHeadless(game, options, start, log, stop);
 
         var window = GameWindow.Open(game.Title, Settings.FrameRateCap, out string failure);
         if (window == null)
@@ -49,7 +51,7 @@ public sealed class DesktopHost
         {
             using var audio = new RaylibAudio(log);
             var services = HostServices.Create(options, log, audio);
-            var engine = MakeEngine(services, start);
+            var engine = MakeEngine(game, services, start);
             using var run = new WindowedRun(window, engine, services, audio, Settings, Stats);
             try
             {
@@ -63,10 +65,10 @@ public sealed class DesktopHost
         }
     }
 
-    int RunHeadless(HostOptions options, string start, Log log, StopSignal stop)
+    int RunHeadless(GameSetup game, HostOptions options, string start, Log log, StopSignal stop)
     {
         var services = HostServices.Create(options, log);
-        var engine = MakeEngine(services, start);
+        var engine = MakeEngine(game, services, start);
         try
         {
             var clock = Stopwatch.StartNew();
@@ -87,9 +89,9 @@ public sealed class DesktopHost
         }
     }
 
-    Engine MakeEngine(HostServices services, string start)
+    static Engine MakeEngine(GameSetup game, HostServices services, string start)
     {
-        var engine = new Engine(game.Catalogue, game.Services?.Invoke(services) ?? services.ToEngineServices());
+        var engine = new Engine(game.Catalogue, services.ToEngineServices());
         game.Prepare?.Invoke(engine);
         engine.LoadScene(start);
         return engine;

@@ -2,23 +2,18 @@ using Farm.Platform;
 
 namespace Farm.Desktop.Hosting;
 
-/// <summary>What a game hands to the desktop host: its scenes, where to start, its services.</summary>
+/// <summary>What the host knows when it asks a game for its setup, before any window or saved value exists.</summary>
+public sealed record GameStart(HostOptions Options, string DataFolder, Log Log);
+
+/// <summary>What a game hands to the desktop host: its scenes, and what to do before the first frame.</summary>
 public sealed class GameSetup
 {
     /// <summary>The window title.</summary>
     public string Title { get; init; } = "Farm";
 
+    /// <summary>The scenes; the first one is where a run starts unless the command line names another.</summary>
     public required SceneCatalogue Catalogue { get; init; }
 
-    /// <summary>The first scene when the command line names none; null: the catalogue's first.</summary>
-    public string StartScene { get; init; }
-
-    /// <summary>
-    /// Builds the engine's services from those the host made (saved values in the data
-    /// folder, the system's web opener, sound...). Null: the host's own, as they are.
-    /// </summary>
-    public Func<HostServices, EngineServices> Services { get; init; }
-
-    /// <summary>Runs once the engine exists, before its first frame.</summary>
+    /// <summary>Runs once the engine exists, before its first scene loads.</summary>
     public Action<Engine> Prepare { get; init; }
 }

@@ -9,6 +9,12 @@ public sealed record HostOptions
     /// <summary>Scene to start in; null: the game's first scene.</summary>
     public string Scene { get; init; }
 
+    /// <summary>The level the gameplay scene opens on; null: the one the menus choose.</summary>
+    public int? Level { get; init; }
+
+    /// <summary>The highest level index, counting from 0.</summary>
+    public static int LastLevel => Farm.Game.LevelTable.Rows.Length - 1;
+
     /// <summary>No window: the same loop with a fixed frame time.</summary>
     public bool Headless { get; init; }
 

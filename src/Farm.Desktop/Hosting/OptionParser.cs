@@ -14,7 +14,8 @@ public static class OptionParser
         Usage: Farm.Desktop [options]
 
           --data-dir DIR      keep saved values and screenshots in DIR
-          --scene NAME        start in the scene NAME
+          --scene NAME        start in the scene NAME (such as GamePlay or LegacyMenu)
+          --level N           open level N (0 to {HostOptions.LastLevel}) when the gameplay scene loads
           --headless          run without a window (fixed frame time; for bots, tests, benchmarks)
           --frames N          stop after N frames
           --screenshot FILE   save the last frame as a PNG file and exit
@@ -70,6 +71,11 @@ public static class OptionParser
                 case "--scene":
                     options = options with { Scene = value };
                     break;
+                case "--level":
+                    if (!int.TryParse(value, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int level) || level > HostOptions.LastLevel)
+                        return Fail($"--level needs a level number from 0 to {HostOptions.LastLevel}, not '{value}'.");
+                    options = options with { Level = level };
+                    break;
                 case "--frames":
                     if (!int.TryParse(value, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int frames) || frames < 1)
                         return Fail($"--frames needs a whole number of at least 1, not '{value}'.");
@@ -89,7 +95,7 @@ public static class OptionParser
     }
 
     static bool IsKnown(string name) =>
-        name is "--data-dir" or "--scene" or "--headless" or "--frames" or "--screenshot";
+        name is "--data-dir" or "--scene" or "--level" or "--headless" or "--frames" or "--screenshot";
 
     static ParsedCommandLine Fail(string error) => new(null, false, error);
 }

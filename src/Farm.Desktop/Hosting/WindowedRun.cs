@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Farm.Desktop.Ads;
 using Farm.Desktop.Controls;
 using Farm.Desktop.Drawing;
 using Farm.Desktop.Sound;
@@ -16,12 +17,14 @@ sealed class WindowedRun : IDisposable
     readonly HostServices services;
     readonly HostSettings settings;
     readonly FrameStats stats;
-    readonly IControlDevice device = new RaylibControlDevice();
+    readonly RaylibControlDevice device = new();
     readonly InputMapper mapper = new();
     readonly RaylibAudio audio;
     readonly TextureCache textures = new();
     readonly WorldRenderer world;
     readonly CanvasRenderer widgets;
+    readonly AdCardFinder adFinder = new();
+    readonly AdCardRenderer adCards;
 
     public WindowedRun(GameWindow window, Engine engine, HostServices services, RaylibAudio audio, HostSettings settings, FrameStats stats)
     {
@@ -33,6 +36,7 @@ sealed class WindowedRun : IDisposable
         this.stats = stats;
         world = new WorldRenderer(engine.Log, textures) { Batching = settings.Batching };
         widgets = new CanvasRenderer(engine.Log, textures);
+        adCards = new AdCardRenderer(widgets.Font);
     }
 
     public WorldRenderer World => world;
@@ -51,17 +55,17 @@ sealed class WindowedRun : IDisposable
             last = now;
             float dt = Math.Min(real, settings.MaxFrameSeconds);
 
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) window.ToggleFullscreen();
-            bool shotAsked = Raylib.IsKeyPressed(KeyboardKey.F12);
-
             var canvas = CanvasScale.Fit(window.Width, window.Height);
-            mapper.Apply(device, engine.Input, canvas, dt);
+            mapper.Apply(device, engine.Input, canvas, dt, adFinder.Find(engine));
+            if (device.KeyPressed(KeyboardKey.F11)) window.ToggleFullscreen();
+            bool shotAsked = device.KeyPressed(KeyboardKey.F12);
             engine.Step(dt);
             audio.Pump();
 
             Raylib.BeginDrawing();
             world.Draw(engine, window.Width, window.Height);
             widgets.Draw(engine, canvas);
+            adCards.Draw(adFinder.Find(engine), canvas, window.Width, window.Height);
             if (shotAsked) SaveShot();
             bool final = frame == limit - 1;
             string failed = final && options.Screenshot != null ? Screenshots.Save(options.Screenshot) : null;
@@ -88,6 +92,7 @@ sealed class WindowedRun : IDisposable
 
     public void Dispose()
     {
+        device.Dispose();
         widgets.Dispose();
         world.Dispose();
         textures.Dispose();

@@ -22,5 +22,9 @@ public readonly record struct CanvasScale(float Scale, Vector2 Offset)
 
     public Vector2 ToCanvas(Vector2 window) => (window - Offset) / Scale;
 
+    /// <summary>Whether a canvas point lies on the canvas (not in the bars beside it, not off the window).</summary>
+    public static bool OnCanvas(Vector2 canvas) =>
+        canvas.X >= 0f && canvas.Y >= 0f && canvas.X < ReferenceWidth && canvas.Y < ReferenceHeight;
+
     public Vector2 ToWindow(Vector2 canvas) => canvas * Scale + Offset;
 }

@@ -59,7 +59,7 @@ sealed unsafe class TextCache
         return e.Runs;
     }
 
-    static byte[] NullTerminated(string s)
+    public static byte[] NullTerminated(string s)
     {
         var bytes = new byte[Encoding.UTF8.GetByteCount(s) + 1];
         Encoding.UTF8.GetBytes(s, bytes);

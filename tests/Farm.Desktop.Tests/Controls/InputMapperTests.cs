@@ -146,15 +146,84 @@ public class InputMapperTests
     }
 
     [Fact]
-    public void The_pointer_lands_in_canvas_pixels_and_there_are_no_touches()
+    public void The_pointer_lands_in_canvas_pixels_and_the_held_left_button_is_one_touch_on_the_canvas()
     {
-        input.TouchCount = 3;
+        var wide = CanvasScale.Fit(1920, 1080);
         device.MousePosition = new Vector2(1920f / 2f, 1080f - 1f);
         device.Mouse.Add(MouseButton.Left);
-        mapper.Apply(device, input, CanvasScale.Fit(1920, 1080), 1f / 60f);
+        mapper.Apply(device, input, wide, 1f / 60f);
         Assert.True(input.PointerWentDown);
         Assert.Equal(640f, input.PointerPosition.X, 3);
         Assert.Equal(719.333f, input.PointerPosition.Y, 2);
+        Assert.Equal(1, input.TouchCount);
+
+        engine.Step(1f / 60f);
+        device.Mouse.Clear();
+        mapper.Apply(device, input, wide, 1f / 60f);
         Assert.Equal(0, input.TouchCount);
+
+        // Held in the bar beside a letterboxed canvas: no touch on the canvas.
+        engine.Step(1f / 60f);
+        device.Mouse.Add(MouseButton.Left);
+        device.MousePosition = new Vector2(100f, 540f);
+        mapper.Apply(device, input, CanvasScale.Fit(2560, 1080), 1f / 60f);
+        Assert.True(input.PointerHeld);
+        Assert.Equal(0, input.TouchCount);
+    }
+
+    [Fact]
+    public void A_click_made_between_two_frames_is_pressed_on_one_frame_and_let_go_on_the_next()
+    {
+        device.MousePosition = new Vector2(200f, 100f);
+        device.Clicks = 1; // the device never showed the button held
+        Apply();
+        Assert.True(input.PointerWentDown);
+        Assert.Equal(1, input.TouchCount);
+        Apply();
+        Assert.True(input.PointerWentUp);
+        Assert.False(input.PointerHeld);
+        Apply();
+        Assert.False(input.PointerWentDown);
+
+        // Two quick clicks in one frame: two presses, each with its release.
+        device.Clicks = 2;
+        var held = new List<bool>();
+        for (int i = 0; i < 5; i++)
+        {
+            Apply();
+            held.Add(input.PointerHeld);
+        }
+        Assert.Equal(new[] { true, false, true, false, false }, held);
+    }
+
+    [Fact]
+    public void A_click_the_frames_saw_held_is_not_played_again()
+    {
+        device.Mouse.Add(MouseButton.Left);
+        Apply();
+        Assert.True(input.PointerWentDown);
+        device.Mouse.Clear();
+        Apply();
+        Assert.True(input.PointerWentUp);
+        device.Clicks = 1; // the same click, reported once it was let go
+        Apply();
+        Apply();
+        Assert.False(input.PointerHeld);
+        Assert.False(input.PointerWentDown);
+    }
+
+    [Fact]
+    public void A_key_tapped_between_two_frames_is_held_for_one_frame()
+    {
+        device.Taps.Add(KeyboardKey.M);
+        device.Taps.Add(KeyboardKey.W);
+        Apply();
+        Assert.True(input.ButtonWentDown("Mount"));
+        Assert.True(input.KeyWentDown(Key.M));
+        Assert.Equal(1f, input.Axis("Vertical"));
+        Apply();
+        Assert.False(input.ButtonHeld("Mount"));
+        Assert.False(input.KeyHeld(Key.M));
+        Assert.Equal(0f, input.Axis("Vertical"));
     }
 }

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Farm.Desktop.Demo;
+using Farm.Game;
 using Farm.Desktop.Drawing;
 using Farm.Platform;
 
@@ -8,21 +8,22 @@ namespace Farm.Desktop.Tests.Drawing;
 public class MeshSimplifierTests
 {
     [Fact]
-    public void A_far_plant_keeps_its_ear_and_outline_with_a_fraction_of_the_triangles()
+    public void A_far_crop_tile_keeps_its_height_spread_and_colour_with_a_fraction_of_the_triangles()
     {
-        var plant = FieldBuilder.Plant;
-        var far = MeshSimplifier.Simplify(plant, GpuMeshes.FarCells);
+        var tile = CropModels.Look(FarmType.Wheat, CropStatus.Riped);
+        var far = MeshSimplifier.Simplify(tile, GpuMeshes.FarCells);
 
-        Assert.InRange(far.TriangleCount, 1, plant.TriangleCount / 2);
-        Assert.True(far.VertexCount * 2 <= plant.VertexCount);
+        Assert.InRange(far.TriangleCount, 1, tile.TriangleCount / 4);
         for (int t = 0; t < far.Indices.Length; t += 3)
         {
             var (a, b, c) = (far.Vertices[far.Indices[t]], far.Vertices[far.Indices[t + 1]], far.Vertices[far.Indices[t + 2]]);
             Assert.True(Vector3.Cross(b - a, c - a).LengthSquared() > 0f, "no triangle collapses to a line");
         }
-        Assert.True(Vector3.Distance(plant.BoundsMax, far.BoundsMax) < 0.2f);
-        Assert.True(far.BoundsMax.Y > 1f, "the tip of the ear is still at the top");
-        Assert.Contains(far.Colors, c => c.R > 0.8f && c.G > 0.6f && c.B < 0.4f); // golden
+        Assert.True(tile.BoundsMax.Y - far.BoundsMax.Y < 0.1f, "the ears still reach the top");
+        var spread = far.BoundsMax - far.BoundsMin;
+        var full = tile.BoundsMax - tile.BoundsMin;
+        Assert.True(spread.X > full.X / 2f && spread.Z > full.Z / 2f, $"the plants still cover the tile: {spread} of {full}");
+        Assert.Contains(far.Colors, c => c.R > 0.7f && c.G > 0.5f && c.B < 0.4f); // golden
     }
 
     [Fact]

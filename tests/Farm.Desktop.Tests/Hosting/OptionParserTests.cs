@@ -7,12 +7,12 @@ public class OptionParserTests
     [Fact]
     public void Every_option_is_read_in_both_spellings()
     {
-        var spaced = OptionParser.Parse(new[] { "--data-dir", "/tmp/d", "--scene", "Demo", "--frames", "300", "--screenshot", "out.png" });
-        var joined = OptionParser.Parse(new[] { "--data-dir=/tmp/d", "--scene=Demo", "--frames=300", "--screenshot=out.png" });
+        var spaced = OptionParser.Parse(new[] { "--data-dir", "/tmp/d", "--scene", "GamePlay", "--level", "21", "--frames", "300", "--screenshot", "out.png" });
+        var joined = OptionParser.Parse(new[] { "--data-dir=/tmp/d", "--scene=GamePlay", "--level=21", "--frames=300", "--screenshot=out.png" });
         foreach (var parsed in new[] { spaced, joined })
         {
             Assert.True(parsed.Ok, parsed.Error);
-            Assert.Equal(new HostOptions { DataDir = "/tmp/d", Scene = "Demo", Frames = 300, Screenshot = "out.png" }, parsed.Options);
+            Assert.Equal(new HostOptions { DataDir = "/tmp/d", Scene = "GamePlay", Level = 21, Frames = 300, Screenshot = "out.png" }, parsed.Options);
         }
 
         var headless = OptionParser.Parse(new[] { "--headless", "--frames", "5" });
@@ -44,6 +44,10 @@ public class OptionParserTests
     [InlineData("--frames needs a whole number of at least 1, not '99999999999'.", "--frames", "99999999999")]
     [InlineData("--frames needs a value.", "--frames=")]
     [InlineData("--scene needs a value.", "--scene", " ")]
+    [InlineData("--level needs a level number from 0 to 21, not '22'.", "--level", "22")]
+    [InlineData("--level needs a level number from 0 to 21, not '-1'.", "--level", "-1")]
+    [InlineData("--level needs a level number from 0 to 21, not 'one'.", "--level=one")]
+    [InlineData("--level needs a value.", "--level")]
     [InlineData("--data-dir needs a value.", "--data-dir")]
     [InlineData("--screenshot needs a file name ending in .png, not 'shot.jpg'.", "--screenshot", "shot.jpg")]
     [InlineData("--headless takes no value.", "--headless=yes")]

@@ -17,6 +17,11 @@ public class CommandLineTests
         Assert.Equal(ExitCodes.Usage, unknown.ExitCode);
         Assert.Contains("there is no scene called 'Nowhere'", unknown.Error);
 
+        var level = ProgramRun.Run(new[] { "--headless", "--level", "22" });
+        Assert.Equal(ExitCodes.Usage, level.ExitCode);
+        Assert.StartsWith("Farm: --level needs a level number from 0 to 21, not '22'.", level.Error);
+        Assert.Contains("Usage: Farm.Desktop [options]", level.Error);
+
         var help = ProgramRun.Run(new[] { "--help" });
         Assert.Equal(ExitCodes.Ok, help.ExitCode);
         Assert.Contains("--headless", help.Out);
@@ -34,13 +39,16 @@ public class CommandLineTests
         Assert.Equal("", run.Out);
     }
 
-    [Fact]
-    public void Headless_runs_the_same_loop_without_a_window()
+    [Theory]
+    [InlineData("")]
+    [InlineData("--scene GamePlay --level 21")]
+    [InlineData("--scene LegacyMenu")]
+    public void Headless_runs_the_game_s_scenes_in_the_same_loop_without_a_window(string scene)
     {
         var folder = ProgramRun.TempFolder();
         try
         {
-            var run = ProgramRun.Run(new[] { "--headless", "--frames", "120", "--data-dir", folder },
+            var run = ProgramRun.Run(scene.Split(' ', StringSplitOptions.RemoveEmptyEntries).Concat(new[] { "--headless", "--frames", "120", "--data-dir", folder }),
                 new Dictionary<string, string> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
             Assert.True(run.ExitCode == ExitCodes.Ok, run.Out + run.Error);
             Assert.Contains("Frame times over 90 frames (after 30 warm-up)", run.Out);

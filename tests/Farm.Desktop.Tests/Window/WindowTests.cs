@@ -6,15 +6,15 @@ namespace Farm.Desktop.Tests.Window;
 public class WindowTests
 {
     [WindowFact]
-    public void The_program_runs_frames_in_a_window_and_saves_a_screenshot_of_the_scene()
+    public void The_game_opens_a_level_in_a_window_and_saves_a_screenshot_of_it()
     {
         Assert.True(XDisplay.Name != null, "No X server: install Xvfb (see .ci/run) or set DISPLAY.");
         var folder = ProgramRun.TempFolder();
         try
         {
-            var shot = Path.Combine(folder, "demo.png");
+            var shot = Path.Combine(folder, "level.png");
             var run = ProgramRun.Run(
-                new[] { "--frames", "300", "--screenshot", shot, "--data-dir", folder },
+                new[] { "--scene", "GamePlay", "--level", "0", "--frames", "300", "--screenshot", shot, "--data-dir", folder },
                 new Dictionary<string, string> { ["DISPLAY"] = XDisplay.Name, ["LIBGL_ALWAYS_SOFTWARE"] = "1" });
 
             Assert.True(run.ExitCode == ExitCodes.Ok, $"exit {run.ExitCode}\n{run.Out}\n{run.Error}");
@@ -26,9 +26,9 @@ public class WindowTests
             Assert.Equal((GameWindow.DefaultWidth, GameWindow.DefaultHeight), (picture.Width, picture.Height));
             Assert.True(picture.DistinctColors > 200, $"only {picture.DistinctColors} colours: not the scene");
             Assert.True(picture.LargestShare < 0.6, $"one colour covers {picture.LargestShare:P0} of the picture");
-            // Sky above, grass below: the view is the right way up.
-            Assert.True(picture.Top.B > picture.Top.R && picture.Top.B > picture.Top.G, $"top {picture.Top} is not sky");
-            Assert.True(picture.Bottom.G > picture.Bottom.R && picture.Bottom.G > picture.Bottom.B, $"bottom {picture.Bottom} is not grass");
+            // Sky above, the farmyard's earth below: the view is the right way up.
+            Assert.True(picture.Top.B > picture.Top.R, $"top {picture.Top} is not sky");
+            Assert.True(picture.Bottom.R > picture.Bottom.B, $"bottom {picture.Bottom} is not the ground");
 
             var keep = Environment.GetEnvironmentVariable("FARM_TEST_SCREENSHOT");
             if (!string.IsNullOrEmpty(keep)) File.Copy(shot, keep, overwrite: true);

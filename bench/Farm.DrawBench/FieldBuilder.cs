@@ -1,10 +1,10 @@
 using System.Numerics;
 using Farm.Platform;
 
-namespace Farm.Desktop.Demo;
+namespace Farm.DrawBench;
 
 /// <summary>A field: a grid of ground tiles, each with a small grid of crop plants on it.</summary>
-public static class FieldBuilder
+static class FieldBuilder
 {
     public const float TileSize = 4f;
 

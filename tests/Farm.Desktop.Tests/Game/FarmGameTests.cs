@@ -1,0 +1,136 @@
+using System.Numerics;
+using Farm.Desktop.Ads;
+using Farm.Desktop.Controls;
+using Farm.Desktop.Hosting;
+using Farm.Desktop.Tests.Controls;
+using Farm.Desktop.Tests.Window;
+using Farm.Desktop.Widgets;
+using Farm.Game;
+using Farm.Platform;
+using Raylib_cs;
+
+namespace Farm.Desktop.Tests.Game;
+
+// The game keeps class-wide values (the level index, the ad manager), so these run one at a time.
+[CollectionDefinition(nameof(FarmGameTests), DisableParallelization = true)]
+public sealed class FarmGameRuns;
+
+/// <summary>The real game as the desktop host sets it up, played through the input mapper.</summary>
+[Collection(nameof(FarmGameTests))]
+public sealed class FarmGameTests : IDisposable
+{
+    const float Frame = 1f / 64f;
+
+    readonly string folder = ProgramRun.TempFolder();
+    readonly FakeDevice device = new();
+    readonly InputMapper mapper = new();
+    readonly AdCardFinder ads = new();
+    CanvasScale canvas = CanvasScale.Fit(1280, 720);
+    Engine engine;
+
+    public FarmGameTests()
+    {
+        adsplugin.instance = null;
+        Game_Controller.levels = 0;
+    }
+
+    public void Dispose()
+    {
+        adsplugin.instance = null;
+        Game_Controller.levels = 0;
+        Directory.Delete(folder, recursive: true);
+    }
+
+    Engine Start(HostOptions options)
+    {
+        var setup = FarmGame.Setup(new GameStart(options, folder, new Log()));
+        engine = new Engine(setup.Catalogue);
+        setup.Prepare?.Invoke(engine);
+        engine.LoadScene(options.Scene ?? setup.Catalogue.NameAt(0));
+        Step();
+        return engine;
+    }
+
+    void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            mapper.Apply(device, engine.Input, canvas, Frame, ads.Find(engine));
+            engine.Step(Frame);
+        }
+    }
+
+    /// <summary>A click as quick as a tap: pressed and let go between two frames.</summary>
+    void Tap(Button button)
+    {
+        device.MousePosition = canvas.ToWindow(WidgetLayout.CanvasRect(button.Owner).Center);
+        Step(2);
+        device.Clicks = 1;
+        Step(2);
+    }
+
+    Button ButtonAt(string path)
+    {
+        var obj = engine.Scene.Find(path.Split('/')[0]);
+        foreach (var name in path.Split('/').Skip(1)) obj = obj.FindChild(name);
+        return obj.GetComponent<Button>();
+    }
+
+    [Fact]
+    public void The_game_starts_at_the_consent_prompt_and_a_tap_in_a_letterboxed_window_answers_it()
+    {
+        Start(new HostOptions());
+        Assert.Equal(GameCatalogue.Consent, engine.Scene.Name);
+        var network = Assert.IsType<HouseAdNetwork>(ads.Find(engine));
+
+        canvas = CanvasScale.Fit(2560, 1080);
+        var yes = ButtonAt("Canvas/TermsPanel/Box/Yes");
+        device.MousePosition = new Vector2(100f, 540f); // in the bar beside the canvas
+        device.Mouse.Add(MouseButton.Left);
+        Step();
+        device.Mouse.Clear();
+        Step();
+        Assert.True(yes.Owner.ActiveInHierarchy);
+
+        Tap(yes);
+        Step(64);
+        Assert.Equal(GameCatalogue.Splash, engine.Scene.Name);
+        Assert.Same(network, ads.Find(engine)); // the ad manager lives on through every scene
+    }
+
+    [Fact]
+    public void A_level_opens_directly_its_briefing_starts_with_a_tap_and_the_keys_drive_the_tractor()
+    {
+        Start(new HostOptions { Scene = "Game", Level = 3 });
+        Assert.Equal(GamePlayScene.Name, engine.Scene.Name);
+        Assert.Equal(3, Game_Controller.levels);
+        Assert.Null(ads.Find(engine)); // no consent scene ran, so no ad manager was made
+
+        Tap(ButtonAt("Panels/Briefing/Box/OK"));
+        Assert.Equal(1f, engine.Time.Scale);
+        // The level's first message stops the tractor until it is read; a quick tap of Enter closes it.
+        var banner = vHUDController.instance.banners[0].mainObject;
+        for (int i = 0; i < 64 * 5 && !banner.ActiveInHierarchy; i++) Step();
+        device.Taps.Add(KeyboardKey.Enter);
+        Step(8);
+        Assert.False(banner.ActiveInHierarchy);
+
+        var tractor = Game_Controller.instance.player.Transform;
+        var start = tractor.Position;
+        var ahead = tractor.Forward;
+        device.Keys.Add(KeyboardKey.W);
+        Step(64); // not yet at the watering tank right ahead, which would turn it round as it hitches up
+        Assert.True(Vector3.Dot(tractor.Position - start, ahead) > 1f, "W drives the tractor forward");
+        Assert.DoesNotContain(engine.Log.Lines, l => l.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void The_data_folder_s_settings_can_turn_the_ads_off()
+    {
+        File.WriteAllText(Path.Combine(folder, GameSettings.FileName), """{ "AdsEnabled": false }""");
+        Start(new HostOptions());
+        Assert.Equal(GameCatalogue.Consent, engine.Scene.Name);
+        Assert.Null(ads.Find(engine));
+        Assert.Null(adsplugin.Running);
+    }
+}
