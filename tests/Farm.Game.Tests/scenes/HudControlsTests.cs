@@ -66,7 +66,49 @@ public class HudControlsTests
         l.Outcome.panels[PanelsBuilder.PausePanel].SetActive(true);
         l.D.Click(sound);
         Assert.Equal(1, l.Engine.Prefs.GetInt("soundStatus"));
-        Assert.Same(HudArt.Mute, sound.GetComponent<Image>().Sprite);
+        // The switch's icon shows the state; the button's face is not stretched into a speaker.
+        Assert.Same(HudArt.Mute, sound.Owner.FindChild("Icon").GetComponent<Image>().Sprite);
+        Assert.Null(sound.GetComponent<Image>().Sprite);
+    }
+
+    [Fact]
+    public void No_control_of_the_hud_lies_under_the_top_right_banner()
+    {
+        var l = Level.Load(0);
+        var network = l.Engine.Scene.CreateObject("Ads").AddComponent<HouseAdNetwork>();
+        var banner = network.CreateBanner("house-banner", AdSize.Banner, AdPosition.TopRight);
+        banner.Load();
+        banner.Show();
+        l.D.Wait(1f);
+        var place = Assert.Single(network.Showing).Rect;
+        var covered = new List<string>();
+        var buttons = new List<Button>();
+        l.Find("HUD").GetComponentsInChildren(buttons, includeInactive: true);
+        foreach (var button in buttons)
+        {
+            var r = WidgetLayout.CanvasRect(button.Owner);
+            if (r.X < place.X + place.Width && place.X < r.Right && r.Y < place.Y + place.Height && place.Y < r.Bottom) covered.Add(button.Owner.Name);
+        }
+        Assert.Empty(covered);
+    }
+
+    [Fact]
+    public void The_fixed_camera_sits_on_the_driven_vehicle_s_mount_above_and_behind_it()
+    {
+        var l = Level.Load(6);
+        l.Start();
+        var camera = l.Controller.playerCamera;
+        var chase = camera.GetComponent<CameraController>();
+        chase.mode = CameraController.Mode.Fixed;
+        foreach (int vehicle in new[] { 0, 2 })
+        {
+            l.Controller.CycleVehicles(vehicle);
+            l.D.Step();
+            var driven = l.Controller.playerVehicles[vehicle].Transform;
+            var eye = camera.Transform;
+            Assert.True(eye.Position.Y > driven.Position.Y + 2f, $"vehicle {vehicle}: the camera is above the ground");
+            Assert.True(Vector3.Dot(driven.Position - eye.Position, eye.Forward) > 2f, $"vehicle {vehicle}: the vehicle is ahead of the camera");
+        }
     }
 
     [Fact]

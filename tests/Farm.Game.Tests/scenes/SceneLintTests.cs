@@ -1,3 +1,4 @@
+using System.Numerics;
 using Farm.Game;
 
 namespace Farm.Game.Tests.scenes;
@@ -113,5 +114,25 @@ public class SceneLintTests
         Assert.True(outcome.LevelFailedScenerios.Length >= 2);
         Assert.Contains(c.audio.gameSounds, s => s.soundName == "Button" && s.sound != null);
         Assert.True(vHUDController.instance.banners.Length >= 3);
+    }
+
+    [Fact]
+    public void No_tree_in_the_yard_leaves_a_lane_by_a_fence_too_narrow_to_turn_in()
+    {
+        var level = Level.Load(0);
+        var farm = level.Find("Farm").Transform.Children.Select(c => c.Owner).ToList();
+        var trees = farm.Where(o => o.Name == "Tree").Select(o => o.Transform.Position).ToList();
+        var fences = farm.Where(o => o.Name.StartsWith("Fence")).ToList();
+        float west = fences.Min(f => f.Transform.Position.X), east = fences.Max(f => f.Transform.Position.X);
+        float south = fences.Min(f => f.Transform.Position.Z), north = fences.Max(f => f.Transform.Position.Z);
+        Assert.NotEmpty(trees);
+
+        // Room to turn: more than the tractor measures corner to corner.
+        const float room = 8f;
+        foreach (var tree in trees.Where(t => t.X > west && t.X < east && t.Z > south && t.Z < north))
+        {
+            float lane = new[] { tree.X - west, east - tree.X, tree.Z - south, north - tree.Z }.Min();
+            Assert.True(lane >= room, $"The tree at {tree} leaves a lane of {lane:F1} m by the fence.");
+        }
     }
 }

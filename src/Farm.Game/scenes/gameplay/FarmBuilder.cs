@@ -86,9 +86,11 @@ public static class FarmBuilder
             Place.Solid(t, new Vector3(0.8f, 3f, 0.8f));
             n++;
         }
-        for (float x = -46f; x <= 46f; x += 9f) Tree(x, SouthLine + 4f);
-        for (float z = -6f; z <= 44f; z += 10f) Tree(-FenceLine + 4f, z);
-        for (float x = -44f; x <= 10f; x += 11f) Tree(x, NorthLine - 4f);
+        // The rows stand outside the fences: a lane between a tree row and a fence is too
+        // narrow for a vehicle to turn in, and one that drove in could not get out again.
+        for (float x = -46f; x <= 46f; x += 9f) Tree(x, SouthLine - 4f);
+        for (float z = -6f; z <= 44f; z += 10f) Tree(-FenceLine - 4f, z);
+        for (float x = -44f; x <= 10f; x += 11f) Tree(x, NorthLine + 4f);
         for (float x = 64f; x < WorldLayout.CityStart - 10f; x += 16f)
         {
             Tree(x, WorldLayout.RoadZ + 13f);

@@ -141,10 +141,14 @@ public static class GamePlayScene
         rig.Transform.LookAt(tractor.Position);
         rig.AddComponent<Camera>();
         rig.AddComponent<AudioListener>();
-        rig.AddComponent<VehicleCamera>().Drives = false;
+        var follow = rig.AddComponent<VehicleCamera>();
+        follow.Drives = false;
         var chase = rig.AddComponent<CameraController>();
         // The scene controller names the first vehicle before the camera listens for it.
         chase.target = tractor;
+        // The fixed mode sits on a mount of the vehicle driven, not on its wheels.
+        chase.targetFixedPosition = tractor.Owner.FindChild(VehicleBuilder.CameraMount).Transform;
+        follow.TargetChanged += v => chase.targetFixedPosition = v.Exists() ? v.FindChild(VehicleBuilder.CameraMount)?.Transform : null;
         return rig;
     }
 

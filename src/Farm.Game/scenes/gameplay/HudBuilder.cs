@@ -51,7 +51,8 @@ public static class HudBuilder
         Ui.Panel(hud.CoinBox, "Coin", new Rect(10, 8, 40, 40), Color.White, MenuArt.Coin);
         hud.Coins = Ui.Label(hud.CoinBox, "Amount", "0000", new Rect(58, 0, 132, 56), 36, Palette.Light, HorizontalAlignment.Left);
 
-        hud.TopBar = Ui.Group(root, "Top buttons", new Rect(1112, 14, 152, 68));
+        // Left of the top-right corner, where the ad banner the menus put up stays.
+        hud.TopBar = Ui.Group(root, "Top buttons", new Rect(796, 14, 152, 68));
         hud.Help = IconButton(hud.TopBar, "Help", new Rect(0, 0, 68, 68), HudArt.Help, Palette.Field);
         hud.Pause = IconButton(hud.TopBar, "Pause", new Rect(84, 0, 68, 68), HudArt.Pause, Palette.Barn);
         ButtonShortcut.Bind(hud.Help, "Help");

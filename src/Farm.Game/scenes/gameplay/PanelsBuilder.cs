@@ -63,9 +63,11 @@ public static class PanelsBuilder
         Ui.Button(box, "Main menu", "MAIN MENU", new Rect(90, 246, 300, 64), Palette.Barn,
             () => levels.PauseClick_LogEvent("Main Menu"), () => levels.OnMainMenuClick(true));
         var sound = Ui.Button(box, "Sound", "", new Rect(90, 330, 300, 60), Palette.Soil, audio.ToggleSound);
-        Ui.Panel(sound.Owner, "Icon", new Rect(12, 8, 44, 44), Palette.Light, HudArt.Sound).RaycastTarget = false;
+        var icon = Ui.Panel(sound.Owner, "Icon", new Rect(12, 8, 44, 44), Palette.Light, HudArt.Sound);
+        icon.RaycastTarget = false;
         p.SoundLabel = Ui.Label(sound.Owner, "Label", "Sounds : On", new Rect(64, 0, 226, 60), 24, Palette.Light, HorizontalAlignment.Left);
-        p.SoundButton = sound.Owner;
+        // The sound switch shows its state in the icon; the button keeps its plain face.
+        p.SoundButton = icon.Owner;
         return panel.Hidden();
     }
 

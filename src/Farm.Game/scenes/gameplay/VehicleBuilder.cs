@@ -20,6 +20,9 @@ public static class VehicleBuilder
         MachineType.Plaining_Machine, MachineType.Seeding_Machine, MachineType.Trolly,
     };
 
+    /// <summary>The child of every vehicle that the chase camera's fixed mode sits on.</summary>
+    public const string CameraMount = "Camera mount";
+
     public static Vehicle Tractor(Scene scene, WorldLooks looks, Material skin)
     {
         var v = Root(scene, looks, "Tractor", "Tractor", WorldLayout.Tractor, WorldLayout.TractorYaw, VehicleFeel.Tractor, MachineType.Tractor,
@@ -73,6 +76,10 @@ public static class VehicleBuilder
 
         var body = Place.Show(Place.At(scene, root, "Body", Vector3.Zero), bodyMesh, skin, isStatic: false);
         Place.Show(Place.At(scene, root, "Details", Vector3.Zero), detailMesh, looks.Painted, isStatic: false);
+
+        // Where the chase camera sits in its fixed mode: above and behind, looking ahead.
+        var mount = Place.At(scene, root, CameraMount, new Vector3(0f, hull.Y + 1.4f, hullOffset - hull.Z / 2f - 3.5f));
+        mount.Transform.LocalRotation = Angles.FromEuler(14f, 0f, 0f);
 
         var guide = Place.At(scene, root, "Guiding arrow", new Vector3(0f, hull.Y + 1.6f, 0f));
         Place.Show(guide, looks.Mesh("Guiding arrow", () => MachineModels.Arrow(Tints.Marker)), looks.Glow, isStatic: false);
