@@ -25,7 +25,7 @@ public sealed class InputMapper
         bool pad = device.GamepadAvailable;
         ReadKeys(device, pad);
         for (int k = 1; k < keys.Length; k++) input.SetKey((Key)k, keys[k]);
-        foreach (var b in ControlMap.Buttons) input.SetButton(b.Name, keys[(int)b.Key]);
+        for (int i = 0; i < ControlMap.Buttons.Count; i++) input.SetButton(ControlMap.Buttons[i].Name, keys[(int)ControlMap.Buttons[i].Key]);
 
         float stickX = pad ? Stick(device.GamepadAxis(GamepadAxis.LeftX)) : 0f;
         float stickY = pad ? -Stick(device.GamepadAxis(GamepadAxis.LeftY)) : 0f;
@@ -55,13 +55,17 @@ public sealed class InputMapper
     void ReadKeys(IControlDevice device, bool pad)
     {
         Array.Clear(keys);
-        // A key tapped and let go between two frames is held for this one frame.
-        foreach (var (dev, key) in ControlMap.Keys) keys[(int)key] |= device.KeyDown(dev) || device.KeyPressed(dev);
-        foreach (var (dev, key) in ControlMap.KeyAliases) keys[(int)key] |= device.KeyDown(dev) || device.KeyPressed(dev);
+        // A key tapped and let go between two frames is held for this one frame. Indexed
+        // loops: the maps are lists behind an interface, whose enumerators would be garbage.
+        for (int i = 0; i < ControlMap.Keys.Count; i++) Press(device, ControlMap.Keys[i]);
+        for (int i = 0; i < ControlMap.KeyAliases.Count; i++) Press(device, ControlMap.KeyAliases[i]);
         if (!pad) return;
-        foreach (var b in ControlMap.Buttons) keys[(int)b.Key] |= device.GamepadDown(b.Gamepad);
-        foreach (var (button, key) in ControlMap.GamepadKeys) keys[(int)key] |= device.GamepadDown(button);
+        for (int i = 0; i < ControlMap.Buttons.Count; i++) keys[(int)ControlMap.Buttons[i].Key] |= device.GamepadDown(ControlMap.Buttons[i].Gamepad);
+        for (int i = 0; i < ControlMap.GamepadKeys.Count; i++) keys[(int)ControlMap.GamepadKeys[i].Engine] |= device.GamepadDown(ControlMap.GamepadKeys[i].Gamepad);
     }
+
+    void Press(IControlDevice device, (KeyboardKey Device, Key Engine) map) =>
+        keys[(int)map.Engine] |= device.KeyDown(map.Device) || device.KeyPressed(map.Device);
 
     static float Held(IControlDevice device, IReadOnlyList<KeyboardKey> any)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Farm.Desktop.Widgets;
 using Farm.Platform;
 using Raylib_cs;
 
@@ -7,14 +8,22 @@ namespace Farm.Desktop.Drawing;
 /// <summary>Sets up GL for one camera: its viewport, its clear, its matrices; and puts 2D back after.</summary>
 static unsafe class CameraPass
 {
-    /// <summary>The camera's viewport in window pixels from the top-left (its fractions count from the bottom-left).</summary>
-    public static (int X, int Y, int Width, int Height) Pixels(Vector4 viewport, int windowWidth, int windowHeight)
+    /// <summary>
+    /// The camera's viewport in window pixels from the top-left. Its fractions count from
+    /// the top-left like every other screen place of the engine. A camera that covers the
+    /// whole screen fills the window; a smaller one is a place on the reference canvas, so
+    /// it lines up with the widgets drawn round it however the canvas sits in the window.
+    /// </summary>
+    public static (int X, int Y, int Width, int Height) Pixels(Vector4 viewport, int windowWidth, int windowHeight, CanvasScale canvas)
     {
         float x0 = Math.Clamp(viewport.X, 0f, 1f), y0 = Math.Clamp(viewport.Y, 0f, 1f);
         float x1 = Math.Clamp(viewport.X + viewport.Z, 0f, 1f), y1 = Math.Clamp(viewport.Y + viewport.W, 0f, 1f);
-        int left = (int)MathF.Round(x0 * windowWidth), right = (int)MathF.Round(x1 * windowWidth);
-        int bottom = (int)MathF.Round(y0 * windowHeight), top = (int)MathF.Round(y1 * windowHeight);
-        return (left, windowHeight - top, right - left, top - bottom);
+        if (x0 <= 0f && y0 <= 0f && x1 >= 1f && y1 >= 1f) return (0, 0, windowWidth, windowHeight);
+        var min = canvas.ToWindow(new Vector2(x0 * CanvasScale.ReferenceWidth, y0 * CanvasScale.ReferenceHeight));
+        var max = canvas.ToWindow(new Vector2(x1 * CanvasScale.ReferenceWidth, y1 * CanvasScale.ReferenceHeight));
+        int left = (int)MathF.Round(min.X), top = (int)MathF.Round(min.Y);
+        int right = (int)MathF.Round(max.X), bottom = (int)MathF.Round(max.Y);
+        return (left, top, right - left, bottom - top);
     }
 
     public static void Begin((int X, int Y, int Width, int Height) px, int windowHeight, in ViewMatrices view, Farm.Platform.Color clear)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Farm.Desktop.Widgets;
 using Farm.Platform;
 using Raylib_cs;
 using Camera = Farm.Platform.Camera;
@@ -72,7 +73,7 @@ public sealed class WorldRenderer : IDisposable
             FogEnd: Math.Min(far, 420f));
     }
 
-    public void Draw(Engine engine, int width, int height)
+    public void Draw(Engine engine, int width, int height, CanvasScale canvas)
     {
         DrawCalls = 0;
         Raylib.ClearBackground(Raylib_cs.Color.Black);
@@ -88,7 +89,7 @@ public sealed class WorldRenderer : IDisposable
 
         foreach (var camera in cameras)
         {
-            var px = CameraPass.Pixels(camera.Viewport, width, height);
+            var px = CameraPass.Pixels(camera.Viewport, width, height, canvas);
             if (px.Width <= 0 || px.Height <= 0) continue;
             var view = ViewMatrices.For(camera, px.Width, px.Height);
             CameraPass.Begin(px, height, view, camera.ClearColor);

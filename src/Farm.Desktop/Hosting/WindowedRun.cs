@@ -63,7 +63,7 @@ sealed class WindowedRun : IDisposable
             audio.Pump();
 
             Raylib.BeginDrawing();
-            world.Draw(engine, window.Width, window.Height);
+            world.Draw(engine, window.Width, window.Height, canvas);
             widgets.Draw(engine, canvas);
             adCards.Draw(adFinder.Find(engine), canvas, window.Width, window.Height);
             if (shotAsked) SaveShot();

@@ -59,8 +59,12 @@ public abstract class MissionScript : Behaviour
     protected static void SwitchOnCollider(SceneObject toolCollider) =>
         toolCollider.GetComponent<BoxCollider>().Enabled = true;
 
-    protected void PlaceCurrentVehicle(Transform spawnPoint) =>
+    protected void PlaceCurrentVehicle(Transform spawnPoint)
+    {
         CurrentVehicle.Transform.SetPositionAndRotation(spawnPoint.Position, spawnPoint.Rotation);
+        // The chase camera trails the vehicle's new heading, not the one it had where it stood.
+        parent.playerCamera?.GetComponent<CameraController>()?.ResetCamera();
+    }
 
     // Field set-up.
 

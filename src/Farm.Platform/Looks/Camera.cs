@@ -5,7 +5,7 @@ namespace Farm.Platform;
 /// <summary>
 /// A view of the 3D world from its object's transform. The front end draws from every
 /// live camera in order of <see cref="Depth"/>, each into its viewport (fractions of the
-/// screen: x, y, width, height).
+/// screen from its top-left, like the canvas: x, y, width, height).
 /// </summary>
 public sealed class Camera : Component
 {

@@ -92,6 +92,19 @@ public class HudControlsTests
         Assert.Empty(covered);
     }
 
+    [Theory]
+    [InlineData(3)]
+    [InlineData(10)]
+    public void After_the_level_places_the_tractor_the_chase_camera_comes_round_behind_it(int index)
+    {
+        var l = Level.Load(index);
+        l.Start();
+        l.D.Wait(3f);
+        var eye = l.Controller.playerCamera.Transform;
+        var tractor = l.Controller.playerVehicles[0].Transform;
+        Assert.True(Vector3.Dot(eye.Forward, tractor.Forward) > 0.7f, $"the camera looks along {eye.Forward}, the tractor along {tractor.Forward}");
+    }
+
     [Fact]
     public void The_fixed_camera_sits_on_the_driven_vehicle_s_mount_above_and_behind_it()
     {
