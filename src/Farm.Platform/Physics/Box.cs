@@ -43,6 +43,20 @@ internal struct Box
             && !Separated(a, b, b.Cos, -b.Sin) && !Separated(a, b, b.Sin, b.Cos);
     }
 
+    /// <summary>How deep the boxes overlap along the shallowest separating axis; 0 when apart.</summary>
+    public static float Penetration(in Box a, in Box b)
+    {
+        if (!Overlap(a, b)) return 0f;
+        float depth = MathF.Min(a.MaxY - b.MinY, b.MaxY - a.MinY);
+        depth = MathF.Min(depth, Depth(a, b, a.Cos, -a.Sin));
+        depth = MathF.Min(depth, Depth(a, b, a.Sin, a.Cos));
+        depth = MathF.Min(depth, Depth(a, b, b.Cos, -b.Sin));
+        return MathF.Min(depth, Depth(a, b, b.Sin, b.Cos));
+    }
+
+    static float Depth(in Box a, in Box b, float axisX, float axisZ) =>
+        Radius(a, axisX, axisZ) + Radius(b, axisX, axisZ) - MathF.Abs((b.X - a.X) * axisX + (b.Z - a.Z) * axisZ);
+
     // Local x of a box points along (cos, -sin) in (x, z); local z along (sin, cos).
     static bool Separated(in Box a, in Box b, float axisX, float axisZ)
     {

@@ -214,23 +214,24 @@ public sealed class PhysicsWorld
         }
     }
 
-    /// <summary>True when the collider overlaps a solid collider that is not part of <paramref name="self"/>.</summary>
-    internal bool BlockedBySolid(Collider probe, Rigidbody self)
+    /// <summary>How deep the collider sits in solid colliders that are not part of <paramref name="self"/>; 0 when free.</summary>
+    internal float SolidPenetration(Collider probe, Rigidbody self)
     {
         ref readonly var box = ref probe.WorldBox;
+        float deepest = 0f;
         candidates.Clear();
         grid.Query(box, candidates);
         for (int j = 0; j < candidates.Count; j++)
         {
             var s = candidates[j];
-            if (!s.IsTrigger && s.IsWorking && Box.Overlap(box, s.WorldBox)) return true;
+            if (!s.IsTrigger && s.IsWorking) deepest = MathF.Max(deepest, Box.Penetration(box, s.WorldBox));
         }
         for (int j = 0; j < moving.Count; j++)
         {
             var s = moving[j];
             if (s.IsTrigger || !s.IsWorking || s.body == self) continue;
-            if (Box.Overlap(box, s.WorldBox)) return true;
+            deepest = MathF.Max(deepest, Box.Penetration(box, s.WorldBox));
         }
-        return false;
+        return deepest;
     }
 }

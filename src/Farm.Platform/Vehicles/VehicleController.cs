@@ -75,36 +75,56 @@ public sealed class VehicleController : Component
         body.Velocity = Transform.Forward * speed;
     }
 
+    // Brushing a solid is allowed to this depth, so a vehicle slides along a fence
+    // instead of sticking to it.
+    const float Skin = 0.05f;
 
-    /// <summary>Moves by one step; returns the speed left (0 when blocked).</summary>
+    /// <summary>
+    /// Moves by one step; returns the speed left (0 when blocked). A move may not push the
+    /// vehicle deeper into a solid than the skin; one that gets it out is always allowed.
+    /// A turn that would hit something still lets the vehicle roll straight on.
+    /// </summary>
     float Move(float dt, float steer, float speed)
     {
         var t = Transform;
         var oldPos = t.Position;
         var oldRot = t.Rotation;
+        float before = Penetration();
         float grip = Math.Clamp(MathF.Abs(speed) / 3f, 0f, 1f) * MathF.Sign(speed);
         float yaw = steer * Feel.SteerDegreesPerSecond * grip * dt;
-        var rot = Quaternion.Normalize(Angles.Yaw(yaw) * oldRot);
-        var fwd = Vector3.Transform(Vector3.UnitZ, rot);
-        fwd.Y = 0f;
-        if (fwd.LengthSquared() > 0f) fwd = Vector3.Normalize(fwd);
-        t.SetPositionAndRotation(oldPos + fwd * speed * dt, rot);
-        if (!Blocked()) return speed;
+        var turned = Quaternion.Normalize(Angles.Yaw(yaw) * oldRot);
+        if (TryPose(oldPos + Flat(turned) * speed * dt, turned, before)) return speed;
+        if (yaw != 0f && TryPose(oldPos + Flat(oldRot) * speed * dt, oldRot, before)) return speed;
         t.SetPositionAndRotation(oldPos, oldRot);
         return 0f;
     }
 
-    bool Blocked()
+    bool TryPose(Vector3 position, Quaternion rotation, float penetrationBefore)
+    {
+        Transform.SetPositionAndRotation(position, rotation);
+        float after = Penetration();
+        return after <= Skin || after < penetrationBefore;
+    }
+
+    static Vector3 Flat(Quaternion rotation)
+    {
+        var fwd = Vector3.Transform(Vector3.UnitZ, rotation);
+        fwd.Y = 0f;
+        return fwd.LengthSquared() > 0f ? Vector3.Normalize(fwd) : Vector3.UnitZ;
+    }
+
+    float Penetration()
     {
         hull.Clear();
         Owner.GetComponentsInChildren(hull);
         var physics = Engine.Physics;
+        float deepest = 0f;
         for (int i = 0; i < hull.Count; i++)
         {
             var c = hull[i];
             if (c.IsTrigger || !c.IsWorking) continue;
-            if (physics.BlockedBySolid(c, body)) return true;
+            deepest = MathF.Max(deepest, physics.SolidPenetration(c, body));
         }
-        return false;
+        return deepest;
     }
 }

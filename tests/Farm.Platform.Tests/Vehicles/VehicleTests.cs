@@ -68,7 +68,7 @@ public class VehicleTests
         var (engine, car) = Fixture(true);
         car.CanControl = true;
         Drive(engine, 1, 0, 8);
-        Assert.InRange(car.Transform.Position.Z, 5f, 7.5f);
+        Assert.InRange(car.Transform.Position.Z, 5f, 7.56f); // up to the skin it may brush the wall
         Assert.Equal(0f, car.Speed);
 
         var (open, car2) = Fixture(false);
@@ -81,5 +81,24 @@ public class VehicleTests
         var stoppedAt = car2.Transform.Position;
         open.Step(0.02f);
         Assert.Equal(stoppedAt, car2.Transform.Position);
+    }
+
+    [Fact]
+    public void A_blocked_turn_still_rolls_straight_and_a_vehicle_caught_in_a_wall_can_drive_out()
+    {
+        var (engine, car) = Fixture(false);
+        engine.Scene.CreateObject("fence", new Vector3(2.2f, 0, 0)).AddComponent<BoxCollider>().Size = new Vector3(1, 3, 40);
+        car.CanControl = true;
+        Drive(engine, 1, 1, 1.5f); // into the fence that runs beside it: it stops there
+        var pinned = car.Transform.Position;
+        Drive(engine, 1, -1, 2);   // steering away frees it
+        Assert.True(car.Transform.Position.Z > pinned.Z + 2f);
+        Assert.True(car.Transform.Position.X < 1.7f);
+
+        var (stuck, car2) = Fixture(false);
+        stuck.Scene.CreateObject("wall", Vector3.Zero).AddComponent<BoxCollider>().Size = new Vector3(6, 3, 1);
+        car2.CanControl = true;
+        Drive(stuck, 1, 0, 2);
+        Assert.True(car2.Transform.Position.Z > 3f);
     }
 }
