@@ -16,8 +16,9 @@ static class ConsentScene
 
         var canvas = Ui.Canvas(scene, "Canvas");
         var background = Ui.Cover(canvas, "Background", Palette.DeepField);
-        Ui.Label(background, "Title", "FARM", new Rect(0, 120, 1280, 120), 96, Palette.Wheat);
-        Ui.Label(background, "Subtitle", "Fields, machines and missions", new Rect(0, 230, 1280, 50), 30, Palette.Light);
+        // Above the consent dialog, which takes the middle of the screen.
+        Ui.Label(background, "Title", "FARM", new Rect(0, 20, 1280, 100), 80, Palette.Wheat);
+        Ui.Label(background, "Subtitle", "Fields, machines and missions", new Rect(0, 110, 1280, 40), 26, Palette.Light);
 
         var prompt = scene.CreateObject("Consent").AddComponent<SplashManage>();
         prompt.MainMenuName = GameCatalogue.Splash;
@@ -41,5 +42,5 @@ static class ConsentScene
     }
 
     public static SceneObject PrivacyButton(SceneObject canvas, SceneObject terms) =>
-        Ui.Button(canvas, "PrivacyButton", "Privacy Options", new Rect(24, 646, 240, 50), Palette.Soil, () => terms.SetActive(true)).Owner;
+        Ui.Button(canvas, "PrivacyButton", "Privacy Options", new Rect(24, 646, 240, 50), Palette.DeepField, () => terms.SetActive(true)).Owner;
 }
