@@ -80,7 +80,7 @@ static class SkinShopScene
         handler.willtxt = Ui.Label(will, "Text", "", new Rect(0, 0, 400, 50), 28, Palette.Light);
         handler.will = will.Hidden();
 
-        var buy = Ui.Panel(canvas, "BuyPanel", new Rect(1000, 430, 256, 190), Palette.Card).Owner;
+        var buy = Ui.Panel(canvas, "BuyPanel", new Rect(1020, 430, 256, 190), Palette.Card).Owner; // clear of the skin row
         Ui.Label(buy, "PriceTitle", "Price", new Rect(0, 6, 256, 36), 26);
         Ui.Panel(buy, "Coin", new Rect(70, 50, 40, 40), Color.White, MenuArt.Coin);
         handler.vehicleTexturesPrizeText = Ui.Label(buy, "Price", "", new Rect(116, 44, 120, 52), 34, Palette.Ink, HorizontalAlignment.Left);
