@@ -62,8 +62,8 @@ public abstract class MissionScript : Behaviour
     protected void PlaceCurrentVehicle(Transform spawnPoint)
     {
         CurrentVehicle.Transform.SetPositionAndRotation(spawnPoint.Position, spawnPoint.Rotation);
-        // The chase camera trails the vehicle's new heading, not the one it had where it stood.
-        parent.playerCamera?.GetComponent<CameraController>()?.ResetCamera();
+        // The chase camera shows the vehicle where it now stands, behind its new heading.
+        parent.playerCamera?.GetComponent<CameraController>()?.SnapBehindTarget();
     }
 
     // Field set-up.

@@ -147,10 +147,20 @@ public static class GamePlayScene
         var chase = rig.AddComponent<CameraController>();
         // The scene controller names the first vehicle before the camera listens for it.
         chase.target = tractor;
-        // The fixed mode sits on a mount of the vehicle driven, not on its wheels.
-        chase.targetFixedPosition = tractor.Owner.FindChild(VehicleBuilder.CameraMount).Transform;
-        follow.TargetChanged += v => chase.targetFixedPosition = v.Exists() ? v.FindChild(VehicleBuilder.CameraMount)?.Transform : null;
+        // The fixed mode sits on a mount of the vehicle driven, not on its wheels; the
+        // trailing camera sits as high and as far back as that vehicle wants.
+        Fit(chase, tractor.Owner);
+        follow.TargetChanged += v => Fit(chase, v);
         return rig;
+    }
+
+    static void Fit(CameraController chase, SceneObject vehicle)
+    {
+        chase.targetFixedPosition = vehicle.Exists() ? vehicle.FindChild(VehicleBuilder.CameraMount)?.Transform : null;
+        var view = vehicle.Exists() ? vehicle.FindChild(VehicleBuilder.ChaseView) : null;
+        if (view == null) return;
+        chase.smoothFollowSettings.height = view.Transform.LocalPosition.Y;
+        chase.smoothFollowSettings.distance = -view.Transform.LocalPosition.Z;
     }
 
     static SceneObject Fader(SceneObject fade)
