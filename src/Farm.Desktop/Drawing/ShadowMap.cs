@@ -24,6 +24,9 @@ sealed unsafe class ShadowMap : IDisposable
     /// <summary>Lower than this, a thing casts no shadow.</summary>
     const float FlatHeight = 0.3f;
 
+    /// <summary>Farther than this from the eye, groups cast with their coarse stand-ins.</summary>
+    const float NearCasters = 24f;
+
     readonly InstanceBatches casters = new();
     uint framebuffer;
     Texture2D map;
@@ -71,7 +74,7 @@ sealed unsafe class ShadowMap : IDisposable
     }
 
     /// <summary>Draws the casters' depth; the caller's viewport and matrices are put back after.</summary>
-    public void Render(RenderScene scene, GpuMeshes meshes, ShaderSet depth, int windowWidth, int windowHeight)
+    public void Render(RenderScene scene, GpuMeshes meshes, ShaderSet depth, Vector3 eye, int windowWidth, int windowHeight)
     {
         var frustum = new Frustum(ViewProjection);
         Rlgl.DrawRenderBatchActive();
@@ -101,8 +104,9 @@ sealed unsafe class ShadowMap : IDisposable
                 continue;
             }
             if (g.Bounds.Size.Y < FlatHeight || !frustum.Sees(g.Bounds)) continue;
+            var parts = g.Bounds.DistanceTo(eye) > NearCasters ? g.Far(meshes, scene.Scratch) : g.Near;
             var material = depth.Single.Bind(g.Material);
-            foreach (var part in g.Near) Raylib.DrawMesh(part, material, identity);
+            foreach (var part in parts) Raylib.DrawMesh(part, material, identity);
         }
         foreach (var t in scene.Moving) Consider(t, frustum);
         casters.Draw(meshes, depth.Single, depth.Instanced);

@@ -97,7 +97,7 @@ public sealed class WorldRenderer : IDisposable
             if (quality == 2 && perspective && Batching)
             {
                 shadowMap.Aim(light.TowardsLight, view.Eye, forward);
-                shadowMap.Render(scene, meshes, depth, width, height);
+                shadowMap.Render(scene, meshes, depth, view.Eye, width, height);
                 shadowed.SetShadow(shadowMap.ViewProjection, ShadowMap.Bias, shadowMap.Texture);
                 shaders = shadowed;
             }

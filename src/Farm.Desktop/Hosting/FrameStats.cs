@@ -3,7 +3,7 @@ namespace Farm.Desktop.Hosting;
 /// <summary>Frame durations of a run, for the closing report and the draw benchmark.</summary>
 public sealed class FrameStats
 {
-    readonly List<double> millis = new();
+    readonly List<double> millis = new(4096);
     long bytes, mostBytes;
 
     public FrameStats(int warmupFrames = 0) => WarmupFrames = Math.Max(0, warmupFrames);
