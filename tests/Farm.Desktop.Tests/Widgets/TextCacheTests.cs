@@ -6,11 +6,6 @@ namespace Farm.Desktop.Tests.Widgets;
 
 public class TextCacheTests
 {
-    sealed class HalfWidth : ITextMeasure
-    {
-        public float Width(string text, int size) => text.Length * size * 0.5f;
-    }
-
     // Plain one-line labels take a short way; it must place them as the full layout does.
     [Theory]
     [InlineData("07:53", true, HorizontalAlignment.Left, VerticalAlignment.Top)]
