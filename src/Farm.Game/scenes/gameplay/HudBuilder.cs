@@ -16,6 +16,7 @@ public sealed class Hud
     public SceneObject MachineReady, MachineMounted, DrivingControls;
     public SceneObject MapFrame;
     public Minimap Minimap;
+    public FieldProgress FieldProgress;
     public Image Damage;
     public Animator CinematicBars;
     public SceneObject Fade;
@@ -75,6 +76,7 @@ public static class HudBuilder
         ButtonShortcut.Bind(hud.Ready, "Ready");
         Ui.Label(hud.DrivingControls, "Keys", "W A S D  drive     SPACE  brake", new Rect(16, 660, 420, 40), 20, Palette.Light, HorizontalAlignment.Left);
 
+        hud.FieldProgress = FieldProgress(root);
         hud.Minimap = Minimap(root);
         hud.MapFrame = hud.Minimap.Owner;
         var fade = Ui.Panel(root, "Fade", new Rect(0, 0, 1280, 720), Color.Black.WithAlpha(0f));
@@ -139,6 +141,24 @@ public static class HudBuilder
         var bottom = Ui.Panel(bars, "Bottom", new Rect(0, 720, 1280, 90), Color.Black);
         top.RaycastTarget = bottom.RaycastTarget = false;
         return WidgetMotion.Bars(bars, top.Transform, bottom.Transform, 90f);
+    }
+
+    /// <summary>The field work against what the objective needs, under the time at the top left; shown while a field is worked.</summary>
+    static FieldProgress FieldProgress(SceneObject root)
+    {
+        const int rows = 2;
+        var progress = root.AddComponent<FieldProgress>();
+        progress.panel = Ui.Group(root, "Field progress", new Rect(16, 88, 250, 46 * rows));
+        progress.labels = new Text[rows];
+        progress.bars = new Slider[rows];
+        for (int i = 0; i < rows; i++)
+        {
+            var row = Ui.Panel(progress.panel, $"Row {i}", new Rect(0, 46 * i, 250, 42), Palette.Shade).Owner;
+            progress.labels[i] = Ui.Label(row, "Label", "", new Rect(10, 1, 232, 24), 20, Palette.Light, HorizontalAlignment.Left);
+            progress.bars[i] = Ui.Bar(row, "Bar", new Rect(10, 27, 230, 9), Palette.Dim, Palette.Wheat);
+        }
+        progress.panel.SetActive(false);
+        return progress;
     }
 
     /// <summary>
