@@ -20,6 +20,7 @@ public static class GamePlayScene
         var controller = game.AddComponent<Game_Controller>();
         var levels = game.AddComponent<Levels_Controller>();
         game.AddComponent<TimeManager>();
+        game.AddComponent<ImplementHint>().game = controller;
 
         var world = GameWorld.Build(scene, Game_Controller.levels);
         var audio = Sound(scene);
@@ -38,8 +39,8 @@ public static class GamePlayScene
         controller.directionalArrow = world.Vehicles.Select(v => v.Guide).ToArray();
         controller.audio = audio;
         controller.City = world.City;
-        controller.ObjBanner = NoticeBanner(hud, audio, "Objective banner", 460);
-        controller.TutorialBanner = NoticeBanner(hud, audio, "Tutorial banner", 400);
+        controller.ObjBanner = NoticeBanner(hud, audio, "Objective banner", 470);
+        controller.TutorialBanner = NoticeBanner(hud, audio, "Tutorial banner", 404);
         controller.env_Objects = LevelScenery.BuildAll(scene, world, controller, route);
 
         WireLevels(levels, controller, hud, panels, world, camera);
@@ -177,11 +178,11 @@ public static class GamePlayScene
         return fade;
     }
 
-    /// <summary>A short notice the controls can put up; it hides itself after a few seconds.</summary>
+    /// <summary>A short notice the controls can put up, two lines at most; it hides itself after a few seconds.</summary>
     static Game_Controller.UI_Banner NoticeBanner(Hud hud, PS_Audio_Changer audio, string name, float top)
     {
-        var box = Ui.Panel(hud.Canvas, name, new Rect(440, top, 400, 52), Palette.Shade).Owner;
-        var text = Ui.Label(box, "Text", "", new Rect(12, 0, 376, 52), 24, Palette.Light);
+        var box = Ui.Panel(hud.Canvas, name, new Rect(340, top, 600, 60), new Color(0.05f, 0.05f, 0.1f, 0.78f)).Owner;
+        var text = Ui.Label(box, "Text", "", new Rect(12, 0, 576, 60), 22, Palette.Light);
         var banner = box.AddComponent<PS_ObjectiveBanner>();
         banner.timeDelay = 4f;
         banner.audio = audio;
