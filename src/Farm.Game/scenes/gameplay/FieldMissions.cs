@@ -53,7 +53,8 @@ public static class FieldMissions
         s.Objectives = new bool[4];
         Areas.Tagged(c.Scene, c.Root, c.Looks, "Drive area", "Drive", WorldLayout.DriveArea, visible: true);
         var fieldArea = Areas.Tagged(c.Scene, c.Root, c.Looks, "Field area", "Feild", WorldLayout.FieldEntry(WorldLayout.FieldA), visible: true);
-        fieldArea.GetComponent<MapMarker>().goal = true;
+        // The pad at the field's edge shows with the field's flag, which marks where to spray.
+        Areas.FieldFlag(c.Scene, fieldArea, c.Looks, c.FieldA.Transform.Position - fieldArea.Transform.Position, shown: true);
         fieldArea.SetActive(false);
         s.Activities = new[] { fieldArea };
     }
