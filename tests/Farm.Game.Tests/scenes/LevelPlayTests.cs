@@ -12,14 +12,15 @@ public class LevelPlayTests
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void Level_can_be_completed_in_half_its_time(int index)
+    public void Level_can_be_completed_in_a_third_of_its_time(int index)
     {
         var row = LevelTable.Rows[index];
         var level = Level.Load(index);
         LevelPlays.Play(level, row);
         float played = level.FinishWithin(row.TimeLimit);
         Console.WriteLine($"Level {row.Number} ({row.Task}): completed in {played:F1} s of {row.TimeLimit} s.");
-        Assert.True(played * 2f <= row.TimeLimit, $"Level {row.Number} took {played:F1} s, more than half of its {row.TimeLimit} s.");
+        Assert.True(played * 3f <= row.TimeLimit, $"Level {row.Number} took {played:F1} s, more than a third of its {row.TimeLimit} s.");
+        Assert.True(row.TimeLimit >= LevelTable.ShortestLimit, $"Level {row.Number} gives only {row.TimeLimit} s.");
         Assert.DoesNotContain(level.Engine.Log.Lines, l => l.Level == LogLevel.Error);
     }
 }
