@@ -51,7 +51,7 @@ public sealed class DesktopHost
             return headlessClaim == null ? AlreadyRunning(folder) : RunHeadless(game, options, start, log, stop);
         }
 
-        var window = GameWindow.Open(game.Title, Settings.FrameRateCap, out string failure);
+        var window = GameWindow.Open(game.Title, Settings.FrameRateCap, Settings.WindowWidth, Settings.WindowHeight, out string failure);
         if (window == null)
         {
             Console.Error.WriteLine(failure);
