@@ -24,7 +24,7 @@ public static class FieldMissions
         OneField(s, c.Row);
         s._machineType = c.Row.Machine;
         s._wheatField1 = c.FieldB;
-        s.spawnPoint = Spawn(c, WorldLayout.YardSpawn, 0f);
+        s.spawnPoint = Spawn(c, WorldLayout.YardSpawn, WorldLayout.ImplementYaw);
         s.Objectives = new bool[2];
         s.Activities = new[] { c.Flag(c.FieldA, shown: false) };
     }

@@ -23,7 +23,7 @@ public static class PanelsBuilder
 
     const string HelpText =
         "Drive with W A S D or the arrow keys, brake with SPACE.\n" +
-        "Drive into an implement in the yard to attach it; M detaches it.\n" +
+        "Back the tractor onto an implement's drawbar to hitch it; M detaches it.\n" +
         "R makes the machine ready: its working part goes down and works the field.\n" +
         "Follow the blue gates and the yellow arrow to your goal.\n" +
         "C changes the camera, right mouse drag turns it, the wheel zooms.\n" +
