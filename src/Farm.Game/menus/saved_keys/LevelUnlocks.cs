@@ -31,6 +31,9 @@ public static class LevelUnlocks
 
     public static int Group(IPreferences prefs) => prefs.GetInt(SavedKeys.Mode);
 
+    /// <summary>The group a level index belongs to: 1 for 0 to 10, 2 from 11 on.</summary>
+    public static int GroupOf(int level) => level < FirstGroupSize ? 1 : 2;
+
     public static void PickGroup(IPreferences prefs, int group) => prefs.SetInt(SavedKeys.Mode, group);
 
     /// <summary>
