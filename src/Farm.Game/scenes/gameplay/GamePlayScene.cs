@@ -44,6 +44,7 @@ public static class GamePlayScene
 
         WireLevels(levels, controller, hud, panels, world, camera);
         WireHud(hud, controller);
+        hud.Minimap.game = controller;
         WireAudio(audio, panels);
         Skins(game, world);
         var briefing = panels.ByIndex[PanelsBuilder.BriefingPanel].AddComponent<MissionDescription>();

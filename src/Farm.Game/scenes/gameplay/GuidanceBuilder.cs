@@ -34,7 +34,7 @@ public static class GuidanceBuilder
         for (int i = 0; i < points.Length; i++)
         {
             // Each gate stands across the way the vehicle comes from.
-            var waypoint = Place.Model(scene, group, $"Waypoint {i}", points[i], Place.YawTowards(from, points[i]), gate, looks.Glow);
+            var waypoint = Place.Model(scene, group, $"Waypoint {i}", points[i], Place.YawTowards(from, points[i]), gate, looks.GateGlow);
             waypoint.Tag = WaypointTag;
             Place.Trigger(waypoint, new Vector3(GateWidth, 4f, 4f));
             // The route system shows each one in turn.
