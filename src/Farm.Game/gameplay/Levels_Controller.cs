@@ -123,6 +123,7 @@ public partial class Levels_Controller : Behaviour
     {
         Log.Info("Level Ended");
         StopMusic();
+        PlayOutcome(Levelcomp);
         panels[EndedInFailure].SetActive(!Levelcomp);
         Tractor.GetComponent<Rigidbody>().IsKinematic = true;
 
