@@ -67,7 +67,7 @@ sealed class WindowedRun : IDisposable
             if (device.KeyPressed(KeyboardKey.F11)) window.ToggleFullscreen();
             bool shotAsked = device.KeyPressed(KeyboardKey.F12);
             engine.Step(dt);
-            audio.Pump();
+            audio.ReportFailures();
 
             Raylib.BeginDrawing();
             world.Draw(engine, window.Width, window.Height, canvas);
