@@ -13,8 +13,11 @@ public sealed partial class PhysicsWorld
     public float SightLine(Vector3 from, Vector3 to, Rigidbody ignore = null)
     {
         // Before the first physics step (a level starts frozen) the world is not grouped yet.
-        if (topologyDirty) Regroup();
-        RefreshMovedStatics();
+        if (topologyDirty)
+        {
+            Regroup();
+            RefreshMovedStatics();
+        }
         var span = new Box
         {
             MinX = MathF.Min(from.X, to.X), MaxX = MathF.Max(from.X, to.X),
