@@ -33,6 +33,8 @@ public static class HudBuilder
 {
     public const int BannerCount = 3, CounterCount = 2;
     const float MapSize = 220f, MapMargin = 16f, MapAboveBottom = 104f;
+    /// <summary>A see-through plate dark enough for light text over the brightest ground.</summary>
+    internal static readonly Color Plate = new(0.05f, 0.05f, 0.1f, 0.78f);
     static readonly Color Ready = Color.FromBytes(60, 170, 80);
     static readonly Color Mounted = Color.FromBytes(60, 120, 200);
 
@@ -156,7 +158,7 @@ public static class HudBuilder
         progress.bars = new Slider[rows];
         for (int i = 0; i < rows; i++)
         {
-            var row = Ui.Panel(progress.panel, $"Row {i}", new Rect(0, 46 * i, 250, 42), Palette.Shade).Owner;
+            var row = Ui.Panel(progress.panel, $"Row {i}", new Rect(0, 46 * i, 250, 42), Plate).Owner;
             progress.labels[i] = Ui.Label(row, "Label", "", new Rect(10, 1, 232, 24), 20, Palette.Light, HorizontalAlignment.Left);
             progress.bars[i] = Ui.Bar(row, "Bar", new Rect(10, 27, 230, 9), Palette.Dim, Palette.Wheat);
         }
@@ -175,6 +177,7 @@ public static class HudBuilder
         corner.AnchorAt(Vector2.One);
         corner.AnchoredPosition = new Vector2(-MapMargin, -MapAboveBottom);
         Ui.Panel(frame, "Back", new Rect(0, 0, MapSize, MapSize), new Color(0.06f, 0.1f, 0.06f, 0.92f)).RaycastTarget = false;
+        Ui.Panel(frame, "Distance plate", new Rect(0, MapSize, MapSize, 30), Plate).RaycastTarget = false;
         var area = Ui.Group(frame, "Area", new Rect(4, 4, MapSize - 8, MapSize - 8));
         var map = frame.AddComponent<Minimap>();
         map.area = area.GetComponent<RectTransform>();
@@ -184,7 +187,7 @@ public static class HudBuilder
         map.targetRing = Pool(area, "Target", 1, 20f, HudArt.Target, new Vector2(0.5f), Palette.Wheat)[0];
         map.vehicleDot = Pool(area, "Vehicle", 1, 12f, HudArt.Round, new Vector2(0.5f), Palette.Light)[0];
         map.headingDot = Pool(area, "Heading", 1, 6f, HudArt.Round, new Vector2(0.5f), Palette.Light)[0];
-        map.distanceText = Ui.Label(frame, "Distance", "", new Rect(0, MapSize + 2, MapSize, 28), 22, Palette.Light);
+        map.distanceText = Ui.Label(frame, "Distance", "", new Rect(0, MapSize + 1, MapSize, 28), 22, Palette.Light);
         return map;
     }
 
