@@ -15,7 +15,7 @@ public class FieldProgress : Behaviour
     public Slider[] bars = Array.Empty<Slider>();
 
     MissionScript script;
-    readonly int[] shown = { -1, -1 };
+    readonly (string Name, int Percent, int Needed)[] shown = new (string, int, int)[2];
 
     protected override void OnLateFrame()
     {
@@ -38,11 +38,10 @@ public class FieldProgress : Behaviour
         if (row >= labels.Length || field == null) return;
         float worked = field.CurrentProgress;
         bars[row].Value = needed > 0f ? Math.Clamp(worked / needed, 0f, 1f) : 1f;
-        // Texts change only when a whole percent does, so working a field makes no garbage.
-        int percent = (int)MathF.Floor(worked);
-        int key = percent * 1000 + (int)MathF.Ceiling(needed) + (name.Length << 20);
-        if (shown[row] == key) return;
-        shown[row] = key;
-        labels[row].Value = $"{name}  {percent.ToString(CultureInfo.InvariantCulture)}% of {MathF.Ceiling(needed).ToString(CultureInfo.InvariantCulture)}%";
+        // Texts change only when a whole percent does, so working a field makes little garbage.
+        var now = (name, (int)MathF.Floor(worked), (int)MathF.Ceiling(needed));
+        if (row >= shown.Length || shown[row] == now) return;
+        shown[row] = now;
+        labels[row].Value = $"{name}  {now.Item2.ToString(CultureInfo.InvariantCulture)}% of {now.Item3.ToString(CultureInfo.InvariantCulture)}%";
     }
 }
