@@ -148,6 +148,8 @@ public class LevelSelectionFlowTests
         Assert.Equal(1, engine.Log.Count("Complete Reward Complete"));
         Assert.False(engine.Active($"{card}/Lock"));
         Assert.True(ButtonAt(engine, $"{card}/Play").IsInteractable);
+        Assert.True(engine.Find($"{card}/Play").GetComponent<ScaleTween>().Enabled);
+        Assert.False(engine.Find("Canvas/LevelPanel1/ScrollView/Content/Level3/Play").GetComponent<ScaleTween>().Enabled);
         Assert.True(engine.Active("Canvas/LevelPanel1/ScrollView/Content/Level5/Rewarded video"));
         engine.Click("Canvas/LevelPanel1/Start");
         Assert.True(engine.RunUntilScene("GamePlay", 11f));
