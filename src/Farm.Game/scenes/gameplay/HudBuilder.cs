@@ -31,10 +31,11 @@ public sealed class Hud
 /// </summary>
 public static class HudBuilder
 {
-    public const int BannerCount = 3, CounterCount = 2;
-    const float MapSize = 220f, MapMargin = 16f, MapAboveBottom = 104f;
     /// <summary>A see-through plate dark enough for light text over the brightest ground.</summary>
     internal static readonly Color Plate = new(0.05f, 0.05f, 0.1f, 0.78f);
+
+    public const int BannerCount = 3, CounterCount = 2;
+    const float MapSize = 220f, MapMargin = 16f, MapAboveBottom = 104f;
     static readonly Color Ready = Color.FromBytes(60, 170, 80);
     static readonly Color Mounted = Color.FromBytes(60, 120, 200);
 
