@@ -36,8 +36,11 @@ public class Field_Controller : StartRelay
         if (OnStart) Owner.BroadcastMessage("SetParentRefernce", this);
 
         int level = Game_Controller.levels;
-        if (level >= 11 && level <= 21) { FarmNumber = 0; farmType = FarmType.Wheat; }
-        else if (level >= 0 && level <= 10) { FarmNumber = 1; farmType = FarmType.Corn; }
+        if (level >= 0 && level < LevelTable.Rows.Length)
+        {
+            farmType = LevelTable.Rows[level].Farm;
+            FarmNumber = farmType == FarmType.Wheat ? 0 : 1;
+        }
 
         var looks = fieldProperties[FarmNumber];
         cultivatedObject_Clone = MakeStatusCopy(looks.cultivatedLand);

@@ -40,7 +40,7 @@ public class PathSystem : Behaviour
 
     /// <summary>The tractor's route group for a level index, or -1 when that level has none.</summary>
     public static int TractorGroupFor(int level) =>
-        level >= 0 && level <= Game_Controller.Total_Levels ? tractorGroupByTask[level % 11] : NoGroup;
+        level >= 0 && level <= Game_Controller.Total_Levels ? tractorGroupByTask[level % LevelTable.GroupSize] : NoGroup;
 
     protected override void OnCreate()
     {

@@ -51,7 +51,7 @@ sealed class Mission<T> where T : MissionScript, new()
     public void For(float seconds) => Engine.RunFor(seconds, Frame);
 
     /// <summary>The player confirms the briefing; the game runs from the next frame.</summary>
-    public void ConfirmBriefing() => Outcome.OK_run(Outcome.panels[8]);
+    public void ConfirmBriefing() => Outcome.OK_run(Outcome.panels[LevelPanels.Briefing]);
 
     /// <summary>Confirms the briefing and lets the field set-up and the first banner happen.</summary>
     public void Begin()
@@ -184,7 +184,7 @@ sealed class Mission<T> where T : MissionScript, new()
         outcome.timeText = canvas.CreateChild("time").AddComponent<Text>();
         outcome.scoreText = canvas.CreateChild("coins").AddComponent<Text>();
         outcome.Next = canvas.CreateChild("next");
-        outcome.panels = Enumerable.Range(0, 10).Select(i => Inactive(canvas, $"panel {i}")).ToArray();
+        outcome.panels = Enumerable.Range(0, LevelPanels.Count).Select(i => Inactive(canvas, $"panel {i}")).ToArray();
         outcome.mask = Inactive(canvas, "mask");
         outcome.adloading = Inactive(canvas, "ad loading");
         outcome.WinParticles = Inactive(canvas, "win particles");
