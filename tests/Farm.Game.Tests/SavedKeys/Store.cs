@@ -32,7 +32,7 @@ public sealed class Store : IDisposable
     public IPreferences Reopened()
     {
         if (folder == null) return Prefs;
-        Prefs.EndFrame();
+        Prefs.Flush(); // as the game does when it exits
         Prefs = new FilePreferences(folder, new Log());
         return Prefs;
     }
