@@ -74,12 +74,16 @@ public sealed class PhysicsWorld
         StepTaken?.Invoke();
     }
 
+    // Kept between regroups: a parent change in play (a look moved onto a tile) makes no garbage.
+    readonly List<Collider> regrouping = new();
+
     void Regroup()
     {
         topologyDirty = false;
         foreach (var c in pending) if (!statics.Contains(c) && !moving.Contains(c)) statics.Add(c);
         pending.Clear();
-        var all = new List<Collider>(statics.Count + moving.Count);
+        var all = regrouping;
+        all.Clear();
         all.AddRange(statics);
         all.AddRange(moving);
         statics.Clear();
@@ -99,6 +103,7 @@ public sealed class PhysicsWorld
                 c.seenVersion = -1;
             }
         }
+        all.Clear();
     }
 
     void RefreshMovedStatics()

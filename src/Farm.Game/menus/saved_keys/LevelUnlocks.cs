@@ -39,6 +39,9 @@ public static class LevelUnlocks
     /// <summary>The level group in use, 1 or 2; 0 while none was stored yet.</summary>
     public static int Group(IPreferences prefs) => Math.Clamp(prefs.GetInt(SavedKeys.Mode), 0, 2);
 
+    /// <summary>The group a level index belongs to: 1 for 0 to 10, 2 from 11 on.</summary>
+    public static int GroupOf(int level) => level < FirstGroupSize ? 1 : 2;
+
     public static void PickGroup(IPreferences prefs, int group) => prefs.SetInt(SavedKeys.Mode, group);
 
     /// <summary>
