@@ -23,7 +23,7 @@ static class KillTest
         {
             for (int run = 1; run <= kills; run++)
             {
-                int lifeMs = random.Next(300, 5000);
+                int lifeMs = random.Next(300, 9000);
                 var frames = Life(folder, lifeMs, out string errors);
                 var log = new Log();
                 var store = new FilePreferences(folder, log);

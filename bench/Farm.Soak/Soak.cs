@@ -34,18 +34,11 @@ static class Soak
         long firstHeap = 0, firstRss = 0;
         for (int load = 1; load <= Loads; load++)
         {
-            Scene previous = engine.Scene;
-            if (previous != null) unloaded.AddRange(previous.Roots.Select(r => new WeakReference(r)).Append(new WeakReference(previous)));
-            previous = null;
-            Game_Controller.levels = load % LevelTable.Rows.Length;
-            engine.LoadScene(Cycle[(load - 1) % Cycle.Length]);
-            for (int f = 0; f < 30; f++) engine.Step(1f / 60f);
+            unloaded.AddRange(Load(engine, load));
             if (load == 1) (firstHeap, firstRss) = (Heap(), Rss());
         }
         long lastHeap = Heap(), lastRss = Rss();
         int alive = unloaded.Count(w => w.IsAlive);
-        if (Environment.GetEnvironmentVariable("SOAK_DEBUG") == "1")
-            foreach (var w in unloaded.Where(w => w.IsAlive)) Console.WriteLine($"alive: {w.Target}");
 
         double heapGrowth = (lastHeap - firstHeap) * 100.0 / firstHeap, rssGrowth = (lastRss - firstRss) * 100.0 / firstRss;
         Console.WriteLine($"{Loads} scene loads: heap {firstHeap / 1024:N0} KB after the first, {lastHeap / 1024:N0} KB after the last ({heapGrowth:+0.0;-0.0} %); " +
@@ -54,6 +47,21 @@ static class Soak
         Console.WriteLine($"done in {clock.Elapsed.TotalSeconds:F0} s");
         GC.KeepAlive(engine);
         return heapGrowth <= 10 && alive == 0 ? 0 : 1;
+    }
+
+    /// <summary>
+    /// Loads the next scene of the cycle and plays half a second of it; returns weak references
+    /// to the scene it replaced. A method of its own, so no local here keeps that scene.
+    /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    static List<WeakReference> Load(Engine engine, int load)
+    {
+        var replaced = engine.Scene == null ? new List<WeakReference>()
+            : engine.Scene.Roots.Select(r => new WeakReference(r)).Append(new WeakReference(engine.Scene)).ToList();
+        Game_Controller.levels = load % LevelTable.Rows.Length;
+        engine.LoadScene(Cycle[(load - 1) % Cycle.Length]);
+        for (int f = 0; f < 30; f++) engine.Step(1f / 60f);
+        return replaced;
     }
 
     static long Heap()
