@@ -16,15 +16,15 @@ static class KillChild
 
     public static int Run(string folder)
     {
-        var log = new Log { Sink = line => { if (line.Level != LogLevel.Info) Console.Error.WriteLine(line); } };
-        var prefs = new FilePreferences(folder, log);
-        var services = new EngineServices { Preferences = prefs, Log = log };
+        Action<LogLine> toConsole = line => { if (line.Level != LogLevel.Info) Console.Error.WriteLine(line); };
+        var prefs = new FilePreferences(folder, new Log { Sink = toConsole });
         var output = new StreamWriter(Console.OpenStandardOutput()) { AutoFlush = true };
         long frame = 0;
         while (true)
         {
             int index = Math.Min(LevelUnlocks.Unlocked(prefs) - 1, Game_Controller.Total_Levels);
-            var level = Level.Load(index, services);
+            // A log of its own per level: the driver reads the level's outcome from it.
+            var level = Level.Load(index, new EngineServices { Preferences = prefs, Log = new Log { Sink = toConsole } });
             level.D.StepEngine = (engine, dt) =>
             {
                 engine.Step(dt);

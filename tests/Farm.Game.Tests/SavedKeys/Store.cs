@@ -40,6 +40,7 @@ public sealed class Store : IDisposable
     public void Dispose()
     {
         if (folder == null) return;
+        Prefs.Flush(); // no save still on its way into the folder
         try { Directory.Delete(folder, recursive: true); } catch (DirectoryNotFoundException) { }
     }
 }

@@ -4,10 +4,20 @@ public class FilePreferencesTests : IDisposable
 {
     readonly TempFolder folder = new();
     readonly Log log = new();
+    readonly List<FilePreferences> opened = new();
 
-    public void Dispose() => folder.Dispose();
+    public void Dispose()
+    {
+        foreach (var prefs in opened) prefs.WaitForWrites(); // nothing written into the folder after it is gone
+        folder.Dispose();
+    }
 
-    FilePreferences Open() => new(folder.Path, log);
+    FilePreferences Open()
+    {
+        var prefs = new FilePreferences(folder.Path, log);
+        opened.Add(prefs);
+        return prefs;
+    }
 
     [Fact]
     public void Values_come_back_with_their_exact_types_after_a_restart()
