@@ -34,6 +34,9 @@ public static class VehicleBuilder
             var slot = v.Machinery.Slot(type);
             slot.MainObject = Place.At(scene, v.Root, $"{type} slot", new Vector3(0f, 0f, MachineModels.TractorHitch));
             Place.Show(slot.MainObject, looks.Mesh($"{type}", () => MachineModels.Implement(type)), looks.Painted, isStatic: false);
+            // What the tractor tows meets fences and walls as the tractor does.
+            var (width, start, end) = MachineModels.Footprint(type);
+            Place.Solid(slot.MainObject, new Vector3(width, 1.8f, start - end), new Vector3(0f, 0.9f, (start + end) / 2f));
             slot.InteractingObject = WorkingPart(scene, looks, slot.MainObject, type);
             slot.MainObject.SetActive(false);
             if (slot.InteractingObject.GetComponent<Farm_Trigger>() != null) zones.Add(slot.InteractingObject);
@@ -53,6 +56,7 @@ public static class VehicleBuilder
         var header = Place.At(scene, v.Root, "Header", Vector3.Zero);
         var mesh = wheat ? looks.Mesh("Wheat header", MachineModels.WheatHeader) : looks.Mesh("Corn header", MachineModels.CornHeader);
         Place.Show(header, mesh, looks.Painted, isStatic: false);
+        Place.Solid(header, new Vector3(MachineModels.HeaderWidth, 1.4f, 1.6f), new Vector3(0f, 0.7f, 4.3f));
         var center = new Vector3(0f, 0.5f, 4.5f);
         var zone = Zone(scene, header, center, new Vector3(MachineModels.HeaderWidth, 1f, 1.6f));
         zone.particle = Particle(scene, header, center, Chaff(wheat));
