@@ -53,6 +53,7 @@ public static class FieldMissions
         s.Objectives = new bool[4];
         Areas.Tagged(c.Scene, c.Root, c.Looks, "Drive area", "Drive", WorldLayout.DriveArea, visible: true);
         var fieldArea = Areas.Tagged(c.Scene, c.Root, c.Looks, "Field area", "Feild", WorldLayout.FieldEntry(WorldLayout.FieldA), visible: true);
+        fieldArea.GetComponent<MapMarker>().goal = true;
         fieldArea.SetActive(false);
         s.Activities = new[] { fieldArea };
     }

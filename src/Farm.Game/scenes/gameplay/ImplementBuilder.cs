@@ -38,6 +38,7 @@ public static class ImplementBuilder
         var glow = Place.At(scene, tool, "Needed", new Vector3(0f, 0f, -2f));
         Place.Show(glow, looks.Mesh("Implement ring", () => new Model().Post(0f, 0.05f, 0f, 3f, 0.1f, Tints.Marker.WithAlpha(0.55f), 16).Build("Implement ring")),
             looks.Glow, isStatic: false);
+        MapMarker.Add(glow, new Vector2(4f, 4f), Tints.Marker, goal: true);
         var sparkles = glow.AddComponent<ParticleSystem>();
         sparkles.Color = Tints.Marker;
         sparkles.EmissionRate = 12f;

@@ -32,4 +32,24 @@ public static class Routes
         new[] { Before(5), P(40f, 10f), WorldLayout.PenArea + P(2f, -1f), GateInside, Road[0], Road[1], Road[2], WorldLayout.MarketArea + P(0f, -6f) }, // 9 pen, then market
         new[] { P(260f, WorldLayout.RoadZ), P(180f, WorldLayout.RoadZ), P(100f, WorldLayout.RoadZ), GateInside, P(10f, 8f) },      // 10 back to the farm
     };
+
+    /// <summary>The grain is loaded at the silo, west of the yard, before the trolley goes east to the market.</summary>
+    static readonly Vector3[] TrolleyViaSilo =
+    {
+        Before(5), P(-34f, 7f), WorldLayout.SiloArea, P(-38f, 4f), P(24f, 5f), GateInside, Road[0], Road[1], Road[2], WorldLayout.MarketArea + P(0f, -6f),
+    };
+
+    const int TrolleyToMarket = 7;
+
+    /// <summary>
+    /// The groups for the level being played: where the level sells the grain, the trolley's
+    /// route (group 7) takes in the silo on its way; every other level drives the table as it is.
+    /// </summary>
+    public static Vector3[][] TractorFor(int level)
+    {
+        if (level < 0 || level >= LevelTable.Rows.Length || LevelTable.Rows[level].Task != LevelTask.SellGrain) return Tractor;
+        var groups = (Vector3[][])Tractor.Clone();
+        groups[TrolleyToMarket] = TrolleyViaSilo;
+        return groups;
+    }
 }
