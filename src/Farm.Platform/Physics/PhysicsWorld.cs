@@ -236,16 +236,18 @@ public sealed class PhysicsWorld
         for (int j = 0; j < candidates.Count; j++)
         {
             var s = candidates[j];
-            if (!s.IsTrigger && s.IsWorking) Deeper(box, s, ref deepest, ref way);
+            if (Blocks(probe, s)) Deeper(box, s, ref deepest, ref way);
         }
         for (int j = 0; j < moving.Count; j++)
         {
             var s = moving[j];
-            if (s.IsTrigger || !s.IsWorking || s.body == self) continue;
-            Deeper(box, s, ref deepest, ref way);
+            if (s.body != self && Blocks(probe, s)) Deeper(box, s, ref deepest, ref way);
         }
         return deepest;
     }
+
+    static bool Blocks(Collider probe, Collider solid) =>
+        !solid.IsTrigger && solid.IsWorking && (probe.Group == 0 || solid.Group != probe.Group);
 
     static void Deeper(in Box box, Collider solid, ref float deepest, ref Vector2 way)
     {

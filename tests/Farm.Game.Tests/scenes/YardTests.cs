@@ -23,8 +23,18 @@ public class YardTests
     {
         var l = Level.Load(0);
         l.Start();
-        float row = WorldLayout.Implements[0].Z;
-        l.D.Follow(new[] { new Vector3(-8f, 0f, 14f), new Vector3(-8f, 0f, row + 1f), new Vector3(40f, 0f, row + 1f) }, speed: 4f);
+        // As close past the drawbars as the implements' bodies let it.
+        float lane = WorldLayout.Implements[0].Z - 0.6f;
+        var closest = new float[WorldLayout.Implements.Length];
+        Array.Fill(closest, float.MaxValue);
+        var dismiss = l.D.BeforeStep;
+        l.D.BeforeStep = () =>
+        {
+            dismiss();
+            var coupling = l.Tractor.Slot(MachineType.Trolly).MainObject.Transform.Position;
+            for (int i = 0; i < closest.Length; i++) closest[i] = MathF.Min(closest[i], Vector3.Distance(coupling, WorldLayout.Implements[i]));
+        };
+        l.D.Follow(new[] { new Vector3(-14f, 0f, 10f), new Vector3(-8f, 0f, lane), new Vector3(40f, 0f, lane) }, radius: 1f, speed: 4f);
         l.D.Stop();
         Assert.Equal(MachineType.Tractor, l.Tractor._machineType);
 
@@ -33,6 +43,7 @@ public class YardTests
         l.D.Until(() => l.D.Current.Transform.Position.X < -6f, 30f, "backing along the row");
         l.D.Stop();
         Assert.Equal(MachineType.Tractor, l.Tractor._machineType);
+        Assert.All(closest, d => Assert.True(d < 1f, $"the coupling passed {d:F1} m from a drawbar"));
         Assert.All(l.Controller.playerTools, t => Assert.True(t.ActiveSelf, $"{t.Name} was taken"));
     }
 

@@ -35,8 +35,7 @@ public static class VehicleBuilder
             slot.MainObject = Place.At(scene, v.Root, $"{type} slot", new Vector3(0f, 0f, MachineModels.TractorHitch));
             Place.Show(slot.MainObject, looks.Mesh($"{type}", () => MachineModels.Implement(type)), looks.Painted, isStatic: false);
             // What the tractor tows meets fences and walls as the tractor does.
-            var (width, start, end) = MachineModels.Footprint(type);
-            Place.Solid(slot.MainObject, new Vector3(width, 1.8f, start - end), new Vector3(0f, 0.9f, (start + end) / 2f));
+            ImplementBuilder.Body(slot.MainObject, type);
             slot.InteractingObject = WorkingPart(scene, looks, slot.MainObject, type);
             slot.MainObject.SetActive(false);
             if (slot.InteractingObject.GetComponent<Farm_Trigger>() != null) zones.Add(slot.InteractingObject);
