@@ -10,12 +10,14 @@ namespace Farm.Game.Tests.scenes;
 /// </summary>
 public class YardTests
 {
-    static bool Touches(SceneObject vehicle, SceneObject solid)
+    /// <summary>Whether a solid of the vehicle overlaps the solid box of <paramref name="other"/>.</summary>
+    static bool Touches(SceneObject vehicle, SceneObject other)
     {
-        var fence = solid.GetComponent<BoxCollider>();
         var own = new List<Collider>();
         vehicle.GetComponentsInChildren(own);
-        return own.Any(c => !c.IsTrigger && c.IsWorking && c.Overlaps(fence));
+        var theirs = new List<Collider>();
+        other.GetComponents(theirs);
+        return own.Any(c => !c.IsTrigger && c.IsWorking && theirs.Any(t => !t.IsTrigger && c.Overlaps(t)));
     }
 
     [Fact]
@@ -45,6 +47,28 @@ public class YardTests
         Assert.Equal(MachineType.Tractor, l.Tractor._machineType);
         Assert.All(closest, d => Assert.True(d < 1f, $"the coupling passed {d:F1} m from a drawbar"));
         Assert.All(l.Controller.playerTools, t => Assert.True(t.ActiveSelf, $"{t.Name} was taken"));
+    }
+
+    public static IEnumerable<object[]> Implements => VehicleBuilder.ImplementOrder.Select(t => new object[] { t });
+
+    [Theory]
+    [MemberData(nameof(Implements))]
+    public void Each_implement_is_reached_and_hitched_without_touching_another(MachineType type)
+    {
+        var l = Level.Load(0);
+        l.Start();
+        var others = l.Controller.playerTools.Where(t => t.GetComponent<Farm_Machinery_Parts>()._machineryPart != type).ToArray();
+        var touched = new HashSet<string>();
+        var dismiss = l.D.BeforeStep;
+        l.D.BeforeStep = () =>
+        {
+            dismiss();
+            foreach (var other in others)
+                if (Touches(l.Tractor.Owner, other)) touched.Add(other.Name);
+        };
+        l.Attach(type);
+        Assert.Empty(touched);
+        Assert.All(others, t => Assert.True(t.ActiveSelf));
     }
 
     [Fact]
