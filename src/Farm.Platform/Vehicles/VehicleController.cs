@@ -139,6 +139,8 @@ public sealed class VehicleController : Component
         var t = Transform;
         var oldPos = t.Position;
         var oldRot = t.Rotation;
+        hull.Clear();
+        Owner.GetComponentsInChildren(hull);
         float before = Penetration(out _);
         float grip = MathF.Max(MathF.Abs(speed), pressed ? drive * PressedTurnSpeed : 0f) / GripSpeed;
         float yaw = Steering * Feel.SteerDegreesPerSecond * MathF.Min(grip, 1f) * MathF.Sign(speed) * dt;
@@ -204,11 +206,9 @@ public sealed class VehicleController : Component
         return fwd.LengthSquared() > 0f ? Vector3.Normalize(fwd) : Vector3.UnitZ;
     }
 
-    /// <summary>The deepest any of the vehicle's solids sits in another, and the way out of it.</summary>
+    /// <summary>The deepest any of the vehicle's solids (gathered for this step) sits in another, and the way out of it.</summary>
     float Penetration(out Vector2 way)
     {
-        hull.Clear();
-        Owner.GetComponentsInChildren(hull);
         var physics = Engine.Physics;
         float deepest = 0f;
         way = Vector2.Zero;
