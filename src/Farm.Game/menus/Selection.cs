@@ -56,16 +56,15 @@ public class Selection : Behaviour
         OpenUnlockedLevels();
     }
 
-    /// <summary>Makes the level buttons below "unlockedlevel" pressable and pulses the newest.</summary>
+    /// <summary>Makes the level buttons below "unlockedlevel" pressable; only the newest one pulses.</summary>
     void OpenUnlockedLevels()
     {
         openedLevels = LevelUnlocks.Unlocked(Prefs);
-        // Passes past the last button would find nothing to open.
-        for (int i = 0; i < LevelUnlocks.Unlocked(Prefs) && i < levelsContent.Length; i++)
+        int newest = openedLevels - 1;
+        for (int i = 0; i < levelsContent.Length; i++)
         {
-            if (levelsContent[i].GetComponent<Button>() is { } button) button.Interactable = true;
-            int newest = LevelUnlocks.Unlocked(Prefs) - 1;
-            if (newest < levelsContent.Length && levelsContent[newest].GetComponent<ScaleTween>() is { } tween) tween.Enabled = true;
+            if (i < openedLevels && levelsContent[i].GetComponent<Button>() is { } button) button.Interactable = true;
+            if (levelsContent[i].GetComponent<ScaleTween>() is { } tween) tween.Enabled = i == newest;
         }
     }
 

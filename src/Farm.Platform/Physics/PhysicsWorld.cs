@@ -10,7 +10,7 @@ namespace Farm.Platform;
 /// Disabling a collider or deactivating its object drops its contacts without an exit.
 /// Only pairs with a moving collider are tested; the others sit in a grid.
 /// </summary>
-public sealed class PhysicsWorld
+public sealed partial class PhysicsWorld
 {
     struct Contact
     {

@@ -66,9 +66,12 @@ public class LevelFlowTests
             l.D.Tap("Help");
         }
         l.D.Tap("Pause");
+        // The help would open under the briefing, out of reach: over the briefing it stays shut.
+        if (panel == "briefing") l.D.Tap("Help");
         l.D.Wait(3f);
 
         Assert.False(l.Outcome.adloading.ActiveSelf);
+        Assert.Equal(panel == "help", Shown(l, PanelsBuilder.HelpPanel));
         Assert.False(Shown(l, PanelsBuilder.PausePanel));
         if (panel == "briefing") l.Start();
         else l.D.Click(ButtonAt(l, "Panels/Help/Box/Close"));
