@@ -32,6 +32,10 @@ public sealed class VehicleController : Component
     const float GlanceDegrees = 45f;
     const float AlignDegreesPerSecond = 180f;
 
+    // Leaning on a wall at a steeper angle with the throttle on and the wheel straight, it
+    // slews round along the wall at this rate, as a tractor pushing on a fence does.
+    const float SlewDegreesPerSecond = 40f;
+
     // The engine eases in and out over the last m/s before the speed the throttle asks for.
     const float EaseIn = 0.5f;
 
@@ -167,18 +171,28 @@ public sealed class VehicleController : Component
         // Glancing off, it keeps the speed it travelled along the wall; running into it,
         // only what it got forward.
         float travelled = moved.Length() / dt;
-        if (into < MathF.Sin(GlanceDegrees * MathF.PI / 180f)) AlignAlong(wall, heading, dt);
-        else travelled = MathF.Max(Vector3.Dot(moved, heading) * MathF.Sign(speed) / dt, 0f);
+        if (into < MathF.Sin(GlanceDegrees * MathF.PI / 180f))
+        {
+            AlignAlong(wall, heading, AlignDegreesPerSecond * dt);
+        }
+        else
+        {
+            travelled = MathF.Max(Vector3.Dot(moved, heading) * MathF.Sign(speed) / dt, 0f);
+            if (MathF.Abs(Steering) < 0.1f) AlignAlong(wall, heading, SlewDegreesPerSecond * drive * dt);
+        }
         return MathF.Sign(speed) * MathF.Min(MathF.Abs(speed), travelled);
     }
 
-    /// <summary>Turns the vehicle towards the line of the wall whose way out is <paramref name="wall"/>.</summary>
-    void AlignAlong(Vector3 wall, Vector3 heading, float dt)
+    /// <summary>
+    /// Turns the vehicle by at most <paramref name="step"/> degrees towards the line of the
+    /// wall whose way out is <paramref name="wall"/>; square on to it, it stays as it is.
+    /// </summary>
+    void AlignAlong(Vector3 wall, Vector3 heading, float step)
     {
         var along = heading - wall * Vector3.Dot(heading, wall);
+        if (along.LengthSquared() < 1e-4f) return;
         float angle = (MathF.Atan2(along.X, along.Z) - MathF.Atan2(heading.X, heading.Z)) * 180f / MathF.PI;
         angle = Angles.Wrap360(angle + 180f) - 180f;
-        float step = AlignDegreesPerSecond * dt;
         Transform.Rotation = Quaternion.Normalize(Angles.Yaw(Math.Clamp(angle, -step, step)) * Transform.Rotation);
     }
 

@@ -81,13 +81,15 @@ public class YardTests
         var trolley = l.Tractor.Trolly.MainObject;
         l.Engine.Input.SetAxis("Vertical", -1f);
         float deepest = 0f;
+        bool touched = false;
         for (int i = 0; i < 32 * 8; i++)
         {
             l.D.Step();
             deepest = MathF.Max(deepest, Depth(trolley, fence));
+            touched |= Touches(l.Tractor.Owner, fence);
         }
         l.D.Release();
-        Assert.True(Touches(l.Tractor.Owner, fence), "the trolley came up against the fence");
+        Assert.True(touched, "the trolley came up against the fence");
         Assert.True(deepest < 0.06f, $"the trolley went {deepest:F2} m into the fence");
     }
 
@@ -103,14 +105,16 @@ public class YardTests
         var fence = l.Find("Farm/Fence west");
         l.D.Follow(new[] { new Vector3(-40f, 0f, 8f) }, speed: 4f);
         float deepest = 0f;
+        bool touched = false;
         for (int i = 0; i < 32 * 8; i++)
         {
             l.Engine.Input.SetAxis("Vertical", 1f);
             l.Engine.Input.SetAxis("Horizontal", 0f);
             l.D.Step();
             deepest = MathF.Max(deepest, Depth(header, fence));
+            touched |= Touches(l.D.Current, fence);
         }
-        Assert.True(Touches(l.D.Current, fence), "the header came up against the fence");
+        Assert.True(touched, "the header came up against the fence");
         Assert.True(deepest < 0.06f, $"the header went {deepest:F2} m into the fence");
     }
 

@@ -126,6 +126,17 @@ public class VehicleCollisionTests
     }
 
     [Fact]
+    public void Leaning_on_a_fence_at_a_steep_angle_with_the_wheel_straight_it_slews_round_and_drives_on_along_it()
+    {
+        var yard = Build(heading: 70f, start: Vector3.Zero);
+        yard.Drive(1, 0, 1);
+        Assert.InRange(yard.Car.Speed, 0f, 0.5f);      // it ran into it
+        yard.Drive(1, 0, 3);
+        Assert.InRange(yard.Heading, -3f, 3f);         // round along the fence, the nearer way
+        Assert.True(yard.Car.Speed > 4f, $"it drives on at {yard.Car.Speed:F1} m/s");
+    }
+
+    [Fact]
     public void Nose_in_a_corner_backing_away_frees_it_and_no_push_goes_through_a_fence()
     {
         var yard = Build(heading: 45f, start: new Vector3(-2, 0, 12), corner: true);
