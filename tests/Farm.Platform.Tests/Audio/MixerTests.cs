@@ -82,6 +82,19 @@ public class MixerTests
     }
 
     [Fact]
+    public void A_scene_change_lets_the_old_scenes_one_shots_finish()
+    {
+        source.PlayOneShot(Level(0.3f, 0.1f));
+        Run(0.02f);
+        engine.OpenScene("next", _ => { });
+        Assert.Equal(0, engine.Audio.PlayingVoices);
+        Run(0.15f);
+
+        Assert.Equal(0.3f * (0.1f - Mixer.FadeSeconds / 2f), Mean(left, 0f, 0.17f) * 0.17f, 0.0002f);
+        Assert.Equal(0, mixer.Voices);
+    }
+
+    [Fact]
     public void A_stalled_game_leaves_no_gap_and_one_shots_keep_their_tails()
     {
         source.Clip = Sine(220f, 0.3f, 1f);
