@@ -11,7 +11,7 @@ public class CommandLineTests
         var run = ProgramRun.Run(new[] { "--frames", "ten" });
         Assert.Equal(ExitCodes.Usage, run.ExitCode);
         Assert.StartsWith("Farm: --frames needs a whole number of at least 1, not 'ten'.", run.Error);
-        Assert.Contains("Usage: Farm.Desktop [options]", run.Error);
+        Assert.Contains("Usage: farm [options]", run.Error);
 
         var unknown = ProgramRun.Run(new[] { "--headless", "--scene", "Nowhere" });
         Assert.Equal(ExitCodes.Usage, unknown.ExitCode);
@@ -20,11 +20,45 @@ public class CommandLineTests
         var level = ProgramRun.Run(new[] { "--headless", "--level", "22" });
         Assert.Equal(ExitCodes.Usage, level.ExitCode);
         Assert.StartsWith("Farm: --level needs a level number from 0 to 21, not '22'.", level.Error);
-        Assert.Contains("Usage: Farm.Desktop [options]", level.Error);
+        Assert.Contains("Usage: farm [options]", level.Error);
 
         var help = ProgramRun.Run(new[] { "--help" });
         Assert.Equal(ExitCodes.Ok, help.ExitCode);
         Assert.Contains("--headless", help.Out);
+
+        var version = ProgramRun.Run(new[] { "--version" });
+        Assert.Equal(ExitCodes.Ok, version.ExitCode);
+        Assert.Matches(@"^Farm \d+\.\d+\.\d+( \([0-9a-f]{7}\))?$", version.Out.Trim());
+        Assert.Equal("", version.Error);
+    }
+
+    [Fact]
+    public void A_data_folder_that_is_a_file_or_in_use_by_a_running_copy_is_refused_in_one_sentence()
+    {
+        var folder = ProgramRun.TempFolder();
+        try
+        {
+            var file = Path.Combine(folder, "not-a-folder");
+            File.WriteAllText(file, "");
+            var asFile = ProgramRun.Run(new[] { "--headless", "--frames", "2", "--data-dir", file });
+            Assert.Equal(ExitCodes.Usage, asFile.ExitCode);
+            Assert.Equal($"Farm: the data folder '{file}' is a file, not a folder; name a folder with --data-dir or FARM_DATA_DIR.", asFile.Error.Trim());
+
+            var fromEnvironment = ProgramRun.Run(new[] { "--headless", "--frames", "2" }, new Dictionary<string, string> { ["FARM_DATA_DIR"] = file });
+            Assert.Equal(ExitCodes.Usage, fromEnvironment.ExitCode);
+
+            using (Farm.Platform.FolderLock.Take(folder))
+            {
+                var second = ProgramRun.Run(new[] { "--headless", "--frames", "2", "--data-dir", folder });
+                Assert.Equal(ExitCodes.CannotRun, second.ExitCode);
+                Assert.Equal($"Farm is already running with the data folder '{folder}'.", second.Error.Trim());
+            }
+            Assert.Equal(ExitCodes.Ok, ProgramRun.Run(new[] { "--headless", "--frames", "2", "--data-dir", folder }).ExitCode);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     [Theory]

@@ -24,7 +24,7 @@ public static class FieldMissions
         OneField(s, c.Row);
         s._machineType = c.Row.Machine;
         s._wheatField1 = c.FieldB;
-        s.spawnPoint = Spawn(c, WorldLayout.YardSpawn, 0f);
+        s.spawnPoint = Spawn(c, WorldLayout.YardSpawn, WorldLayout.ImplementYaw);
         s.Objectives = new bool[2];
         s.Activities = new[] { c.Flag(c.FieldA, shown: false) };
     }
@@ -52,7 +52,10 @@ public static class FieldMissions
         s.toolCollider = c.Tool(c.Row.Machine);
         s.Objectives = new bool[4];
         Areas.Tagged(c.Scene, c.Root, c.Looks, "Drive area", "Drive", WorldLayout.DriveArea, visible: true);
-        var fieldArea = Areas.Tagged(c.Scene, c.Root, c.Looks, "Field area", "Feild", WorldLayout.FieldEntry(WorldLayout.FieldA), visible: true);
+        // Along the whole edge of the field, so that driving onto the field from the yard passes it.
+        var fieldArea = Areas.Tagged(c.Scene, c.Root, c.Looks, "Field area", "Feild", WorldLayout.FieldEntry(WorldLayout.FieldA), visible: true, WorldLayout.FieldWidth);
+        // The pad at the field's edge shows with the field's flag, which marks where to spray.
+        Areas.FieldFlag(c.Scene, fieldArea, c.Looks, c.FieldA.Transform.Position - fieldArea.Transform.Position, shown: true);
         fieldArea.SetActive(false);
         s.Activities = new[] { fieldArea };
     }
