@@ -196,6 +196,22 @@ public class MixerTests
         Assert.InRange(heard / (float)Mixer.SampleRate, heardFor - 0.01f, heardFor + 0.01f);
     }
 
+    [Fact]
+    public void Mixing_allocates_nothing_on_the_audio_thread()
+    {
+        var loop = Sine(330f, 0.2f, 1f);
+        for (int i = 1; i <= AudioSystem.MaxVoices; i++) mixer.Start(i, loop, new VoiceSettings(0.5f, 1f + i * 0.01f, 0.3f, true));
+        mixer.Render(block);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 1; i <= AudioSystem.MaxVoices; i++) mixer.Update(i, new VoiceSettings(0.4f, 0.9f, -0.3f, true));
+        for (int i = 0; i < 50; i++) mixer.Render(block);
+        for (int i = 1; i <= AudioSystem.MaxVoices; i++) mixer.Stop(i);
+        for (int i = 0; i < 5; i++) mixer.Render(block);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, mixer.Voices);
+    }
+
     sealed class ToleranceComparer(float tolerance) : IEqualityComparer<(float, float)>
     {
         public bool Equals((float, float) a, (float, float) b) =>
