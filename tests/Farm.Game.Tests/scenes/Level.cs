@@ -33,6 +33,12 @@ sealed class Level
         var catalogue = GameCatalogue.Create(GameSettings.Defaults with { AdsEnabled = false }, GamePlayScene.Build);
         var engine = new Engine(catalogue, services);
         engine.LoadScene(GamePlayScene.Name);
+        return Join(engine, index);
+    }
+
+    /// <summary>The level an engine has just loaded (by whatever road), played on from here.</summary>
+    public static Level Join(Engine engine, int index)
+    {
         var level = new Level(new Driver(engine), index);
         level.D.Step();
         level.D.BeforeStep = level.DismissBanners;
