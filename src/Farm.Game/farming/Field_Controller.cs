@@ -10,7 +10,7 @@ namespace Farm.Game;
 public class Field_Controller : StartRelay
 {
     /// <summary>Index into <see cref="fieldProperties"/> for the current level: 0 wheat, 1 corn.</summary>
-    public static int FarmNumber;
+    public static int FarmNumber { get => RunState.Current.FarmNumber; set => RunState.Current.FarmNumber = value; }
 
     public FarmType farmType;
     public CropStatus cropStatus;

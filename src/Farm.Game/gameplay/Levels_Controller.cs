@@ -15,7 +15,7 @@ public partial class Levels_Controller : Behaviour
     const int TimeOutScenario = 1;
     const int LastLevelWithNext = 20;
 
-    static Levels_Controller _instance;
+    static Levels_Controller _instance { get => RunState.Current.InScene.levelsController; set => RunState.Current.InScene.levelsController = value; }
 
     // The coins this play has paid so far, for the completion panel.
     int earned;

@@ -14,7 +14,7 @@ public class Selection : Behaviour
     public SceneObject[] levelsContent = Array.Empty<SceneObject>();
 
     /// <summary>The level the sliding list's buttons step through; the start check reads it.</summary>
-    public static int index;
+    public static int index { get => RunState.Current.index; set => RunState.Current.index = value; }
 
     public SceneObject[] modeLocks = Array.Empty<SceneObject>();
     public SceneObject levelPanel1, levelPanel2;

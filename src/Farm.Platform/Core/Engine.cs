@@ -68,6 +68,7 @@ public sealed partial class Engine
     partial void InitServices(EngineServices services);
     partial void BeforeFrames();
     partial void EndFrameServices();
+    partial void SceneEnding();
 
     /// <summary>Advances one frame that took <paramref name="realSeconds"/> of real time.</summary>
     public void Step(float realSeconds)
@@ -167,6 +168,7 @@ public sealed partial class Engine
 
     void ReplaceScene(string name, int index, Action<Scene> build)
     {
+        SceneEnding();
         var old = Scene;
         foreach (var root in old.Roots.ToArray())
         {

@@ -148,10 +148,8 @@ sealed class LevelPlay
     public LevelPlay(int level, bool withAds = true, float levelTime = 90f, Func<Scene, SceneObject> tractor = null,
         Action<IPreferences> prefs = null, Action<Scene, LevelRig> world = null)
     {
+        RunState.Begin();
         Game_Controller.levels = level;
-        Game_Controller.vehicle = 0;
-        Game_Controller.time = 0f;
-        adsplugin.instance = null;
         GA_Analytics.Listener = Analytics.Add;
 
         var catalogue = new SceneCatalogue()

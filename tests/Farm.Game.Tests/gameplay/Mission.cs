@@ -32,9 +32,9 @@ sealed class Mission<T> where T : MissionScript, new()
     /// <summary>Builds the level in <paramref name="engine"/> (a new one when null): another play in the same run.</summary>
     public Mission(int level, Action<Mission<T>> setUp = null, int tiles = 40, Engine engine = null)
     {
+        if (engine == null) RunState.Begin(); // a new engine is a new run; a given one plays again in its run
         Engine = engine ?? new Engine();
         Game_Controller.levels = level;
-        Game_Controller.vehicle = 0;
         Engine.OpenScene("mission", s => Build(s, level, setUp, tiles));
         Engine.Step(Frame);
     }
