@@ -25,12 +25,16 @@ sealed class Level
     public Farm_Machinery Machine(int vehicle) => Controller.playerVehicles[vehicle].GetComponent<Farm_Machinery>();
     public Farm_Machinery Tractor => Machine(0);
 
-    /// <summary>A fresh run of the game (no saved values unless <paramref name="services"/> bring some, no ads) with the level chosen.</summary>
-    public static Level Load(int index, EngineServices services = null)
+    /// <summary>
+    /// A fresh run of the game (no saved values unless <paramref name="services"/> bring some, no ads) with the level chosen,
+    /// and the game's implements unless the test brings its own table.
+    /// </summary>
+    public static Level Load(int index, EngineServices services = null, ImplementTable implements = null)
     {
         RunState.Begin();
         Game_Controller.levels = index;
-        var catalogue = GameCatalogue.Create(GameSettings.Defaults with { AdsEnabled = false }, GamePlayScene.Build);
+        var table = implements ?? ImplementTable.Standard;
+        var catalogue = GameCatalogue.Create(GameSettings.Defaults with { AdsEnabled = false }, s => GamePlayScene.Build(s, table));
         var engine = new Engine(catalogue, services);
         engine.LoadScene(GamePlayScene.Name);
         return Join(engine, index);
@@ -84,7 +88,7 @@ sealed class Level
     /// <summary>Backs the tractor onto the implement's drawbar until it is hitched.</summary>
     public void Attach(MachineType type)
     {
-        var tool = Controller.playerTools[(int)type - 2].Transform;
+        var tool = Controller.playerTools[Controller.ToolIndex(type)].Transform;
         float hitchLength = -Tractor.Slot(type).MainObject.Transform.LocalPosition.Z;
         D.BackOnto(tool.Position, tool.Forward, hitchLength, () => Tractor._machineType == type, $"attaching {type}");
         D.Stop();

@@ -70,7 +70,7 @@ public class LevelDataLintTests(ITestOutputHelper output)
         switch (script)
         {
             case Half_feild:
-                Near(Field<Transform>(script, "spawnPoint").Position, WorldLayout.Implements[0], 12f, "the spawn point by the yard");
+                Near(Field<Transform>(script, "spawnPoint").Position, ImplementTable.Standard.Rows[0].Parked, 12f, "the spawn point by the yard");
                 break;
             case Spraying_Level:
                 Near(route.TractorWaypointGroup[5].GetChild(route.TractorWaypointGroup[5].ChildCount - 1).Position, Tagged(l, "Shop").Transform.Position, 6f, "the farming route's end at the shop");
@@ -122,7 +122,7 @@ public class LevelDataLintTests(ITestOutputHelper output)
         var script = l.Script<L10_Script>();
         var stops = new[]
         {
-            WorldLayout.Implements[(int)MachineType.Trolly - 2],
+            ImplementTable.Standard.Row(MachineType.Trolly).Parked,
             script.Activities[1].Transform.Position,
             script.Activities[2].Transform.Position,
         };

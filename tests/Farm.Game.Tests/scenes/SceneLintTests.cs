@@ -64,7 +64,7 @@ public class SceneLintTests
         // The implement the task needs lies in the world and can be pointed at.
         var machine = LevelTable.Rows[index].Machine;
         if (machine >= MachineType.Watering_Machine && machine <= MachineType.Trolly)
-            Assert.Equal(machine, level.Controller.playerTools[(int)machine - 2].GetComponent<Farm_Machinery_Parts>()._machineryPart);
+            Assert.Equal(machine, level.Controller.playerTools[level.Controller.ToolIndex(machine)].GetComponent<Farm_Machinery_Parts>()._machineryPart);
     }
 
     [Theory]
