@@ -12,6 +12,7 @@ public static class FarmGame
         int? level = start.Options.Level;
         return new GameSetup
         {
+            Version = GameVersion.Line,
             Catalogue = GameCatalogue.Create(settings, GamePlayScene.Build),
             Prepare = level == null ? null : _ => Game_Controller.levels = level.Value,
         };

@@ -1,4 +1,7 @@
 using System.Diagnostics;
+using System.Globalization;
+using System.Runtime.InteropServices;
+using Farm.Desktop.Logging;
 using Farm.Desktop.Sound;
 using Farm.Platform;
 
@@ -27,8 +30,11 @@ public sealed class DesktopHost
     /// <summary>Runs and returns the process exit code.</summary>
     public int Run(HostOptions options)
     {
-        var log = new Log { Sink = WriteToConsole };
-        var game = makeGame(new GameStart(options, Platform.DataFolder.Resolve(options.DataDir), log));
+        string dataFolder = Platform.DataFolder.Resolve(options.DataDir);
+        using var runLog = RunLog.Start(dataFolder, options.Verbose);
+        var log = runLog.Log;
+        var game = makeGame(new GameStart(options, dataFolder, log));
+        log.Info($"{game.Version} on {RuntimeInformation.OSDescription}, started {DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture)}");
         string start = options.Scene ?? game.Catalogue.NameAt(0);
         if (game.Catalogue.IndexOf(start) < 0)
         {
@@ -39,7 +45,7 @@ public sealed class DesktopHost
 
         Stats = new FrameStats(Settings.WarmupFrames);
         using var stop = new StopSignal();
-        if (options.Headless) return RunHeadless(game, options, start, log, stop);
+        if (options.Headless) return RunHeadless(game, options, start, runLog, stop);
 
         var window = GameWindow.Open(game.Title, Settings.FrameRateCap, out string failure);
         if (window == null)
@@ -52,7 +58,7 @@ public sealed class DesktopHost
             using var audio = new RaylibAudio(log);
             var services = HostServices.Create(options, log, audio);
             var engine = MakeEngine(game, services, start);
-            using var run = new WindowedRun(window, engine, services, audio, Settings, Stats);
+            using var run = new WindowedRun(window, engine, services, audio, Settings, Stats, runLog);
             try
             {
                 return run.Loop(options, stop);
@@ -60,14 +66,14 @@ public sealed class DesktopHost
             finally
             {
                 engine.Prefs.Flush();
-                if (options.FrameLimit != null) log.Info(Stats.Summary());
+                if (options.FrameLimit != null) runLog.Report(Stats.Summary());
             }
         }
     }
 
-    int RunHeadless(GameSetup game, HostOptions options, string start, Log log, StopSignal stop)
+    int RunHeadless(GameSetup game, HostOptions options, string start, RunLog runLog, StopSignal stop)
     {
-        var services = HostServices.Create(options, log);
+        var services = HostServices.Create(options, runLog.Log);
         var engine = MakeEngine(game, services, start);
         try
         {
@@ -85,7 +91,7 @@ public sealed class DesktopHost
         finally
         {
             engine.Prefs.Flush();
-            if (options.FrameLimit != null) log.Info(Stats.Summary());
+            if (options.FrameLimit != null) runLog.Report(Stats.Summary());
         }
     }
 
@@ -95,11 +101,5 @@ public sealed class DesktopHost
         game.Prepare?.Invoke(engine);
         engine.LoadScene(start);
         return engine;
-    }
-
-    static void WriteToConsole(LogLine line)
-    {
-        var writer = line.Level == LogLevel.Error ? Console.Error : Console.Out;
-        writer.WriteLine(line.ToString());
     }
 }

@@ -11,6 +11,9 @@ public sealed class GameSetup
     /// <summary>The window title.</summary>
     public string Title { get; init; } = "Farm";
 
+    /// <summary>The game's name and version as it reports them, first in every run's log.</summary>
+    public string Version { get; init; } = "";
+
     /// <summary>The scenes; the first one is where a run starts unless the command line names another.</summary>
     public required SceneCatalogue Catalogue { get; init; }
 

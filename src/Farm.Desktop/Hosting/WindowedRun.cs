@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Farm.Desktop.Ads;
 using Farm.Desktop.Controls;
 using Farm.Desktop.Drawing;
+using Farm.Desktop.Logging;
 using Farm.Desktop.Sound;
 using Farm.Desktop.Widgets;
 using Farm.Platform;
@@ -25,9 +26,11 @@ sealed class WindowedRun : IDisposable
     readonly CanvasRenderer widgets;
     readonly AdCardFinder adFinder = new();
     readonly AdCardRenderer adCards;
+    readonly RunLog runLog;
 
-    public WindowedRun(GameWindow window, Engine engine, HostServices services, RaylibAudio audio, HostSettings settings, FrameStats stats)
+    public WindowedRun(GameWindow window, Engine engine, HostServices services, RaylibAudio audio, HostSettings settings, FrameStats stats, RunLog runLog)
     {
+        this.runLog = runLog;
         this.window = window;
         this.engine = engine;
         this.services = services;
@@ -76,7 +79,7 @@ sealed class WindowedRun : IDisposable
                 engine.Log.Error($"The screenshot '{options.Screenshot}' could not be saved: {failed}.");
                 return ExitCodes.CannotRun;
             }
-            if (final && options.Screenshot != null) engine.Log.Info($"Screenshot saved to {Path.GetFullPath(options.Screenshot)}");
+            if (final && options.Screenshot != null) runLog.Report($"Screenshot saved to {Path.GetFullPath(options.Screenshot)}");
         }
         stats.Add((clock.Elapsed.TotalSeconds - last) * 1000.0);
         return ExitCodes.Ok;
@@ -86,7 +89,7 @@ sealed class WindowedRun : IDisposable
     {
         string path = Screenshots.NewPath(Screenshots.Folder(services.DataFolder, services.DataFolderChosen), DateTime.Now);
         string failed = Screenshots.Save(path);
-        if (failed == null) engine.Log.Info($"Screenshot saved to {path}");
+        if (failed == null) runLog.Report($"Screenshot saved to {path}");
         else engine.Log.Error($"The screenshot could not be saved to {path}: {failed}.");
     }
 

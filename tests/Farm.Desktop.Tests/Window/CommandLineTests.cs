@@ -64,4 +64,31 @@ public class CommandLineTests
             Directory.Delete(folder, recursive: true);
         }
     }
+
+    [Fact]
+    public void The_game_s_log_lines_go_to_the_log_file_and_the_terminal_shows_them_only_when_verbose()
+    {
+        var folder = ProgramRun.TempFolder();
+        try
+        {
+            var quiet = ProgramRun.Run(new[] { "--headless", "--frames", "200", "--data-dir", folder }, new Dictionary<string, string> { ["DISPLAY"] = null });
+            Assert.True(quiet.ExitCode == ExitCodes.Ok, quiet.Out + quiet.Error);
+            Assert.StartsWith("Frame times over 170 frames", quiet.Out);
+            Assert.Single(quiet.Out.Trim().Split('\n'));
+
+            var logged = File.ReadAllLines(Path.Combine(folder, "farm.log"));
+            Assert.Matches(@"^\d\d:\d\d:\d\d\.\d{3} Farm \d+\.\d+\.\d+", logged[0]);
+            Assert.Contains(logged, l => l.EndsWith(" HandleAdLoaded event received"));
+            Assert.Contains(logged, l => l.EndsWith(" " + quiet.Out.Trim()));
+
+            var verbose = ProgramRun.Run(new[] { "--headless", "--frames", "200", "--data-dir", folder, "--verbose" }, new Dictionary<string, string> { ["DISPLAY"] = null });
+            Assert.Contains("HandleAdLoaded event received", verbose.Out);
+            Assert.Equal(1, verbose.Out.Split('\n').Count(l => l.StartsWith("Frame times over")));
+            Assert.True(File.Exists(Path.Combine(folder, "farm.1.log")));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }
