@@ -35,6 +35,7 @@ public sealed class DesktopHost
         var log = runLog.Log;
         var game = makeGame(new GameStart(options, dataFolder, log));
         log.Info($"{game.Version} on {RuntimeInformation.OSDescription}, started {DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture)}");
+        log.Info($"Runtime: {RuntimeInformation.FrameworkDescription} in {RuntimeEnvironment.GetRuntimeDirectory()}");
         string start = options.Scene ?? game.Catalogue.NameAt(0);
         if (game.Catalogue.IndexOf(start) < 0)
         {

@@ -5,17 +5,14 @@ namespace Farm.Desktop.Tests.Window;
 /// <summary>Starts the real program in a process of its own and collects what it said.</summary>
 static class ProgramRun
 {
-    public sealed record Result(int ExitCode, string Out, string Error);
+    public sealed record Result(int ExitCode, string Out, string Error)
+    {
+        public override string ToString() => $"exit {ExitCode}\n{Out}\n{Error}";
+    }
 
     public static Result Run(IEnumerable<string> args, IReadOnlyDictionary<string, string> environment = null, int timeoutSeconds = 120)
     {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            RedirectStandardInput = true,
-            UseShellExecute = false,
-        };
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet");
         start.ArgumentList.Add(typeof(Program).Assembly.Location);
         foreach (var a in args) start.ArgumentList.Add(a);
         foreach (var (name, value) in environment ?? new Dictionary<string, string>())
@@ -23,6 +20,14 @@ static class ProgramRun
             if (value == null) start.Environment.Remove(name);
             else start.Environment[name] = value;
         }
+        return Run(start, timeoutSeconds);
+    }
+
+    /// <summary>Starts the process with no input and waits for it; fails the test when it outlasts the timeout.</summary>
+    public static Result Run(ProcessStartInfo start, int timeoutSeconds)
+    {
+        start.RedirectStandardOutput = start.RedirectStandardError = start.RedirectStandardInput = true;
+        start.UseShellExecute = false;
         using var process = Process.Start(start)!;
         process.StandardInput.Close();
         var output = process.StandardOutput.ReadToEndAsync();
@@ -30,7 +35,7 @@ static class ProgramRun
         if (!process.WaitForExit(timeoutSeconds * 1000))
         {
             process.Kill(entireProcessTree: true);
-            Assert.Fail($"The program did not finish within {timeoutSeconds} s.\n{output.Result}\n{error.Result}");
+            Assert.Fail($"{start.FileName} did not finish within {timeoutSeconds} s.\n{output.Result}\n{error.Result}");
         }
         process.WaitForExit();
         return new Result(process.ExitCode, output.Result, error.Result);

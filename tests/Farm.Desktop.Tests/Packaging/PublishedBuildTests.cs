@@ -1,0 +1,63 @@
+using System.Collections;
+using Farm.Desktop.Hosting;
+using Farm.Desktop.Tests.Window;
+
+namespace Farm.Desktop.Tests.Packaging;
+
+/// <summary>The release build as a player gets it: published, then started where no .NET is installed.</summary>
+public class PublishedBuildTests
+{
+    [PublishFact]
+    public void The_published_build_plays_a_level_headless_where_there_is_no_dotnet()
+    {
+        var root = ProgramRun.TempFolder();
+        try
+        {
+            var dist = Path.Combine(root, "dist");
+            var here = Environment.GetEnvironmentVariables().Cast<DictionaryEntry>().ToDictionary(e => (string)e.Key, e => (string)e.Value);
+            here["DIST_DIR"] = dist;
+            var publish = Command.Run("bash", new[] { Repository.At("packaging", "publish.sh"), "linux-x64" }, here, timeoutSeconds: 900);
+            Assert.True(publish.ExitCode == 0, publish.ToString());
+            Assert.Matches(@"linux-x64: .*farm-\d+\.\d+\.\d+-linux-x64, \d+M in \d+ files", publish.Out);
+
+            var release = Directory.GetDirectories(dist).Single();
+            foreach (var name in new[] { "farm", "libraylib.so", "farm.png", "farm.desktop", "install.sh", "uninstall.sh", "content/privacy.html" })
+                Assert.True(File.Exists(Path.Combine(release, name)), $"{name} is missing from the release folder");
+
+            // A fresh account: no DOTNET_ROOT, nothing on the search path, not even a shell.
+            var home = Path.Combine(root, "home");
+            var nothing = Path.Combine(root, "empty");
+            Directory.CreateDirectory(home);
+            Directory.CreateDirectory(nothing);
+            var data = Path.Combine(root, "data");
+            var run = Command.Run(Path.Combine(release, "farm"), new[] { "--headless", "--scene", "GamePlay", "--level", "0", "--frames", "400", "--data-dir", data },
+                Command.CleanEnvironment(home, nothing));
+            Assert.True(run.ExitCode == ExitCodes.Ok, run.ToString());
+            Assert.StartsWith("Frame times over 370 frames", run.Out);
+            Assert.Equal("", run.Error);
+
+            var log = File.ReadAllLines(Path.Combine(data, "farm.log"));
+            Assert.Contains(log, l => l.Contains($"Runtime: .NET 10") && l.EndsWith($" in {release}/"));
+            Assert.DoesNotContain(log, l => l.Contains(" Error: ") || l.Contains(" Warning: "));
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+}
+
+/// <summary>
+/// A test that publishes the release build: slow (a minute or more on a fresh machine, which
+/// fetches the runtime packs first), so it runs only where FARM_PUBLISH_TEST=1, as in CI.
+/// </summary>
+public sealed class PublishFactAttribute : FactAttribute
+{
+    public const string Switch = "FARM_PUBLISH_TEST";
+
+    public PublishFactAttribute()
+    {
+        if (!OperatingSystem.IsLinux()) Skip = "The release build is tested on Linux.";
+        else if (Environment.GetEnvironmentVariable(Switch) != "1") Skip = $"Publishes the release build; set {Switch}=1 to run it (CI does).";
+    }
+}
