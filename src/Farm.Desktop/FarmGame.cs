@@ -14,7 +14,11 @@ public static class FarmGame
         {
             Version = GameVersion.Line,
             Catalogue = GameCatalogue.Create(settings, GamePlayScene.Build),
-            Prepare = level == null ? null : _ => Game_Controller.levels = level.Value,
+            Prepare = engine =>
+            {
+                SoundPreferences.Follow(engine);
+                if (level != null) Game_Controller.levels = level.Value;
+            },
         };
     }
 }

@@ -48,7 +48,7 @@ public sealed class DesktopHost
         using var stop = new StopSignal();
         if (options.Headless) return RunHeadless(game, options, start, runLog, stop);
 
-        var window = GameWindow.Open(game.Title, Settings.FrameRateCap, out string failure);
+        var window = GameWindow.Open(game.Title, Settings.FrameRateCap, Settings.WindowWidth, Settings.WindowHeight, out string failure);
         if (window == null)
         {
             Console.Error.WriteLine(failure);

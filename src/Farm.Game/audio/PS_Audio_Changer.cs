@@ -126,6 +126,7 @@ public class PS_Audio_Changer : Behaviour
         BGsource.Loop = true;
         BGsource.Volume = musicVolume;
         BGsource.SpatialBlend = 0f;
+        BGsource.Group = SoundGroup.Music;
         BGsource.Play();
     }
 

@@ -15,6 +15,9 @@ public static class SavedKeys
     public const string UserConsent = "userConsent";
     public const string CheckLocking = "checkLocking";
     public const string ControlUsed = "controlUsed";
+    public const string MusicVolume = "MusicVolume";
+    public const string EffectsVolume = "EffectsVolume";
+    public const string GraphicsQuality = "GraphicsQuality";
 
     /// <summary>Vehicle unlock flags, by vehicle index.</summary>
     public static readonly string[] Characters = { "c1", "c2", "c3", "c4" };
