@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Runtime.InteropServices;
+using Farm.Desktop.Autoplay;
 using Farm.Desktop.Logging;
 using Farm.Desktop.Sound;
 using Farm.Platform;
@@ -46,7 +47,13 @@ public sealed class DesktopHost
 
         Stats = new FrameStats(Settings.WarmupFrames);
         using var stop = new StopSignal();
-        if (options.Headless) return RunHeadless(game, options, start, runLog, stop);
+        bool autoplay = options.AutoplayAll || options.AutoplayLevel != null;
+        if (autoplay && game.Autoplay == null)
+        {
+            Console.Error.WriteLine("Farm: this game has no scripted player for --autoplay.");
+            return ExitCodes.Usage;
+        }
+        if (options.Headless) return autoplay ? RunAutoplayHeadless(game, options, runLog, stop) : RunHeadless(game, options, start, runLog, stop);
 
         var window = GameWindow.Open(game.Title, Settings.FrameRateCap, Settings.WindowWidth, Settings.WindowHeight, out string failure);
         if (window == null)
@@ -57,12 +64,15 @@ public sealed class DesktopHost
         using (window)
         {
             using var audio = new RaylibAudio(log);
-            var services = HostServices.Create(options, log, audio);
-            var engine = MakeEngine(game, services, start);
+            // The demo keeps its coins and unlocks to itself: the player's progress stays as it was.
+            var services = HostServices.Create(options, log, audio, autoplay ? new MemoryPreferences() : null);
+            var scripted = autoplay ? game.Autoplay(options.AutoplayLevel.Value, services.ToEngineServices()) : null;
+            var engine = scripted?.Engine ?? MakeEngine(game, services, start);
+            using var player = scripted == null ? null : new ScriptedPlayer(scripted);
             using var run = new WindowedRun(window, engine, services, audio, Settings, Stats, runLog);
             try
             {
-                return run.Loop(options, stop);
+                return run.Loop(options, stop, player);
             }
             finally
             {
@@ -94,6 +104,31 @@ public sealed class DesktopHost
             engine.Prefs.Flush();
             if (options.FrameLimit != null) runLog.Report(Stats.Summary());
         }
+    }
+
+    /// <summary>
+    /// The scripted player plays the level asked for, or every level in turn, each on a fresh
+    /// run with a store of its own; one line per level, then the tally. Exit 0 only when all were won.
+    /// </summary>
+    int RunAutoplayHeadless(GameSetup game, HostOptions options, RunLog runLog, StopSignal stop)
+    {
+        var levels = options.AutoplayAll ? Enumerable.Range(0, game.LevelCount).ToArray() : new[] { options.AutoplayLevel.Value };
+        int limit = options.FrameLimit ?? int.MaxValue, frames = 0, won = 0;
+        foreach (int index in levels)
+        {
+            // Each play reads its own log for its level's outcome.
+            var services = HostServices.Create(options, runLog.Branch(), preferences: new MemoryPreferences());
+            var (levelWon, line) = game.Autoplay(index, services.ToEngineServices()).Play((engine, seconds) =>
+            {
+                if (stop.Requested || frames >= limit) throw new OperationCanceledException("Stopped before the end.");
+                frames++;
+                engine.Step(seconds);
+            });
+            runLog.Report(line);
+            if (levelWon) won++;
+        }
+        runLog.Report($"Won {won} of {levels.Length} levels.");
+        return won == levels.Length ? ExitCodes.Ok : ExitCodes.NotWon;
     }
 
     static Engine MakeEngine(GameSetup game, HostServices services, string start)

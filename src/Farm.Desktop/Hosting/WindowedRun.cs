@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Farm.Desktop.Ads;
+using Farm.Desktop.Autoplay;
 using Farm.Desktop.Controls;
 using Farm.Desktop.Drawing;
 using Farm.Desktop.Logging;
@@ -44,7 +45,8 @@ sealed class WindowedRun : IDisposable
 
     public WorldRenderer World => world;
 
-    public int Loop(HostOptions options, StopSignal stop)
+    /// <summary>Runs frames; while <paramref name="player"/> plays, it has the controls instead of the devices.</summary>
+    public int Loop(HostOptions options, StopSignal stop, ScriptedPlayer player = null)
     {
         int limit = options.FrameLimit ?? int.MaxValue;
         var clock = Stopwatch.StartNew();
@@ -66,10 +68,12 @@ sealed class WindowedRun : IDisposable
             float dt = Math.Min(real, settings.MaxFrameSeconds);
 
             var canvas = CanvasScale.Fit(window.Width, window.Height);
-            mapper.Apply(device, engine.Input, canvas, dt, adFinder.Find(engine));
+            bool scripted = player is { Playing: true };
+            if (!scripted) mapper.Apply(device, engine.Input, canvas, dt, adFinder.Find(engine));
             if (device.KeyPressed(KeyboardKey.F11)) window.ToggleFullscreen();
             bool shotAsked = device.KeyPressed(KeyboardKey.F12);
-            engine.Step(dt);
+            if (!scripted) engine.Step(dt);
+            else if (!player.Advance(Recording(options) ? player.FrameSeconds : real)) runLog.Report(player.Result.Line);
             audio.ReportFailures();
 
             Raylib.BeginDrawing();
@@ -91,6 +95,10 @@ sealed class WindowedRun : IDisposable
         stats.Add((clock.Elapsed.TotalSeconds - last) * 1000.0);
         return ExitCodes.Ok;
     }
+
+    // A run that ends in a screenshot plays one scripted frame per drawn frame, so the
+    // picture after N frames is the same on every machine, however fast it draws.
+    static bool Recording(HostOptions options) => options.Screenshot != null;
 
     void SaveShot()
     {

@@ -31,6 +31,9 @@ sealed class RunLog : IDisposable
         return run;
     }
 
+    /// <summary>A log of its own (for one of several plays in a run) whose lines go where this run's go.</summary>
+    public Log Branch() => new() { Sink = line => Log.Write(line.Level, line.Text) };
+
     /// <summary>An answer to what the command line asked for (a frame-time summary, a screenshot's path): always shown.</summary>
     public void Report(string text)
     {

@@ -91,4 +91,30 @@ public class CommandLineTests
             Directory.Delete(folder, recursive: true);
         }
     }
+
+    [Fact]
+    public void Autoplay_all_wins_every_level_headless_one_line_each_and_leaves_the_saved_progress_alone()
+    {
+        var folder = ProgramRun.TempFolder();
+        try
+        {
+            var run = ProgramRun.Run(new[] { "--autoplay", "all", "--headless", "--data-dir", folder }, new Dictionary<string, string> { ["DISPLAY"] = null });
+            Assert.True(run.ExitCode == ExitCodes.Ok, run.ToString());
+            var lines = run.Out.Trim().Split('\n');
+            Assert.Equal(23, lines.Length);
+            for (int i = 0; i < 22; i++)
+                Assert.Matches($@"^Level {i + 1} \(\w+\): won in \d+\.\d s of \d+ s, \d+ coins$", lines[i]);
+            Assert.Equal("Won 22 of 22 levels.", lines[22]);
+            Assert.Equal("", run.Error);
+            Assert.False(File.Exists(Path.Combine(folder, "prefs.json")), "the demo wrote the player's saved progress");
+
+            var cut = ProgramRun.Run(new[] { "--autoplay", "0", "--headless", "--frames", "100", "--data-dir", folder }, new Dictionary<string, string> { ["DISPLAY"] = null });
+            Assert.Equal(ExitCodes.NotWon, cut.ExitCode);
+            Assert.Matches(@"^Level 1 \(Clear\): not won after \d+\.\d s, \d+ coins\. Stopped before the end\.\nWon 0 of 1 levels\.$", cut.Out.Trim());
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }
