@@ -8,7 +8,7 @@ namespace Farm.Desktop.Tests.Packaging;
 public class PublishedBuildTests
 {
     [PublishFact]
-    public void The_published_build_plays_a_level_headless_where_there_is_no_dotnet()
+    public void The_published_build_plays_every_level_headless_where_there_is_no_dotnet()
     {
         var root = ProgramRun.TempFolder();
         try
@@ -30,15 +30,21 @@ public class PublishedBuildTests
             Directory.CreateDirectory(home);
             Directory.CreateDirectory(nothing);
             var data = Path.Combine(root, "data");
-            var run = Command.Run(Path.Combine(release, "farm"), new[] { "--headless", "--scene", "GamePlay", "--level", "0", "--frames", "400", "--data-dir", data },
-                Command.CleanEnvironment(home, nothing));
-            Assert.True(run.ExitCode == ExitCodes.Ok, run.ToString());
-            Assert.StartsWith("Frame times over 370 frames", run.Out);
-            Assert.Equal("", run.Error);
+            var clean = Command.CleanEnvironment(home, nothing);
+            var play = Command.Run(Path.Combine(release, "farm"), new[] { "--autoplay", "all", "--headless", "--data-dir", data }, clean);
+            Assert.True(play.ExitCode == ExitCodes.Ok, play.ToString());
+            Assert.EndsWith("Won 22 of 22 levels.", play.Out.Trim());
+            Assert.Equal("", play.Error);
 
             var log = File.ReadAllLines(Path.Combine(data, "farm.log"));
-            Assert.Contains(log, l => l.Contains($"Runtime: .NET 10") && l.EndsWith($" in {release}/"));
+            Assert.Contains(log, l => l.Contains("Runtime: .NET 10") && l.EndsWith($" in {release}/"));
             Assert.DoesNotContain(log, l => l.Contains(" Error: ") || l.Contains(" Warning: "));
+
+            // The settings file is read by reflection, which trimming must have left working.
+            File.WriteAllText(Path.Combine(data, "settings.json"), "{ \"StoreHost\": \"ftp://store.example.com\" }");
+            var menus = Command.Run(Path.Combine(release, "farm"), new[] { "--headless", "--frames", "300", "--data-dir", data }, clean);
+            Assert.True(menus.ExitCode == ExitCodes.Ok, menus.ToString());
+            Assert.Equal("Error: Setting StoreHost 'ftp://store.example.com' is not a usable address; using the default.", menus.Error.Trim());
         }
         finally
         {
