@@ -13,7 +13,7 @@ namespace Farm.DrawBench;
 /// real gameplay scene. Needs a display (Xvfb with LIBGL_ALWAYS_SOFTWARE=1 for the
 /// software-OpenGL figures). Each case runs in a process of its own:
 /// "--case CROPS batched|single SIZE QUALITY [SHOT.png]" or
-/// "--game LEVEL start|field|city SIZE QUALITY [SHOT.png]" runs one, SIZE as 1280x720.
+/// "--game LEVEL start|field|field=STATUS|city SIZE QUALITY [SHOT.png]" runs one, SIZE as 1280x720.
 /// </summary>
 public static partial class Program
 {
@@ -33,11 +33,11 @@ public static partial class Program
             && TrySize(args[3], out var size) && TryQuality(args[4], out int quality))
             return RunCase(crops, args[2] == "batched", size, quality, args.Length == 6 ? args[5] : null);
         if (args.Length is 5 or 6 && args[0] == "--game" && int.TryParse(args[1], out int level) && level >= 0 && level < LevelTable.Rows.Length
-            && GamePlayView.Views.ContainsKey(args[2]) && TrySize(args[3], out size) && TryQuality(args[4], out quality))
-            return Run(GamePlayView.Setup(level, args[2], quality), true, size, args.Length == 6 ? args[5] : null);
+            && GamePlayView.TryParse(args[2], out string view, out var status) && TrySize(args[3], out size) && TryQuality(args[4], out quality))
+            return Run(GamePlayView.Setup(level, view, status, quality), true, size, args.Length == 6 ? args[5] : null);
         if (args.Length != 0)
         {
-            Console.Error.WriteLine("Usage: Farm.DrawBench [--case CROPS batched|single WIDTHxHEIGHT QUALITY [SHOT.png]] [--game LEVEL start|field|city WIDTHxHEIGHT QUALITY [SHOT.png]]");
+            Console.Error.WriteLine("Usage: Farm.DrawBench [--case CROPS batched|single WIDTHxHEIGHT QUALITY [SHOT.png]] [--game LEVEL start|field|field=STATUS|city WIDTHxHEIGHT QUALITY [SHOT.png]]");
             return 2;
         }
 
@@ -48,10 +48,10 @@ public static partial class Program
         foreach (var s in Sizes)
         foreach (int q in Qualities)
             Report($"{CropScene.PlantsFor(count):N0} crop plants", s, q, "--case", Invariant(count), "batched", SizeText(s), Invariant(q));
-        foreach (var (lvl, view) in BusiestViews)
+        foreach (var (lvl, place) in BusiestViews)
         foreach (var s in Sizes)
         foreach (int q in Qualities)
-            Report($"level {lvl + 1}, {view}", s, q, "--game", Invariant(lvl), view, SizeText(s), Invariant(q));
+            Report($"level {lvl + 1}, {place}", s, q, "--game", Invariant(lvl), place, SizeText(s), Invariant(q));
         return 0;
     }
 

@@ -57,8 +57,11 @@ static class ShaderSources
         """;
 
     // raylib hands the view-projection in mvp and each instance's placement in instanceTransform.
+    // Its place is fixed: raylib ties the placements to a mesh at the shader's place for them,
+    // and the depth shader, which uses fewer inputs, would otherwise get another one and leave
+    // the lit shader reading placements as vertex colours.
     const string InstancedVertex = Inputs + """
-        in mat4 instanceTransform;
+        layout(location = 10) in mat4 instanceTransform;
         void main()
         {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);

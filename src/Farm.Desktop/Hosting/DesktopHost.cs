@@ -32,6 +32,11 @@ public sealed class DesktopHost
     public int Run(HostOptions options)
     {
         string dataFolder = Platform.DataFolder.Resolve(options.DataDir);
+        if (File.Exists(dataFolder))
+        {
+            Console.Error.WriteLine($"Farm: the data folder '{dataFolder}' is a file, not a folder; name a folder with --data-dir or {Platform.DataFolder.EnvironmentVariable}.");
+            return ExitCodes.Usage;
+        }
         using var runLog = RunLog.Start(dataFolder, options.Verbose);
         var log = runLog.Log;
         var game = makeGame(new GameStart(options, dataFolder, log));
@@ -53,7 +58,12 @@ public sealed class DesktopHost
             Console.Error.WriteLine("Farm: this game has no scripted player for --autoplay.");
             return ExitCodes.Usage;
         }
-        if (options.Headless) return autoplay ? RunAutoplayHeadless(game, options, runLog, stop) : RunHeadless(game, options, start, runLog, stop);
+        if (options.Headless)
+        {
+            using var headlessClaim = FolderLock.Take(dataFolder);
+            if (headlessClaim == null) return AlreadyRunning(dataFolder);
+            return autoplay ? RunAutoplayHeadless(game, options, runLog, stop) : RunHeadless(game, options, start, runLog, stop);
+        }
 
         var window = GameWindow.Open(game.Title, Settings.FrameRateCap, Settings.WindowWidth, Settings.WindowHeight, out string failure);
         if (window == null)
@@ -63,6 +73,8 @@ public sealed class DesktopHost
         }
         using (window)
         {
+            using var claim = FolderLock.Take(dataFolder);
+            if (claim == null) return AlreadyRunning(dataFolder);
             using var audio = new RaylibAudio(log);
             // The demo keeps its coins and unlocks to itself: the player's progress stays as it was.
             var services = HostServices.Create(options, log, audio, autoplay ? new MemoryPreferences() : null);
@@ -129,6 +141,12 @@ public sealed class DesktopHost
         }
         runLog.Report($"Won {won} of {levels.Length} levels.");
         return won == levels.Length ? ExitCodes.Ok : ExitCodes.NotWon;
+    }
+
+    static int AlreadyRunning(string folder)
+    {
+        Console.Error.WriteLine($"Farm is already running with the data folder '{folder}'.");
+        return ExitCodes.CannotRun;
     }
 
     static Engine MakeEngine(GameSetup game, HostServices services, string start)

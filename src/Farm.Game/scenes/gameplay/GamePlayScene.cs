@@ -20,9 +20,11 @@ public static class GamePlayScene
         var controller = game.AddComponent<Game_Controller>();
         var levels = game.AddComponent<Levels_Controller>();
         game.AddComponent<TimeManager>();
+        game.AddComponent<ImplementHint>().game = controller;
 
         var world = GameWorld.Build(scene, Game_Controller.levels);
         var audio = Sound(scene);
+        FarmSoundBuilder.Build(scene, world);
         var hud = HudBuilder.Build(scene);
         var panels = PanelsBuilder.Build(scene, levels, audio, hud);
         var route = VehicleKit.Tractor(scene, world, hud);
@@ -38,8 +40,8 @@ public static class GamePlayScene
         controller.directionalArrow = world.Vehicles.Select(v => v.Guide).ToArray();
         controller.audio = audio;
         controller.City = world.City;
-        controller.ObjBanner = NoticeBanner(hud, audio, "Objective banner", 460);
-        controller.TutorialBanner = NoticeBanner(hud, audio, "Tutorial banner", 400);
+        controller.ObjBanner = NoticeBanner(hud, audio, "Objective banner", 470);
+        controller.TutorialBanner = NoticeBanner(hud, audio, "Tutorial banner", 404);
         controller.env_Objects = LevelScenery.BuildAll(scene, world, controller, route);
 
         WireLevels(levels, controller, hud, panels, world, camera);
@@ -153,10 +155,20 @@ public static class GamePlayScene
         var chase = rig.AddComponent<CameraController>();
         // The scene controller names the first vehicle before the camera listens for it.
         chase.target = tractor;
-        // The fixed mode sits on a mount of the vehicle driven, not on its wheels.
-        chase.targetFixedPosition = tractor.Owner.FindChild(VehicleBuilder.CameraMount).Transform;
-        follow.TargetChanged += v => chase.targetFixedPosition = v.Exists() ? v.FindChild(VehicleBuilder.CameraMount)?.Transform : null;
+        // The fixed mode sits on a mount of the vehicle driven, not on its wheels; the
+        // trailing camera sits as high and as far back as that vehicle wants.
+        Fit(chase, tractor.Owner);
+        follow.TargetChanged += v => Fit(chase, v);
         return rig;
+    }
+
+    static void Fit(CameraController chase, SceneObject vehicle)
+    {
+        chase.targetFixedPosition = vehicle.Exists() ? vehicle.FindChild(VehicleBuilder.CameraMount)?.Transform : null;
+        var view = vehicle.Exists() ? vehicle.FindChild(VehicleBuilder.ChaseView) : null;
+        if (view == null) return;
+        chase.smoothFollowSettings.height = view.Transform.LocalPosition.Y;
+        chase.smoothFollowSettings.distance = -view.Transform.LocalPosition.Z;
     }
 
     static SceneObject Fader(SceneObject fade)
@@ -167,11 +179,11 @@ public static class GamePlayScene
         return fade;
     }
 
-    /// <summary>A short notice the controls can put up; it hides itself after a few seconds.</summary>
+    /// <summary>A short notice the controls can put up, two lines at most; it hides itself after a few seconds.</summary>
     static Game_Controller.UI_Banner NoticeBanner(Hud hud, PS_Audio_Changer audio, string name, float top)
     {
-        var box = Ui.Panel(hud.Canvas, name, new Rect(440, top, 400, 52), Palette.Shade).Owner;
-        var text = Ui.Label(box, "Text", "", new Rect(12, 0, 376, 52), 24, Palette.Light);
+        var box = Ui.Panel(hud.BannerGroup, name, new Rect(340, top, 600, 60), HudBuilder.Plate).Owner;
+        var text = Ui.Label(box, "Text", "", new Rect(12, 0, 576, 60), 22, Palette.Light);
         var banner = box.AddComponent<PS_ObjectiveBanner>();
         banner.timeDelay = 4f;
         banner.audio = audio;
