@@ -33,9 +33,7 @@ sealed class LogFile : IDisposable
         try
         {
             Directory.CreateDirectory(folder);
-            File.Delete(PathOf(folder, RunsKept - 1));
-            for (int age = RunsKept - 2; age >= 0; age--)
-                if (File.Exists(PathOf(folder, age))) File.Move(PathOf(folder, age), PathOf(folder, age + 1));
+            for (int age = RunsKept - 2; age >= 0; age--) MoveAlong(folder, age);
             string path = PathOf(folder, 0);
             var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);
             // Every line reaches the file at once, so a crash keeps the lines before it.
@@ -45,6 +43,18 @@ sealed class LogFile : IDisposable
         {
             failure = e.Message;
             return null;
+        }
+    }
+
+    // Another run starting at the same moment may have moved the file already; the run goes on.
+    static void MoveAlong(string folder, int age)
+    {
+        try
+        {
+            if (File.Exists(PathOf(folder, age))) File.Move(PathOf(folder, age), PathOf(folder, age + 1), overwrite: true);
+        }
+        catch (IOException)
+        {
         }
     }
 

@@ -10,17 +10,30 @@ static class ProgramRun
         public override string ToString() => $"exit {ExitCode}\n{Out}\n{Error}";
     }
 
+    /// <summary>
+    /// Runs the program; without --data-dir it gets a data folder of its own for the run, so a
+    /// test never writes the log or saved values of the account running the tests.
+    /// </summary>
     public static Result Run(IEnumerable<string> args, IReadOnlyDictionary<string, string> environment = null, int timeoutSeconds = 120)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet");
         start.ArgumentList.Add(typeof(Program).Assembly.Location);
         foreach (var a in args) start.ArgumentList.Add(a);
+        var ownData = TempFolder();
+        start.Environment[Platform.DataFolder.EnvironmentVariable] = ownData;
         foreach (var (name, value) in environment ?? new Dictionary<string, string>())
         {
             if (value == null) start.Environment.Remove(name);
             else start.Environment[name] = value;
         }
-        return Run(start, timeoutSeconds);
+        try
+        {
+            return Run(start, timeoutSeconds);
+        }
+        finally
+        {
+            Directory.Delete(ownData, recursive: true);
+        }
     }
 
     /// <summary>Starts the process with no input and waits for it; fails the test when it outlasts the timeout.</summary>
