@@ -32,7 +32,7 @@ public sealed class Driver
     /// <summary>Runs before every frame: what the player does without thinking (closing messages).</summary>
     public Action BeforeStep { get; set; }
 
-    /// <summary>Steps the engine by one frame; a benchmark swaps in one that measures the step.</summary>
+    /// <summary>Steps the engine by one frame; a benchmark swaps in one that measures the step, the window one that draws it.</summary>
     public Action<Engine, float> StepEngine { get; set; } = static (e, dt) => e.Step(dt);
 
     public void Step()
@@ -47,7 +47,7 @@ public sealed class Driver
         for (float t = 0f; t < seconds; t += Frame) Step();
     }
 
-    /// <summary>Steps until the condition holds; fails the test after <paramref name="timeout"/> seconds.</summary>
+    /// <summary>Steps until the condition holds; gives up (<see cref="AutoplayFailed"/>) after <paramref name="timeout"/> seconds.</summary>
     public void Until(Func<bool> done, float timeout, string what)
     {
         for (float t = 0f; t < timeout; t += Frame)

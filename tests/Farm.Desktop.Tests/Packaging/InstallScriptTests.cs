@@ -35,6 +35,7 @@ public class InstallScriptTests
             Assert.Contains("Icon=org.farmstudio.farm", lines);
             Assert.Contains("Type=Application", lines);
             Assert.Equal(program, new FileInfo(link).LinkTarget);
+            AssertValidEntry(entry);
 
             // Installing again replaces the installed game and leaves no second copy.
             Assert.Equal(0, Command.Run(Path.Combine(release, "install.sh"), Array.Empty<string>(), env).ExitCode);
@@ -76,6 +77,19 @@ public class InstallScriptTests
         {
             Directory.Delete(root, recursive: true);
         }
+    }
+
+    /// <summary>The desktop entry passes the freedesktop checker, where it is installed (CI installs it).</summary>
+    static void AssertValidEntry(string entry)
+    {
+        const string checker = "/usr/bin/desktop-file-validate";
+        if (!File.Exists(checker))
+        {
+            Assert.False(XDisplay.UnderCi, $"{checker} is missing (desktop-file-utils; .ci/run installs it).");
+            return;
+        }
+        var check = Command.Run(checker, new[] { entry }, Command.CleanEnvironment(Path.GetTempPath(), Command.SystemPath));
+        Assert.True(check.ExitCode == 0 && check.Out.Trim().Length == 0, check.ToString());
     }
 
     /// <summary>A release folder as the publish script makes it, with a shell script for the program.</summary>
