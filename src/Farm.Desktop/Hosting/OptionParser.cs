@@ -14,7 +14,7 @@ public static class OptionParser
         $"""
         Usage: farm [options]
 
-          --data-dir DIR      keep saved values and screenshots in DIR
+          --data-dir DIR      keep saved values, screenshots and the log in DIR
           --scene NAME        start in the scene NAME (such as GamePlay or LegacyMenu)
           --level N           open level N (0 to {HostOptions.LastLevel}) when the gameplay scene loads
           --headless          run without a window (fixed frame time; for bots, tests, benchmarks)

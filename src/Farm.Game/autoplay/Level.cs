@@ -32,13 +32,18 @@ public sealed class Level
     /// </summary>
     public static Level Load(int index, EngineServices services = null, Action<Engine> prepare = null)
     {
+        RunState.Begin();
         Game_Controller.levels = index;
-        Game_Controller.vehicle = 0;
-        Field_Controller.FarmNumber = 0;
         var catalogue = GameCatalogue.Create(GameSettings.Defaults with { AdsEnabled = false }, GamePlayScene.Build);
         var engine = new Engine(catalogue, services);
         prepare?.Invoke(engine);
         engine.LoadScene(GamePlayScene.Name);
+        return Join(engine, index);
+    }
+
+    /// <summary>The level an engine has just loaded (by whatever road), played on from here.</summary>
+    public static Level Join(Engine engine, int index)
+    {
         var level = new Level(new Driver(engine), index) { coinsAtLoad = Coins.Balance(engine.Prefs) };
         level.D.Step();
         level.D.BeforeStep = level.DismissBanners;
