@@ -54,14 +54,7 @@ public static class ImplementBuilder
         Place.Show(glow, looks.Mesh("Implement ring", () => new Model().Post(0f, 0.05f, 0f, 3f, 0.1f, Tints.Marker.WithAlpha(0.55f), 16).Build("Implement ring")),
             looks.Glow, isStatic: false);
         MapMarker.Add(glow, new Vector2(4f, 4f), Tints.Marker, goal: true);
-        var sparkles = glow.AddComponent<ParticleSystem>();
-        sparkles.Color = Tints.Marker;
-        sparkles.EmissionRate = 12f;
-        sparkles.Lifetime = 1.6f;
-        sparkles.Speed = 1.5f;
-        sparkles.Size = 0.18f;
-        sparkles.Radius = 2.2f;
-        sparkles.Spread = 10f;
+        new ParticleLook(Tints.Marker, 12f, 1.6f, 1.5f, 0.18f, 10f, 0f) { Radius = 2.2f }.AddTo(glow);
         glow.SetActive(false);
         return glow;
     }
