@@ -3,8 +3,9 @@ namespace Farm.Platform;
 /// <summary>
 /// The mix bus's safety net: a peak limiter with a soft knee. Below the knee (-3 dBFS, above
 /// what the game's sounds reach in play) it leaves the sound alone; above it the gain eases
-/// the peaks towards the ceiling, which they never pass. The envelope follows a rising peak at once (so nothing gets through) and lets
-/// go slowly (so the gain does not flutter with the waveform).
+/// the peaks towards the ceiling, which they never pass. The envelope follows a rising peak
+/// at once (so nothing gets through) and lets go slowly (so the gain does not flutter with
+/// the waveform).
 /// </summary>
 public sealed class Limiter
 {
