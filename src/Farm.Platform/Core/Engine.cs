@@ -42,7 +42,11 @@ public sealed partial class Engine
         current = this;
     }
 
-    /// <summary>The engine most recently made or stepped on this thread.</summary>
+    /// <summary>
+    /// The engine most recently made or stepped on this thread. Only the game's `instance`
+    /// accessors use it: they find their singleton without an object in hand. Everything
+    /// else takes its engine from the object it works on.
+    /// </summary>
     public static Engine Current => current;
 
     public SceneCatalogue Catalogue { get; }

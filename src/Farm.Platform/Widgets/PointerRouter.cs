@@ -33,6 +33,7 @@ internal sealed class PointerRouter
         var at = input.PointerPosition;
         WidgetLayout.Collect(engine, draws);
         var hit = WidgetLayout.TopmostAt(draws, at);
+        draws.Clear(); // kept for its capacity only: the widgets go with their scene
         Hovered = hit == null ? null : Nearest<Selectable>(hit.Owner);
 
         if (input.PointerWentDown) Down(hit, at);
@@ -44,7 +45,9 @@ internal sealed class PointerRouter
     public Graphic HitTest(Engine engine, Vector2 point)
     {
         WidgetLayout.Collect(engine, draws);
-        return WidgetLayout.TopmostAt(draws, point);
+        var hit = WidgetLayout.TopmostAt(draws, point);
+        draws.Clear();
+        return hit;
     }
 
     void Down(Graphic hit, Vector2 at)

@@ -14,7 +14,7 @@ public class AdManagerTests
 
         public Fixture(GameSettings settings = null)
         {
-            adsplugin.instance = null;
+            RunState.Begin();
             Engine = new Engine(new SceneCatalogue().Add("Next", s => s.CreateObject("marker")));
             Engine.OpenScene("Consent", s =>
             {

@@ -49,7 +49,7 @@ public static class GamePlayScene
         hud.Minimap.game = controller;
         WireAudio(audio, panels);
         Skins(game, world);
-        var briefing = panels.ByIndex[PanelsBuilder.BriefingPanel].AddComponent<MissionDescription>();
+        var briefing = panels.ByIndex[LevelPanels.Briefing].AddComponent<MissionDescription>();
         briefing.ObjectiveTextFields = panels.Objective;
         briefing.reward = panels.Reward;
         // The level the scene opens on: its number and its full time, until the countdown runs.

@@ -15,7 +15,7 @@ public enum LevelTask
 public sealed record LevelRow(int Index, LevelTask Task, MachineType Machine, CropStatus FieldStatus, float TimeLimit)
 {
     /// <summary>The first group grows corn, the second wheat.</summary>
-    public FarmType Farm => Index <= 10 ? FarmType.Corn : FarmType.Wheat;
+    public FarmType Farm => LevelTable.GroupOf(Index) == 1 ? FarmType.Corn : FarmType.Wheat;
 
     public int Number => Index + 1;
 }
@@ -54,4 +54,17 @@ public static class LevelTable
         new(20, LevelTask.SellAnimals, MachineType.Trolly, CropStatus.Cultivated, 360f),
         new(21, LevelTask.TruckToFarm, MachineType.Trolly, CropStatus.Cultivated, 240f),
     };
+
+    /// <summary>The levels come in two groups of equal length: the corn fields, then the wheat fields.</summary>
+    public const int GroupCount = 2;
+
+    public static int GroupSize => Rows.Length / GroupCount;
+
+    /// <summary>The group a level index belongs to: 1 for the first, 2 from the second group's first level on.</summary>
+    public static int GroupOf(int level) => level < GroupSize ? 1 : 2;
+
+    /// <summary>The first and last level index of group 1 or 2.</summary>
+    public static int FirstOf(int group) => (group - 1) * GroupSize;
+
+    public static int LastOf(int group) => group * GroupSize - 1;
 }

@@ -37,6 +37,8 @@ public static class VehicleBuilder
             var slot = v.Machinery.Slot(type);
             slot.MainObject = Place.At(scene, v.Root, $"{type} slot", new Vector3(0f, 0f, MachineModels.TractorHitch));
             Place.Show(slot.MainObject, looks.Mesh($"{type}", () => MachineModels.Implement(type)), looks.Painted, isStatic: false);
+            // What the tractor tows meets fences and walls as the tractor does.
+            ImplementBuilder.Body(slot.MainObject, type);
             slot.InteractingObject = WorkingPart(scene, looks, slot.MainObject, type);
             slot.MainObject.SetActive(false);
             if (slot.InteractingObject.GetComponent<Farm_Trigger>() != null) zones.Add(slot.InteractingObject);
@@ -57,6 +59,7 @@ public static class VehicleBuilder
         var header = Place.At(scene, v.Root, "Header", Vector3.Zero);
         var mesh = wheat ? looks.Mesh("Wheat header", MachineModels.WheatHeader) : looks.Mesh("Corn header", MachineModels.CornHeader);
         Place.Show(header, mesh, looks.Painted, isStatic: false);
+        Place.Solid(header, new Vector3(MachineModels.HeaderWidth, 1.4f, 1.6f), new Vector3(0f, 0.7f, 4.3f));
         // The reel or the auger turns whenever the header is down, which is while it works.
         var turning = wheat
             ? Place.At(scene, header, "Reel", new Vector3(0f, MachineModels.ReelY, MachineModels.ReelZ))
