@@ -17,11 +17,16 @@ public static class ImplementBuilder
     /// </summary>
     public const int BodyGroup = 1;
 
-    /// <summary>A solid box over the ground an implement's body covers behind its hitch.</summary>
+    /// <summary>
+    /// A solid box over the ground an implement's body covers behind its hitch. It only
+    /// blocks: towed, it must not pass the gates and areas meant for the tractor.
+    /// </summary>
     public static void Body(SceneObject implement, Footprint footprint)
     {
         var (width, start, end) = footprint;
-        Place.Solid(implement, new Vector3(width, 1.8f, start - end), new Vector3(0f, 0.9f, (start + end) / 2f)).Group = BodyGroup;
+        var body = Place.Solid(implement, new Vector3(width, 1.8f, start - end), new Vector3(0f, 0.9f, (start + end) / 2f));
+        body.Group = BodyGroup;
+        body.BlocksOnly = true;
     }
 
     /// <summary>The free-standing implements in player-tools order.</summary>

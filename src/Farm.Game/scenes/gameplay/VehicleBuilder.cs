@@ -53,7 +53,8 @@ public static class VehicleBuilder
         var header = Place.At(scene, v.Root, "Header", Vector3.Zero);
         var mesh = wheat ? looks.Mesh("Wheat header", MachineModels.WheatHeader) : looks.Mesh("Corn header", MachineModels.CornHeader);
         Place.Show(header, mesh, looks.Painted, isStatic: false);
-        Place.Solid(header, new Vector3(MachineModels.HeaderWidth, 1.4f, 1.6f), new Vector3(0f, 0.7f, 4.3f));
+        // The header meets fences as the body does; the work zone below it does the harvesting.
+        Place.Solid(header, new Vector3(MachineModels.HeaderWidth, 1.4f, 1.6f), new Vector3(0f, 0.7f, 4.3f)).BlocksOnly = true;
         // The reel or the auger turns whenever the header is down, which is while it works.
         var turning = wheat
             ? Place.At(scene, header, "Reel", new Vector3(0f, MachineModels.ReelY, MachineModels.ReelZ))
