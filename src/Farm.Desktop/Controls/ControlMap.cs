@@ -31,6 +31,27 @@ public static class ControlMap
         new("Help", KeyboardKey.F1, Key.F1, GamepadButton.MiddleLeft),        // Back
     };
 
+    /// <summary>Menu moves: arrow keys and the pad's cross (the left stick moves the same way, see <see cref="MenuStick"/>).</summary>
+    public static readonly IReadOnlyList<(string Name, KeyboardKey Keyboard, GamepadButton Gamepad)> MenuMoves = new[]
+    {
+        (NavButtons.Up, KeyboardKey.Up, GamepadButton.LeftFaceUp),
+        (NavButtons.Down, KeyboardKey.Down, GamepadButton.LeftFaceDown),
+        (NavButtons.Left, KeyboardKey.Left, GamepadButton.LeftFaceLeft),
+        (NavButtons.Right, KeyboardKey.Right, GamepadButton.LeftFaceRight),
+    };
+
+    /// <summary>"Back" in menus: Esc, or B on the pad (which brakes while driving).</summary>
+    public const KeyboardKey MenuBackKey = KeyboardKey.Escape;
+    public const GamepadButton MenuBackButton = GamepadButton.RightFaceRight;
+
+    /// <summary>Tab moves on, Shift+Tab back.</summary>
+    public const KeyboardKey MenuNextKey = KeyboardKey.Tab;
+
+    /// <summary>How far the left stick must lean to move focus, and how it repeats while held.</summary>
+    public const float MenuStick = 0.5f;
+    public const float MenuRepeatDelay = 0.4f;
+    public const float MenuRepeatEvery = 0.15f;
+
     /// <summary>Gamepad buttons that press an engine key with no virtual button of its own.</summary>
     public static readonly IReadOnlyList<(GamepadButton Gamepad, Key Engine)> GamepadKeys = new[]
     {

@@ -10,13 +10,15 @@ namespace Farm.Desktop.Controls;
 /// <summary>
 /// Turns one frame of device state into the engine's keys, axes, buttons and pointer. The
 /// mouse is the desktop's one touch: the touch count is 1 while the left button holds the
-/// game's pointer on the canvas, else 0. Presses on ad cards never reach the game.
+/// game's pointer on the canvas, else 0. Presses on ad cards never reach the game, nor do
+/// keys while a full-screen card covers it (back closes that card).
 /// </summary>
 public sealed class InputMapper
 {
     readonly bool[] keys = new bool[(int)Key.F12 + 1];
     readonly PointerButton left = new();
     readonly AdCardInput adCards = new();
+    readonly MenuKeys menu = new();
 
     /// <param name="ads">The ad cards on screen; null when the game shows none.</param>
     public void Apply(IControlDevice device, InputState input, CanvasScale canvas, float deltaTime, IAdCards ads = null)
@@ -24,14 +26,24 @@ public sealed class InputMapper
         device.BeginFrame();
         bool pad = device.GamepadAvailable;
         ReadKeys(device, pad);
+        bool covered = adCards.TakesKeys(ads, keys[(int)Key.Escape] || pad && device.GamepadDown(ControlMap.MenuBackButton));
+        if (covered)
+        {
+            Array.Clear(keys);
+            pad = false;
+        }
         for (int k = 1; k < keys.Length; k++) input.SetKey((Key)k, keys[k]);
         for (int i = 0; i < ControlMap.Buttons.Count; i++) input.SetButton(ControlMap.Buttons[i].Name, keys[(int)ControlMap.Buttons[i].Key]);
+        if (covered) menu.Release(input);
+        else menu.Apply(device, input, deltaTime, pad);
 
         float stickX = pad ? Stick(device.GamepadAxis(GamepadAxis.LeftX)) : 0f;
         float stickY = pad ? -Stick(device.GamepadAxis(GamepadAxis.LeftY)) : 0f;
         float triggers = pad ? Trigger(device.GamepadAxis(GamepadAxis.RightTrigger)) - Trigger(device.GamepadAxis(GamepadAxis.LeftTrigger)) : 0f;
-        input.SetAxis("Horizontal", Math.Clamp(Held(device, ControlMap.Right) - Held(device, ControlMap.Left) + stickX, -1f, 1f));
-        input.SetAxis("Vertical", Math.Clamp(Held(device, ControlMap.Forward) - Held(device, ControlMap.Back) + stickY + triggers, -1f, 1f));
+        float keyX = covered ? 0f : Held(device, ControlMap.Right) - Held(device, ControlMap.Left);
+        float keyY = covered ? 0f : Held(device, ControlMap.Forward) - Held(device, ControlMap.Back);
+        input.SetAxis("Horizontal", Math.Clamp(keyX + stickX, -1f, 1f));
+        input.SetAxis("Vertical", Math.Clamp(keyY + stickY + triggers, -1f, 1f));
 
         var drag = device.MouseDown(MouseButton.Right) ? device.MouseDelta * ControlMap.MouseSensitivity : Vector2.Zero;
         float lookX = pad ? Stick(device.GamepadAxis(GamepadAxis.RightX)) : 0f;

@@ -21,13 +21,24 @@ public sealed class AdCard
         Headline = headline;
         Body = body;
         IsTest = isTest;
+        // A full-screen card dims the whole screen and shows its ad on a panel in the middle;
+        // the close button sits on the panel's corner, where the player looks, not the window's.
+        Panel = position == AdPosition.FullScreen
+            ? new AdRect(rect.X + (rect.Width - FullScreenPanelWidth) / 2f, rect.Y + (rect.Height - FullScreenPanelHeight) / 2f, FullScreenPanelWidth, FullScreenPanelHeight)
+            : rect;
         const float close = 36f, margin = 6f;
-        CloseRect = new AdRect(rect.X + rect.Width - close - margin, rect.Y + margin, close, close);
+        CloseRect = new AdRect(Panel.X + Panel.Width - close - margin, Panel.Y + margin, close, close);
     }
+
+    public const float FullScreenPanelWidth = 760f, FullScreenPanelHeight = 420f;
 
     public AdKind Kind { get; }
     public AdPosition Position { get; }
     public AdRect Rect { get; }
+
+    /// <summary>Where the ad itself is: the whole card, or the middle panel of a full-screen one.</summary>
+    public AdRect Panel { get; }
+
     public AdRect CloseRect { get; }
     public string Headline { get; }
     public string Body { get; }

@@ -7,6 +7,9 @@ namespace Farm.Game;
 /// The built-in, offline ad network: it serves the studio's own house ads. Ads "load" after
 /// a short real-time delay, show as cards the front end draws, and every event waits in a
 /// queue until this component's frame, so the game hears them on the main thread only.
+/// Like real networks it caps full-screen ads: after an interstitial or app-open ad has
+/// shown, the next one is not ready until <see cref="FullScreenInterval"/> seconds of the
+/// run have passed. Rewarded videos, which the player asks for, are never held back.
 /// </summary>
 public sealed class HouseAdNetwork : Behaviour, IAdSdk, IAdCards
 {
@@ -23,6 +26,16 @@ public sealed class HouseAdNetwork : Behaviour, IAdSdk, IAdCards
     readonly List<HouseRewardedAd> watching = new();
 
     public IReadOnlyList<AdCard> Showing => showing;
+
+    /// <summary>Seconds of the run between two full-screen ads at least (0: no cap).</summary>
+    public float FullScreenInterval { get; set; } = GameSettings.Defaults.FullScreenAdIntervalSeconds;
+
+    double lastFullScreen = double.NegativeInfinity;
+
+    /// <summary>Whether a full-screen ad may show now, under the frequency cap.</summary>
+    internal bool FullScreenAllowed => Engine.Time.RealNow - lastFullScreen >= FullScreenInterval;
+
+    internal void FullScreenShown() => lastFullScreen = Engine.Time.RealNow;
 
     // The SDK side.
 

@@ -85,12 +85,14 @@ sealed class HouseInterstitial : IInterstitialAd
         OnAdLoaded?.Invoke();
     });
 
-    public bool IsLoaded() => loaded && !used && !destroyed;
+    /// <summary>Loaded, not used, and not held back by the network's frequency cap.</summary>
+    public bool IsLoaded() => loaded && !used && !destroyed && network.FullScreenAllowed;
 
     public void Show()
     {
         if (!IsLoaded()) return;
         used = true;
+        network.FullScreenShown();
         card = network.Put(AdKind.Interstitial, AdPosition.FullScreen, null, unitId, () =>
         {
             card = null;
@@ -180,12 +182,13 @@ sealed class HouseAppOpenAd : IAppOpenAd
 
     public void Show()
     {
-        if (shown)
+        if (shown || !network.FullScreenAllowed)
         {
             network.Post(0f, () => OnAdFailedToPresentFullScreenContent?.Invoke("The ad has already been shown."));
             return;
         }
         shown = true;
+        network.FullScreenShown();
         network.Put(AdKind.AppOpen, AdPosition.FullScreen, null, unitId, () =>
             network.Post(0f, () => OnAdDidDismissFullScreenContent?.Invoke()));
         network.Post(0f, () =>

@@ -11,6 +11,7 @@ static class ConsentScene
         {
             var ads = scene.CreateObject("AdManager");
             var network = ads.AddComponent<HouseAdNetwork>();
+            network.FullScreenInterval = settings.FullScreenAdIntervalSeconds;
             ads.AddComponent<adsplugin>().Configure(settings, network);
         }
 

@@ -32,6 +32,12 @@ public sealed class InputState
     public bool ButtonHeld(string name) => buttonsHeld.TryGetValue(name, out var h) && h;
     public bool ButtonWentDown(string name) => buttonsDown.Contains(name);
 
+    /// <summary>
+    /// Whether the virtual button went down this frame; if so the press is used up, so
+    /// nothing later in the frame acts on the same press a second time.
+    /// </summary>
+    public bool TakeButton(string name) => buttonsDown.Remove(name);
+
     // Writing (front end, tests).
 
     public void SetKey(Key key, bool isHeld)

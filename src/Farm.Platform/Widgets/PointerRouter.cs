@@ -21,10 +21,14 @@ internal sealed class PointerRouter
     public Selectable Hovered { get; private set; }
     public Selectable Pressed { get; private set; }
 
+    /// <summary>What showed at the last route, in drawing order.</summary>
+    public List<WidgetDraw> Draws => draws;
+
     public void Route(Engine engine)
     {
         if (engine.Live<Canvas>().Count == 0)
         {
+            draws.Clear();
             Hovered = null;
             Release();
             return;
