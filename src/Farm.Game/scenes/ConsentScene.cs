@@ -37,7 +37,7 @@ static class ConsentScene
             "so they can suit you better? Everything stays on this computer. You can change your answer " +
             "later with Privacy Options in the main menu.",
             new Rect(40, 84, 640, 190), 24);
-        Ui.Button(box, "Yes", "YES", new Rect(110, 300, 220, 70), Palette.Field, prompt.OnClickYes);
+        Ui.Scope(terms, Ui.Button(box, "Yes", "YES", new Rect(110, 300, 220, 70), Palette.Field, prompt.OnClickYes));
         Ui.Button(box, "No", "NO", new Rect(390, 300, 220, 70), Palette.Barn, prompt.OnClickNo);
         return terms.Hidden();
     }

@@ -41,7 +41,8 @@ static class LegacyMenuScene
         var exit = Ui.Dialog(canvas, "ExitDialog", "Leaving the farm?", 600, 300, out var box);
         Ui.Label(box, "Text", "Do you really want to quit?", new Rect(40, 90, 520, 80), 28);
         Ui.Button(box, "Yes", "YES", new Rect(70, 200, 200, 70), Palette.Barn, gui.OnYes);
-        Ui.Button(box, "No", "NO", new Rect(330, 200, 200, 70), Palette.Field, gui.OnNo);
+        var no = Ui.Button(box, "No", "NO", new Rect(330, 200, 200, 70), Palette.Field, gui.OnNo);
+        Ui.Scope(exit, no, no);
         gui.exitDialog = exit.Hidden();
 
         gui.lockPanel = Notice(canvas, "LockPanel", "This level is still locked.", ok => gui.OnOk_Click_Car(ok));
@@ -75,11 +76,11 @@ static class LegacyMenuScene
         var home = Ui.Group(canvas, "Home", new Rect(0, 0, 1280, 720));
         Ui.Label(home, "Title", "FARM", new Rect(0, 30, 1280, 110), 100, Palette.Light);
         Ui.Label(home, "Subtitle", "Classic Menu", new Rect(0, 130, 1280, 44), 30, Palette.Wheat);
-        Ui.Button(home, "Play", "PLAY", new Rect(490, 220, 300, 90), Palette.Barn, gui.playButton);
+        var play = Ui.Button(home, "Play", "PLAY", new Rect(490, 220, 300, 90), Palette.Barn, gui.playButton);
         Ui.Button(home, "Levels", "Levels", new Rect(390, 340, 240, 64), Palette.Soil, () => gui.OnPlayClicked(false));
         Ui.Button(home, "Garage", "Garage", new Rect(650, 340, 240, 64), Palette.Soil, gui.OnShipNavigation);
         Ui.Button(home, "Settings", "Settings", new Rect(390, 420, 240, 64), Palette.Soil, gui.OnSettingOpen);
-        Ui.Button(home, "Exit", "Exit", new Rect(650, 420, 240, 64), Palette.DeepField, gui.OnExitClick);
+        Ui.Scope(home, play, Ui.Button(home, "Exit", "Exit", new Rect(650, 420, 240, 64), Palette.DeepField, gui.OnExitClick));
         gui.privacyBTN = Ui.Button(canvas, "Privacy", "Privacy", new Rect(24, 646, 180, 50), Palette.Soil, () => gui.Engine.Web.Open(settings.PrivacyPolicyUrl)).Owner;
         return home;
     }
@@ -103,8 +104,8 @@ static class LegacyMenuScene
         }
         Ui.Button(panel, "Previous", "<", new Rect(290, 330, 70, 90), Palette.Soil, () => gui.Level_Next(-1));
         Ui.Button(panel, "Next", ">", new Rect(920, 330, 70, 90), Palette.Soil, () => gui.Level_Next(1));
-        Ui.Button(panel, "Play", "PLAY", new Rect(520, 530, 240, 80), Palette.Barn, gui.Onlevel_select);
-        Ui.Button(panel, "Back", "Back", new Rect(24, 580, 160, 60), Palette.Soil, gui.OnBackLevelClicked);
+        var play = Ui.Button(panel, "Play", "PLAY", new Rect(520, 530, 240, 80), Palette.Barn, gui.Onlevel_select);
+        Ui.Scope(panel, play, Ui.Button(panel, "Back", "Back", new Rect(24, 580, 160, 60), Palette.Soil, gui.OnBackLevelClicked));
         return panel;
     }
 
@@ -114,9 +115,10 @@ static class LegacyMenuScene
         Ui.Label(panel, "Title", "Garage", new Rect(0, 20, 1280, 70), 52, Palette.Light);
         Ui.Button(panel, "Previous", "<", new Rect(30, 300, 70, 90), Palette.Soil, gui.PrevShip);
         Ui.Button(panel, "Next", ">", new Rect(1180, 300, 70, 90), Palette.Soil, gui.NextShip);
-        var select = Ui.Button(panel, "Select", "SELECT", new Rect(900, 620, 200, 64), Palette.Barn, gui.OnShipSelect).Owner;
+        var selectButton = Ui.Button(panel, "Select", "SELECT", new Rect(900, 620, 200, 64), Palette.Barn, gui.OnShipSelect);
+        var select = selectButton.Owner;
         Ui.Button(panel, "Farmer", "Farmer", new Rect(680, 620, 200, 64), Palette.Soil, gui.OnCharacterSelect);
-        Ui.Button(panel, "Back", "Back", new Rect(24, 620, 160, 64), Palette.Soil, gui.OnBack_Character_Clicked);
+        Ui.Scope(panel, selectButton, Ui.Button(panel, "Back", "Back", new Rect(24, 620, 160, 64), Palette.Soil, gui.OnBack_Character_Clicked));
         gui.soldierCharacter = Portrait(panel, "Farmer", "The Farmer", new Rect(24, 110, 220, 260), Palette.Wheat);
 
         var stats = Ui.Panel(panel, "Stats", new Rect(1000, 110, 256, 200), Palette.Card).Owner;
@@ -162,8 +164,8 @@ static class LegacyMenuScene
         }
         Ui.Button(panel, "Previous", "<", new Rect(190, 230, 70, 90), Palette.Soil, tools.PrevCharacter);
         Ui.Button(panel, "Next", ">", new Rect(1020, 230, 70, 90), Palette.Soil, tools.NextCharacter);
-        Ui.Button(panel, "Choose", "CHOOSE", new Rect(540, 470, 200, 70), Palette.Barn, gui.OnWeaponSelect);
-        Ui.Button(panel, "Back", "Back", new Rect(24, 620, 160, 64), Palette.Soil, gui.OnBack_Weapon_Clicked);
+        var choose = Ui.Button(panel, "Choose", "CHOOSE", new Rect(540, 470, 200, 70), Palette.Barn, gui.OnWeaponSelect);
+        Ui.Scope(panel, choose, Ui.Button(panel, "Back", "Back", new Rect(24, 620, 160, 64), Palette.Soil, gui.OnBack_Weapon_Clicked));
         gui.soldierWeapon = Portrait(panel, "Tool", "Your Tool", new Rect(24, 110, 220, 260), Palette.Wheat).Hidden();
 
         var locks = Ui.Group(panel, "ToolLock", new Rect(780, 470, 200, 70)).AddComponent<LockHandler>();
@@ -177,7 +179,8 @@ static class LegacyMenuScene
     {
         var panel = Ui.Group(canvas, "Settings", new Rect(0, 0, 1280, 720));
         Ui.Label(panel, "Title", "Settings", new Rect(0, 20, 1280, 70), 52, Palette.Light);
-        var sound = Ui.Button(panel, "Sound", "", new Rect(440, 140, 400, 80), Palette.Soil, gui.ToggleSound).Owner;
+        var soundButton = Ui.Button(panel, "Sound", "", new Rect(440, 140, 400, 80), Palette.Soil, gui.ToggleSound);
+        var sound = soundButton.Owner;
         gui.soundOn = Ui.Label(sound, "On", "Sound: On", new Rect(0, 0, 400, 80), 34, Palette.Light).Owner;
         gui.soundOff = Ui.Label(sound, "Off", "Sound: Off", new Rect(0, 0, 400, 80), 34, Palette.Light).Owner.Hidden();
         gui.soundSlider = Ui.Bar(panel, "SoundLevel", new Rect(440, 236, 400, 20), Palette.Shade, Palette.Wheat);
@@ -189,7 +192,7 @@ static class LegacyMenuScene
         gui.TiltOff = Steering("TiltOff", Palette.Grey);
         gui.Drag = SteeringButton(panel, "Drag", new Rect(440, 350, 190, 80), gui.DragOn, gui.ToggleDrag);
         gui.Tilt = SteeringButton(panel, "Tilt", new Rect(650, 350, 190, 80), gui.TiltOff, gui.ToggleTilt);
-        Ui.Button(panel, "Back", "Back", new Rect(24, 620, 160, 64), Palette.Soil, gui.OnSettingBack);
+        Ui.Scope(panel, soundButton, Ui.Button(panel, "Back", "Back", new Rect(24, 620, 160, 64), Palette.Soil, gui.OnSettingBack));
         return panel;
     }
 
@@ -217,7 +220,8 @@ static class LegacyMenuScene
     {
         var overlay = Ui.Dialog(canvas, name, "Locked", 560, 280, out var box);
         Ui.Label(box, "Text", text, new Rect(30, 90, 500, 80), 28);
-        Ui.Button(box, "Ok", "OK", new Rect(180, 190, 200, 64), Palette.Field, () => ok(overlay));
+        var button = Ui.Button(box, "Ok", "OK", new Rect(180, 190, 200, 64), Palette.Field, () => ok(overlay));
+        Ui.Scope(overlay, button, button);
         return overlay.Hidden();
     }
 }

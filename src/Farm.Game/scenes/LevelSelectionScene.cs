@@ -47,7 +47,8 @@ static class LevelSelectionScene
             GroupButton(panel, "Corn Fields", "Levels 1 - 11", new Rect(220, 170, 380, 260), corn: true, selection.modeSelection1),
             GroupButton(panel, "Wheat Fields", "Levels 12 - 22", new Rect(680, 170, 380, 260), corn: false, selection.modeSelection2),
         };
-        Ui.Button(panel, "Back", "Back", new Rect(24, 640, 160, 60), Palette.Soil, selection.levelBack);
+        var back = Ui.Button(panel, "Back", "Back", new Rect(24, 640, 160, 60), Palette.Soil, selection.levelBack);
+        Ui.Scope(panel, selection.modeLocks[0].GetComponent<Button>(), back);
         LevelPreviews(panel, selection);
         return panel;
     }
@@ -131,8 +132,8 @@ static class LevelSelectionScene
 
         Ui.Button(panel, "Previous", "<", new Rect(30, 240, 70, 90), Palette.Soil, list.PreviousButton);
         Ui.Button(panel, "Next", ">", new Rect(1180, 240, 70, 90), Palette.Soil, list.NextButton);
-        Ui.Button(panel, "Start", "START", new Rect(520, 520, 240, 80), Palette.Barn, selection.Onlevel_select);
-        Ui.Button(panel, "Back", "Back", new Rect(24, 640, 160, 60), Palette.Soil, selection.levelPanelBack);
+        var start = Ui.Button(panel, "Start", "START", new Rect(520, 520, 240, 80), Palette.Barn, selection.Onlevel_select);
+        Ui.Scope(panel, start, Ui.Button(panel, "Back", "Back", new Rect(24, 640, 160, 60), Palette.Soil, selection.levelPanelBack));
         return panel;
     }
 

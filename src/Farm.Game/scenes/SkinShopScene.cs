@@ -65,7 +65,7 @@ static class SkinShopScene
         var canvas = Ui.Canvas(scene, "Canvas");
         Ui.Label(canvas, "Title", "Choose Your Machine", new Rect(0, 16, 1280, 70), 52, Palette.Light);
         handler.moneyText = new[] { Ui.Coins(canvas, new Rect(24, 20, 200, 60)) };
-        Ui.Button(canvas, "Back", "Back", new Rect(24, 640, 160, 60), Palette.Soil, handler.SelectionBack);
+        var back = Ui.Button(canvas, "Back", "Back", new Rect(24, 640, 160, 60), Palette.Soil, handler.SelectionBack);
         Arrow(canvas, "Left", MenuArt.ArrowLeft, new Rect(24, 300, 90, 90), handler.ClickLeft);
         Arrow(canvas, "Right", MenuArt.ArrowRight, new Rect(1166, 300, 90, 90), handler.ClickRight);
 
@@ -88,7 +88,9 @@ static class SkinShopScene
         Ui.Button(buy, "Close", "X", new Rect(160, 110, 80, 64), Palette.Barn, handler.closeBuyPanel);
         handler.buyPanel = buy.Hidden();
 
-        handler.selectBtn = Ui.Button(canvas, "Select", "NEXT", new Rect(1056, 640, 200, 60), Palette.Barn, handler.selectButton).Owner;
+        var next = Ui.Button(canvas, "Select", "NEXT", new Rect(1056, 640, 200, 60), Palette.Barn, handler.selectButton);
+        handler.selectBtn = next.Owner;
+        Ui.Scope(canvas, next, back);
 
         var loading = Ui.Cover(canvas, "LoadingPanel", Palette.DeepField);
         Ui.Label(loading, "Text", "Loading...", new Rect(0, 320, 1280, 80), 44, Palette.Light);

@@ -114,6 +114,19 @@ static class Ui
         r.AnchoredPosition = rect.Min;
     }
 
+    /// <summary>
+    /// Makes the object a screen or panel that keys and pads work in: <paramref name="first"/>
+    /// takes focus when it opens, "back" presses <paramref name="back"/>.
+    /// </summary>
+    public static FocusScope Scope(SceneObject obj, Button first = null, Button back = null, params string[] alsoBack)
+    {
+        var scope = obj.AddComponent<FocusScope>();
+        scope.First = first;
+        scope.Back = back;
+        scope.BackButtons.AddRange(alsoBack);
+        return scope;
+    }
+
     public static SceneObject Hidden(this SceneObject obj)
     {
         obj.SetActive(false);

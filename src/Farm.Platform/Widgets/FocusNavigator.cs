@@ -19,6 +19,7 @@ internal sealed class FocusNavigator
     readonly List<Selectable> candidates = new();
     FocusScope scope;
     Vector2 lastPointer;
+    bool chosen; // the player (or the scope's own first choice) put focus where it is
 
     public Selectable Focused { get; private set; }
 
@@ -36,9 +37,15 @@ internal sealed class FocusNavigator
         {
             scope = top;
             Focused = null;
-            Focus(Usable(top.LastFocused) ?? Usable(top.First) ?? FirstInReadingOrder());
+            chosen = false;
         }
-        else if (Usable(Focused) == null) Focus(Nearest(Focused) ?? FirstInReadingOrder());
+        // Until the scope's own choice can be pressed (an overlay may still cover it), a stand-in holds focus.
+        if (!chosen && (Usable(top.LastFocused) ?? Usable(top.First)) is { } preferred)
+        {
+            Focus(preferred);
+            chosen = true;
+        }
+        else if (Usable(Focused) == null) Stand(Nearest(Focused) ?? FirstInReadingOrder());
 
         var input = engine.Input;
         if (input.PointerPosition != lastPointer && engine.Pointer.Hovered is { } hovered && Usable(hovered) != null) Focus(hovered);
@@ -66,7 +73,11 @@ internal sealed class FocusNavigator
     {
         Focused = selectable;
         if (scope != null && selectable != null) scope.LastFocused = selectable;
+        chosen |= selectable != null;
     }
+
+    /// <summary>Focus for the time being, given up as soon as the scope's own choice can be pressed.</summary>
+    void Stand(Selectable selectable) => Focused = selectable;
 
     void Move(InputState input, string name, Vector2 direction)
     {

@@ -226,4 +226,32 @@ public class InputMapperTests
         Assert.False(input.KeyHeld(Key.M));
         Assert.Equal(0f, input.Axis("Vertical"));
     }
+
+    [Fact]
+    public void A_leaning_stick_moves_menu_focus_once_then_repeats_while_held_and_tab_steps_both_ways()
+    {
+        device.GamepadAvailable = true;
+        device.Axes[GamepadAxis.LeftY] = 0.9f; // down
+        var moves = new List<int>();
+        for (int frame = 0; frame < 60; frame++)
+        {
+            Apply(0.01f);
+            if (input.ButtonWentDown(NavButtons.Down)) moves.Add(frame);
+        }
+        // At once, then after 0.4 s, then every 0.15 s.
+        Assert.Equal(new[] { 0, 40, 55 }, moves);
+
+        device.Axes[GamepadAxis.LeftY] = 0.3f; // back to rest
+        Apply();
+        Assert.False(input.ButtonHeld(NavButtons.Down));
+
+        device.Taps.Add(KeyboardKey.Tab);
+        Apply();
+        Assert.True(input.ButtonWentDown(NavButtons.Next));
+        device.Keys.Add(KeyboardKey.LeftShift);
+        device.Taps.Add(KeyboardKey.Tab);
+        Apply();
+        Assert.True(input.ButtonWentDown(NavButtons.Previous));
+        Assert.False(input.ButtonHeld(NavButtons.Next));
+    }
 }

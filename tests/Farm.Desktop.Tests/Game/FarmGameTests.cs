@@ -133,4 +133,100 @@ public sealed class FarmGameTests : IDisposable
         Assert.Null(ads.Find(engine));
         Assert.Null(adsplugin.Running);
     }
+
+    /// <summary>One menu press, by keyboard or by pad alone; held for a frame, then let go.</summary>
+    void Press(string nav, bool pad)
+    {
+        device.GamepadAvailable = pad;
+        if (pad) device.Pad.Add(nav switch
+        {
+            NavButtons.Up => GamepadButton.LeftFaceUp,
+            NavButtons.Down => GamepadButton.LeftFaceDown,
+            NavButtons.Left => GamepadButton.LeftFaceLeft,
+            NavButtons.Right => GamepadButton.LeftFaceRight,
+            NavButtons.Submit => GamepadButton.RightFaceDown,
+            NavButtons.Back => GamepadButton.RightFaceRight,
+            _ => GamepadButton.MiddleRight, // Start: pause
+        });
+        else device.Keys.Add(nav switch
+        {
+            NavButtons.Up => KeyboardKey.Up,
+            NavButtons.Down => KeyboardKey.Down,
+            NavButtons.Left => KeyboardKey.Left,
+            NavButtons.Right => KeyboardKey.Right,
+            NavButtons.Submit => KeyboardKey.Enter,
+            _ => KeyboardKey.Escape, // back, and pause in a level
+        });
+        Step();
+        device.Pad.Clear();
+        device.Keys.Clear();
+        Step();
+    }
+
+    string Focused => engine.Focused?.Owner.Name;
+
+    void StepUntil(Func<bool> done, float seconds)
+    {
+        for (int i = 0; i < seconds / Frame && !done(); i++) Step();
+        Assert.True(done());
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Keys_alone_or_a_pad_alone_lead_from_the_main_menu_through_the_shop_and_the_level_choice_into_a_level(bool pad)
+    {
+        Start(new HostOptions { Scene = GameCatalogue.MainMenu });
+        Step(160); // the first "loading ad" overlay covers the menu for two seconds
+        Assert.Equal("Play", Focused);
+        Press(NavButtons.Down, pad);
+        Assert.Equal("RateUs", Focused);
+        Press(NavButtons.Up, pad);
+        Press(NavButtons.Submit, pad);
+        StepUntil(() => engine.Scene.Name == GameCatalogue.SkinShop, 1f);
+
+        Step();
+        Assert.Equal("Select", Focused);
+        Press(NavButtons.Left, pad);
+        Assert.Equal("Skin3", Focused);
+        Press(NavButtons.Submit, pad); // previews a skin not owned yet: the buy panel opens
+        Assert.True(ButtonAt("Canvas/BuyPanel/Close").Owner.ActiveInHierarchy);
+        Press(NavButtons.Right, pad);
+        Assert.Equal("Buy", Focused);
+        Press(NavButtons.Right, pad);
+        Assert.Equal("Close", Focused);
+        Press(NavButtons.Submit, pad);
+        Assert.Equal("Select", Focused); // the closed panel hands focus to what lies nearest
+        Press(NavButtons.Submit, pad);
+        StepUntil(() => engine.Scene.Name == GameCatalogue.LevelSelection, 1f);
+
+        Step();
+        Assert.Equal("Corn Fields", Focused);
+        Press(NavButtons.Submit, pad);
+        StepUntil(() => Focused == "Start", 3f); // once the "loading ad" overlay has gone
+        Press(NavButtons.Back, pad);
+        Assert.Equal("Corn Fields", Focused); // back on the group panel, where its focus was
+        Press(NavButtons.Submit, pad);
+        StepUntil(() => Focused == "Start", 3f);
+        Press(NavButtons.Submit, pad);
+        StepUntil(() => engine.Scene.Name == GamePlayScene.Name, 11f);
+
+        Step();
+        Assert.Equal(0f, engine.Time.Scale);
+        Assert.Equal("OK", Focused);
+        Press(NavButtons.Submit, pad);
+        Assert.Equal(1f, engine.Time.Scale);
+        Assert.Null(engine.Focused); // driving: the keys are the tractor's
+
+        Press(pad ? "Pause" : NavButtons.Back, pad);
+        var paused = ButtonAt("Panels/Pause/Box/Resume").Owner;
+        StepUntil(() => paused.ActiveInHierarchy, 3f);
+        Step();
+        Assert.Equal("Resume", Focused);
+        Assert.Equal(0f, engine.Time.Scale);
+        Press(NavButtons.Back, pad);
+        Assert.False(paused.ActiveInHierarchy);
+        Assert.Equal(1f, engine.Time.Scale);
+        Assert.DoesNotContain(engine.Log.Lines, l => l.Level == LogLevel.Error);
+    }
 }

@@ -56,8 +56,10 @@ public static class PanelsBuilder
     static SceneObject Pause(SceneObject canvas, Levels_Controller levels, PS_Audio_Changer audio, Panels p)
     {
         var panel = Ui.Dialog(canvas, "Pause", "PAUSED", 480, 420, out var box);
-        Ui.Button(box, "Resume", "RESUME", new Rect(90, 90, 300, 64), Palette.Field,
+        var resume = Ui.Button(box, "Resume", "RESUME", new Rect(90, 90, 300, 64), Palette.Field,
             () => levels.PauseClick_LogEvent("Resume"), levels.OnResumeClick);
+        // Back, and the pause key again, resume.
+        Ui.Scope(panel, resume, resume, "Pause");
         Ui.Button(box, "Restart", "RESTART", new Rect(90, 168, 300, 64), Palette.Wheat,
             () => levels.PauseClick_LogEvent("Restart"), () => levels.OnRestartClick(true));
         Ui.Button(box, "Main menu", "MAIN MENU", new Rect(90, 246, 300, 64), Palette.Barn,
@@ -76,7 +78,8 @@ public static class PanelsBuilder
         var panel = Ui.Dialog(canvas, "Help", "HOW TO PLAY", 760, 460, out var box);
         var text = Ui.Label(box, "Text", HelpText, new Rect(36, 84, 688, 280), 24, Palette.Ink, HorizontalAlignment.Left);
         text.VerticalAlign = VerticalAlignment.Top;
-        Ui.Button(box, "Close", "GOT IT", new Rect(250, 378, 260, 62), Palette.Field, levels.OnHelpClick);
+        var close = Ui.Button(box, "Close", "GOT IT", new Rect(250, 378, 260, 62), Palette.Field, levels.OnHelpClick);
+        Ui.Scope(panel, close, close, "Help");
         return panel.Hidden();
     }
 
@@ -89,7 +92,7 @@ public static class PanelsBuilder
         Ui.Panel(box, "Coin", new Rect(146, 232, 36, 36), Color.White, MenuArt.Coin);
         p.Reward = Ui.Label(box, "Reward", "Coins for every task", new Rect(190, 226, 500, 48), 24, Palette.Soil, HorizontalAlignment.Left);
         var start = Ui.Button(box, "OK", "START", new Rect(230, 290, 260, 68), Palette.Field, () => levels.OK_run(panel));
-        ButtonShortcut.Bind(start, "Submit");
+        Ui.Scope(panel, start);
         return panel.Hidden();
     }
 
@@ -103,8 +106,10 @@ public static class PanelsBuilder
         var buttons = Ui.Group(box, "Buttons", new Rect(0, 240, 620, 140));
         buttons.Transform.LocalPosition += new System.Numerics.Vector3(640f, 0f, 0f);
         buttons.AddComponent<Tweening>().Buttons = buttons;
-        p.Next = Ui.Button(buttons, "Next", "NEXT LEVEL", new Rect(170, 0, 280, 64), Palette.Field,
-            () => levels.LevelComplete_LogEvent("Next"), levels.OnNextCLilck).Owner;
+        var next = Ui.Button(buttons, "Next", "NEXT LEVEL", new Rect(170, 0, 280, 64), Palette.Field,
+            () => levels.LevelComplete_LogEvent("Next"), levels.OnNextCLilck);
+        p.Next = next.Owner;
+        Ui.Scope(panel, next);
         Ui.Button(buttons, "Restart", "REPLAY", new Rect(60, 78, 240, 58), Palette.Wheat,
             () => levels.LevelComplete_LogEvent("Restart"), () => levels.OnRestartClick(false));
         Ui.Button(buttons, "Main menu", "MENU", new Rect(320, 78, 240, 58), Palette.Barn,
@@ -121,8 +126,8 @@ public static class PanelsBuilder
             Ui.Label(box, "Time up", "Time is up!", new Rect(0, 96, 600, 60), 36, Palette.Barn).Owner.Hidden(),
         };
         Ui.Panel(box, "Clock", new Rect(270, 170, 60, 60), Palette.Barn, HudArt.Clock);
-        Ui.Button(box, "Restart", "TRY AGAIN", new Rect(50, 260, 240, 64), Palette.Field,
-            () => levels.LevelFail_LogEvent("Restart"), () => levels.OnRestartClick(false));
+        Ui.Scope(panel, Ui.Button(box, "Restart", "TRY AGAIN", new Rect(50, 260, 240, 64), Palette.Field,
+            () => levels.LevelFail_LogEvent("Restart"), () => levels.OnRestartClick(false)));
         Ui.Button(box, "Main menu", "MENU", new Rect(310, 260, 240, 64), Palette.Barn,
             () => levels.LevelFail_LogEvent("Main Menu"), () => levels.OnMainMenuClick(false));
         return panel.Hidden();
