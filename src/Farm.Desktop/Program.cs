@@ -12,6 +12,11 @@ public static class Program
             Console.WriteLine(OptionParser.Usage);
             return ExitCodes.Ok;
         }
+        if (command.VersionAsked)
+        {
+            Console.WriteLine(Farm.Game.GameVersion.Line);
+            return ExitCodes.Ok;
+        }
         if (!command.Ok)
         {
             Console.Error.WriteLine($"Farm: {command.Error}");

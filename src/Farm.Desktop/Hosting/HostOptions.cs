@@ -24,6 +24,9 @@ public sealed record HostOptions
     /// <summary>Save the last frame to this PNG file and exit.</summary>
     public string Screenshot { get; init; }
 
+    /// <summary>Every log line in the terminal too, not only warnings and errors.</summary>
+    public bool Verbose { get; init; }
+
     /// <summary>Frames to run when a screenshot is asked for without a frame count.</summary>
     public const int ScreenshotFrames = 60;
 

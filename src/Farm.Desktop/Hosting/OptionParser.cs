@@ -3,7 +3,8 @@ namespace Farm.Desktop.Hosting;
 /// <summary>The outcome of reading the command line: options, a request for help, or an error.</summary>
 public sealed record ParsedCommandLine(HostOptions Options, bool HelpAsked, string Error)
 {
-    public bool Ok => Error == null && !HelpAsked;
+    public bool VersionAsked { get; init; }
+    public bool Ok => Error == null && !HelpAsked && !VersionAsked;
 }
 
 /// <summary>Reads the command line. Pure: it touches neither files nor the console.</summary>
@@ -11,7 +12,7 @@ public static class OptionParser
 {
     public static readonly string Usage =
         $"""
-        Usage: Farm.Desktop [options]
+        Usage: farm [options]
 
           --data-dir DIR      keep saved values and screenshots in DIR
           --scene NAME        start in the scene NAME (such as GamePlay or LegacyMenu)
@@ -19,6 +20,8 @@ public static class OptionParser
           --headless          run without a window (fixed frame time; for bots, tests, benchmarks)
           --frames N          stop after N frames
           --screenshot FILE   save the last frame as a PNG file and exit
+          --verbose           show every log line in the terminal, not only warnings and errors
+          --version           show the game's version
           --help              show this text
 
         The data folder can also be named in the {Farm.Platform.DataFolder.EnvironmentVariable} environment variable.
@@ -44,13 +47,18 @@ public static class OptionParser
                 if (inlineValue != null) return Fail("--help takes no value.");
                 return new ParsedCommandLine(options, true, null);
             }
+            if (name == "--version")
+            {
+                if (inlineValue != null) return Fail("--version takes no value.");
+                return new ParsedCommandLine(options, false, null) { VersionAsked = true };
+            }
             if (!IsKnown(name)) return Fail($"Unknown option '{arg}'.");
             if (!seen.Add(name)) return Fail($"{name} was given twice.");
 
-            if (name == "--headless")
+            if (name is "--headless" or "--verbose")
             {
-                if (inlineValue != null) return Fail("--headless takes no value.");
-                options = options with { Headless = true };
+                if (inlineValue != null) return Fail($"{name} takes no value.");
+                options = name == "--headless" ? options with { Headless = true } : options with { Verbose = true };
                 continue;
             }
 
@@ -95,7 +103,7 @@ public static class OptionParser
     }
 
     static bool IsKnown(string name) =>
-        name is "--data-dir" or "--scene" or "--level" or "--headless" or "--frames" or "--screenshot";
+        name is "--data-dir" or "--scene" or "--level" or "--headless" or "--frames" or "--screenshot" or "--verbose";
 
     static ParsedCommandLine Fail(string error) => new(null, false, error);
 }

@@ -57,7 +57,7 @@ public class Farm_Machinery : Behaviour
         }
     }
 
-    /// <summary>Sent by a free-standing implement the tractor touched: attaches it, or only detaches the carried one.</summary>
+    /// <summary>Sent by a free-standing implement the tractor backed onto: attaches it, or only detaches the carried one.</summary>
     public void SwitchMachines(MachineType _mType)
     {
         if (isMounted)
@@ -92,12 +92,13 @@ public class Farm_Machinery : Behaviour
         isMounted = false;
     }
 
-    static void PutBack(MachineType carried, Transform place)
+    void PutBack(MachineType carried, Transform place)
     {
         var controller = Game_Controller.instance;
         if (controller == null) return;
         var tool = controller.playerTools[(int)carried - (int)MachineType.Watering_Machine];
         tool.Transform.SetPositionAndRotation(place.Position, place.Rotation);
+        tool.GetComponent<Farm_Machinery_Parts>()?.PutDownBy(this);
         tool.SetActive(true);
     }
 

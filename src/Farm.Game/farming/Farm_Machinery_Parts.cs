@@ -1,14 +1,28 @@
+using System.Numerics;
 using Farm.Platform;
 
 namespace Farm.Game;
 
 /// <summary>
-/// A free-standing implement in the world. The tractor driving into its pick-up volume is
-/// stopped dead, turned to the implement's heading and attaches it; the implement vanishes
-/// until it is detached again.
+/// A free-standing implement in the world, its drawbar at its origin. A tractor is hitched
+/// only when it backs its rear coupling onto the drawbar, lined up with the implement; one
+/// that drives past or brushes it at an angle leaves it standing. Hitched, the implement
+/// vanishes until it is detached again. Backing onto it while carrying another swaps them.
 /// </summary>
 public class Farm_Machinery_Parts : Behaviour
 {
+    /// <summary>How close the coupling must come to the drawbar, metres.</summary>
+    public const float CouplingReach = 0.6f;
+
+    /// <summary>How far the tractor's heading may differ from the implement's, degrees.</summary>
+    public const float CouplingAngle = 25f;
+
+    /// <summary>Slower than this backwards is not backing onto it, m/s.</summary>
+    const float BackingSpeed = 0.05f;
+
+    /// <summary>How far a tractor must pull away from what it put down before it can take it again.</summary>
+    const float ReleaseDistance = 1.5f;
+
     public MachineType _machineryPart;
     public bool inTrigger;
 
@@ -18,14 +32,15 @@ public class Farm_Machinery_Parts : Behaviour
     /// <summary>Mission scripts switch it on for the implement the current task needs.</summary>
     public SceneObject _particle;
 
+    // The tractor that just put this implement down at its coupling: without this, a tractor
+    // still backing would take it straight back.
+    Farm_Machinery leftBy;
+
     protected override void OnTriggerEnter(Collider other)
     {
         if (!Owner.ActiveInHierarchy || !other.Owner.CompareTag("Tractor")) return;
         inTrigger = true;
         enterTransfrom = other.Transform;
-        var body = other.Owner.GetComponent<Rigidbody>();
-        body.IsKinematic = true;
-        body.IsKinematic = false;
     }
 
     protected override void OnTriggerExit(Collider other)
@@ -37,24 +52,74 @@ public class Farm_Machinery_Parts : Behaviour
 
     protected override void OnFrame()
     {
+        if (leftBy != null && (!leftBy.Exists() || CouplingDistance(leftBy) > ReleaseDistance)) leftBy = null;
         if (!inTrigger || !enterTransfrom.Exists()) return;
+        var tractor = enterTransfrom.Owner;
+        var machine = tractor.GetComponent<Farm_Machinery>();
+        if (machine == null || machine == leftBy || !Coupled(machine)) return;
+
+        var body = tractor.GetComponent<Rigidbody>();
+        body.IsKinematic = true;
+        body.IsKinematic = false;
         var controller = Game_Controller.instance;
         if (controller != null) controller.FadeOut();
-        enterTransfrom.Rotation = Transform.Rotation;
-        var tractor = enterTransfrom.Owner;
+        LineUp(machine);
+
+        var carried = machine.isMounted ? machine._machineType : MachineType.Tractor;
         tractor.SendMessage("SwitchMachines", _machineryPart);
-        // A tractor that was carrying something only put it down: this implement stays in
-        // the world (instead of vanishing for good) and is picked up in the next frame.
-        var machine = tractor.GetComponent<Farm_Machinery>();
-        if (machine != null && !(machine.isMounted && machine._machineType == _machineryPart)) return;
+        // A tractor that was carrying something has only put it down: take this one now.
+        if (!machine.isMounted) tractor.SendMessage("SwitchMachines", _machineryPart);
         Owner.SetActive(false);
+        if (machine.Slot(carried) != null && controller != null)
+            controller.ShowObjective_Banner($"The {LevelTexts.Implement(carried)} was put back.");
     }
 
     protected override void OnDisable() => inTrigger = false;
+
+    /// <summary>The tractor put this implement down at its coupling; it is not taken again until the tractor pulls away.</summary>
+    public void PutDownBy(Farm_Machinery tractor) => leftBy = tractor;
 
     public void EnableParticle()
     {
         Log.Info("Enabled Particle");
         _particle.SetActive(true);
+    }
+
+    /// <summary>The tractor backs its coupling onto the drawbar, lined up with the implement.</summary>
+    bool Coupled(Farm_Machinery machine)
+    {
+        var coupling = Coupling(machine);
+        var car = machine.GetComponent<VehicleController>();
+        if (coupling == null || car == null || car.Speed > -BackingSpeed) return false;
+        if (CouplingDistance(machine) > CouplingReach) return false;
+        var a = Flat(coupling.Forward);
+        var b = Flat(Transform.Forward);
+        return Vector3.Dot(a, b) >= MathF.Cos(CouplingAngle * MathF.PI / 180f);
+    }
+
+    /// <summary>Turns the tractor to the implement's heading and sets its coupling on the drawbar.</summary>
+    void LineUp(Farm_Machinery machine)
+    {
+        var tractor = machine.Transform;
+        tractor.Rotation = Transform.Rotation;
+        var gap = Transform.Position - Coupling(machine).Position;
+        tractor.Position += new Vector3(gap.X, 0f, gap.Z);
+    }
+
+    float CouplingDistance(Farm_Machinery machine)
+    {
+        var coupling = Coupling(machine);
+        if (coupling == null) return float.MaxValue;
+        var gap = coupling.Position - Transform.Position;
+        return new Vector2(gap.X, gap.Z).Length();
+    }
+
+    /// <summary>Where this implement sits on the tractor: the tractor's coupling for it.</summary>
+    Transform Coupling(Farm_Machinery machine) => machine.Slot(_machineryPart)?.MainObject?.Transform;
+
+    static Vector3 Flat(Vector3 v)
+    {
+        v.Y = 0f;
+        return v.LengthSquared() > 1e-12f ? Vector3.Normalize(v) : Vector3.UnitZ;
     }
 }

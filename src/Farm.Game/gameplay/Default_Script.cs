@@ -36,7 +36,8 @@ public class Default_Script : MissionScript
     protected override void Play()
     {
         if (Objectives[0]) return;
-        if (!conditionLeave && _wheatField.CurrentProgress >= Harvested) MoveOnToCorn();
+        // The hand-over to the corn harvester belongs to a level that harvests the corn field too.
+        if (checkCorn && !conditionLeave && _wheatField.CurrentProgress >= Harvested) MoveOnToCorn();
         // Corn alone completes a corn-only harvest; with both fields both must be done.
         if (!Reach(0, FieldWorked(Harvested))) return;
         LogCompletion();

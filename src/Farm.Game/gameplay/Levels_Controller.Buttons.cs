@@ -6,6 +6,9 @@ namespace Farm.Game;
 /// <summary>The in-level menu actions that the gameplay scene's buttons call.</summary>
 public partial class Levels_Controller
 {
+    // The pause-ad routine is on its way to the pause panel.
+    bool pausing;
+
     /// <summary>Confirms a dialog (normally the briefing) and lets the game run.</summary>
     public void OK_run(SceneObject diag)
     {
@@ -15,6 +18,7 @@ public partial class Levels_Controller
         Time.Scale = 1f;
     }
 
+    /// <summary>Opens the help while the game runs, closes it when it shows; over another panel it does nothing.</summary>
     public void OnHelpClick()
     {
         var help = panels[HelpPanel];
@@ -24,7 +28,7 @@ public partial class Levels_Controller
             Time.Scale = 1f;
             mask.SetActive(false);
         }
-        else
+        else if (!BriefingShown && !pausing && !panels[PausePanel].ActiveInHierarchy)
         {
             help.SetActive(true);
             Time.Scale = 0f;
@@ -32,7 +36,11 @@ public partial class Levels_Controller
         }
     }
 
-    /// <summary>Pauses behind the pause interstitial; pressed again while paused, it resumes.</summary>
+    /// <summary>
+    /// Pauses behind the pause interstitial; pressed again while paused, it resumes. While the
+    /// pause is on its way, or the briefing or the help holds the game, it does nothing: their
+    /// own buttons must stay free to press.
+    /// </summary>
     public void OnPauseClick()
     {
         if (panels[PausePanel].ActiveInHierarchy)
@@ -40,19 +48,24 @@ public partial class Levels_Controller
             OnResumeClick();
             return;
         }
+        if (pausing || BriefingShown || panels[HelpPanel].ActiveInHierarchy) return;
         mask.SetActive(true);
         StopMusic();
         StartRoutine(PauseAD());
     }
 
+    bool BriefingShown => panels[BriefingPanel].ActiveInHierarchy;
+
     /// <summary>The game runs on under the ad-loading overlay for two seconds, then freezes behind the pause panel.</summary>
     public IEnumerator PauseAD()
     {
+        pausing = true;
         adloading.SetActive(true);
         yield return new WaitSeconds(1f);
         adsplugin.Running?.Showinterstial();
         yield return new WaitSeconds(1f);
         adloading.SetActive(false);
+        pausing = false;
         panels[PausePanel].SetActive(true);
         Time.Scale = 0f;
         adsplugin.Running?.ShowMediumBanner();

@@ -7,8 +7,8 @@ namespace Farm.Game;
 /// <summary>
 /// Frames one play of a level: freezes the game behind the briefing, counts the time
 /// limit down, pays coins, and ends the level in success (pay-out, unlocking, the
-/// completion sequence with its ads) or failure (the failure panel). A successful end
-/// stops the countdown, so a completed level cannot also fail behind its panel.
+/// completion sequence with its ads) or failure (the failure panel). The first outcome
+/// stands: it stops the countdown, and no later success or failure changes the level.
 /// </summary>
 public partial class Levels_Controller : Behaviour
 {
@@ -19,11 +19,17 @@ public partial class Levels_Controller : Behaviour
 
     static Levels_Controller _instance;
 
+    // The coins this play has paid so far, for the completion panel.
+    int earned;
+
     // The whole seconds the time text shows, so the text is rebuilt once a second, not every frame.
     int shownSeconds = -1;
 
     public Text timeText;
+    /// <summary>The coin balance on the HUD.</summary>
     public Text scoreText;
+    /// <summary>On the completion panel: the coins this play of the level paid.</summary>
+    public Text payoutText;
     /// <summary>The next-level button.</summary>
     public SceneObject Next;
     public SceneObject[] panels = Array.Empty<SceneObject>();
@@ -38,7 +44,7 @@ public partial class Levels_Controller : Behaviour
     public Text loadingCounter;
     public Slider[] loadingSlider = Array.Empty<Slider>();
     public Game_Controller _manager;
-    // Set when the level has ended, by the countdown or by success: the countdown stops.
+    // Set by the first outcome, success or failure: the countdown stops and later outcomes are ignored.
     bool levelend;
     float levelTime;
     public SceneObject adloading;
@@ -106,7 +112,6 @@ public partial class Levels_Controller : Behaviour
             return;
         }
         timeText.Value = "00:00";
-        levelend = true;
         LevelCompleted(0, false, TimeOutScenario);
     }
 
@@ -121,18 +126,22 @@ public partial class Levels_Controller : Behaviour
     /// <summary>Ends the level: in success with <paramref name="Score"/> paid out, or in failure with a fail scenario (-1: none).</summary>
     public void LevelCompleted(int Score, bool Levelcomp, int failScenerio)
     {
+        // A success still on its way when the time ran out, or a second call of the relay, changes nothing.
+        if (levelend) return;
+        levelend = true;
+
         Log.Info("Level Ended");
         StopMusic();
         panels[EndedInFailure].SetActive(!Levelcomp);
-        Tractor.GetComponent<Rigidbody>().IsKinematic = true;
+        StopVehicles();
 
         int n = LevelNumber;
         if (Levelcomp)
         {
-            levelend = true;
             int payout = Score + MissionDescription.rewards[0];
-            scoreText.Value = Coins.Text(payout);
-            Coins.Add(Prefs, payout);
+            ShowCoins(Coins.Add(Prefs, payout));
+            earned += payout;
+            if (payoutText != null) payoutText.Value = Coins.Text(earned);
 
             int level = Game_Controller.levels;
             if (LevelUnlocks.Complete(Prefs, level)) Log.Info("level check:" + level);
@@ -160,7 +169,11 @@ public partial class Levels_Controller : Behaviour
     }
 
     /// <summary>Adds coins to the balance and shows it.</summary>
-    public void UpdateScore(int score) => ShowCoins(Coins.Add(Prefs, score));
+    public void UpdateScore(int score)
+    {
+        earned += score;
+        ShowCoins(Coins.Add(Prefs, score));
+    }
 
     /// <summary>Counted in game time from the level's end: the panel at 4 s, the interstitial at 6 s, the medium banner at 7 s.</summary>
     public IEnumerator ShowCompletePanel()
@@ -179,6 +192,15 @@ public partial class Levels_Controller : Behaviour
     }
 
     void ShowCoins(int coins) => scoreText.Value = Coins.Text(coins);
+
+    /// <summary>Every machine stops where it stands, not only the tractor.</summary>
+    void StopVehicles()
+    {
+        Tractor.GetComponent<Rigidbody>().IsKinematic = true;
+        if (_manager == null) return;
+        foreach (var vehicle in _manager.playerVehicles)
+            if (vehicle.GetComponent<Rigidbody>() is { } body) body.IsKinematic = true;
+    }
 
     void ShowFailScenario(int scenario)
     {

@@ -92,6 +92,23 @@ public class vHUDController : Behaviour
         }
     }
 
+    /// <summary>
+    /// The OK of banner <paramref name="index"/>: dismisses that banner, and gives driving
+    /// back once no other banner still stops the vehicle.
+    /// </summary>
+    public void DismissBanner(int index)
+    {
+        if (!Within(banners, index)) return;
+        var banner = banners[index];
+        banner.anim.SetBool(Animate, false);
+        banner.mainObject.SetActive(false);
+        foreach (var other in banners)
+            if (other.mainObject.ActiveSelf) return;
+        checkMessage = true;
+        drivingControls.SetActive(true);
+        SetControllable(true);
+    }
+
     /// <summary>Shows counter <paramref name="index"/> as count/total, or hides it. <paramref name="id"/> is not used.</summary>
     public void ShowCount(int id, int count, int totalCount, int index, bool show)
     {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Farm.Platform;
 
 namespace Farm.Game;
@@ -32,6 +33,7 @@ static class MainMenuScene
         var exit = Ui.Button(canvas, "Exit", "Exit", new Rect(1110, 640, 150, 56), Palette.DeepField, start.Exit);
         // Back on the main menu asks whether to quit, as Exit does.
         Ui.Scope(canvas, play, exit);
+        VersionLabel(canvas);
 
         rate.MoreAppsPanel = MoreAppsPanel(canvas, start, rate);
         rate.RateUsPanel = RateUsPanel(canvas, start, rate);
@@ -45,6 +47,15 @@ static class MainMenuScene
         privacy.TermsPanel = ConsentScene.ConsentPrompt(canvas, privacy);
         privacy.PrivacyButton = ConsentScene.PrivacyButton(canvas, privacy.TermsPanel).Hidden();
         privacy.Background = Ui.Cover(canvas, "ConsentBackground", Palette.DeepField).Hidden();
+    }
+
+    /// <summary>The release number, small in the bottom-left corner under the privacy button, where a bug report looks for it.</summary>
+    static void VersionLabel(SceneObject canvas)
+    {
+        var label = Ui.Label(canvas, "Version", GameVersion.Label, new Rect(0, 0, 160, 22), 16, Palette.Light, HorizontalAlignment.Left);
+        var rect = label.Owner.GetComponent<RectTransform>();
+        rect.AnchorAt(new Vector2(0f, 1f));
+        rect.AnchoredPosition = new Vector2(26f, -1f);
     }
 
     static SceneObject MoreAppsPanel(SceneObject canvas, StartScene_Script start, More_Rate_Script rate)

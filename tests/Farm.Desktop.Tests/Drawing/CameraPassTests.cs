@@ -1,7 +1,6 @@
 using System.Numerics;
 using Farm.Desktop.Drawing;
 using Farm.Desktop.Widgets;
-using Farm.Game;
 
 namespace Farm.Desktop.Tests.Drawing;
 
@@ -16,8 +15,8 @@ public class CameraPassTests
         var canvas = CanvasScale.Fit(width, height);
         Assert.Equal((0, 0, width, height), CameraPass.Pixels(new Vector4(0f, 0f, 1f, 1f), width, height, canvas));
 
-        // The minimap's camera: the fractions of its frame's place on the canvas, from the top-left.
-        var map = HudBuilder.MapRect;
+        // A small view: the fractions of its place on the canvas, from the top-left.
+        var map = new Farm.Platform.Rect(1052f, 224f, 212f, 212f);
         var viewport = new Vector4(map.X / 1280f, map.Y / 720f, map.Width / 1280f, map.Height / 720f);
         var px = CameraPass.Pixels(viewport, width, height, canvas);
         var min = canvas.ToWindow(map.Min);

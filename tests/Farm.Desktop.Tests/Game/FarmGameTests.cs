@@ -119,7 +119,7 @@ public sealed class FarmGameTests : IDisposable
         var start = tractor.Position;
         var ahead = tractor.Forward;
         device.Keys.Add(KeyboardKey.W);
-        Step(64); // not yet at the watering tank right ahead, which would turn it round as it hitches up
+        Step(64); // away from the watering tank right behind it
         Assert.True(Vector3.Dot(tractor.Position - start, ahead) > 1f, "W drives the tractor forward");
         Assert.DoesNotContain(engine.Log.Lines, l => l.Level == LogLevel.Error);
     }

@@ -30,6 +30,12 @@ public class OptionParserTests
         var help = OptionParser.Parse(new[] { "--frames", "3", "--help" });
         Assert.True(help.HelpAsked);
         Assert.Null(help.Error);
+
+        var version = OptionParser.Parse(new[] { "--verbose", "--version" });
+        Assert.True(version.VersionAsked);
+        Assert.False(version.Ok);
+        Assert.Null(version.Error);
+        Assert.True(OptionParser.Parse(new[] { "--verbose" }).Options.Verbose);
     }
 
     [Theory]
@@ -52,6 +58,8 @@ public class OptionParserTests
     [InlineData("--screenshot needs a file name ending in .png, not 'shot.jpg'.", "--screenshot", "shot.jpg")]
     [InlineData("--headless takes no value.", "--headless=yes")]
     [InlineData("--help takes no value.", "--help=1")]
+    [InlineData("--verbose takes no value.", "--verbose=yes")]
+    [InlineData("--version takes no value.", "--version=2")]
     [InlineData("--frames was given twice.", "--frames", "1", "--frames", "2")]
     [InlineData("--screenshot needs a window, so it cannot go with --headless.", "--headless", "--screenshot", "a.png")]
     public void Bad_command_lines_say_what_is_wrong(string error, params string[] args)

@@ -11,7 +11,7 @@ public class CommandLineTests
         var run = ProgramRun.Run(new[] { "--frames", "ten" });
         Assert.Equal(ExitCodes.Usage, run.ExitCode);
         Assert.StartsWith("Farm: --frames needs a whole number of at least 1, not 'ten'.", run.Error);
-        Assert.Contains("Usage: Farm.Desktop [options]", run.Error);
+        Assert.Contains("Usage: farm [options]", run.Error);
 
         var unknown = ProgramRun.Run(new[] { "--headless", "--scene", "Nowhere" });
         Assert.Equal(ExitCodes.Usage, unknown.ExitCode);
@@ -20,11 +20,16 @@ public class CommandLineTests
         var level = ProgramRun.Run(new[] { "--headless", "--level", "22" });
         Assert.Equal(ExitCodes.Usage, level.ExitCode);
         Assert.StartsWith("Farm: --level needs a level number from 0 to 21, not '22'.", level.Error);
-        Assert.Contains("Usage: Farm.Desktop [options]", level.Error);
+        Assert.Contains("Usage: farm [options]", level.Error);
 
         var help = ProgramRun.Run(new[] { "--help" });
         Assert.Equal(ExitCodes.Ok, help.ExitCode);
         Assert.Contains("--headless", help.Out);
+
+        var version = ProgramRun.Run(new[] { "--version" });
+        Assert.Equal(ExitCodes.Ok, version.ExitCode);
+        Assert.Matches(@"^Farm \d+\.\d+\.\d+( \([0-9a-f]{7}\))?$", version.Out.Trim());
+        Assert.Equal("", version.Error);
     }
 
     [Theory]

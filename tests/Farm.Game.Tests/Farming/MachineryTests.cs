@@ -24,11 +24,12 @@ public class MachineryTests
         engine.Step(0.125f);
     }
 
-    /// <summary>Parks a free-standing implement where the tractor's hull touches it.</summary>
-    void Touch(MachineType type, float yaw = 0f)
+    /// <summary>Parks a free-standing implement in the open, turned by <paramref name="yaw"/>, and backs the tractor onto it.</summary>
+    void BackOnto(MachineType type, float yaw = 0f, float crooked = 0f)
     {
         var tool = world.Tool(type).Transform;
-        tool.SetPositionAndRotation(tractor.Root.Transform.Position + new Vector3(0, 0, 2.5f), Angles.Yaw(yaw));
+        tool.SetPositionAndRotation(new Vector3(0, 0, 20), Angles.Yaw(yaw));
+        tractor.BackOnto(tool, crooked);
         engine.Step(0.125f);
     }
 
@@ -43,51 +44,68 @@ public class MachineryTests
     }
 
     [Fact]
-    public void Touching_the_plough_fades_turns_the_tractor_and_shows_the_plough_in_its_slot()
+    public void Backing_onto_the_ploughs_drawbar_fades_lines_the_tractor_up_and_shows_the_plough_in_its_slot()
     {
         Build();
-        Touch(MachineType.Plowing_Machine, yaw: 90f);
+        BackOnto(MachineType.Plowing_Machine, yaw: 90f, crooked: 20f);
 
         var m = tractor.Machinery;
+        var plough = world.Tool(MachineType.Plowing_Machine);
         Assert.True(world.Fader.img.Enabled);
         Assert.Equal("FadeOut", world.Fader.anim.CurrentState());
-        Assert.Equal(world.Tool(MachineType.Plowing_Machine).Transform.Rotation, tractor.Root.Transform.Rotation);
-        Assert.False(world.Tool(MachineType.Plowing_Machine).Owner.ActiveSelf);
-        Assert.False(world.Tool(MachineType.Plowing_Machine).inTrigger);
+        Assert.Equal(plough.Transform.Rotation, tractor.Root.Transform.Rotation);
+        Assert.True(Vector3.Distance(SlotInWorld, plough.Transform.Position) < 1e-3f, "the slot sits where the plough stood");
+        Assert.Equal(0f, tractor.Car.Speed);
+        Assert.False(plough.Owner.ActiveSelf);
+        Assert.False(plough.inTrigger);
         Assert.True(m.PlowingMachine.MainObject.ActiveSelf);
         Assert.True(m.PlowingMachine.InteractingObject.ActiveSelf);
         Assert.Equal(MachineType.Plowing_Machine, m._machineType);
         Assert.True(m.isMounted);
         Assert.True(m.isReady);
+        Assert.False(world.Controller.ObjBanner.banner.ActiveSelf);
         Logs.AssertNoErrors(engine);
     }
 
     [Fact]
-    public void Touching_another_implement_while_carrying_one_puts_the_carried_one_back_then_takes_the_new_one()
+    public void Backing_onto_another_implement_swaps_them_and_names_the_one_put_back_which_stays_until_the_tractor_pulls_away()
     {
         Build();
-        Touch(MachineType.Plowing_Machine);
-        Touch(MachineType.Seeding_Machine);
+        BackOnto(MachineType.Plowing_Machine);
+        BackOnto(MachineType.Seeding_Machine, yaw: 30f);
 
         var m = tractor.Machinery;
         var plough = world.Tool(MachineType.Plowing_Machine).Owner;
         var seeder = world.Tool(MachineType.Seeding_Machine).Owner;
         Assert.True(plough.ActiveSelf);
-        Assert.True(Vector3.Distance(SlotInWorld, plough.Transform.Position) < 1e-4f);
-        Assert.True(seeder.ActiveSelf); // not lost: it stays until the tractor is free
-        Assert.False(m.PlowingMachine.MainObject.ActiveSelf);
-        Assert.False(m.SeedingMachine.MainObject.ActiveSelf);
-        Assert.Equal(MachineType.Tractor, m._machineType);
-        Assert.False(m.isMounted);
-        Assert.True(m.isReady);
-
-        engine.Step(0.125f);
+        Assert.True(Vector3.Distance(SlotInWorld, plough.Transform.Position) < 1e-3f);
+        Assert.Equal(seeder.Transform.Rotation, plough.Transform.Rotation);
         Assert.False(seeder.ActiveSelf);
-        Assert.True(plough.ActiveSelf);
+        Assert.False(m.PlowingMachine.MainObject.ActiveSelf);
         Assert.True(m.SeedingMachine.MainObject.ActiveSelf);
         Assert.Equal(MachineType.Seeding_Machine, m._machineType);
         Assert.True(m.isMounted);
         Assert.False(m.isReady); // the ready toggle was left set by the first attach
+        Assert.True(world.Controller.ObjBanner.banner.ActiveSelf);
+        Assert.Equal("The plough was put back.", world.Controller.ObjBanner.msg.Value);
+
+        // Still backing over the plough it just put down: it keeps the seeder.
+        for (int i = 0; i < 4; i++)
+        {
+            tractor.Body.Velocity = -tractor.Root.Transform.Forward;
+            engine.Step(0.125f);
+        }
+        Assert.Equal(MachineType.Seeding_Machine, m._machineType);
+        Assert.True(plough.ActiveSelf);
+
+        // Once it has pulled away, backing onto the plough again swaps back.
+        tractor.Root.Transform.Position += tractor.Root.Transform.Forward * 3f;
+        engine.Step(0.125f);
+        tractor.BackOnto(plough.Transform);
+        engine.Step(0.125f);
+        Assert.Equal(MachineType.Plowing_Machine, m._machineType);
+        Assert.True(seeder.ActiveSelf);
+        Assert.Equal("The seeder was put back.", world.Controller.ObjBanner.msg.Value);
         Logs.AssertNoErrors(engine);
     }
 
@@ -96,7 +114,7 @@ public class MachineryTests
     {
         Build();
         tractor.Car.CanControl = false; // the scene controller gives the tractor control at start
-        Touch(MachineType.Plowing_Machine);
+        BackOnto(MachineType.Plowing_Machine);
         var m = tractor.Machinery;
 
         engine.Input.TapButton("Mount");
@@ -184,7 +202,9 @@ public class MachineryTests
     public void Only_the_tractor_picks_an_implement_up()
     {
         Build();
-        harvester.Root.Transform.Position = world.Tool(MachineType.Trolly).Transform.Position - new Vector3(0, 0, 2.5f);
+        // Where a tractor would stand coupled, backing as it would.
+        harvester.Root.Transform.Position = world.Tool(MachineType.Trolly).Transform.Position + new Vector3(0, 0, 3.5f);
+        harvester.Body.Velocity = new Vector3(0, 0, -3f);
         engine.Step(0.125f);
 
         Assert.True(world.Tool(MachineType.Trolly).Owner.ActiveSelf);

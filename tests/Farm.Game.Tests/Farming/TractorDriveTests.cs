@@ -6,7 +6,7 @@ namespace Farm.Game.Tests.Farming;
 public class TractorDriveTests
 {
     [Fact]
-    public void Driving_into_the_plough_and_across_a_cleared_field_ploughs_it_tile_by_tile()
+    public void Backing_onto_the_plough_then_driving_across_a_cleared_field_ploughs_it_tile_by_tile()
     {
         var engine = WorldRig.NewEngine(1);
         MachineRig tractor = null;
@@ -16,7 +16,7 @@ public class TractorDriveTests
         {
             tractor = MachineRig.Tractor(s, new Vector3(0, 0, -40));
             world = WorldRig.Build(s, new Vector3(30, 0, -60), tractor);
-            world.Tool(MachineType.Plowing_Machine).Transform.Position = new Vector3(0, 0, -30);
+            world.Tool(MachineType.Plowing_Machine).Transform.Position = new Vector3(0, 0, -48); // 4.5 m behind the coupling
             field = FieldRig.Build(s, "field", new Vector3(-2, 0, 0), 2, 6);
         });
         engine.Step(1 / 32f);
@@ -26,20 +26,25 @@ public class TractorDriveTests
         var plough = world.Tool(MachineType.Plowing_Machine);
         var progress = new List<float>();
         float speedBeforePickUp = 0f, speedAfterPickUp = -1f;
+        engine.Input.SetAxis("Vertical", -1f);
+        for (int frame = 0; frame < 32 * 5 && plough.Owner.ActiveSelf; frame++)
+        {
+            speedBeforePickUp = tractor.Car.Speed;
+            engine.Step(1 / 32f);
+            if (!plough.Owner.ActiveSelf) speedAfterPickUp = tractor.Car.Speed;
+        }
         engine.Input.SetAxis("Vertical", 1f);
         for (int frame = 0; frame < 32 * 20 && tractor.Root.Transform.Position.Z < 30f; frame++)
         {
-            bool waiting = plough.Owner.ActiveSelf;
-            if (waiting) speedBeforePickUp = tractor.Car.Speed;
             engine.Step(1 / 32f);
-            if (waiting && !plough.Owner.ActiveSelf) speedAfterPickUp = tractor.Car.Speed;
             if (progress.Count == 0 || progress[^1] != field.Field.CurrentProgress) progress.Add(field.Field.CurrentProgress);
         }
 
         var m = tractor.Machinery;
         Assert.Equal(MachineType.Plowing_Machine, m._machineType);
         Assert.True(m.isMounted && m.isReady);
-        Assert.InRange(speedAfterPickUp, 0f, speedBeforePickUp / 2f);
+        Assert.True(speedBeforePickUp < -1f, "it backed onto the plough");
+        Assert.InRange(speedAfterPickUp, speedBeforePickUp / 2f, 0f);
         Assert.True(tractor.Root.Transform.Position.Z >= 30f, "the tractor drove on across the field");
 
         Assert.Equal(12, field.Worked);

@@ -28,6 +28,18 @@ public sealed class MachineRig
 
     public SceneObject Particle(MachineType type) => Zones[type].particle;
 
+    /// <summary>
+    /// Sets the tractor's coupling on the drawbar, backing onto it: turned
+    /// <paramref name="crooked"/> degrees from the implement's heading.
+    /// </summary>
+    public void BackOnto(Transform drawbar, float crooked = 0f)
+    {
+        var t = Root.Transform;
+        t.Rotation = drawbar.Rotation * Angles.Yaw(crooked);
+        t.Position = drawbar.Position - Vector3.Transform(SlotPlace, t.Rotation);
+        Body.Velocity = -t.Forward * 3f;
+    }
+
     public static MachineRig Tractor(Scene s, Vector3 position)
     {
         var rig = Vehicle(s, "tractor", "Tractor", position, VehicleFeel.Tractor, MachineType.Tractor);

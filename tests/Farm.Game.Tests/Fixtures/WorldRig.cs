@@ -4,7 +4,7 @@ namespace Farm.Game.Tests.Fixtures;
 
 /// <summary>
 /// The rest of a farm scene: the free-standing implements, the scene controller that
-/// knows them (with its fade image) and the HUD's machine indicators.
+/// knows them (with its fade image and objective banner) and the HUD's machine indicators.
 /// </summary>
 public sealed class WorldRig
 {
@@ -46,6 +46,9 @@ public sealed class WorldRig
         controller.playerTools = tools.Select(t => t.Owner).ToArray();
         controller.playerVehicles = vehicles.Select(v => v.Root).ToArray();
         controller.FadeImg = fadeImage;
+        var banner = s.CreateObject("objective banner");
+        banner.SetActive(false);
+        controller.ObjBanner = new Game_Controller.UI_Banner { banner = banner, msg = banner.AddComponent<Text>() };
 
         var hud = s.CreateObject("hud").AddComponent<vHUDController>();
         hud.machineReady = hud.Owner.CreateChild("ready");
@@ -56,14 +59,17 @@ public sealed class WorldRig
         return new WorldRig { Tools = tools, Controller = controller, Fader = fader, Hud = hud };
     }
 
-    /// <summary>A free-standing implement with its pick-up volume and its effect.</summary>
+    /// <summary>
+    /// A free-standing implement with its effect, its drawbar at its origin and its pick-up
+    /// volume in front of the drawbar, where the tractor backing onto it stands (+z).
+    /// </summary>
     public static Farm_Machinery_Parts Implement(Scene s, MachineType type, Vector3 position)
     {
         var obj = s.CreateObject($"{type} in the yard", position);
         var volume = obj.AddComponent<BoxCollider>();
         volume.IsTrigger = true;
-        volume.Center = new Vector3(0, 1, 0);
-        volume.Size = new Vector3(3, 2, 2);
+        volume.Center = new Vector3(0, 1, 1.5f);
+        volume.Size = new Vector3(3, 2, 3);
         var part = obj.AddComponent<Farm_Machinery_Parts>();
         part._machineryPart = type;
         part._particle = obj.CreateChild($"{type} effect");

@@ -79,7 +79,7 @@ public class AreaTriggerTests
     }
 
     [Fact]
-    public void The_finish_area_reports_the_level_complete_at_once_for_anything_tagged_Tractor()
+    public void The_finish_area_reports_the_level_complete_at_once_for_the_tractor_with_the_trolley()
     {
         var m = Level(m =>
         {
@@ -89,8 +89,14 @@ public class AreaTriggerTests
 
         Mission<L10_Script>.DriveTo(m.WheatHarvester, AreaPlace);
         m.Step();
+        Mission<L10_Script>.DriveTo(m.Tractor, AreaPlace + new Vector3(1, 0, 0));
+        m.Step();
         Assert.Equal(0, m.LogCount("com"));
 
+        Mission<L10_Script>.DriveTo(m.Tractor, Mission<L10_Script>.Park);
+        m.Step();
+        m.Attach(MachineType.Trolly);
+        m.Step();
         Mission<L10_Script>.DriveTo(m.Tractor, AreaPlace + new Vector3(1, 0, 0));
         m.Step();
         Assert.Equal(1, m.LogCount("com"));

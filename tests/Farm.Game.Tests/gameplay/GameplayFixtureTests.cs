@@ -56,7 +56,7 @@ public class GameplayFixtureTests
             world: (s, rig) =>
             {
                 var tools = MachineRig.Implements.Select((t, i) => WorldRig.Implement(s, t, new Vector3(30 + 6 * i, 0, -60))).ToArray();
-                tools[2].Transform.Position = new Vector3(0, 0, -30); // the plough, in the tractor's way
+                tools[2].Transform.Position = new Vector3(0, 0, -46); // the plough, right behind the tractor
                 rig.Controller.playerTools = tools.Select(t => t.Owner).ToArray();
                 farm.Field = FieldRig.Build(s, "field", new Vector3(-2, 0, 0), 2, 6);
                 farm.Mission = s.Add<PloughMission>("mission");
@@ -115,6 +115,10 @@ public class GameplayFixtureTests
     {
         var farm = Open();
         StartDriving(farm);
+
+        farm.Engine.Input.SetAxis("Vertical", -1f);
+        while (!farm.Tractor.Machinery.isMounted && farm.Now < 10f) farm.Engine.Step(Frame);
+        farm.Engine.Input.SetAxis("Vertical", 1f);
 
         float reachedAt = -1f;
         var progress = new List<float>();

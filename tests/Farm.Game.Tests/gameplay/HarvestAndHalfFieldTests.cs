@@ -14,7 +14,7 @@ public class HarvestAndHalfFieldTests
     });
 
     [Fact]
-    public void Default_harvests_the_wheat_with_the_wheat_harvester_and_pays_nothing()
+    public void Default_harvests_the_wheat_with_the_wheat_harvester_keeps_it_and_pays_nothing()
     {
         var m = Harvest(17, wheat: true, corn: false);
         Assert.Equal(1, Game_Controller.vehicle);
@@ -27,11 +27,13 @@ public class HarvestAndHalfFieldTests
         Assert.Equal(0, m.LogCount("Level Complete Called"));
         m.DriveOver(m.WheatHarvester, m.Wheat, 1, MachineRig.HeaderPlace);
 
-        Assert.True(m.Script.conditionLeave && m.Script.changeVehicle);
-        Assert.Equal(3, m.Script.actions);
-        Assert.Equal(2, Game_Controller.vehicle);
+        // Only the wheat is this level's: no hand-over to the corn harvester as it completes.
+        Assert.False(m.Script.conditionLeave || m.Script.changeVehicle);
+        Assert.Equal(0, m.Script.actions);
+        Assert.Equal(1, Game_Controller.vehicle);
         m.AssertLevelEndsTwoSecondsLater();
-        Assert.Equal("text 1", m.Banner(0));
+        Assert.Equal(1, Game_Controller.vehicle);
+        Assert.Equal("text 0", m.Banner(0));
         Assert.Equal(0, m.Coins);
         Logs.AssertNoErrors(m.Engine);
     }

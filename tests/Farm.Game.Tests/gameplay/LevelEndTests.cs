@@ -44,19 +44,20 @@ public class LevelEndTests
     }
 
     [Fact]
-    public void Completion_pays_out_nothing_and_keeps_the_coins_paid_during_the_level()
+    public void Completion_shows_what_the_level_paid_and_the_hud_keeps_the_balance()
     {
-        var play = new LevelPlay(2);
+        var play = new LevelPlay(2, prefs: p => p.SetInt("money", 280));
         play.ConfirmBriefing();
         play.Outcome.UpdateScore(100);
         play.Outcome.UpdateScore(10);
-        Assert.Equal("0110", play.Outcome.scoreText.Value);
+        Assert.Equal("0390", play.Outcome.scoreText.Value);
         play.Analytics.Clear();
 
         play.Outcome.LevelCompleted(0, true, -1);
 
-        Assert.Equal("0000", play.Outcome.scoreText.Value);
-        Assert.Equal(110, play.Engine.Prefs.GetInt("money"));
+        Assert.Equal("0390", play.Outcome.scoreText.Value);
+        Assert.Equal("0110", play.Outcome.payoutText.Value);
+        Assert.Equal(390, play.Engine.Prefs.GetInt("money"));
         Assert.False(play.Rig.Panel(7).ActiveSelf);
         Assert.True(play.Outcome.WinParticles.ActiveSelf);
         Assert.Equal(
@@ -82,7 +83,7 @@ public class LevelEndTests
     }
 
     [Fact]
-    public void Every_call_of_the_relay_ends_the_level_once_more()
+    public void The_relay_called_twice_ends_the_level_once()
     {
         var play = new LevelPlay(0);
         play.ConfirmBriefing();
@@ -90,8 +91,27 @@ public class LevelEndTests
         play.Rig.Controller.StartRoutine(play.Rig.Controller.Send_LeveComplete(0, true, -1));
         play.For(1.75f);
         Assert.Equal(0, play.LogCount("Level Ended"));
-        play.Step();
-        Assert.Equal(2, play.LogCount("Level Ended"));
+        play.For(10f);
+        Assert.Equal(1, play.LogCount("Level Ended"));
+        Assert.Equal(1, play.LogCount("Level Complete Panel"));
+    }
+
+    [Fact]
+    public void A_level_whose_time_runs_out_while_its_success_is_on_the_way_stays_failed()
+    {
+        var play = new LevelPlay(4, levelTime: 10f, prefs: p => p.SetInt("unlockedlevel", 5));
+        play.ConfirmBriefing();
+        play.For(9f);
+        play.Rig.Controller.LevelEnd(0, true, -1); // the last objective, 1 s before the time is up
+
+        play.For(12f);
+
+        Assert.True(play.Rig.Panel(9).ActiveSelf);
+        Assert.False(play.Rig.Panel(5).ActiveSelf);
+        Assert.Equal(1, play.LogCount("Level Ended"));
+        Assert.Equal(0, play.LogCount("Level Complete Panel"));
+        Assert.Equal(5, play.Engine.Prefs.GetInt("unlockedlevel"));
+        Assert.DoesNotContain(play.Analytics, a => a.Contains("Successful") || a.StartsWith("GamePlayComplete"));
     }
 
     [Theory]

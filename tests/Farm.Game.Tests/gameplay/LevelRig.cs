@@ -97,6 +97,7 @@ sealed class LevelRig
 
         outcome.timeText = Label(canvas, "time");
         outcome.scoreText = Label(canvas, "coins");
+        outcome.payoutText = Label(canvas, "payout");
         outcome.Next = Hidden(canvas, "next button", active: true);
         outcome.panels = Enumerable.Range(0, 10).Select(i => Hidden(canvas, $"panel {i}")).ToArray();
         outcome.LevelFailedScenerios = Enumerable.Range(0, 3).Select(i => Hidden(canvas, $"fail scenario {i}")).ToArray();

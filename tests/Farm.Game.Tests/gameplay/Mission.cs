@@ -66,10 +66,10 @@ sealed class Mission<T> where T : MissionScript, new()
         machine.Root.Transform.Position = position;
     }
 
-    /// <summary>Drives the tractor into a free-standing implement and back to the park; it is attached once this returns.</summary>
+    /// <summary>Backs the tractor onto a free-standing implement's drawbar and drives back to the park; it is hitched once this returns.</summary>
     public void Attach(MachineType implement)
     {
-        DriveTo(Tractor, Tool(implement).Transform.Position);
+        Tractor.BackOnto(Tool(implement).Transform);
         for (int i = 0; i < 4 && Tractor.Machinery._machineType != implement; i++) Step();
         Assert.Equal(implement, Tractor.Machinery._machineType);
         DriveTo(Tractor, Park);

@@ -134,4 +134,24 @@ public class MainMenuTests
         engine.Step(Frame);
         Assert.Equal("PS_SkinHandler", engine.Scene.Name);
     }
+
+    [Fact]
+    public void The_version_stands_small_in_the_bottom_left_corner_clear_of_the_buttons()
+    {
+        var engine = Menu();
+        var label = engine.Find("Canvas/Version");
+        Assert.Equal($"v{GameVersion.Number}", label.GetComponent<Text>().Value);
+        Assert.Matches(@"^\d+\.\d+\.\d+$", GameVersion.Number);
+        Assert.True(label.GetComponent<Text>().FontSize <= 20);
+
+        var r = label.GetComponent<RectTransform>().CanvasRect;
+        Assert.True(r.X >= 0f && r.X < 40f && r.Y + r.Height <= Canvas.ReferenceHeight && r.Y + r.Height > Canvas.ReferenceHeight - 40f, $"version at {r}");
+        var buttons = new List<Button>();
+        engine.FindAll(buttons);
+        foreach (var button in buttons.Where(b => b.Owner.ActiveInHierarchy))
+        {
+            var overlap = Rect.Intersect(button.Owner.GetComponent<RectTransform>().CanvasRect, r);
+            Assert.True(overlap.Width * overlap.Height == 0f, $"the version lies over {button.Owner.Name}");
+        }
+    }
 }

@@ -103,6 +103,59 @@ sealed class Driver
         Release();
     }
 
+    /// <summary>
+    /// Hitches the implement whose drawbar stands at <paramref name="drawbar"/>, a tractor
+    /// hitched to it facing <paramref name="heading"/>: drives along the lane in front of it
+    /// and past it, then backs the coupling (<paramref name="hitchLength"/> metres behind the
+    /// tractor's centre) onto the drawbar as a player parks; pulls out straight and backs
+    /// again when it comes in crooked.
+    /// </summary>
+    public void BackOnto(Vector3 drawbar, Vector3 heading, float hitchLength, Func<bool> done, string what, float timeout = 90f)
+    {
+        drawbar = Flat(drawbar);
+        var h = Vector3.Normalize(Flat(heading));
+        var side = new Vector3(h.Z, 0f, -h.X);
+        if (Vector3.Dot(Flat(Current.Transform.Position) - drawbar, side) < 0f) side = -side;
+        if (!LinedUp(drawbar, h, side, hitchLength))
+        {
+            float lane = hitchLength + 5f;
+            Follow(new[] { drawbar + h * lane + side * 9f, drawbar + h * lane - side * 2.5f }, radius: 1.5f, speed: 4f, timeout: timeout);
+        }
+
+        for (float t = 0f; !done() && !Finished(); t += Frame)
+        {
+            if (t > timeout) Assert.Fail($"{what}: not done after {timeout} s. {Status()}");
+            var fwd = Vector3.Normalize(Flat(Current.Transform.Forward));
+            var coupling = Flat(Current.Transform.Position) - fwd * hitchLength;
+            float along = Vector3.Dot(coupling - drawbar, h);
+            float lateral = Vector3.Dot(coupling - drawbar, side);
+            if (along < -1f || (along < 1.5f && MathF.Abs(lateral) > 0.5f))
+            {
+                Follow(new[] { drawbar + h * (hitchLength + 9f) }, radius: 1.5f, speed: 3f, timeout: timeout);
+                continue;
+            }
+            var aim = drawbar + h * MathF.Max(along - 3f, -1f);
+            engine.Input.SetAxis("Horizontal", -Math.Clamp(Bearing(-fwd, aim - coupling) / 20f, -1f, 1f));
+            float wanted = along < 2f ? -1f : -1.5f;
+            float now = Current.GetComponent<VehicleController>().Speed;
+            engine.Input.SetAxis("Vertical", Math.Clamp((wanted - now) * 0.8f - 0.1f, -1f, 1f));
+            Step();
+        }
+        Release();
+    }
+
+    /// <summary>Whether the vehicle already stands in front of the drawbar, facing away from it.</summary>
+    bool LinedUp(Vector3 drawbar, Vector3 h, Vector3 side, float hitchLength)
+    {
+        var fwd = Vector3.Normalize(Flat(Current.Transform.Forward));
+        var coupling = Flat(Current.Transform.Position) - fwd * hitchLength;
+        return Vector3.Dot(fwd, h) > 0.97f && Vector3.Dot(coupling - drawbar, h) > 0f && MathF.Abs(Vector3.Dot(coupling - drawbar, side)) < 0.5f;
+    }
+
+    /// <summary>Degrees to turn from <paramref name="from"/> to <paramref name="to"/> on the ground, -180 to 180.</summary>
+    static float Bearing(Vector3 from, Vector3 to) =>
+        Angles.Wrap360((MathF.Atan2(to.X, to.Z) - MathF.Atan2(from.X, from.Z)) * 180f / MathF.PI + 180f) - 180f;
+
     /// <summary>Lets go of the controls and waits until the vehicle stands.</summary>
     public void Stop()
     {
@@ -140,11 +193,7 @@ sealed class Driver
     void Steer(Vector3 target, float speed)
     {
         var t = Current.Transform;
-        var fwd = t.Forward;
-        float heading = MathF.Atan2(fwd.X, fwd.Z) * 180f / MathF.PI;
-        var d = target - Flat(t.Position);
-        float bearing = MathF.Atan2(d.X, d.Z) * 180f / MathF.PI;
-        float error = Angles.Wrap360(bearing - heading + 180f) - 180f;
+        float error = Bearing(t.Forward, target - Flat(t.Position));
         engine.Input.SetAxis("Horizontal", Math.Clamp(error / 20f, -1f, 1f));
         // Slow down for sharp turns so the vehicle turns tight.
         float wanted = MathF.Abs(error) > 45f ? Math.Min(speed, TurnSpeed) : speed;

@@ -76,12 +76,12 @@ sealed class Level
 
     public void ReadyButton() => D.Click(Find("HUD/Driving controls/Ready").GetComponent<Button>());
 
-    /// <summary>Drives the tractor into the implement until it is attached.</summary>
+    /// <summary>Backs the tractor onto the implement's drawbar until it is hitched.</summary>
     public void Attach(MachineType type)
     {
-        var hitch = WorldLayout.Implements[(int)type - 2];
-        D.Follow(new[] { hitch + new Vector3(0f, 0f, -9f) });
-        D.DriveInto(hitch + new Vector3(0f, 0f, 3f), () => Tractor._machineType == type, $"attaching {type}");
+        var tool = Controller.playerTools[(int)type - 2].Transform;
+        float hitchLength = -Tractor.Slot(type).MainObject.Transform.LocalPosition.Z;
+        D.BackOnto(tool.Position, tool.Forward, hitchLength, () => Tractor._machineType == type, $"attaching {type}");
         D.Stop();
     }
 

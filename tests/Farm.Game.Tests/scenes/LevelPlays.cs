@@ -8,9 +8,10 @@ static class LevelPlays
 {
     static readonly Vector3 FieldA = WorldLayout.FieldA, FieldB = WorldLayout.FieldB;
 
-    public static void Play(Level l, LevelRow row)
+    /// <summary>Plays the level's task; <paramref name="confirmed"/> when the briefing is already behind.</summary>
+    public static void Play(Level l, LevelRow row, bool confirmed = false)
     {
-        l.Start();
+        if (!confirmed) l.Start();
         switch (row.Task)
         {
             case LevelTask.Clear or LevelTask.Plough or LevelTask.Seed:
@@ -63,13 +64,17 @@ static class LevelPlays
                 l.D.Follow(Routes.Tractor[10][..^1]);
                 l.Reach(WorldLayout.FarmArea, () => l.Area<L7_Script>(6).done, "the farm");
                 break;
-            case LevelTask.SellGrain or LevelTask.SellAnimals:
+            case LevelTask.SellGrain:
+                // The route leads past the silo, where the grain is loaded, on to the market.
                 l.Attach(MachineType.Trolly);
-                if (row.Task == LevelTask.SellGrain)
-                    l.D.Follow(new[] { new Vector3(20f, 0f, 8f), new Vector3(-30f, 0f, 8f) });
-                else
-                    l.D.Follow(new[] { new Vector3(40f, 0f, 10f) });
-                l.Reach(row.Task == LevelTask.SellGrain ? WorldLayout.SiloArea : WorldLayout.PenArea, () => l.Area<L10_Script>(1).done, "the loading area");
+                l.FollowRoute();
+                Assert.True(l.Area<L10_Script>(1).done, "The route passed the silo.");
+                l.Reach(WorldLayout.MarketArea, () => l.Area<L10_Script>(2).done, "the market");
+                break;
+            case LevelTask.SellAnimals:
+                l.Attach(MachineType.Trolly);
+                l.D.Follow(new[] { new Vector3(40f, 0f, 10f) });
+                l.Reach(WorldLayout.PenArea, () => l.Area<L10_Script>(1).done, "the loading area");
                 l.D.Follow(new[] { l.D.Current.Transform.Position with { Z = 6f }, new Vector3(20f, 0f, 6f), new Vector3(WorldLayout.YardEdge - 4f, 0f, WorldLayout.RoadZ) });
                 l.D.Follow(Routes.Tractor[7][2..^1]);
                 l.Reach(WorldLayout.MarketArea, () => l.Area<L10_Script>(2).done, "the market");

@@ -12,10 +12,11 @@ public static class Areas
     public static DetectTriggerTag Destination(Scene scene, SceneObject parent, WorldLooks looks, string name, Vector3 at,
         MachineType machine, string vehicleTag, bool shown = false)
     {
-        var area = Pad(scene, parent, looks, name, at, Tints.Marker);
+        var area = Pad(scene, parent, looks, name, at, Tints.Marker, looks.Glow);
         var detect = area.AddComponent<DetectTriggerTag>();
         detect.tagtoDetect.Add(vehicleTag);
         detect.machineType = machine;
+        MapMarker.Add(area, new Vector2(AreaSize.X, AreaSize.Z), Tints.Marker, goal: true);
         area.SetActive(shown);
         return detect;
     }
@@ -23,24 +24,35 @@ public static class Areas
     /// <summary>A tagged volume the vehicles' area reporters and map switch listen for.</summary>
     public static SceneObject Tagged(Scene scene, SceneObject parent, WorldLooks looks, string name, string tag, Vector3 at, bool visible)
     {
-        var area = visible ? Pad(scene, parent, looks, name, at, Tints.Waypoint) : TriggerOnly(scene, parent, name, at);
+        var area = visible ? Pad(scene, parent, looks, name, at, Tints.Waypoint, looks.GateGlow) : TriggerOnly(scene, parent, name, at);
         area.Tag = tag;
+        if (visible) MapMarker.Add(area, new Vector2(AreaSize.X, AreaSize.Z), Tints.Waypoint);
         return area;
     }
 
-    /// <summary>A flag that marks the field a level works.</summary>
+    /// <summary>A flag that marks the field a level works; while it stands, the whole field is a goal on the minimap.</summary>
     public static SceneObject FieldFlag(Scene scene, SceneObject parent, WorldLooks looks, Vector3 field, bool shown)
     {
         var corner = field + new Vector3(-WorldLayout.FieldWidth / 2f - 1f, 0f, WorldLayout.FieldDepth / 2f + 1f);
         var flag = Place.Model(scene, parent, "Field flag", corner, 0f, looks.Mesh("Field flag", () => MarkerModels.Flag(Tints.Marker)), looks.Glow);
+        MapMarker.Add(Place.At(scene, flag, "On the map", field - corner), new Vector2(WorldLayout.FieldWidth, WorldLayout.FieldDepth), Tints.Marker, goal: true);
         flag.SetActive(shown);
         return flag;
     }
 
-    static SceneObject Pad(Scene scene, SceneObject parent, WorldLooks looks, string name, Vector3 at, Color color)
+    /// <summary>A flag by a place the player is sent to, and a goal on the minimap while it stands.</summary>
+    public static SceneObject GoalFlag(Scene scene, SceneObject parent, WorldLooks looks, string name, Vector3 at)
+    {
+        var flag = Place.Model(scene, parent, name, at, 0f, looks.Mesh("Field flag", () => MarkerModels.Flag(Tints.Marker)), looks.Glow);
+        MapMarker.Add(flag, new Vector2(3f, 3f), Tints.Marker, goal: true);
+        flag.SetActive(false);
+        return flag;
+    }
+
+    static SceneObject Pad(Scene scene, SceneObject parent, WorldLooks looks, string name, Vector3 at, Color color, Material glow)
     {
         var area = TriggerOnly(scene, parent, name, at);
-        Place.Show(area, looks.Mesh($"Area pad {color}", () => MarkerModels.AreaPad(AreaSize.X, AreaSize.Z, color)), looks.Glow, isStatic: true);
+        Place.Show(area, looks.Mesh($"Area pad {color}", () => MarkerModels.AreaPad(AreaSize.X, AreaSize.Z, color)), glow, isStatic: true);
         return area;
     }
 

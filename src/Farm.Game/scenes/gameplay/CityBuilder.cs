@@ -13,9 +13,11 @@ public static class CityBuilder
         var road = Place.Model(scene, null, "Road", new Vector3((start + end) / 2f, 0f, WorldLayout.RoadZ), 0f,
             BuildingModels.Road(end - start, WorldLayout.RoadWidth), looks.Painted);
         road.Name = "Road";
+        MapMarker.Add(road, new Vector2(end - start, WorldLayout.RoadWidth), Tints.Pavement);
 
         var city = scene.CreateObject("City");
         var market = Place.Model(scene, city, "Market", WorldLayout.Market, 180f, looks.Mesh("Market", BuildingModels.Market), looks.Painted);
+        MapMarker.Add(market, new Vector2(26f, 18f), Tints.Awning);
         foreach (float x in new[] { -12f, -4f, 4f, 12f })
             foreach (float z in new[] { -8.5f, 8.5f })
             {
@@ -24,6 +26,7 @@ public static class CityBuilder
             }
         var shop = Place.Model(scene, city, "Shop", WorldLayout.Shop, 0f, looks.Mesh("Shop", BuildingModels.Shop), looks.Painted);
         Place.Solid(shop, new Vector3(16f, 7f, 10f));
+        MapMarker.Add(shop, new Vector2(16f, 10f), Tints.AwningShop);
         Areas.Tagged(scene, city, looks, "Shop area", "Shop", WorldLayout.ShopArea, visible: true);
         Blocks(scene, city, looks);
         // The scene controller shows the city from level index 4 on.

@@ -23,6 +23,7 @@ public static class FarmBuilder
         var door = Barn(scene, root, looks);
         var silo = Place.Model(scene, root, "Silo", WorldLayout.Silo, 0f, looks.Mesh("Silo", BuildingModels.Silo), looks.Painted);
         Place.Solid(silo, new Vector3(7f, 16f, 7f));
+        MapMarker.Add(silo, new Vector2(7f, 7f), Tints.Metal);
         Pen(scene, root, looks);
         Fences(scene, root, looks);
         Trees(scene, root, looks);
@@ -34,6 +35,7 @@ public static class FarmBuilder
     {
         var barn = Place.Model(scene, root, "Barn", WorldLayout.Barn, WorldLayout.BarnYaw, looks.Mesh("Barn", BuildingModels.Barn), looks.Painted);
         Place.Solid(barn, new Vector3(BuildingModels.BarnWidth, 11f, BuildingModels.BarnDepth));
+        MapMarker.Add(barn, new Vector2(BuildingModels.BarnWidth, BuildingModels.BarnDepth), Tints.BarnRed);
         var door = Place.At(scene, barn, "Barn door", new Vector3(0f, 0f, BuildingModels.BarnDepth / 2f + 0.2f));
         // The door slides up when opened, so its renderer moves.
         Place.Show(door, looks.Mesh("Barn door", BuildingModels.BarnDoor), looks.Painted, isStatic: false);
@@ -44,6 +46,7 @@ public static class FarmBuilder
     {
         var pen = Place.At(scene, root, "Animal pen", WorldLayout.Pen);
         var size = WorldLayout.PenSize;
+        MapMarker.Add(pen, size, Tints.WoodLight);
         Side(scene, pen, looks, "Pen north", new Vector3(0f, 0f, size.Y / 2f), size.X, 0f);
         Side(scene, pen, looks, "Pen south", new Vector3(0f, 0f, -size.Y / 2f), size.X, 0f);
         Side(scene, pen, looks, "Pen east", new Vector3(size.X / 2f, 0f, 0f), size.Y, 90f);

@@ -19,6 +19,7 @@ public static class FieldBuilder
         controller.cropStatus = shown;
         // The tiles show the status at once, so the field looks right behind the briefing.
         controller.OnStart = true;
+        MapMarker.Add(field, new Vector2(WorldLayout.FieldWidth, WorldLayout.FieldDepth), Tints.Soil);
         var ground = looks.Mesh("Tile ground", () => Mesh.Plane(CropModels.TileSize, CropModels.TileSize));
         float size = CropModels.TileSize;
         for (int row = 0; row < WorldLayout.FieldRows; row++)

@@ -24,7 +24,7 @@ public static class FieldMissions
         OneField(s, c.Row);
         s._machineType = c.Row.Machine;
         s._wheatField1 = c.FieldB;
-        s.spawnPoint = Spawn(c, WorldLayout.YardSpawn, 0f);
+        s.spawnPoint = Spawn(c, WorldLayout.YardSpawn, WorldLayout.ImplementYaw);
         s.Objectives = new bool[2];
         s.Activities = new[] { c.Flag(c.FieldA, shown: false) };
     }
@@ -53,6 +53,7 @@ public static class FieldMissions
         s.Objectives = new bool[4];
         Areas.Tagged(c.Scene, c.Root, c.Looks, "Drive area", "Drive", WorldLayout.DriveArea, visible: true);
         var fieldArea = Areas.Tagged(c.Scene, c.Root, c.Looks, "Field area", "Feild", WorldLayout.FieldEntry(WorldLayout.FieldA), visible: true);
+        fieldArea.GetComponent<MapMarker>().goal = true;
         fieldArea.SetActive(false);
         s.Activities = new[] { fieldArea };
     }

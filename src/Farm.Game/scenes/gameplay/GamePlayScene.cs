@@ -21,7 +21,7 @@ public static class GamePlayScene
         var levels = game.AddComponent<Levels_Controller>();
         game.AddComponent<TimeManager>();
 
-        var world = GameWorld.Build(scene);
+        var world = GameWorld.Build(scene, Game_Controller.levels);
         var audio = Sound(scene);
         var hud = HudBuilder.Build(scene);
         var panels = PanelsBuilder.Build(scene, levels, audio, hud);
@@ -44,6 +44,7 @@ public static class GamePlayScene
 
         WireLevels(levels, controller, hud, panels, world, camera);
         WireHud(hud, controller);
+        hud.Minimap.game = controller;
         WireAudio(audio, panels);
         Skins(game, world);
         var briefing = panels.ByIndex[PanelsBuilder.BriefingPanel].AddComponent<MissionDescription>();
@@ -63,6 +64,7 @@ public static class GamePlayScene
     {
         levels.timeText = hud.Timer;
         levels.scoreText = hud.Coins;
+        levels.payoutText = panels.Payout;
         levels.Next = panels.Next;
         levels.panels = panels.ByIndex;
         levels.LevelFailedScenerios = panels.FailScenarios;
@@ -90,7 +92,12 @@ public static class GamePlayScene
         h.machineReady = hud.MachineReady;
         h.machineMounted = hud.MachineMounted;
         h.hudCanvasGroup = hud.Group;
-        foreach (var ok in hud.BannerOk) ok.OnClick.Add(h.controlMessage);
+        // Each OK dismisses its own banner; the toggle of the last banner shown is not for two banners at once.
+        for (int i = 0; i < hud.BannerOk.Length; i++)
+        {
+            int banner = i;
+            hud.BannerOk[i].OnClick.Add(() => h.DismissBanner(banner));
+        }
     }
 
     static void Buttons(Hud hud, Game_Controller controller, SceneObject camera)

@@ -17,7 +17,8 @@ public sealed record GameWorld(
     public Vehicle WheatHarvester => Vehicles[1];
     public Vehicle CornHarvester => Vehicles[2];
 
-    public static GameWorld Build(Scene scene)
+    /// <summary>The world as the level being played, <paramref name="level"/>, needs it.</summary>
+    public static GameWorld Build(Scene scene, int level)
     {
         var looks = new WorldLooks();
         var crops = CropLooks.Make(looks);
@@ -33,7 +34,7 @@ public sealed record GameWorld(
             VehicleBuilder.Harvester(scene, looks, MachineType.Harvestor_Wheat, skins[1][0]),
             VehicleBuilder.Harvester(scene, looks, MachineType.Harvestor_Corn, skins[2][0]),
         };
-        var guidance = GuidanceBuilder.Build(scene, looks);
+        var guidance = GuidanceBuilder.Build(scene, looks, level);
         return new GameWorld(looks, crops, door, city, tools, vehicles, skins, guidance);
     }
 }

@@ -11,12 +11,14 @@ public static class GuidanceBuilder
 
     public sealed record Guidance(Transform[] TractorGroups, SceneObject Beacon);
 
-    public static Guidance Build(Scene scene, WorldLooks looks)
+    /// <summary>The guidance for the level being played, <paramref name="level"/>.</summary>
+    public static Guidance Build(Scene scene, WorldLooks looks, int level)
     {
         var root = scene.CreateObject("Guidance");
-        var tractor = new Transform[Routes.Tractor.Length];
+        var routes = Routes.TractorFor(level);
+        var tractor = new Transform[routes.Length];
         for (int g = 0; g < tractor.Length; g++)
-            tractor[g] = Group(scene, root, looks, $"Tractor route {g}", Routes.Tractor[g], WorldLayout.Tractor);
+            tractor[g] = Group(scene, root, looks, $"Tractor route {g}", routes[g], WorldLayout.Tractor);
 
         var beacon = Place.At(scene, root, "Destination", Vector3.Zero);
         Place.Show(beacon, looks.Mesh("Beacon", MarkerModels.Beacon), looks.Glow, isStatic: false);
@@ -32,7 +34,7 @@ public static class GuidanceBuilder
         for (int i = 0; i < points.Length; i++)
         {
             // Each gate stands across the way the vehicle comes from.
-            var waypoint = Place.Model(scene, group, $"Waypoint {i}", points[i], Place.YawTowards(from, points[i]), gate, looks.Glow);
+            var waypoint = Place.Model(scene, group, $"Waypoint {i}", points[i], Place.YawTowards(from, points[i]), gate, looks.GateGlow);
             waypoint.Tag = WaypointTag;
             Place.Trigger(waypoint, new Vector3(GateWidth, 4f, 4f));
             // The route system shows each one in turn.

@@ -32,7 +32,9 @@ public static class HarvestMissions
         s.checkWheat = true;
         s._wheatCropStatus = s._cornCropStatus = c.Row.FieldStatus;
         s.Objectives = new bool[1];
-        s.Activities = new[] { c.Flag(c.FieldA, shown: false), c.Flag(c.FieldB, shown: false) };
+        // The script shows its first two activities at start: the flag of the wheat field,
+        // which is the one that counts, and the harvester, which stands already.
+        s.Activities = new[] { c.Flag(c.FieldA, shown: false), c.World.WheatHarvester.Root };
     }
 
     /// <summary>Harvest both fields, hitch the trolley, sell at the market, come home.</summary>
@@ -46,9 +48,7 @@ public static class HarvestMissions
         Areas.FieldFlag(c.Scene, flags, c.Looks, WorldLayout.FieldA, shown: true);
         Areas.FieldFlag(c.Scene, flags, c.Looks, WorldLayout.FieldB, shown: true);
         flags.SetActive(false);
-        var homeFlag = Place.Model(c.Scene, c.Root, "Home flag", WorldLayout.FarmArea + new Vector3(5f, 0f, 3f), 0f,
-            c.Looks.Mesh("Field flag", () => MarkerModels.Flag(Tints.Marker)), c.Looks.Glow);
-        homeFlag.SetActive(false);
+        var homeFlag = Areas.GoalFlag(c.Scene, c.Root, c.Looks, "Home flag", WorldLayout.FarmArea + new Vector3(5f, 0f, 3f));
         s.Activities = new[]
         {
             c.World.CornHarvester.Root,

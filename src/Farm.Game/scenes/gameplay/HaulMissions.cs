@@ -14,9 +14,7 @@ public static class HaulMissions
         s.Objectives = new bool[3];
         bool grain = c.Row.Task == LevelTask.SellGrain;
         var load = c.Destination(grain ? "Silo" : "Animal pen", grain ? WorldLayout.SiloArea : WorldLayout.PenArea, MachineType.Trolly);
-        var marketFlag = Place.Model(c.Scene, c.Root, "Market flag", WorldLayout.MarketArea + new Vector3(6f, 0f, 2f), 0f,
-            c.Looks.Mesh("Field flag", () => MarkerModels.Flag(Tints.Marker)), c.Looks.Glow);
-        marketFlag.SetActive(false);
+        var marketFlag = Areas.GoalFlag(c.Scene, c.Root, c.Looks, "Market flag", WorldLayout.MarketArea + new Vector3(6f, 0f, 2f));
         s.Activities = new[] { c.World.Tractor.Root, load.Owner, c.Destination("Market", WorldLayout.MarketArea, MachineType.Trolly).Owner, marketFlag };
     }
 
@@ -31,6 +29,7 @@ public static class HaulMissions
         var finish = Place.Model(c.Scene, c.Root, "Far field", WorldLayout.FarFieldFinish, 0f,
             c.Looks.Mesh("Finish pad", () => MarkerModels.AreaPad(12f, 8f, Tints.ArrowGreen)), c.Looks.Glow);
         Place.Trigger(finish, new Vector3(12f, 4f, 8f));
+        MapMarker.Add(finish, new Vector2(12f, 8f), Tints.Marker, goal: true);
         finish.AddComponent<LevelCompleteTrigger>();
         s.Activities = new[] { finish };
     }
@@ -44,9 +43,7 @@ public static class HaulMissions
         s._wheatCropStatus = s._cornCropStatus = c.Row.FieldStatus;
         s.spawnPoint = FieldMissions.Spawn(c, WorldLayout.MarketSpawn, WorldLayout.MarketSpawnYaw);
         s.Objectives = new bool[2];
-        var home = Place.Model(c.Scene, c.Root, "Home flag", Routes.Tractor[10][^1] + new Vector3(6f, 0f, 0f), 0f,
-            c.Looks.Mesh("Field flag", () => MarkerModels.Flag(Tints.Marker)), c.Looks.Glow);
-        home.SetActive(false);
+        var home = Areas.GoalFlag(c.Scene, c.Root, c.Looks, "Home flag", Routes.Tractor[10][^1] + new Vector3(6f, 0f, 0f));
         s.Activities = new[] { home };
     }
 }

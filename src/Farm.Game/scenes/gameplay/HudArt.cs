@@ -31,6 +31,7 @@ static class HudArt
     public static readonly Sprite Check = Shape("Check", (x, y) =>
         MathF.Abs(y - (0.55f + (x - 0.2f))) < 0.09f && x > 0.2f && x < 0.42f || MathF.Abs(y - (0.77f - (x - 0.42f) * 1.4f)) < 0.09f && x >= 0.4f && x < 0.85f);
     public static readonly Sprite Round = Shape("Round", (x, y) => Dot(x, y, 0.5f, 0.5f, 0.48f));
+    public static readonly Sprite Target = Shape("Target", (x, y) => Ring(x, y, 0.5f, 0.5f, 0.38f, 0.1f) || Dot(x, y, 0.5f, 0.5f, 0.12f));
 
     static bool Near(float v, float c, float half) => MathF.Abs(v - c) < half;
     static bool Dot(float x, float y, float cx, float cy, float r) => (x - cx) * (x - cx) + (y - cy) * (y - cy) < r * r;

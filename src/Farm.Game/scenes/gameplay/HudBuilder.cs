@@ -15,6 +15,7 @@ public sealed class Hud
     public Button[] BannerOk;
     public SceneObject MachineReady, MachineMounted, DrivingControls;
     public SceneObject MapFrame;
+    public Minimap Minimap;
     public Image Damage;
     public Animator CinematicBars;
     public SceneObject Fade;
@@ -23,12 +24,12 @@ public sealed class Hud
 /// <summary>
 /// The HUD on the 1280x720 canvas: time and level at the top left, coins in the middle,
 /// pause and help at the top right, objective banners under the coins, the machine's
-/// state and controls at the bottom, the minimap's frame at the right.
+/// state and controls at the bottom, the minimap in the bottom-right corner above them.
 /// </summary>
 public static class HudBuilder
 {
     public const int BannerCount = 3, CounterCount = 2;
-    public static readonly Rect MapRect = new(1052f, 224f, 212f, 212f);
+    const float MapSize = 220f, MapMargin = 16f, MapAboveBottom = 104f;
     static readonly Color Ready = Color.FromBytes(60, 170, 80);
     static readonly Color Mounted = Color.FromBytes(60, 120, 200);
 
@@ -74,7 +75,8 @@ public static class HudBuilder
         ButtonShortcut.Bind(hud.Ready, "Ready");
         Ui.Label(hud.DrivingControls, "Keys", "W A S D  drive     SPACE  brake", new Rect(16, 660, 420, 40), 20, Palette.Light, HorizontalAlignment.Left);
 
-        hud.MapFrame = MapFrame(root);
+        hud.Minimap = Minimap(root);
+        hud.MapFrame = hud.Minimap.Owner;
         var fade = Ui.Panel(root, "Fade", new Rect(0, 0, 1280, 720), Color.Black.WithAlpha(0f));
         // A blink over the screen, never a wall in front of the buttons.
         fade.RaycastTarget = false;
@@ -139,18 +141,41 @@ public static class HudBuilder
         return WidgetMotion.Bars(bars, top.Transform, bottom.Transform, 90f);
     }
 
-    /// <summary>A hollow frame round the minimap camera's viewport, shown once the map is found at the gate.</summary>
-    static SceneObject MapFrame(SceneObject root)
+    /// <summary>
+    /// The minimap, anchored to the bottom-right corner: a dark square with pools of
+    /// markers the map places every frame, and the distance to the next target under it.
+    /// </summary>
+    static Minimap Minimap(SceneObject root)
     {
-        var r = MapRect;
-        const float edge = 4f;
-        var frame = Ui.Group(root, "Minimap", new Rect(r.X - edge, r.Y - edge, r.Width + 2 * edge, r.Height + 2 * edge));
-        Ui.Panel(frame, "Top", new Rect(0, 0, r.Width + 2 * edge, edge), Palette.Card);
-        Ui.Panel(frame, "Bottom", new Rect(0, r.Height + edge, r.Width + 2 * edge, edge), Palette.Card);
-        Ui.Panel(frame, "Left", new Rect(0, 0, edge, r.Height + 2 * edge), Palette.Card);
-        Ui.Panel(frame, "Right", new Rect(r.Width + edge, 0, edge, r.Height + 2 * edge), Palette.Card);
-        Ui.Label(frame, "Title", "MAP", new Rect(0, r.Height + 2 * edge, r.Width, 24), 18, Palette.Light);
-        frame.SetActive(false);
-        return frame;
+        var frame = Ui.Group(root, "Minimap", new Rect(0, 0, MapSize, MapSize + 30));
+        var corner = frame.GetComponent<RectTransform>();
+        corner.AnchorAt(Vector2.One);
+        corner.AnchoredPosition = new Vector2(-MapMargin, -MapAboveBottom);
+        Ui.Panel(frame, "Back", new Rect(0, 0, MapSize, MapSize), new Color(0.06f, 0.1f, 0.06f, 0.75f)).RaycastTarget = false;
+        var area = Ui.Group(frame, "Area", new Rect(4, 4, MapSize - 8, MapSize - 8));
+        var map = frame.AddComponent<Minimap>();
+        map.area = area.GetComponent<RectTransform>();
+        map.goalColor = Palette.Wheat;
+        map.places = Pool(area, "Place", 28, 1f, null, Vector2.Zero, Color.White);
+        map.trail = Pool(area, "Trail", 48, 5f, HudArt.Round, new Vector2(0.5f), Tints.Waypoint);
+        map.targetRing = Pool(area, "Target", 1, 20f, HudArt.Target, new Vector2(0.5f), Palette.Wheat)[0];
+        map.vehicleDot = Pool(area, "Vehicle", 1, 12f, HudArt.Round, new Vector2(0.5f), Palette.Light)[0];
+        map.headingDot = Pool(area, "Heading", 1, 6f, HudArt.Round, new Vector2(0.5f), Palette.Light)[0];
+        map.distanceText = Ui.Label(frame, "Distance", "", new Rect(0, MapSize + 2, MapSize, 28), 22, Palette.Light);
+        return map;
+    }
+
+    static Image[] Pool(SceneObject area, string name, int count, float size, Sprite sprite, Vector2 pivot, Color color)
+    {
+        var pool = new Image[count];
+        for (int i = 0; i < count; i++)
+        {
+            var image = Ui.Panel(area, count == 1 ? name : $"{name} {i}", new Rect(0, 0, size, size), color, sprite);
+            image.Owner.GetComponent<RectTransform>().Pivot = pivot;
+            image.RaycastTarget = false;
+            image.Enabled = false;
+            pool[i] = image;
+        }
+        return pool;
     }
 }

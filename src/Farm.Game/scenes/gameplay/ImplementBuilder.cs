@@ -4,8 +4,9 @@ using Farm.Platform;
 namespace Farm.Game;
 
 /// <summary>
-/// The six implements parked in a row in the yard, hitch towards the tractor. Driving the
-/// tractor into one attaches it; the one a level needs glows once its mission says so.
+/// The six implements parked in a row in the yard, drawbar towards the yard. Backing the
+/// tractor onto a drawbar hitches that implement; the one a level needs glows once its
+/// mission says so.
 /// </summary>
 public static class ImplementBuilder
 {
@@ -20,7 +21,9 @@ public static class ImplementBuilder
             var tool = Place.At(scene, row, type.ToString(), WorldLayout.Implements[i], WorldLayout.ImplementYaw);
             // Put back where the tractor drops it, so it moves.
             Place.Show(tool, looks.Mesh($"{type}", () => MachineModels.Implement(type)), looks.Painted, isStatic: false);
-            Place.Trigger(tool, new Vector3(MachineModels.ImplementWidth, 2.5f, 4f), new Vector3(0f, 1.25f, -2f));
+            // Round the drawbar and in front of it, where a tractor backing onto it stands;
+            // the hitch itself waits for the coupling to meet the drawbar.
+            Place.Trigger(tool, new Vector3(2.6f, 2.5f, 3f), new Vector3(0f, 1.25f, 1f));
             var part = tool.AddComponent<Farm_Machinery_Parts>();
             part._machineryPart = type;
             part._particle = Highlight(scene, looks, tool);
@@ -35,6 +38,7 @@ public static class ImplementBuilder
         var glow = Place.At(scene, tool, "Needed", new Vector3(0f, 0f, -2f));
         Place.Show(glow, looks.Mesh("Implement ring", () => new Model().Post(0f, 0.05f, 0f, 3f, 0.1f, Tints.Marker.WithAlpha(0.55f), 16).Build("Implement ring")),
             looks.Glow, isStatic: false);
+        MapMarker.Add(glow, new Vector2(4f, 4f), Tints.Marker, goal: true);
         var sparkles = glow.AddComponent<ParticleSystem>();
         sparkles.Color = Tints.Marker;
         sparkles.EmissionRate = 12f;

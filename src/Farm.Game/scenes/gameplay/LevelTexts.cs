@@ -7,11 +7,11 @@ public static class LevelTexts
     {
         LevelTask.Clear or LevelTask.Plough or LevelTask.Seed => new[]
         {
-            $"Drive into the {implement} in the yard to attach it.",
+            $"Back the tractor onto the {implement} in the yard to hitch it.",
             $"The {implement} is on! Drive onto the marked field and work it.",
             $"Work the second field with the {implement} too.",
         },
-        LevelTask.Water => new[] { "The watering tank is right ahead: attach it and water a third of the field." },
+        LevelTask.Water => new[] { "The watering tank is right behind: back onto it, then water a third of the field." },
         LevelTask.SprayToShop => new[]
         {
             "Attach the sprayer in the yard.",

@@ -8,7 +8,7 @@ public sealed class Panels
     public SceneObject[] ByIndex;
     public SceneObject Mask, AdLoading, LoadingImage, Next, SoundButton;
     public SceneObject[] FailScenarios;
-    public Text Objective, Reward, SoundLabel, LoadingCounter;
+    public Text Objective, Reward, SoundLabel, LoadingCounter, Payout;
     public Slider LoadingBar;
 }
 
@@ -23,7 +23,7 @@ public static class PanelsBuilder
 
     const string HelpText =
         "Drive with W A S D or the arrow keys, brake with SPACE.\n" +
-        "Drive into an implement in the yard to attach it; M detaches it.\n" +
+        "Back the tractor onto an implement's drawbar to hitch it; M detaches it.\n" +
         "R makes the machine ready: its working part goes down and works the field.\n" +
         "Follow the blue gates and the yellow arrow to your goal.\n" +
         "C changes the camera, right mouse drag turns it, the wheel zooms.\n" +
@@ -100,8 +100,12 @@ public static class PanelsBuilder
     {
         var panel = Ui.Dialog(canvas, "Complete", "LEVEL COMPLETE!", 620, 400, out var box);
         for (int i = 0; i < 3; i++)
-            Ui.Panel(box, $"Star {i}", new Rect(160 + i * 110, 80, 90, 90), Palette.Wheat, MenuArt.Star);
-        Ui.Label(box, "Text", "Well farmed!", new Rect(0, 180, 620, 50), 30, Palette.Ink);
+            Ui.Panel(box, $"Star {i}", new Rect(190 + i * 90, 74, 70, 70), Palette.Wheat, MenuArt.Star);
+        Ui.Label(box, "Text", "Well farmed!", new Rect(0, 146, 620, 44), 30, Palette.Ink);
+        // What the level paid; the HUD's coin counter keeps showing the balance.
+        Ui.Label(box, "Earned", "Coins earned", new Rect(150, 192, 180, 40), 24, Palette.Soil, HorizontalAlignment.Right);
+        Ui.Panel(box, "Coin", new Rect(342, 194, 36, 36), Color.White, MenuArt.Coin);
+        p.Payout = Ui.Label(box, "Payout", "0000", new Rect(386, 192, 120, 40), 30, Palette.Ink, HorizontalAlignment.Left);
         // The buttons slide in from the right each time the panel shows.
         var buttons = Ui.Group(box, "Buttons", new Rect(0, 240, 620, 140));
         buttons.Transform.LocalPosition += new System.Numerics.Vector3(640f, 0f, 0f);

@@ -82,7 +82,7 @@ public static class VehicleBuilder
         mount.Transform.LocalRotation = Angles.FromEuler(14f, 0f, 0f);
 
         var guide = Place.At(scene, root, "Guiding arrow", new Vector3(0f, hull.Y + 1.6f, 0f));
-        Place.Show(guide, looks.Mesh("Guiding arrow", () => MachineModels.Arrow(Tints.Marker)), looks.Glow, isStatic: false);
+        Place.Show(guide, looks.Mesh("Arrow", () => MachineModels.Arrow(Tints.Marker)), looks.Glow, isStatic: false);
         var arrow = guide.AddComponent<DirectionalArrow>();
         guide.SetActive(false);
         return new Vehicle(root, machinery, body, arrow);

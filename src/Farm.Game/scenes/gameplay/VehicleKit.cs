@@ -17,9 +17,10 @@ public static class VehicleKit
         route.Tractor = true;
         route.TractorWaypointGroup = world.Guidance.TractorGroups;
         tractor.AddComponent<tigger_objects>();
+        // The minimap shows from the start; driving through the gate's map area keeps it on.
         var map = tractor.AddComponent<MapController>();
         map.MAP = hud.MapFrame;
-        map.cam = MapCamera(scene, tractor);
+        map.cam = hud.Minimap.area.Owner;
         return route;
     }
 
@@ -38,7 +39,7 @@ public static class VehicleKit
         route.waypoints = new Transform[RouteLength];
         float top = vehicle.Guide.Transform.LocalPosition.Y - 1f;
         route.Arrow = Place.At(scene, root, "Route arrow", new Vector3(0f, top, 0f));
-        Place.Show(route.Arrow, world.Looks.Mesh("Route arrow", () => MachineModels.Arrow(Tints.Waypoint)), world.Looks.Glow, isStatic: false);
+        Place.Show(route.Arrow, world.Looks.Mesh("Arrow", () => MachineModels.Arrow(Tints.Marker)), world.Looks.Glow, isStatic: false);
         var source = root.AddComponent<AudioSource>();
         source.SpatialBlend = 0f;
         route.audiosource1 = source;
@@ -55,19 +56,5 @@ public static class VehicleKit
         stars.Size = 0.25f;
         route.stars = stars;
         return route;
-    }
-
-    /// <summary>A top-down camera over the tractor that draws into the minimap's frame.</summary>
-    static SceneObject MapCamera(Scene scene, SceneObject tractor)
-    {
-        var cam = Place.At(scene, tractor, "Map camera", new Vector3(0f, 150f, 0f));
-        cam.Transform.LocalRotation = Angles.FromEuler(90f, 0f, 0f);
-        var camera = cam.AddComponent<Camera>();
-        var r = HudBuilder.MapRect;
-        camera.Viewport = new Vector4(r.X / Canvas.ReferenceWidth, r.Y / Canvas.ReferenceHeight, r.Width / Canvas.ReferenceWidth, r.Height / Canvas.ReferenceHeight);
-        camera.OrthographicSize = 160f;
-        camera.Depth = 1;
-        cam.SetActive(false);
-        return cam;
     }
 }

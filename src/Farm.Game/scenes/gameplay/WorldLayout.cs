@@ -27,7 +27,7 @@ public static class WorldLayout
         new(0f, 0f, 20f), new(6f, 0f, 20f), new(12f, 0f, 20f), new(18f, 0f, 20f), new(24f, 0f, 20f), new(30f, 0f, 20f),
     };
 
-    /// <summary>Implements face south: their hitch towards the tractor that comes up from the yard.</summary>
+    /// <summary>Implements face south: their drawbar towards the yard, where a tractor lines up to back onto it.</summary>
     public const float ImplementYaw = 180f;
 
     // Fields: 8 columns along X by 5 rows along Z of 4 m tiles.
@@ -56,8 +56,8 @@ public static class WorldLayout
     public static readonly Vector3 MapArea = new(54f, 0f, RoadZ);
     public static readonly Vector3 FarFieldFinish = new(22f, 0f, -52f);
 
-    /// <summary>Where the watering level puts the tractor: just south of the watering tank.</summary>
-    public static readonly Vector3 YardSpawn = new(0f, 0f, 11f);
+    /// <summary>Where the watering level puts the tractor: just in front of the watering tank, facing away, so a short reverse hitches it.</summary>
+    public static readonly Vector3 YardSpawn = new(0f, 0f, 13.5f);
     public static readonly Vector3 MarketSpawn = new(306f, 0f, RoadZ);
     public const float MarketSpawnYaw = 270f;
 

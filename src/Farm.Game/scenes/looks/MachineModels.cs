@@ -181,10 +181,12 @@ public static class MachineModels
         _ => -1.4f,
     };
 
-    /// <summary>The pointer arrow that floats over a vehicle, tip towards +Z.</summary>
+    /// <summary>
+    /// The pointer arrow that floats over a vehicle, tip towards +Z: a shaft and a broad
+    /// head that narrows to the tip, so it reads as pointing one way from any side.
+    /// </summary>
     public static Mesh Arrow(Color color) => new Model()
-        .Box(0f, 0f, -0.4f, 0.35f, 0.2f, 1.2f, color)
-        .TurnedBox(-0.3f, 0f, 0.35f, 0.25f, 0.2f, 0.9f, -40f, color)
-        .TurnedBox(0.3f, 0f, 0.35f, 0.25f, 0.2f, 0.9f, 40f, color)
+        .Box(0f, 0f, -0.7f, 0.5f, 0.3f, 1.4f, color)
+        .Wedge(0f, 0f, 0.6f, 1.5f, 0.3f, 1.2f, color)
         .Build("Arrow");
 }

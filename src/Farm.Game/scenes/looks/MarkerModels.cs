@@ -5,12 +5,15 @@ namespace Farm.Game;
 /// <summary>Guidance in the world: waypoint gates, the destination beacon, area pads.</summary>
 public static class MarkerModels
 {
+    /// <summary>The height of a gate's banner: above the chase camera, which sees under it.</summary>
+    public const float GateHeight = 7f;
+
     /// <summary>A gate of two posts and a banner, <paramref name="width"/> metres across X.</summary>
     public static Mesh WaypointGate(float width) => new Model()
-        .Post(-width / 2f, 2f, 0f, 0.18f, 4f, Tints.Waypoint, 8)
-        .Post(width / 2f, 2f, 0f, 0.18f, 4f, Tints.Waypoint, 8)
-        .Box(0f, 3.8f, 0f, width, 0.5f, 0.12f, Tints.Waypoint)
-        .Patch(0f, 0.06f, 0f, width, 1.2f, Tints.Waypoint.WithAlpha(0.6f))
+        .Post(-width / 2f, GateHeight / 2f, 0f, 0.3f, GateHeight, Tints.Waypoint, 8)
+        .Post(width / 2f, GateHeight / 2f, 0f, 0.3f, GateHeight, Tints.Waypoint, 8)
+        .Box(0f, GateHeight - 0.4f, 0f, width, 0.8f, 0.2f, Tints.Waypoint)
+        .Patch(0f, 0.06f, 0f, width, 1.6f, Tints.Waypoint.WithAlpha(0.7f))
         .Build("Waypoint gate");
 
     /// <summary>The destination beacon: a tall beam with a ring at its foot.</summary>

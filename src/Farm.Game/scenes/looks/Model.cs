@@ -75,6 +75,25 @@ public sealed class Model
         return this;
     }
 
+    /// <summary>
+    /// A flat triangular block lying on the ground plane: <paramref name="width"/> across at
+    /// its back, narrowing to a point <paramref name="length"/> ahead (+Z). An arrow's head.
+    /// </summary>
+    public Model Wedge(float x, float y, float z, float width, float height, float length, Color color)
+    {
+        var c = new Vector3(x, y, z);
+        float w = width / 2f, l = length / 2f;
+        Vector3 backLeft = c + new Vector3(-w, 0f, -l), backRight = c + new Vector3(w, 0f, -l), tip = c + new Vector3(0f, 0f, l);
+        var up = new Vector3(0f, height / 2f, 0f);
+        var side = Vector3.Normalize(new Vector3(length, 0f, w));
+        Face(Vector3.UnitY, color, backLeft + up, backRight + up, tip + up);
+        Face(-Vector3.UnitY, color, backRight - up, backLeft - up, tip - up);
+        Face(-Vector3.UnitZ, color, backLeft - up, backRight - up, backRight + up, backLeft + up);
+        Face(side, color, backRight - up, tip - up, tip + up, backRight + up);
+        Face(side with { X = -side.X }, color, tip - up, backLeft - up, backLeft + up, tip + up);
+        return this;
+    }
+
     /// <summary>A flat ground patch facing up.</summary>
     public Model Patch(float x, float y, float z, float width, float depth, Color color)
     {
@@ -83,6 +102,15 @@ public sealed class Model
     }
 
     public Mesh Build(string name) => builder.Build(name);
+
+    /// <summary>A flat face of three or four corners, in the builder's winding.</summary>
+    void Face(Vector3 normal, Color color, params Vector3[] corners)
+    {
+        int first = builder.VertexCount;
+        foreach (var corner in corners) builder.Vertex(corner, normal, Vector2.Zero, color);
+        builder.Triangle(first, first + 1, first + 2);
+        if (corners.Length == 4) builder.Triangle(first, first + 2, first + 3);
+    }
 
     void Place(Mesh mesh, Vector3 offset, Quaternion rotation) =>
         builder.Append(mesh, Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(offset), Color.White);

@@ -47,7 +47,7 @@ public static class Tints
     public static readonly Color Water = Color.FromBytes(90, 150, 210, 200);
 
     public static readonly Color Marker = Color.FromBytes(255, 210, 40);
-    public static readonly Color Waypoint = Color.FromBytes(60, 220, 255);
+    public static readonly Color Waypoint = Color.FromBytes(40, 110, 255);
     public static readonly Color ArrowGreen = Color.FromBytes(60, 230, 90);
 
     public static readonly Color Cow = Color.FromBytes(245, 245, 240);

@@ -15,7 +15,10 @@ public sealed class WorldLooks
     public Material Painted { get; } = new("Painted", Color.White);
     public Material Grass { get; } = new("Grass", Color.White, Texture.Noise("Grass", 64, 64, Tints.Grass, Tints.GrassDark, 3));
     public Material Track { get; } = new("Track", Color.White, Texture.Noise("Track", 32, 32, Tints.Track, Tints.Soil, 4));
-    public Material Glow { get; } = new("Glow", Color.White) { EmissionColor = new Color(0.6f, 0.5f, 0.1f) };
+    // Guidance glows in its own colour, a little, so it reads in any light without washing
+    // out to white: the yellow markers and arrows, and the blue gates.
+    public Material Glow { get; } = new("Glow", Color.White) { EmissionColor = new Color(0.35f, 0.28f, 0.02f) };
+    public Material GateGlow { get; } = new("Gate glow", Color.White) { EmissionColor = new Color(0.03f, 0.1f, 0.4f) };
 
     /// <summary>One mesh per key, made on first use and shared after that.</summary>
     public Mesh Mesh(string key, Func<Mesh> make)

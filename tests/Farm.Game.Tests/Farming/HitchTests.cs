@@ -1,0 +1,77 @@
+using System.Numerics;
+using Farm.Game.Tests.Fixtures;
+
+namespace Farm.Game.Tests.Farming;
+
+/// <summary>
+/// The tractor driven for real across a plough parked at the origin (its drawbar there,
+/// a tractor hitched to it facing +z): only backing the coupling onto the drawbar, lined
+/// up, hitches it.
+/// </summary>
+public class HitchTests
+{
+    const float Frame = 1f / 32f;
+
+    static (Engine, MachineRig, Farm_Machinery_Parts) Yard()
+    {
+        var engine = WorldRig.NewEngine(1);
+        MachineRig tractor = null;
+        WorldRig world = null;
+        engine.OpenScene("yard", s =>
+        {
+            tractor = MachineRig.Tractor(s, new Vector3(0, 0, -100));
+            world = WorldRig.Build(s, new Vector3(60, 0, 60), tractor);
+        });
+        engine.Step(Frame);
+        var plough = world.Tool(MachineType.Plowing_Machine);
+        plough.Transform.Position = Vector3.Zero;
+        return (engine, tractor, plough);
+    }
+
+    /// <summary>
+    /// Starts the tractor facing <paramref name="heading"/> degrees, its coupling on a line
+    /// that runs <paramref name="offset"/> metres beside the drawbar, 10 m short of it in the
+    /// way it drives, then drives (forward or backing) for 6 s.
+    /// </summary>
+    static bool Hitches(float heading, bool backing, float offset = 0f)
+    {
+        var (engine, tractor, plough) = Yard();
+        var t = tractor.Root.Transform;
+        t.Rotation = Angles.Yaw(heading);
+        var travel = backing ? -t.Forward : t.Forward;
+        var coupling = -travel * 10f + t.Right * offset;
+        t.Position = coupling - Vector3.Transform(MachineRig.SlotPlace, t.Rotation);
+        tractor.Car.CanControl = true;
+        engine.Input.SetAxis("Vertical", backing ? -1f : 1f);
+        engine.RunFor(6f, Frame);
+        Logs.AssertNoErrors(engine);
+        bool hitched = tractor.Machinery._machineType == MachineType.Plowing_Machine;
+        Assert.Equal(hitched, !plough.Owner.ActiveSelf);
+        return hitched;
+    }
+
+    public static IEnumerable<object[]> Headings => Enumerable.Range(0, 8).Select(i => new object[] { i * 45f });
+
+    [Theory]
+    [MemberData(nameof(Headings))]
+    public void Driving_forward_across_the_drawbar_at_any_heading_hitches_nothing(float heading) =>
+        Assert.False(Hitches(heading, backing: false));
+
+    [Theory]
+    [InlineData(40f, 0f)]
+    [InlineData(90f, 0f)]
+    [InlineData(180f, 0f)]
+    [InlineData(270f, 0f)]
+    [InlineData(320f, 0f)]
+    [InlineData(0f, 1.2f)]
+    [InlineData(0f, -1.2f)]
+    public void Backing_past_it_crooked_or_beside_it_hitches_nothing(float heading, float offset) =>
+        Assert.False(Hitches(heading, backing: true, offset));
+
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(20f, 0f)]
+    [InlineData(340f, 0.3f)]
+    public void Backing_the_coupling_onto_the_drawbar_lined_up_hitches_it(float heading, float offset) =>
+        Assert.True(Hitches(heading, backing: true, offset));
+}

@@ -1,0 +1,68 @@
+using System.Numerics;
+using Farm.Game;
+using Farm.Game.Tests.scenes;
+
+namespace Farm.Game.Tests.hud;
+
+public class MinimapTests
+{
+    static Minimap Map(Level l) => l.Find("HUD/Minimap").GetComponent<Minimap>();
+
+    [Fact]
+    public void Level_5_sends_the_player_to_the_sprayer_then_through_the_gates_with_the_distance_shown()
+    {
+        var l = Level.Load(4);
+        l.Start();
+        l.D.Wait(1f);
+        var map = Map(l);
+        var sprayer = WorldLayout.Implements[(int)MachineType.Spraying_Machine - 2];
+        Assert.Equal(TargetKind.Implement, map.Target.Kind);
+        Assert.Equal(sprayer, map.Target.Position);
+        var tractor = l.Tractor.Transform.Position;
+        int metres = (int)MathF.Round(Vector2.Distance(new(sprayer.X, sprayer.Z), new(tractor.X, tractor.Z)));
+        Assert.Equal($"HITCH  {metres} m", l.Find("HUD/Minimap/Distance").GetComponent<Text>().Value);
+
+        l.Attach(MachineType.Spraying_Machine);
+        l.D.Step();
+        Assert.Equal(TargetKind.Gate, map.Target.Kind);
+        var route = l.Tractor.GetComponent<PathSystem>();
+        Assert.Equal(route.waypoints[PathSystem.currpoint].Position, map.Target.Position);
+        Assert.StartsWith("GATE", l.Find("HUD/Minimap/Distance").GetComponent<Text>().Value);
+        Assert.Contains(map.trail, dot => dot.Enabled);
+    }
+
+    [Fact]
+    public void A_target_off_the_map_sits_on_its_edge_towards_the_target()
+    {
+        var l = Level.Load(10);
+        l.Start();
+        l.D.Wait(1f);
+        var map = Map(l);
+        // The route home starts at the market: its first gate is far west of the spawn.
+        map.metresAcross = 20f;
+        l.D.Step();
+        var ring = map.targetRing.Owner.GetComponent<RectTransform>().AnchoredPosition;
+        var size = map.area.LocalSize;
+        Assert.True(map.targetRing.Enabled);
+        Assert.InRange(ring.X, 0f, size.X / 2f - 1f);
+        Assert.InRange(ring.Y, 0f, size.Y);
+        Assert.True(ring.X < 10f, $"the ring sits on the west edge, at {ring}");
+    }
+
+    [Fact]
+    public void Only_the_field_that_counts_is_a_goal_on_the_map()
+    {
+        foreach (int index in new[] { 0, 17 })
+        {
+            var l = Level.Load(index);
+            l.Start();
+            if (index == 0) l.Attach(MachineType.Plaining_Machine);
+            l.D.Wait(1f);
+            var goals = new List<MapMarker>();
+            foreach (var m in l.Engine.Live<MapMarker>())
+                if (m.goal && m.size.X >= WorldLayout.FieldWidth) goals.Add(m);
+            var goal = Assert.Single(goals);
+            Assert.Equal(WorldLayout.FieldA.X, goal.Transform.Position.X, 2);
+        }
+    }
+}
