@@ -72,6 +72,7 @@ sealed unsafe class GameWindow : IDisposable
     public bool CloseAsked => Raylib.WindowShouldClose();
     public int Width => Raylib.GetScreenWidth();
     public int Height => Raylib.GetScreenHeight();
+    public bool Focused => Raylib.IsWindowFocused();
 
     /// <summary>Borderless full screen and back, without changing the monitor's video mode.</summary>
     public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();

@@ -55,6 +55,7 @@ sealed class WindowedRun : IDisposable
             last = now;
             float dt = Math.Min(real, settings.MaxFrameSeconds);
 
+            engine.SetWindowFocus(window.Focused);
             var canvas = CanvasScale.Fit(window.Width, window.Height);
             mapper.Apply(device, engine.Input, canvas, dt, adFinder.Find(engine));
             if (device.KeyPressed(KeyboardKey.F11)) window.ToggleFullscreen();
