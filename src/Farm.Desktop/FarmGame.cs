@@ -13,7 +13,11 @@ public static class FarmGame
         return new GameSetup
         {
             Catalogue = GameCatalogue.Create(settings, GamePlayScene.Build),
-            Prepare = level == null ? null : _ => Game_Controller.levels = level.Value,
+            Prepare = engine =>
+            {
+                DesktopSettings.Install(engine);
+                if (level != null) Game_Controller.levels = level.Value;
+            },
         };
     }
 }

@@ -58,10 +58,14 @@ public static class ControlMap
         (GamepadButton.RightThumb, Key.C), // camera mode
     };
 
-    public static readonly IReadOnlyList<KeyboardKey> Left = new[] { KeyboardKey.A, KeyboardKey.Left };
-    public static readonly IReadOnlyList<KeyboardKey> Right = new[] { KeyboardKey.D, KeyboardKey.Right };
-    public static readonly IReadOnlyList<KeyboardKey> Forward = new[] { KeyboardKey.W, KeyboardKey.Up };
-    public static readonly IReadOnlyList<KeyboardKey> Back = new[] { KeyboardKey.S, KeyboardKey.Down };
+    /// <summary>The engine keys that steer and drive (the first of each rebindable, the arrows always there).</summary>
+    public static readonly IReadOnlyList<Key> Left = new[] { Key.A, Key.Left };
+    public static readonly IReadOnlyList<Key> Right = new[] { Key.D, Key.Right };
+    public static readonly IReadOnlyList<Key> Forward = new[] { Key.W, Key.Up };
+    public static readonly IReadOnlyList<Key> Back = new[] { Key.S, Key.Down };
+
+    /// <summary>The device key of an engine key.</summary>
+    public static KeyboardKey DeviceKey(Key key) => Keys[(int)key - 1].Device;
 
     /// <summary>Stick values below this are rest.</summary>
     public const float DeadZone = 0.15f;

@@ -50,7 +50,7 @@ public sealed class DesktopHost
         using (window)
         {
             using var audio = new RaylibAudio(log);
-            var services = HostServices.Create(options, log, audio);
+            var services = HostServices.Create(options, log, audio, window);
             var engine = MakeEngine(game, services, start);
             using var run = new WindowedRun(window, engine, services, audio, Settings, Stats);
             try

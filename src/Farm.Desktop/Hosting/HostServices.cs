@@ -19,6 +19,9 @@ public sealed class HostServices
     /// <summary>The sound device; null runs silent (headless).</summary>
     public IAudioBackend Audio { get; init; }
 
+    /// <summary>The window the settings change; null keeps them in memory (headless).</summary>
+    public IWindow Window { get; init; }
+
     public EngineServices ToEngineServices() => new()
     {
         Log = Log,
@@ -27,9 +30,10 @@ public sealed class HostServices
         Web = Web,
         Application = Application,
         Audio = Audio,
+        Window = Window,
     };
 
-    public static HostServices Create(HostOptions options, Log log, IAudioBackend audio = null)
+    public static HostServices Create(HostOptions options, Log log, IAudioBackend audio = null, IWindow window = null)
     {
         string folder = Platform.DataFolder.Resolve(options.DataDir);
         return new HostServices
@@ -42,6 +46,7 @@ public sealed class HostServices
             Web = new SystemWebOpener(log),
             Application = new MemoryApplication(),
             Audio = audio,
+            Window = window,
         };
     }
 }

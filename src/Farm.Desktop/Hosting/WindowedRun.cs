@@ -56,17 +56,16 @@ sealed class WindowedRun : IDisposable
             float dt = Math.Min(real, settings.MaxFrameSeconds);
 
             engine.SetWindowFocus(window.Focused);
-            var canvas = CanvasScale.Fit(window.Width, window.Height);
+            var canvas = CanvasScale.Fit(window.ScreenWidth, window.ScreenHeight);
             mapper.Apply(device, engine.Input, canvas, dt, adFinder.Find(engine));
-            if (device.KeyPressed(KeyboardKey.F11)) window.ToggleFullscreen();
             bool shotAsked = device.KeyPressed(KeyboardKey.F12);
             engine.Step(dt);
             audio.Pump();
 
             Raylib.BeginDrawing();
-            world.Draw(engine, window.Width, window.Height, canvas);
+            world.Draw(engine, window.ScreenWidth, window.ScreenHeight, canvas);
             widgets.Draw(engine, canvas);
-            adCards.Draw(adFinder.Find(engine), canvas, window.Width, window.Height);
+            adCards.Draw(adFinder.Find(engine), canvas, window.ScreenWidth, window.ScreenHeight);
             if (shotAsked) SaveShot();
             bool final = frame == limit - 1;
             string failed = final && options.Screenshot != null ? Screenshots.Save(options.Screenshot) : null;

@@ -68,6 +68,12 @@ public sealed class HouseAdNetwork : Behaviour, IAdSdk, IAdCards
         card.OnClose?.Invoke();
     }
 
+    /// <summary>Switched off (the player turned ads off): every card on screen goes, as if closed.</summary>
+    protected override void OnDisable()
+    {
+        for (int i = showing.Count - 1; i >= 0; i--) Close(showing[i]);
+    }
+
     // Delivery, on the main thread.
 
     protected override void OnFrame()

@@ -13,6 +13,7 @@ static class ConsentScene
             var network = ads.AddComponent<HouseAdNetwork>();
             network.FullScreenInterval = settings.FullScreenAdIntervalSeconds;
             ads.AddComponent<adsplugin>().Configure(settings, network);
+            ads.AddComponent<AdsSwitch>();
         }
 
         var canvas = Ui.Canvas(scene, "Canvas");

@@ -30,6 +30,7 @@ static class MainMenuScene
         Ui.Button(canvas, "MoreApps", "More Apps", new Rect(330, 370, 200, 64), Palette.Soil, rate.moreApp);
         Ui.Button(canvas, "RateUs", "Rate Us", new Rect(540, 370, 200, 64), Palette.Soil, rate.OnReset, rate.RateUs);
         Ui.Button(canvas, "Privacy", "Privacy", new Rect(750, 370, 200, 64), Palette.Soil, start.Privacy);
+        var settingsButton = Ui.Button(canvas, "Settings", "Settings", new Rect(540, 454, 200, 64), Palette.Soil);
         var exit = Ui.Button(canvas, "Exit", "Exit", new Rect(1110, 640, 150, 56), Palette.DeepField, start.Exit);
         // Back on the main menu asks whether to quit, as Exit does.
         Ui.Scope(canvas, play, exit);
@@ -41,6 +42,7 @@ static class MainMenuScene
         start.AdLoading = AdLoadingOverlay(canvas);
         start.exitDialog = ExitDialog(canvas, start);
         start.loadingImage = LoadingView(canvas, start);
+        settingsButton.OnClick.Add(SettingsPanelBuilder.Build(canvas).Open);
 
         var privacy = scene.CreateObject("Consent").AddComponent<SplashManage>();
         privacy.MainMenuName = GameCatalogue.Splash;

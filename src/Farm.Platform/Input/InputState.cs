@@ -18,7 +18,29 @@ public sealed class InputState
     readonly HashSet<string> buttonsDown = new(StringComparer.Ordinal);
     readonly List<string> releaseAfterFrame = new();
 
+    readonly Key[] boundTo = BuildIdentity();
+
     public int TouchCount { get; set; }
+
+    /// <summary>The key the player pressed this frame as it is on the keyboard, before any rebinding; None if none.</summary>
+    public Key PressedKey { get; set; }
+
+    /// <summary>
+    /// The player's key bindings: the key the game reads as <paramref name="key"/> is pressed
+    /// with the returned one (itself unless rebound). The front end reads this when it maps
+    /// the keyboard, so the game only ever sees its own default keys.
+    /// </summary>
+    public Key BoundKey(Key key) => boundTo[(int)key];
+
+    /// <summary>Has the game's <paramref name="key"/> pressed with <paramref name="with"/> from now on.</summary>
+    public void Rebind(Key key, Key with) => boundTo[(int)key] = with;
+
+    static Key[] BuildIdentity()
+    {
+        var keys = new Key[KeyCount];
+        for (int i = 0; i < keys.Length; i++) keys[i] = (Key)i;
+        return keys;
+    }
     public Vector2 PointerPosition { get; set; }
     public bool PointerHeld { get; private set; }
     public bool PointerWentDown { get; private set; }
@@ -85,6 +107,7 @@ public sealed class InputState
         Array.Clear(down);
         buttonsDown.Clear();
         PointerWentDown = PointerWentUp = false;
+        PressedKey = Key.None;
         foreach (var k in releaseKeys) held[(int)k] = false;
         releaseKeys.Clear();
         foreach (var b in releaseAfterFrame) buttonsHeld[b] = false;

@@ -254,4 +254,38 @@ public class InputMapperTests
         Assert.True(input.ButtonWentDown(NavButtons.Previous));
         Assert.False(input.ButtonHeld(NavButtons.Next));
     }
+
+    [Fact]
+    public void A_rebound_key_does_its_new_job_only_and_the_key_pressed_is_reported_as_it_is()
+    {
+        input.Rebind(Key.W, Key.B);      // forward on B
+        input.Rebind(Key.Space, Key.C);  // brake on C, which is the camera key by default
+        input.Rebind(Key.C, Key.V);      // camera on V
+
+        var cases = new (KeyboardKey held, float vertical, bool brake, bool camera)[]
+        {
+            (KeyboardKey.B, 1f, false, false),
+            (KeyboardKey.W, 0f, false, false),
+            (KeyboardKey.Up, 1f, false, false), // the arrows always drive
+            (KeyboardKey.C, 0f, true, false),
+            (KeyboardKey.V, 0f, false, true),
+            (KeyboardKey.Space, 0f, false, false),
+        };
+        foreach (var (held, vertical, brake, camera) in cases)
+        {
+            device.Keys.Clear();
+            device.Keys.Add(held);
+            Apply();
+            Assert.Equal(vertical, input.Axis("Vertical"));
+            Assert.Equal(brake, input.ButtonHeld("Brake"));
+            Assert.Equal(camera, input.KeyHeld(Key.C));
+        }
+
+        device.Keys.Clear();
+        device.Taps.Add(KeyboardKey.X);
+        Apply();
+        Assert.Equal(Key.X, input.PressedKey);
+        Apply();
+        Assert.Equal(Key.None, input.PressedKey);
+    }
 }

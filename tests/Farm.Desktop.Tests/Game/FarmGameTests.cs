@@ -41,10 +41,10 @@ public sealed class FarmGameTests : IDisposable
         Directory.Delete(folder, recursive: true);
     }
 
-    Engine Start(HostOptions options)
+    Engine Start(HostOptions options, IPreferences prefs = null)
     {
         var setup = FarmGame.Setup(new GameStart(options, folder, new Log()));
-        engine = new Engine(setup.Catalogue);
+        engine = new Engine(setup.Catalogue, new EngineServices { Preferences = prefs });
         setup.Prepare?.Invoke(engine);
         engine.LoadScene(options.Scene ?? setup.Catalogue.NameAt(0));
         Step();
@@ -228,5 +228,28 @@ public sealed class FarmGameTests : IDisposable
         Assert.False(paused.ActiveInHierarchy);
         Assert.Equal(1f, engine.Time.Scale);
         Assert.DoesNotContain(engine.Log.Lines, l => l.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void Settings_made_in_one_run_are_in_effect_from_the_start_of_the_next_and_F11_is_kept_too()
+    {
+        var log = new Log();
+        var first = Start(new HostOptions { Scene = GameCatalogue.MainMenu }, new FilePreferences(folder, log));
+        PlayerSettings.SetQuality(first, 1);
+        PlayerSettings.SetVolume(first, SavedKeys.MusicVolume, 0.25f);
+        PlayerSettings.Bind(first, PlayerSettings.Bindings[0], Key.I);
+        device.Taps.Add(KeyboardKey.F11);
+        Step();
+        Assert.True(first.Window.Fullscreen);
+        first.Prefs.Flush();
+
+        var second = Start(new HostOptions { Scene = GameCatalogue.MainMenu }, new FilePreferences(folder, log));
+        Assert.True(second.Window.Fullscreen);
+        Assert.Equal(1, second.Device.QualityLevel);
+        Assert.Equal(0.25f, second.Prefs.GetFloat(SavedKeys.MusicVolume), 3);
+        device.Keys.Add(KeyboardKey.I);
+        Step();
+        Assert.Equal(1f, second.Input.Axis("Vertical")); // I drives forward now
+        Assert.DoesNotContain(log.Lines, l => l.Level == LogLevel.Error);
     }
 }

@@ -7,6 +7,7 @@ public sealed class Panels
 {
     public SceneObject[] ByIndex;
     public SceneObject Mask, AdLoading, LoadingImage, Next, SoundButton;
+    public Button SettingsButton;
     public SceneObject[] FailScenarios;
     public Text Objective, Reward, SoundLabel, LoadingCounter, Payout;
     public Slider LoadingBar;
@@ -50,21 +51,23 @@ public static class PanelsBuilder
         Ui.Label(p.AdLoading, "Text", "Loading...", Ui.Centred(400, 80), 40, Palette.Light);
         p.AdLoading.Hidden();
         Loading(canvas, p);
+        p.SettingsButton.OnClick.Add(SettingsPanelBuilder.Build(canvas).Open);
         return p;
     }
 
     static SceneObject Pause(SceneObject canvas, Levels_Controller levels, PS_Audio_Changer audio, Panels p)
     {
-        var panel = Ui.Dialog(canvas, "Pause", "PAUSED", 480, 420, out var box);
+        var panel = Ui.Dialog(canvas, "Pause", "PAUSED", 480, 500, out var box);
         var resume = Ui.Button(box, "Resume", "RESUME", new Rect(90, 90, 300, 64), Palette.Field,
             () => levels.PauseClick_LogEvent("Resume"), levels.OnResumeClick);
         // Back, and the pause key again, resume.
         Ui.Scope(panel, resume, resume, "Pause");
         Ui.Button(box, "Restart", "RESTART", new Rect(90, 168, 300, 64), Palette.Wheat,
             () => levels.PauseClick_LogEvent("Restart"), () => levels.OnRestartClick(true));
-        Ui.Button(box, "Main menu", "MAIN MENU", new Rect(90, 246, 300, 64), Palette.Barn,
+        p.SettingsButton = Ui.Button(box, "Settings", "SETTINGS", new Rect(90, 246, 300, 64), Palette.Soil);
+        Ui.Button(box, "Main menu", "MAIN MENU", new Rect(90, 324, 300, 64), Palette.Barn,
             () => levels.PauseClick_LogEvent("Main Menu"), () => levels.OnMainMenuClick(true));
-        var sound = Ui.Button(box, "Sound", "", new Rect(90, 330, 300, 60), Palette.Soil, audio.ToggleSound);
+        var sound = Ui.Button(box, "Sound", "", new Rect(90, 410, 300, 60), Palette.Soil, audio.ToggleSound);
         var icon = Ui.Panel(sound.Owner, "Icon", new Rect(12, 8, 44, 44), Palette.Light, HudArt.Sound);
         icon.RaycastTarget = false;
         p.SoundLabel = Ui.Label(sound.Owner, "Label", "Sounds : On", new Rect(64, 0, 226, 60), 24, Palette.Light, HorizontalAlignment.Left);
