@@ -42,13 +42,14 @@ static class MainMenuScene
         start.AdLoading = AdLoadingOverlay(canvas);
         start.exitDialog = ExitDialog(canvas, start);
         start.loadingImage = LoadingView(canvas, start);
-        settingsButton.OnClick.Add(SettingsPanelBuilder.Build(canvas).Open);
 
         var privacy = scene.CreateObject("Consent").AddComponent<SplashManage>();
         privacy.MainMenuName = GameCatalogue.Splash;
         privacy.TermsPanel = ConsentScene.ConsentPrompt(canvas, privacy);
         privacy.PrivacyButton = ConsentScene.PrivacyButton(canvas, privacy.TermsPanel).Hidden();
         privacy.Background = Ui.Cover(canvas, "ConsentBackground", Palette.DeepField).Hidden();
+        // Over everything else on the menu, the privacy button in the corner too.
+        settingsButton.OnClick.Add(SettingsPanelBuilder.Build(canvas).Open);
     }
 
     /// <summary>The release number, small in the bottom-left corner under the privacy button, where a bug report looks for it.</summary>

@@ -21,7 +21,7 @@ static class SettingsPanelBuilder
         panel.vsyncLabel = Choice(display, "VSync", 2, panel.ToggleVSync, out _);
         panel.frameCapLabel = Choice(display, "FrameCap", 3, panel.NextFrameRateCap, out _);
         panel.qualityLabel = Choice(display, "Graphics", 4, panel.NextQuality, out _);
-        panel.adsLabel = Choice(display, "Ads", 5, panel.ToggleAds, out panel.adsButton);
+        panel.adsLabel = Choice(display, "Ads", 5, panel.ToggleAds, out _);
 
         var sound = Ui.Group(box, "Sound", new Rect(30 + Column + 20, 76, Column, 440));
         Heading(sound, "SOUND");

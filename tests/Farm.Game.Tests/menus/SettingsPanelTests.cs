@@ -139,11 +139,13 @@ public class SettingsPanelTests
     }
 
     [Fact]
-    public void Without_ads_in_the_settings_file_the_switch_says_so_and_cannot_be_pressed()
+    public void A_run_without_an_ad_manager_keeps_the_choice_for_the_next_start()
     {
         var engine = OpenSettings();
-        Assert.Equal("Ads: Off (settings file)", Label(engine, "Display/Ads"));
-        Assert.False(engine.Find($"{Panel}/Display/Ads").GetComponent<Button>().IsInteractable);
+        Assert.Equal("Ads: On (next start)", Label(engine, "Display/Ads"));
+        engine.Click($"{Panel}/Display/Ads");
+        Assert.Equal("Ads: Off", Label(engine, "Display/Ads"));
+        Assert.Equal(0, engine.Prefs.GetInt("AdsOn", 1));
     }
 
     [Fact]

@@ -11,7 +11,6 @@ namespace Farm.Game;
 public sealed class SettingsPanel : Behaviour
 {
     public Text fullscreenLabel, windowLabel, vsyncLabel, frameCapLabel, qualityLabel, adsLabel;
-    public Button adsButton;
     public Slider masterVolume, musicVolume, effectsVolume;
     public Text masterLabel, musicLabel, effectsLabel;
     /// <summary>One per entry of <see cref="PlayerSettings.Bindings"/>.</summary>
@@ -110,10 +109,9 @@ public sealed class SettingsPanel : Behaviour
         frameCapLabel.Value = "Frame cap: " + (cap < 0 ? "Display" : cap == 0 ? "None" : cap.ToString(CultureInfo.InvariantCulture));
         qualityLabel.Value = "Graphics: " + PlayerSettings.QualityNames[PlayerSettings.Quality(p)];
 
-        // Ads the settings file has turned off cannot be turned on here.
-        bool adsPossible = adsplugin.instance.Exists();
-        adsButton.Interactable = adsPossible;
-        adsLabel.Value = adsPossible ? "Ads: " + OnOff(PlayerSettings.AdsOn(p)) : "Ads: Off (settings file)";
+        // A run without an ad manager (the settings file turned ads off) can only keep the choice for later.
+        bool on = PlayerSettings.AdsOn(p);
+        adsLabel.Value = "Ads: " + OnOff(on) + (on && !adsplugin.instance.Exists() ? " (next start)" : "");
 
         Volume(masterVolume, masterLabel, "Master", SavedKeys.Sound);
         Volume(musicVolume, musicLabel, "Music", SavedKeys.MusicVolume);
