@@ -41,7 +41,7 @@ static class LevelSelectionScene
     static SceneObject ModePanel(SceneObject canvas, Selection selection)
     {
         var panel = Ui.Group(canvas, "ModePanel", new Rect(0, 0, 1280, 720));
-        Ui.Label(panel, "Title", "Choose Your Fields", new Rect(0, 20, 1280, 70), 52, Palette.Light);
+        Ui.Label(panel, "Title", "Choose Your Fields", new Rect(0, 20, 1280, 70), 52, Palette.Ink);
         selection.modeLocks = new[]
         {
             GroupButton(panel, "Corn Fields", "Levels 1 - 11", new Rect(220, 170, 380, 260), corn: true, selection.modeSelection1),
@@ -92,7 +92,7 @@ static class LevelSelectionScene
     {
         int first = group * LevelArt.GroupSize;
         var panel = Ui.Group(canvas, $"LevelPanel{group + 1}", new Rect(0, 0, 1280, 720));
-        Ui.Label(panel, "Title", group == 0 ? "Corn Fields" : "Wheat Fields", new Rect(0, 20, 1280, 70), 52, Palette.Light);
+        Ui.Label(panel, "Title", group == 0 ? "Corn Fields" : "Wheat Fields", new Rect(0, 20, 1280, 70), 52, Palette.Ink);
 
         var viewImage = Ui.Panel(panel, "ScrollView", new Rect(120, 110, ViewWidth, ViewHeight), Palette.Shade);
         var view = viewImage.Owner.AddComponent<ScrollView>();
@@ -151,16 +151,19 @@ static class LevelSelectionScene
         rect.Size = new Vector2(ThumbWidth, ThumbHeight);
         rect.AnchoredPosition = centre;
         card.AddComponent<Image>().Color = Palette.Card;
-        card.AddComponent<Button>().OnClick.Add(selection.Onlevel_select);
+        var cardButton = card.AddComponent<Button>();
+        // Cards beside the centred one stay solid: the blur over them already says "not this one".
+        cardButton.DisabledColor = new Color(0.85f, 0.85f, 0.85f);
+        cardButton.OnClick.Add(selection.Onlevel_select);
 
         Ui.Panel(card, "Picture", new Rect(14, 14, 192, 128), Color.White, new Sprite(LevelArt.Picture(level))).RaycastTarget = false;
         locks.LevelsText[level] = Ui.Label(card, "Number", (level + 1).ToString(CultureInfo.InvariantCulture), new Rect(0, 146, ThumbWidth, 56), 48).Owner;
-        Ui.Label(card, "Task", LevelArt.Task(level), new Rect(0, 200, ThumbWidth, 30), 22, Palette.Soil);
+        Ui.Label(card, "Task", LevelArt.Task(level), new Rect(0, 200, ThumbWidth, 30), 22, Palette.DeepField);
         var lockIcon = Ui.Panel(card, "Lock", new Rect(70, 140, 80, 80), Color.White, MenuArt.Lock);
         lockIcon.RaycastTarget = false;
         locks.Locks[level] = lockIcon.Owner;
 
-        var badge = Ui.Button(card, "Play", "PLAY", new Rect(50, 234, 120, 38), Palette.Field, () => selection.Onlevel_click(level));
+        var badge = Ui.Button(card, "Play", "PLAY", new Rect(50, 234, 120, 38), Palette.DeepField, () => selection.Onlevel_click(level));
         badge.Interactable = false;
         badge.Owner.AddComponent<ScaleTween>().Enabled = false;
         selection.levelsContent[level] = badge.Owner;

@@ -22,7 +22,7 @@ static class MainMenuScene
         start.storePageUrl = settings.StorePageUrl;
         var rate = menu.AddComponent<More_Rate_Script>();
 
-        Ui.Label(canvas, "Title", "FARM", new Rect(0, 40, 1280, 120), 110, Palette.Light);
+        Ui.Label(canvas, "Title", "FARM", new Rect(0, 40, 1280, 120), 110, Palette.Ink);
         Ui.Label(canvas, "Subtitle", "Fields, machines and missions", new Rect(0, 150, 1280, 44), 30, Palette.Ink);
         start.coinsText = Ui.Coins(canvas, new Rect(24, 20, 200, 60));
 

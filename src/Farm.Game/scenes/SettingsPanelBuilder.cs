@@ -47,7 +47,7 @@ static class SettingsPanelBuilder
     }
 
     static void Heading(SceneObject column, string text) =>
-        Ui.Label(column, "Heading", text, new Rect(0, 0, Column, 34), 24, Palette.Field, HorizontalAlignment.Left);
+        Ui.Label(column, "Heading", text, new Rect(0, 0, Column, 34), 24, Palette.DeepField, HorizontalAlignment.Left);
 
     /// <summary>A button that says its setting's state; pressing it sets the next state.</summary>
     static Text Choice(SceneObject column, string name, int row, Action press, out Button button)

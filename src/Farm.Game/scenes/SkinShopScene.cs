@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Farm.Platform;
 
@@ -100,7 +99,9 @@ static class SkinShopScene
     static SceneObject SkinRow(SceneObject canvas, PS_SkinHandler handler, int vehicle)
     {
         var row = Ui.Group(canvas, $"{VehicleNames[vehicle]} Skins", new Rect(250, 520, 780, 170));
-        Ui.Label(row, "Vehicle", VehicleNames[vehicle], new Rect(0, 0, 780, 40), 30, Palette.Light);
+        // On a plate of its own: behind it lies the showroom's pale floor.
+        var plate = Ui.Panel(row, "NamePlate", new Rect(230, 0, 320, 40), Palette.DeepField).Owner;
+        Ui.Label(plate, "Vehicle", VehicleNames[vehicle], new Rect(0, 0, 320, 40), 30, Palette.Light);
         var skins = SkinCatalogue.Skins(vehicle);
         var prices = SkinCatalogue.Prices(vehicle);
         Action<int> change = vehicle switch
@@ -117,8 +118,9 @@ static class SkinShopScene
             var swatch = Ui.Panel(cell.Owner, "Swatch", new Rect(10, 8, 160, 60), Color.White, new Sprite(SkinCatalogue.Texture(vehicle, i)));
             swatch.RaycastTarget = false;
             Ui.Label(cell.Owner, "Name", skins[i].Name, new Rect(0, 70, 180, 24), 20);
-            var price = prices[i] == 0 ? "FREE" : prices[i].ToString(CultureInfo.InvariantCulture);
-            Ui.Label(cell.Owner, "Price", price, new Rect(0, 94, 180, 24), 20, Palette.Barn);
+            var tag = cell.Owner.AddComponent<SkinPriceTag>();
+            tag.label = Ui.Label(cell.Owner, "Price", "", new Rect(0, 94, 180, 24), 20, SkinPriceTag.PriceColor);
+            (tag.vehicle, tag.skin, tag.price) = (vehicle, i, prices[i]);
         }
         return row;
     }

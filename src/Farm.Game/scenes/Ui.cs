@@ -57,14 +57,19 @@ static class Ui
         return label;
     }
 
-    /// <summary>A coloured button with a centred label; each action runs on a click.</summary>
+    /// <summary>
+    /// A coloured button with a centred label, light on dark colours and dark on light ones;
+    /// each action runs on a click. A button that cannot be pressed stays solid, only darker,
+    /// so its label still reads.
+    /// </summary>
     public static Button Button(SceneObject parent, string name, string text, Rect rect, Color color, params Action[] onClick)
     {
         var image = Panel(parent, name, rect, color);
         var button = image.Owner.AddComponent<Button>();
+        button.DisabledColor = Palette.Disabled;
         button.OnClick.AddRange(onClick);
         if (!string.IsNullOrEmpty(text))
-            Label(image.Owner, "Label", text, new Rect(0, 0, rect.Width, rect.Height), (int)Math.Clamp(rect.Height * 0.42f, 16f, 40f), Palette.Light);
+            Label(image.Owner, "Label", text, new Rect(0, 0, rect.Width, rect.Height), (int)Math.Clamp(rect.Height * 0.42f, 16f, 40f), Palette.InkOn(color));
         return button;
     }
 
@@ -149,4 +154,14 @@ static class Palette
     public static readonly Color Grey = Color.FromBytes(150, 150, 150);
     public static readonly Color Dim = new(0f, 0f, 0f, 0.6f);
     public static readonly Color Shade = new(0.05f, 0.05f, 0.1f, 0.45f);
+
+    /// <summary>The HUD's plates over the 3D world: see-through, yet dark enough for light text over snow-white ground.</summary>
+    public static readonly Color Plate = new(0.05f, 0.05f, 0.1f, 0.78f);
+
+    /// <summary>The tint of a button that cannot be pressed: darker, not see-through.</summary>
+    public static readonly Color Disabled = new(0.6f, 0.6f, 0.6f, 1f);
+
+    /// <summary>The text colour that reads on <paramref name="ground"/>: light on dark grounds, ink on light ones.</summary>
+    public static Color InkOn(Color ground) =>
+        0.2126f * ground.R + 0.7152f * ground.G + 0.0722f * ground.B > 0.55f ? Ink : Light;
 }

@@ -119,4 +119,18 @@ public class SkinShopTests
         engine.Step(Frame);
         Assert.Equal(scene, engine.Scene.Name);
     }
+
+    [Fact]
+    public void Owned_skins_say_so_where_the_others_show_their_price()
+    {
+        var engine = Open(p => p.SetInt("money", 400));
+        string Tag(int skin) => engine.Text($"Canvas/Tractor Skins/Skin{skin}/Price");
+        Assert.Equal(new[] { "OWNED", "300", "600", "1200" }, Enumerable.Range(0, 4).Select(Tag));
+
+        engine.Click("Canvas/Tractor Skins/Skin1");
+        engine.Click("Canvas/BuyPanel/Buy");
+        engine.Step(Frame);
+        Assert.Equal("OWNED", Tag(1));
+        Assert.Equal(SkinPriceTag.OwnedColor, engine.Find("Canvas/Tractor Skins/Skin1/Price").GetComponent<Text>().Color);
+    }
 }

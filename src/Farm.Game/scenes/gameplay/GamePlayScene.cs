@@ -170,7 +170,7 @@ public static class GamePlayScene
     /// <summary>A short notice the controls can put up; it hides itself after a few seconds.</summary>
     static Game_Controller.UI_Banner NoticeBanner(Hud hud, PS_Audio_Changer audio, string name, float top)
     {
-        var box = Ui.Panel(hud.Canvas, name, new Rect(440, top, 400, 52), Palette.Shade).Owner;
+        var box = Ui.Panel(hud.Canvas, name, new Rect(440, top, 400, 52), Palette.Plate).Owner;
         var text = Ui.Label(box, "Text", "", new Rect(12, 0, 376, 52), 24, Palette.Light);
         var banner = box.AddComponent<PS_ObjectiveBanner>();
         banner.timeDelay = 4f;

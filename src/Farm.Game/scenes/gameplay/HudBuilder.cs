@@ -30,8 +30,9 @@ public static class HudBuilder
 {
     public const int BannerCount = 3, CounterCount = 2;
     const float MapSize = 220f, MapMargin = 16f, MapAboveBottom = 104f;
-    static readonly Color Ready = Color.FromBytes(60, 170, 80);
-    static readonly Color Mounted = Color.FromBytes(60, 120, 200);
+    // Deep enough for light labels to read on, and solid, whatever the world shows behind.
+    static readonly Color Ready = Color.FromBytes(30, 112, 48);
+    static readonly Color Mounted = Color.FromBytes(36, 84, 160);
 
     public static Hud Build(Scene scene)
     {
@@ -43,12 +44,12 @@ public static class HudBuilder
         hud.Damage.RaycastTarget = false;
         hud.CinematicBars = Bars(root);
 
-        hud.Status = Ui.Panel(root, "Level and time", new Rect(16, 14, 250, 66), Palette.Shade).Owner;
+        hud.Status = Ui.Panel(root, "Level and time", new Rect(16, 14, 250, 66), Palette.Plate).Owner;
         Ui.Panel(hud.Status, "Clock", new Rect(10, 13, 40, 40), Palette.Light, HudArt.Clock);
         hud.Timer = Ui.Label(hud.Status, "Time", "00:00", new Rect(56, 2, 120, 62), 40, Palette.Light, HorizontalAlignment.Left);
         hud.LevelLabel = Ui.Label(hud.Status, "Level", "LEVEL 1", new Rect(166, 2, 80, 62), 20, Palette.Wheat, HorizontalAlignment.Left);
 
-        hud.CoinBox = Ui.Panel(root, "Coins", new Rect(540, 14, 200, 56), Palette.Shade).Owner;
+        hud.CoinBox = Ui.Panel(root, "Coins", new Rect(540, 14, 200, 56), Palette.Plate).Owner;
         Ui.Panel(hud.CoinBox, "Coin", new Rect(10, 8, 40, 40), Color.White, MenuArt.Coin);
         hud.Coins = Ui.Label(hud.CoinBox, "Amount", "0000", new Rect(58, 0, 132, 56), 36, Palette.Light, HorizontalAlignment.Left);
 
@@ -93,7 +94,7 @@ public static class HudBuilder
 
     static Button ControlButton(SceneObject parent, string name, string text, Rect rect, Sprite icon, Color color)
     {
-        var button = Ui.Button(parent, name, "", rect, color.WithAlpha(0.9f));
+        var button = Ui.Button(parent, name, "", rect, color);
         Ui.Panel(button.Owner, "Icon", new Rect(10, (rect.Height - 44) / 2, 44, 44), Palette.Light, icon).RaycastTarget = false;
         Ui.Label(button.Owner, "Label", text, new Rect(58, 0, rect.Width - 62, rect.Height), 20, Palette.Light, HorizontalAlignment.Left).Wrap = false;
         return button;
@@ -115,7 +116,7 @@ public static class HudBuilder
 
     static Message Counter(SceneObject root, int index)
     {
-        var box = Ui.Panel(root, $"Counter {index}", new Rect(1052, 96 + 64 * index, 212, 54), Palette.Shade).Owner;
+        var box = Ui.Panel(root, $"Counter {index}", new Rect(1052, 96 + 64 * index, 212, 54), Palette.Plate).Owner;
         var icon = Ui.Panel(box, "Icon", new Rect(10, 7, 40, 40), Palette.Wheat, MenuArt.Star);
         var text = Ui.Label(box, "Count", "00/00", new Rect(58, 0, 146, 54), 32, Palette.Light, HorizontalAlignment.Left);
         var anim = WidgetMotion.Pop(box, restAlpha: 0f);
