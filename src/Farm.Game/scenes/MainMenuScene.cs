@@ -48,6 +48,7 @@ static class MainMenuScene
         privacy.TermsPanel = ConsentScene.ConsentPrompt(canvas, privacy);
         privacy.PrivacyButton = ConsentScene.PrivacyButton(canvas, privacy.TermsPanel).Hidden();
         privacy.Background = Ui.Cover(canvas, "ConsentBackground", Palette.DeepField).Hidden();
+        start.pageNotice = Ui.PageNotice(canvas);
         // Over everything else on the menu, the privacy button in the corner too.
         settingsButton.OnClick.Add(SettingsPanelBuilder.Build(canvas).Open);
     }

@@ -37,6 +37,7 @@ static class SplashScene
         Ui.Button(box, "PrivacyPolicy", "Privacy Policy", new Rect(80, 316, 280, 70), Palette.Soil, splash.PrivacyPolicy);
         Ui.Scope(notice, Ui.Button(box, "Accept", "ACCEPT", new Rect(400, 316, 280, 70), Palette.Field, splash.Accept));
         splash.PrivacyPanel = notice.Hidden();
+        splash.pageNotice = Ui.PageNotice(canvas);
     }
 
     static SceneObject Logo(SceneObject canvas, string name)

@@ -100,6 +100,19 @@ static class Ui
         return overlay;
     }
 
+    /// <summary>The notice that says where a page is when the system could not open it.</summary>
+    public static PageNotice PageNotice(SceneObject canvas)
+    {
+        var overlay = Dialog(canvas, "PageNotice", "Open the page yourself", 760, 320, out var box);
+        var notice = overlay.AddComponent<PageNotice>();
+        Label(box, "Text", "No web browser could be started. The page is here:", new Rect(30, 76, 700, 40), 24);
+        notice.address = Label(box, "Address", "", new Rect(30, 120, 700, 90), 20, Palette.DeepField);
+        var ok = Button(box, "Ok", "OK", new Rect(280, 226, 200, 64), Palette.Field, notice.Close);
+        Scope(overlay, ok, ok);
+        overlay.SetActive(false);
+        return notice;
+    }
+
     /// <summary>The coin display: a coin and a "0000" label; returns the label.</summary>
     public static Text Coins(SceneObject parent, Rect rect)
     {

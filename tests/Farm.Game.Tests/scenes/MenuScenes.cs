@@ -25,18 +25,24 @@ static class MenuScenes
         PS_SkinHandler.checkTractorCost = PS_SkinHandler.checkWheatHarvesterCost = PS_SkinHandler.checkCornHarvesterCost = 0;
     }
 
-    public static Engine Engine(GameSettings settings = null, MemoryDevice device = null)
+    public static Engine Engine(GameSettings settings = null, MemoryDevice device = null, IWebOpener web = null)
     {
         FreshRun();
         var catalogue = GameCatalogue.Create(settings ?? GameSettings.Defaults with { AdsEnabled = false },
             s => s.CreateObject("World").AddComponent<LevelProbe>());
-        return new Engine(catalogue, new EngineServices { Device = device });
+        return new Engine(catalogue, new EngineServices { Device = device, Web = web });
+    }
+
+    /// <summary>A system where no browser or opener is installed.</summary>
+    public sealed class NoBrowser : IWebOpener
+    {
+        public bool Open(string url) => false;
     }
 
     /// <summary>An engine in the named scene after its first frame; <paramref name="saved"/> fills the store first.</summary>
-    public static Engine Open(string scene, Action<IPreferences> saved = null, GameSettings settings = null, MemoryDevice device = null)
+    public static Engine Open(string scene, Action<IPreferences> saved = null, GameSettings settings = null, MemoryDevice device = null, IWebOpener web = null)
     {
-        var engine = Engine(settings, device);
+        var engine = Engine(settings, device, web);
         saved?.Invoke(engine.Prefs);
         engine.LoadScene(scene);
         engine.Step(Pointer.Frame);
