@@ -21,7 +21,6 @@ static class LegacyMenuScene
         BuildGarage(scene, gui);
 
         var canvas = Ui.Canvas(scene, "Canvas");
-        gui.moneyText = new[] { Ui.Coins(canvas, new Rect(1056, 20, 200, 60)) };
         gui.UI = new[]
         {
             Home(canvas, gui, settings),
@@ -31,6 +30,8 @@ static class LegacyMenuScene
             null,
             Settings(canvas, gui).Hidden(),
         };
+        // Over the panels' dark ground.
+        gui.moneyText = new[] { Ui.Coins(canvas, new Rect(1056, 20, 200, 60)) };
 
         var loading = Ui.Cover(canvas, "LoadingImage", Palette.DeepField);
         Ui.Label(loading, "Title", "Loading the level...", new Rect(0, 260, 1280, 60), 40, Palette.Light);
@@ -82,7 +83,7 @@ static class LegacyMenuScene
         Ui.Button(home, "Levels", "Levels", new Rect(390, 340, 240, 64), Palette.Soil, () => gui.OnPlayClicked(false));
         Ui.Button(home, "Garage", "Garage", new Rect(650, 340, 240, 64), Palette.Soil, gui.OnShipNavigation);
         Ui.Button(home, "Settings", "Settings", new Rect(390, 420, 240, 64), Palette.Soil, gui.OnSettingOpen);
-        Ui.Scope(home, play, Ui.Button(home, "Exit", "Exit", new Rect(650, 420, 240, 64), Palette.DeepField, gui.OnExitClick));
+        Ui.Scope(home, play, Ui.Button(home, "Exit", "Exit", new Rect(650, 420, 240, 64), Palette.Soil, gui.OnExitClick));
         gui.privacyBTN = Ui.Button(canvas, "Privacy", "Privacy", new Rect(24, 646, 180, 50), Palette.Soil).Owner;
         return home;
     }

@@ -87,13 +87,12 @@ internal sealed class FocusNavigator
             slider.NormalizedValue = Math.Clamp(slider.NormalizedValue + direction.X * SliderStep, 0f, 1f);
             return;
         }
-        var best = Toward(direction, cone: true);
-        // Rows of different widths: up and down may also reach past the cone.
-        if (best == null && direction.X == 0f) best = Toward(direction, cone: false);
+        // Left and right stay near their row; up and down go to the nearest row, however wide.
+        var best = Toward(direction, cone: direction.Y == 0f);
         if (best != null) Focus(best);
     }
 
-    /// <summary>The candidate nearest the way of <paramref name="direction"/>, within 45 degrees of it when <paramref name="cone"/>.</summary>
+    /// <summary>The candidate nearest the way of <paramref name="direction"/> (sideways counting double), within 45 degrees of it when <paramref name="cone"/>.</summary>
     Selectable Toward(Vector2 direction, bool cone)
     {
         var from = WidgetLayout.CanvasRect(Focused.Owner).Center;
