@@ -8,68 +8,77 @@ using Farm.Platform;
 namespace Farm.DrawBench;
 
 /// <summary>
-/// Frame times of the desktop front end at 1280x720 for fields of 5,000 and 20,000 crop
-/// plants, drawn batched and drawn one object per call. Needs a display (Xvfb with
-/// LIBGL_ALWAYS_SOFTWARE=1 for the software-OpenGL figures). Each case runs in a process
-/// of its own; "--case N batched|single" runs one. The real gameplay scene is measured the
-/// same way: a level looking over a field, and one in the city ("--game LEVEL field|city").
+/// Frame times of the desktop front end at 1280x720 and 1920x1080, at each graphics
+/// quality: fields of 1,000, 5,000 and 20,000 crop plants, and the busiest views of the
+/// real gameplay scene. Needs a display (Xvfb with LIBGL_ALWAYS_SOFTWARE=1 for the
+/// software-OpenGL figures). Each case runs in a process of its own:
+/// "--case CROPS batched|single SIZE QUALITY [SHOT.png]" or
+/// "--game LEVEL start|field|field=STATUS|city SIZE QUALITY [SHOT.png]" runs one, SIZE as 1280x720.
 /// </summary>
 public static partial class Program
 {
     const int Warmup = 120;
     const int Measured = 400;
 
+    static readonly (int Width, int Height)[] Sizes = [(1280, 720), (1920, 1080)];
+    static readonly int[] Qualities = [0, 1, 2];
+    static readonly int[] CropCounts = [1_000, 5_000, 20_000];
+
+    /// <summary>The busiest views of the gameplay scene, measured: level index and view.</summary>
+    static readonly (int Level, string View)[] BusiestViews = [(21, "start"), (7, "start"), (7, "field"), (17, "field"), (10, "city")];
+
     public static int Main(string[] args)
     {
-        if (args.Length is 3 or 4 && args[0] == "--case" && int.TryParse(args[1], out int crops) && args[2] is "batched" or "single")
-            return RunCase(crops, args[2] == "batched", args.Length == 4 ? args[3] : null);
-        if (args.Length is 3 or 4 && args[0] == "--game" && int.TryParse(args[1], out int gameLevel) && gameLevel >= 0 && gameLevel < LevelTable.Rows.Length && GamePlayView.Views.ContainsKey(args[2]))
-            return Run(GamePlayView.Setup(gameLevel, args[2]), true, args.Length == 4 ? args[3] : null);
+        if (args.Length is 5 or 6 && args[0] == "--case" && int.TryParse(args[1], out int crops) && args[2] is "batched" or "single"
+            && TrySize(args[3], out var size) && TryQuality(args[4], out int quality))
+            return RunCase(crops, args[2] == "batched", size, quality, args.Length == 6 ? args[5] : null);
+        if (args.Length is 5 or 6 && args[0] == "--game" && int.TryParse(args[1], out int level) && level >= 0 && level < LevelTable.Rows.Length
+            && GamePlayView.TryParse(args[2], out string view, out var status) && TrySize(args[3], out size) && TryQuality(args[4], out quality))
+            return Run(GamePlayView.Setup(level, view, status, quality), true, size, args.Length == 6 ? args[5] : null);
         if (args.Length != 0)
         {
-            Console.Error.WriteLine("Usage: Farm.DrawBench [--case CROPS batched|single [SCREENSHOT.png]] [--game LEVEL field|city [SCREENSHOT.png]]");
+            Console.Error.WriteLine("Usage: Farm.DrawBench [--case CROPS batched|single WIDTHxHEIGHT QUALITY [SHOT.png]] [--game LEVEL start|field|field=STATUS|city WIDTHxHEIGHT QUALITY [SHOT.png]]");
             return 2;
         }
 
-        Console.WriteLine($"Frame times at 1280x720, {Measured} frames after {Warmup} warm-up, display {Environment.GetEnvironmentVariable("DISPLAY")}");
-        Console.WriteLine("| crop objects | drawn | median ms | 99th pct ms |");
-        Console.WriteLine("|---:|---|---:|---:|");
-        var medians = new Dictionary<(int, bool), double>();
-        foreach (int count in new[] { 5_000, 20_000 })
-        foreach (bool batched in new[] { true, false })
-        {
-            var (median, p99) = Child(count, batched);
-            medians[(count, batched)] = median;
-            Console.WriteLine(FormattableString.Invariant($"| {CropScene.PlantsFor(count):N0} | {(batched ? "batched" : "one per call")} | {median:0.00} | {p99:0.00} |"));
-        }
-        foreach (int count in new[] { 5_000, 20_000 })
-            Console.WriteLine(FormattableString.Invariant($"{count:N0}: batched is {medians[(count, false)] / medians[(count, true)]:0.0} times faster than one per call."));
-
-        Console.WriteLine();
-        Console.WriteLine("| gameplay scene | median ms | 99th pct ms |");
-        Console.WriteLine("|---|---:|---:|");
-        foreach (var (level, view) in new[] { (0, "field"), (5, "field"), (10, "city") })
-        {
-            var (median, p99) = Child("--game", level.ToString(CultureInfo.InvariantCulture), view);
-            Console.WriteLine(FormattableString.Invariant($"| level {level + 1}, {view} | {median:0.00} | {p99:0.00} |"));
-        }
+        Console.WriteLine($"Frame times, {Measured} frames after {Warmup} warm-up, display {Environment.GetEnvironmentVariable("DISPLAY")}; quality 0 plain, 1 blob shadows, 2 sun shadows.");
+        Console.WriteLine("| scene | size | quality | median ms | 99th pct ms | B per frame |");
+        Console.WriteLine("|---|---|---:|---:|---:|---:|");
+        foreach (int count in CropCounts)
+        foreach (var s in Sizes)
+        foreach (int q in Qualities)
+            Report($"{CropScene.PlantsFor(count):N0} crop plants", s, q, "--case", Invariant(count), "batched", SizeText(s), Invariant(q));
+        foreach (var (lvl, place) in BusiestViews)
+        foreach (var s in Sizes)
+        foreach (int q in Qualities)
+            Report($"level {lvl + 1}, {place}", s, q, "--game", Invariant(lvl), place, SizeText(s), Invariant(q));
         return 0;
     }
 
-    static int RunCase(int crops, bool batched, string screenshot) =>
-        Run(new GameSetup { Catalogue = new SceneCatalogue().Add("Crops", CropScene.Build(crops)) }, batched, screenshot);
-
-    static int Run(GameSetup setup, bool batched, string screenshot)
+    static void Report(string scene, (int Width, int Height) size, int quality, params string[] args)
     {
-        var host = new DesktopHost(_ => setup, new HostSettings { FrameRateCap = 0, Batching = batched, WarmupFrames = Warmup });
+        var (median, p99, bytes) = Child(args);
+        Console.WriteLine(FormattableString.Invariant($"| {scene} | {SizeText(size)} | {quality} | {median:0.00} | {p99:0.00} | {bytes:0} |"));
+    }
+
+    static int RunCase(int crops, bool batched, (int Width, int Height) size, int quality, string screenshot) =>
+        Run(new GameSetup
+        {
+            Catalogue = new SceneCatalogue().Add("Crops", CropScene.Build(crops)),
+            Prepare = engine => engine.Device.QualityLevel = quality,
+        }, batched, size, screenshot);
+
+    static int Run(GameSetup setup, bool batched, (int Width, int Height) size, string screenshot)
+    {
+        var host = new DesktopHost(_ => setup, new HostSettings
+        {
+            FrameRateCap = 0, Batching = batched, WarmupFrames = Warmup, WindowWidth = size.Width, WindowHeight = size.Height,
+        });
         var folder = Path.Combine(Path.GetTempPath(), "farm-drawbench");
         return host.Run(new HostOptions { Frames = Warmup + Measured, DataDir = folder, Screenshot = screenshot });
     }
 
-    static (double Median, double P99) Child(int crops, bool batched) =>
-        Child("--case", crops.ToString(CultureInfo.InvariantCulture), batched ? "batched" : "single");
-
-    static (double Median, double P99) Child(params string[] args)
+    static (double Median, double P99, double Bytes) Child(params string[] args)
     {
         var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
         if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet") start.ArgumentList.Add(typeof(Program).Assembly.Location);
@@ -79,9 +88,26 @@ public static partial class Program
         process.WaitForExit();
         var m = Summary().Match(output);
         if (process.ExitCode != 0 || !m.Success) throw new InvalidOperationException($"The case '{string.Join(' ', args)}' failed:\n{output}");
-        return (double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture), double.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture));
+        return (Number(m.Groups[1].Value), Number(m.Groups[2].Value), Number(m.Groups[3].Value));
     }
 
-    [GeneratedRegex(@"median ([\d.]+) ms, 99th percentile ([\d.]+) ms")]
+    static bool TrySize(string text, out (int Width, int Height) size)
+    {
+        var parts = text.Split('x');
+        size = default;
+        if (parts.Length != 2 || !int.TryParse(parts[0], out int w) || !int.TryParse(parts[1], out int h) || w < 64 || h < 64) return false;
+        size = (w, h);
+        return true;
+    }
+
+    static bool TryQuality(string text, out int quality) => int.TryParse(text, out quality) && quality is >= 0 and <= 2;
+
+    static string SizeText((int Width, int Height) s) => Invariant(s.Width) + "x" + Invariant(s.Height);
+
+    static string Invariant(int n) => n.ToString(CultureInfo.InvariantCulture);
+
+    static double Number(string text) => double.Parse(text, CultureInfo.InvariantCulture);
+
+    [GeneratedRegex(@"median ([\d.]+) ms, 99th percentile ([\d.]+) ms, ([\d.]+) B allocated per frame")]
     private static partial Regex Summary();
 }

@@ -26,6 +26,13 @@ public readonly record struct Bounds(Vector3 Min, Vector3 Max)
 
     public Bounds Union(Bounds other) => new(Vector3.Min(Min, other.Min), Vector3.Max(Max, other.Max));
 
+    /// <summary>How far along <paramref name="forward"/> (a unit vector) from <paramref name="eye"/> the box's nearest corner lies.</summary>
+    public float NearestDepth(Vector3 eye, Vector3 forward)
+    {
+        var e = Size * 0.5f;
+        return Vector3.Dot(Center - eye, forward) - (e.X * MathF.Abs(forward.X) + e.Y * MathF.Abs(forward.Y) + e.Z * MathF.Abs(forward.Z));
+    }
+
     /// <summary>Distance from a point to the nearest point of the box (0 inside).</summary>
     public float DistanceTo(Vector3 p) => Vector3.Distance(p, Vector3.Clamp(p, Min, Max));
 }

@@ -26,11 +26,18 @@ static unsafe class CameraPass
         return (left, top, right - left, bottom - top);
     }
 
-    public static void Begin((int X, int Y, int Width, int Height) px, int windowHeight, in ViewMatrices view, Farm.Platform.Color clear)
+    /// <summary>Keeps drawing inside the viewport and clears it; 2D drawing (the sky) may follow.</summary>
+    public static void Open((int X, int Y, int Width, int Height) px, Farm.Platform.Color clear)
     {
         Rlgl.DrawRenderBatchActive();
         Raylib.BeginScissorMode(px.X, px.Y, px.Width, px.Height);
         Raylib.ClearBackground(clear.ToRaylib());
+    }
+
+    /// <summary>Sets the camera's viewport and matrices, after <see cref="Open"/>.</summary>
+    public static void Begin((int X, int Y, int Width, int Height) px, int windowHeight, in ViewMatrices view)
+    {
+        Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(px.X, windowHeight - px.Y - px.Height, px.Width, px.Height);
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();

@@ -3,10 +3,13 @@ using Raylib_cs;
 
 namespace Farm.Desktop.Drawing;
 
-/// <summary>One compiled lit shader (single or instanced, plain or textured) with the locations it is fed through.</summary>
+/// <summary>One compiled lit shader (single or instanced, plain or textured, of a kind) with the locations it is fed through.</summary>
 sealed unsafe class LitShader : IDisposable
 {
-    readonly int emission, lightDirection, lightColor, ambient, viewPos, viewForward, fogColor, fogRange;
+    /// <summary>The material map slot that carries the shadow map to the shadowed shaders.</summary>
+    public const MaterialMapIndex ShadowSlot = MaterialMapIndex.Brdf;
+
+    readonly int emission, lightDirection, lightColor, ambient, viewPos, viewForward, fogColor, fogRange, lightViewProjection, shadowBias;
 
     public Shader Shader { get; }
 
@@ -14,6 +17,7 @@ sealed unsafe class LitShader : IDisposable
     {
         Shader = shader;
         shader.Locs[(int)ShaderLocationIndex.MapEmission] = Raylib.GetShaderLocation(shader, "emissionMap");
+        shader.Locs[(int)ShaderLocationIndex.MapBrdf] = Raylib.GetShaderLocation(shader, "shadowMap");
         if (instanced)
         {
             // Without this location raylib uploads no placements and draws nothing at all.
@@ -32,12 +36,14 @@ sealed unsafe class LitShader : IDisposable
         viewForward = Raylib.GetShaderLocation(shader, "viewForward");
         fogColor = Raylib.GetShaderLocation(shader, "fogColor");
         fogRange = Raylib.GetShaderLocation(shader, "fogRange");
+        lightViewProjection = Raylib.GetShaderLocation(shader, "lightViewProjection");
+        shadowBias = Raylib.GetShaderLocation(shader, "shadowBias");
     }
 
     /// <summary>Compiles the shader; null when the driver refused it.</summary>
-    public static LitShader Load(bool instanced, bool textured)
+    public static LitShader Load(bool instanced, bool textured, ShaderKind kind)
     {
-        var shader = Raylib.LoadShaderFromMemory(instanced ? ShaderSources.InstancedVertex : ShaderSources.SingleVertex, ShaderSources.FragmentFor(textured));
+        var shader = Raylib.LoadShaderFromMemory(ShaderSources.VertexFor(instanced, kind), ShaderSources.FragmentFor(textured, kind));
         if (!Raylib.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault()) return null;
         var lit = new LitShader(shader, instanced);
         if (instanced && shader.Locs[(int)ShaderLocationIndex.MatrixModel] < 0)
@@ -61,6 +67,15 @@ sealed unsafe class LitShader : IDisposable
     }
 
     public void SetEmission(Vector3 color) => Set(emission, color);
+
+    /// <summary>The sun's view-projection (row-vector form) and the depth slack against self-shadowing.</summary>
+    public void SetShadow(in Matrix4x4 sunViewProjection, float bias)
+    {
+        if (lightViewProjection < 0) return;
+        // raylib uploads its matrices as column-vector ones: the transpose of ours.
+        Raylib.SetShaderValueMatrix(Shader, lightViewProjection, Matrix4x4.Transpose(sunViewProjection));
+        Raylib.SetShaderValue(Shader, shadowBias, &bias, ShaderUniformDataType.Float);
+    }
 
     void Set(int location, Vector3 value) => Raylib.SetShaderValue(Shader, location, &value, ShaderUniformDataType.Vec3);
 

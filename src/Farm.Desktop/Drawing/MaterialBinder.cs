@@ -35,6 +35,15 @@ sealed unsafe class MaterialBinder : IDisposable
         texturedShader?.SetScene(light, eye, forward);
     }
 
+    /// <summary>The sun's shadow map for the shadowed shaders, with its projection and bias.</summary>
+    public void SetShadow(in Matrix4x4 sunViewProjection, float bias, Texture2D map)
+    {
+        plainShader?.SetShadow(sunViewProjection, bias);
+        texturedShader?.SetShadow(sunViewProjection, bias);
+        plain.Maps[(int)LitShader.ShadowSlot].Texture = map;
+        textured.Maps[(int)LitShader.ShadowSlot].Texture = map;
+    }
+
     public Raylib_cs.Material Bind(Material source)
     {
         var e = source?.EmissionColor ?? Farm.Platform.Color.Black;

@@ -27,9 +27,10 @@ sealed class RenderScene : IDisposable
     /// <summary>False: nothing is merged, every renderer stays in <see cref="Moving"/>.</summary>
     public bool Merging { get; set; } = true;
 
-    public IReadOnlyList<Tracked> All => all;
-    public IReadOnlyList<Tracked> Moving => moving;
-    public IReadOnlyList<StaticGroup> Groups => groupList;
+    // Lists, not interfaces: walking an interface boxes its enumerator every frame.
+    public List<Tracked> All => all;
+    public List<Tracked> Moving => moving;
+    public List<StaticGroup> Groups => groupList;
     public PartBuilder Scratch => scratch;
 
     public void Refresh(Engine engine)

@@ -1,15 +1,17 @@
 namespace Farm.Desktop.Drawing;
 
+/// <summary>Which kind of lit shader: plain light, light with sun shadows, or depth only for the shadow map.</summary>
+enum ShaderKind { Lit, Shadowed, Depth }
+
 /// <summary>
-/// GLSL for the lit world: one directional light and ambient, worked out per vertex (the
-/// world is low-poly and mostly flat-faced), emission, and distance fog towards the sky.
-/// Per-vertex light keeps what travels from vertex to pixel small, which is what costs
-/// most in a software renderer.
+/// GLSL for the lit world: one directional light and ambient, the sun's share worked out per
+/// vertex (the world is low-poly and mostly flat-faced), emission, distance fog towards the
+/// sky, and optionally the sun's shadow map looked up per pixel. Per-vertex light keeps
+/// what travels from vertex to pixel small, which is what costs most in a software renderer.
 /// </summary>
 static class ShaderSources
 {
     const string Inputs = """
-        #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -17,27 +19,34 @@ static class ShaderSources
         uniform mat4 mvp;
         uniform vec4 colDiffuse;
         uniform vec3 lightDirection;
-        uniform vec3 lightColor;
-        uniform vec3 ambientColor;
         uniform vec3 viewPos;
         uniform vec3 viewForward;
         out vec2 fragTexCoord;
         out vec4 fragColor;
-        out vec4 fragLight;
+        out vec2 fragLight;
+        #ifdef SHADOWS
+        uniform mat4 lightViewProjection;
+        out vec3 fragShadow;
+        #endif
 
         void shade(vec3 world, vec3 normal)
         {
+        #ifndef DEPTH
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor * colDiffuse;
-            float diffuse = max(dot(normalize(normal), lightDirection), 0.0);
             // Depth along the view is linear over a triangle, so it may be interpolated even
             // across a ground plane hundreds of metres wide; the fog itself is per pixel.
-            fragLight = vec4(ambientColor + lightColor * diffuse, dot(world - viewPos, viewForward));
+            fragLight = vec2(max(dot(normalize(normal), lightDirection), 0.0), dot(world - viewPos, viewForward));
+        #endif
+        #ifdef SHADOWS
+            // The sun's projection is orthographic, so this too interpolates exactly.
+            fragShadow = (lightViewProjection * vec4(world, 1.0)).xyz * 0.5 + 0.5;
+        #endif
         }
 
         """;
 
-    public const string SingleVertex = Inputs + """
+    const string SingleVertex = Inputs + """
         uniform mat4 matModel;
         uniform mat4 matNormal;
         void main()
@@ -48,8 +57,11 @@ static class ShaderSources
         """;
 
     // raylib hands the view-projection in mvp and each instance's placement in instanceTransform.
-    public const string InstancedVertex = Inputs + """
-        in mat4 instanceTransform;
+    // Its place is fixed: raylib ties the placements to a mesh at the shader's place for them,
+    // and the depth shader, which uses fewer inputs, would otherwise get another one and leave
+    // the lit shader reading placements as vertex colours.
+    const string InstancedVertex = Inputs + """
+        layout(location = 10) in mat4 instanceTransform;
         void main()
         {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
@@ -61,15 +73,21 @@ static class ShaderSources
     // Plain surfaces (the most of this world) skip both texture reads and the discard,
     // which would stop the rasteriser from rejecting hidden pixels early.
     const string Fragment = """
-        #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
-        in vec4 fragLight;
+        in vec2 fragLight;
         uniform sampler2D texture0;
         uniform sampler2D emissionMap;
         uniform vec3 emissionColor;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
+        #ifdef SHADOWS
+        in vec3 fragShadow;
+        uniform sampler2D shadowMap;
+        uniform float shadowBias;
+        #endif
         out vec4 finalColor;
         void main()
         {
@@ -81,12 +99,36 @@ static class ShaderSources
             vec4 base = fragColor;
             vec3 emission = emissionColor;
         #endif
-            vec3 lit = base.rgb * fragLight.rgb + emission;
-            float fog = clamp((fragLight.a - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
+            float sun = fragLight.x;
+        #ifdef SHADOWS
+            if (sun > 0.0)
+            {
+                // Towards the map's edge the shadow fades out instead of stopping at a line.
+                vec2 edge = min(fragShadow.xy, 1.0 - fragShadow.xy);
+                float inside = clamp(min(edge.x, edge.y) * 20.0, 0.0, 1.0);
+                float lit = step(fragShadow.z - shadowBias, texture(shadowMap, fragShadow.xy).r);
+                sun *= mix(1.0, lit * 0.85 + 0.15, inside);
+            }
+        #endif
+            vec3 lit = base.rgb * (ambientColor + lightColor * sun) + emission;
+            float fog = clamp((fragLight.y - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
             finalColor = vec4(mix(lit, fogColor, fog), base.a);
         }
         """;
 
-    public static string FragmentFor(bool textured) =>
-        textured ? Fragment.Replace("#version 330\n", "#version 330\n#define TEXTURED\n") : Fragment;
+    // Only the depth counts; no colour buffer is even attached.
+    const string DepthFragment = """
+        out vec4 finalColor;
+        void main() { finalColor = vec4(1.0); }
+        """;
+
+    public static string VertexFor(bool instanced, ShaderKind kind) => Header(kind, false) + (instanced ? InstancedVertex : SingleVertex);
+
+    public static string FragmentFor(bool textured, ShaderKind kind) =>
+        Header(kind, textured) + (kind == ShaderKind.Depth ? DepthFragment : Fragment);
+
+    static string Header(ShaderKind kind, bool textured) =>
+        "#version 330\n"
+        + (textured ? "#define TEXTURED\n" : "")
+        + kind switch { ShaderKind.Shadowed => "#define SHADOWS\n", ShaderKind.Depth => "#define DEPTH\n", _ => "" };
 }

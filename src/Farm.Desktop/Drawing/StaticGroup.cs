@@ -25,7 +25,7 @@ sealed class StaticGroup
 
     public Farm.Platform.Mesh Mesh { get; }
     public Material Material { get; }
-    public IReadOnlyList<Tracked> Members => members;
+    public List<Tracked> Members => members;
     public bool Dirty { get; private set; } = true;
     public Bounds Bounds { get; private set; } = Bounds.Empty;
 

@@ -8,9 +8,11 @@ namespace Farm.Desktop.Drawing;
 
 /// <summary>
 /// Draws the 3D world from every live camera, lowest depth first, each into its viewport.
-/// Batched (the default): static groups as merged meshes, culled by the view and by
-/// pixel size, with cheap stand-ins far away; the rest instanced by mesh and material;
-/// see-through surfaces last, far to near. Unbatched: one draw call per renderer.
+/// Batched (the default): static groups as merged meshes, culled by the view, by the fog's
+/// end and by pixel size, with cheap stand-ins far away; the rest instanced by mesh and
+/// material; see-through surfaces last, far to near. Unbatched: one draw call per renderer.
+/// The device's graphics quality, read every frame, picks the shadows: 2 the sun's shadow
+/// map, 1 soft patches under the vehicles, 0 none. Perspective cameras get a sky.
 /// </summary>
 public sealed class WorldRenderer : IDisposable
 {
@@ -26,29 +28,23 @@ public sealed class WorldRenderer : IDisposable
     readonly GpuMeshes meshes = new();
     readonly RenderScene scene = new();
     readonly InstanceBatches batches = new();
-    readonly List<LitShader> shaders = new();
-    readonly MaterialBinder single, instanced;
+    readonly ShaderSet lit, shadowed, depth;
+    readonly ShadowMap shadowMap = new();
+    readonly BlobShadows blobs = new();
     readonly ParticleDrawer particles = new();
+    MaterialBinder single, instanced;
 
     public WorldRenderer(Log log, TextureCache textures)
     {
-        var plain = Load(false, false);
-        var textured = plain == null ? null : Load(false, true);
-        if (textured == null) plain = null;
-        single = new MaterialBinder(plain, textured, textures);
-        var plainInstanced = plain == null ? null : Load(true, false);
-        var texturedInstanced = plainInstanced == null ? null : Load(true, true);
-        instanced = texturedInstanced == null ? null : new MaterialBinder(plainInstanced, texturedInstanced, textures);
-        if (plain == null) log.Warning("The lighting shaders could not be compiled; the world is drawn unlit.");
-        else if (instanced == null) log.Warning("The instancing shaders could not be compiled; repeated objects are drawn one by one.");
+        lit = new ShaderSet(ShaderKind.Lit, textures);
+        shadowed = new ShaderSet(ShaderKind.Shadowed, textures);
+        depth = new ShaderSet(ShaderKind.Depth, textures);
+        if (!lit.Lit) log.Warning("The lighting shaders could not be compiled; the world is drawn unlit.");
+        else if (lit.Instanced == null) log.Warning("The instancing shaders could not be compiled; repeated objects are drawn one by one.");
+        else if (!shadowed.Lit || !depth.Lit || !shadowMap.Ready) log.Warning("Sun shadows are not available on this graphics driver; vehicles get soft patches instead.");
     }
 
-    LitShader Load(bool isInstanced, bool textured)
-    {
-        var shader = LitShader.Load(isInstanced, textured);
-        if (shader != null) shaders.Add(shader);
-        return shader;
-    }
+    bool SunShadows => shadowed.Lit && shadowed.Instanced != null && depth.Lit && shadowMap.Ready;
 
     /// <summary>False draws every renderer with a call of its own, nothing merged or culled.</summary>
     public bool Batching
@@ -76,6 +72,8 @@ public sealed class WorldRenderer : IDisposable
     public void Draw(Engine engine, int width, int height, CanvasScale canvas)
     {
         DrawCalls = 0;
+        int quality = Math.Clamp(engine.Device.QualityLevel, 0, 2);
+        if (quality == 2 && !SunShadows) quality = 1;
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         scene.Refresh(engine);
         scene.RebuildDirty();
@@ -92,14 +90,27 @@ public sealed class WorldRenderer : IDisposable
             var px = CameraPass.Pixels(camera.Viewport, width, height, canvas);
             if (px.Width <= 0 || px.Height <= 0) continue;
             var view = ViewMatrices.For(camera, px.Width, px.Height);
-            CameraPass.Begin(px, height, view, camera.ClearColor);
             var light = LightFor(camera);
             var forward = camera.Transform.Forward;
-            single.SetScene(light, view.Eye, forward);
-            instanced?.SetScene(light, view.Eye, forward);
+            bool perspective = camera.OrthographicSize <= 0f;
+            var shaders = lit;
+            if (quality == 2 && perspective && Batching)
+            {
+                shadowMap.Aim(light.TowardsLight, view.Eye, forward);
+                shadowMap.Render(scene, meshes, depth, view.Eye, width, height);
+                shadowed.SetShadow(shadowMap.ViewProjection, ShadowMap.Bias, shadowMap.Texture);
+                shaders = shadowed;
+            }
+            single = shaders.Single;
+            instanced = shaders.Instanced;
+            CameraPass.Open(px, camera.ClearColor);
+            if (perspective) SkyDrawer.Draw(px, view, forward, light.Fog);
+            CameraPass.Begin(px, height, view);
+            shaders.SetScene(light, view.Eye, forward);
             var frustum = new Frustum(view.ViewProjection);
-            if (Batching) DrawBatched(view, frustum);
+            if (Batching) DrawBatched(view, forward, light.FogEnd, frustum);
             else DrawOneByOne();
+            if (quality == 1 && perspective) blobs.Draw(engine, frustum);
             particles.Draw(engine, camera, frustum);
             CameraPass.End(width, height);
         }
@@ -107,7 +118,7 @@ public sealed class WorldRenderer : IDisposable
         batches.EndFrame();
     }
 
-    void DrawBatched(in ViewMatrices view, in Frustum frustum)
+    void DrawBatched(in ViewMatrices view, Vector3 forward, float fogEnd, in Frustum frustum)
     {
         // Opaque surfaces need no blending, and drawn near-and-small first most hidden
         // pixels fail the depth test before they cost anything (the ground goes last).
@@ -118,10 +129,11 @@ public sealed class WorldRenderer : IDisposable
         {
             if (g.Dirty)
             {
-                foreach (var t in g.Members) Consider(t, view, frustum);
+                foreach (var t in g.Members) Consider(t, view, forward, fogEnd, frustum);
                 continue;
             }
-            if (!frustum.Sees(g.Bounds)) continue;
+            // Past the fog's end a thing is all fog colour, which is what the sky shows there.
+            if (!frustum.Sees(g.Bounds) || g.Bounds.NearestDepth(view.Eye, forward) > fogEnd) continue;
             float distance = g.Bounds.DistanceTo(view.Eye);
             float pixels = view.PixelSize(g.MemberSize, distance);
             if (pixels < MinPixels) continue;
@@ -136,7 +148,7 @@ public sealed class WorldRenderer : IDisposable
             foreach (var part in parts) { Raylib.DrawMesh(part, material, identity); DrawCalls++; }
         }
         seeThrough.Clear();
-        foreach (var t in scene.Moving) Consider(t, view, frustum);
+        foreach (var t in scene.Moving) Consider(t, view, forward, fogEnd, frustum);
         DrawCalls += batches.Draw(meshes, single, instanced);
         Rlgl.EnableColorBlend();
 
@@ -144,9 +156,9 @@ public sealed class WorldRenderer : IDisposable
         foreach (var (_, t) in seeThrough) DrawAlone(t);
     }
 
-    void Consider(Tracked t, in ViewMatrices view, in Frustum frustum)
+    void Consider(Tracked t, in ViewMatrices view, Vector3 forward, float fogEnd, in Frustum frustum)
     {
-        if (!frustum.Sees(t.Bounds)) return;
+        if (!frustum.Sees(t.Bounds) || t.Bounds.NearestDepth(view.Eye, forward) > fogEnd) return;
         float distance = t.Bounds.DistanceTo(view.Eye);
         if (view.PixelSize(t.Size, distance) < MinPixels) return;
         if (t.Opaque) batches.Add(t);
@@ -171,8 +183,10 @@ public sealed class WorldRenderer : IDisposable
         scene.Dispose();
         meshes.Dispose();
         particles.Dispose();
-        single.Dispose();
-        instanced?.Dispose();
-        foreach (var shader in shaders) shader.Dispose();
+        blobs.Dispose();
+        shadowMap.Dispose();
+        lit.Dispose();
+        shadowed.Dispose();
+        depth.Dispose();
     }
 }

@@ -3,7 +3,8 @@ namespace Farm.Desktop.Hosting;
 /// <summary>Frame durations of a run, for the closing report and the draw benchmark.</summary>
 public sealed class FrameStats
 {
-    readonly List<double> millis = new();
+    readonly List<double> millis = new(4096);
+    long bytes, mostBytes;
 
     public FrameStats(int warmupFrames = 0) => WarmupFrames = Math.Max(0, warmupFrames);
 
@@ -18,6 +19,17 @@ public sealed class FrameStats
         Seen++;
         if (Seen > WarmupFrames) millis.Add(frameMilliseconds);
     }
+
+    /// <summary>Bytes the game's thread allocated in the last counted frame.</summary>
+    public void AddAllocation(long frameBytes)
+    {
+        if (Seen <= WarmupFrames) return;
+        bytes += frameBytes;
+        mostBytes = Math.Max(mostBytes, frameBytes);
+    }
+
+    public double BytesPerFrame => Count == 0 ? 0 : (double)bytes / Count;
+    public long MostBytesInAFrame => mostBytes;
 
     public double Median => Percentile(50);
     public double P99 => Percentile(99);
@@ -35,5 +47,5 @@ public sealed class FrameStats
     public string Summary() =>
         Count == 0
             ? $"Frame times: too few frames ({Seen}) to report."
-            : FormattableString.Invariant($"Frame times over {Count} frames (after {WarmupFrames} warm-up): median {Median:0.00} ms, 99th percentile {P99:0.00} ms.");
+            : FormattableString.Invariant($"Frame times over {Count} frames (after {WarmupFrames} warm-up): median {Median:0.00} ms, 99th percentile {P99:0.00} ms, {BytesPerFrame:0} B allocated per frame (at most {MostBytesInAFrame} B).");
 }

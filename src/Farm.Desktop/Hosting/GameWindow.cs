@@ -25,14 +25,15 @@ sealed unsafe class GameWindow : IWindow, IDisposable
     int windowedWidth = DefaultWidth, windowedHeight = DefaultHeight, cap = -1;
 
     /// <summary>
-    /// Opens the window, capped at <paramref name="frameRateCap"/> frames per second (null:
-    /// the monitor's rate, 0: no cap); null and a reason when there is no display or OpenGL.
+    /// Opens the window of <paramref name="width"/> by <paramref name="height"/> pixels, capped
+    /// at <paramref name="frameRateCap"/> frames per second (null: the monitor's rate, 0: no
+    /// cap); null and a reason when there is no display or OpenGL.
     /// </summary>
-    public static GameWindow Open(string title, int? frameRateCap, out string failure)
+    public static GameWindow Open(string title, int? frameRateCap, int width, int height, out string failure)
     {
         failure = MissingDisplay();
         if (failure != null) return null;
-        var problem = DisplayProbe.Problem();
+        using var probe = DisplayProbe.Check(out string problem);
         if (problem != null)
         {
             failure = CannotOpen(problem);
@@ -44,7 +45,7 @@ sealed unsafe class GameWindow : IWindow, IDisposable
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         if (!SoftwareRendering) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, title);
+        Raylib.InitWindow(width, height, title);
         if (!Raylib.IsWindowReady())
         {
             failure = CannotOpen("the window could not be created");

@@ -15,6 +15,10 @@ public sealed class HostSettings
     /// <summary>False draws every object with a draw call of its own (for comparison).</summary>
     public bool Batching { get; init; } = true;
 
+    /// <summary>The window's size when it opens.</summary>
+    public int WindowWidth { get; init; } = GameWindow.DefaultWidth;
+    public int WindowHeight { get; init; } = GameWindow.DefaultHeight;
+
     /// <summary>Frames at the start left out of the frame-time report.</summary>
     public int WarmupFrames { get; init; } = 30;
 }

@@ -46,12 +46,19 @@ sealed class WindowedRun : IDisposable
         int limit = options.FrameLimit ?? int.MaxValue;
         var clock = Stopwatch.StartNew();
         double last = 0;
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
         for (int frame = 0; frame < limit; frame++)
         {
             if (stop.Requested || engine.Application.QuitRequested || window.CloseAsked) break;
             double now = clock.Elapsed.TotalSeconds;
             float real = frame == 0 ? settings.HeadlessFrameSeconds : (float)(now - last);
-            if (frame > 0) stats.Add(real * 1000.0);
+            if (frame > 0)
+            {
+                stats.Add(real * 1000.0);
+                long bytes = GC.GetAllocatedBytesForCurrentThread();
+                stats.AddAllocation(bytes - allocated);
+                allocated = bytes;
+            }
             last = now;
             float dt = Math.Min(real, settings.MaxFrameSeconds);
 
@@ -60,7 +67,7 @@ sealed class WindowedRun : IDisposable
             mapper.Apply(device, engine.Input, canvas, dt, adFinder.Find(engine));
             bool shotAsked = device.KeyPressed(KeyboardKey.F12);
             engine.Step(dt);
-            audio.Pump();
+            audio.ReportFailures();
 
             Raylib.BeginDrawing();
             world.Draw(engine, window.ScreenWidth, window.ScreenHeight, canvas);

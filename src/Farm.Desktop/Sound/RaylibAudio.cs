@@ -1,38 +1,51 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Farm.Platform;
 using Raylib_cs;
 
 namespace Farm.Desktop.Sound;
 
 /// <summary>
-/// The engine's voices on the sound card: each voice is a raylib stream fed from its clip
-/// every frame. Without a device every call does nothing and the game runs silent.
+/// The engine's sound on the sound card: one stereo stream that raylib's audio thread
+/// fills from the <see cref="Mixer"/> whenever the device needs more, however long a
+/// frame of the game takes. Without a device every call does nothing and the game runs silent.
 /// </summary>
 public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
 {
-    const int ChunkFrames = 2048;
+    // raylib's stream callback carries no context, so the mixer it pulls from is held here.
+    static Mixer feeding;
+    static int failures;
 
-    sealed class Voice
-    {
-        public AudioStream Stream;
-        public VoiceFeed Feed;
-        public bool Paused;
-    }
-
-    readonly Dictionary<int, Voice> voices = new();
-    readonly float[] chunk = new float[ChunkFrames];
+    readonly Mixer mixer = new();
+    readonly Log log;
+    AudioStream stream;
     bool ready;
 
     public RaylibAudio(Log log)
     {
+        this.log = log;
         // Probing a machine without sound makes the sound libraries print pages of errors,
         // so a system with no sound device or sound server is not probed at all.
         if (SoundSystemPresent())
         {
-            Raylib.SetAudioStreamBufferSizeDefault(ChunkFrames);
             Raylib.InitAudioDevice();
-            ready = Raylib.IsAudioDeviceReady();
+            ready = Raylib.IsAudioDeviceReady() && OpenStream();
         }
         if (!ready) log.Warning("No audio device was found, so the game runs without sound.");
+    }
+
+    bool OpenStream()
+    {
+        stream = Raylib.LoadAudioStream(Mixer.SampleRate, 32, 2);
+        if (!Raylib.IsAudioStreamValid(stream))
+        {
+            Raylib.CloseAudioDevice();
+            return false;
+        }
+        Volatile.Write(ref feeding, mixer);
+        Raylib.SetAudioStreamCallback(stream, &Fill);
+        Raylib.PlayAudioStream(stream);
+        return true;
     }
 
     static bool SoundSystemPresent()
@@ -49,68 +62,57 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
 
     public void Start(int voice, AudioClip clip, VoiceSettings settings)
     {
-        if (!ready || clip == null) return;
-        Stop(voice);
-        var stream = Raylib.LoadAudioStream(AudioClip.SampleRate, 32, 1);
-        if (!Raylib.IsAudioStreamValid(stream)) return;
-        var v = new Voice { Stream = stream, Feed = new VoiceFeed(clip, settings.Loop) };
-        voices[voice] = v;
-        Apply(v, settings);
-        Feed(v);
-        Raylib.PlayAudioStream(stream);
-        if (v.Paused) Raylib.PauseAudioStream(stream);
+        if (ready) mixer.Start(voice, clip, settings);
     }
 
     public void Update(int voice, VoiceSettings settings)
     {
-        if (ready && voices.TryGetValue(voice, out var v)) Apply(v, settings);
+        if (ready) mixer.Update(voice, settings);
     }
 
     public void Stop(int voice)
     {
-        if (!ready || !voices.Remove(voice, out var v)) return;
-        Raylib.StopAudioStream(v.Stream);
-        Raylib.UnloadAudioStream(v.Stream);
+        if (ready) mixer.Stop(voice);
     }
 
-    /// <summary>Tops up every stream; once a frame.</summary>
-    public void Pump()
+    public void Release(int voice)
     {
-        if (!ready) return;
-        foreach (var v in voices.Values) Feed(v);
+        if (ready) mixer.Release(voice);
     }
 
-    void Feed(Voice v)
+    /// <summary>Reports, once a frame on the game's thread, what the audio thread could not say itself.</summary>
+    public void ReportFailures()
     {
-        // Two chunks at most: the stream holds two, and more would run ahead of the engine.
-        for (int i = 0; i < 2 && Raylib.IsAudioStreamProcessed(v.Stream); i++)
+        if (Interlocked.Exchange(ref failures, 0) > 0)
+            log.Error("The sound mix failed for a moment and played silence.");
+    }
+
+    /// <summary>raylib's audio thread asks for the next frames of stereo float samples.</summary>
+    [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
+    static void Fill(void* buffer, uint frames)
+    {
+        var block = new Span<float>(buffer, checked((int)frames * 2));
+        try
         {
-            v.Feed.Fill(chunk);
-            fixed (float* data = chunk) Raylib.UpdateAudioStream(v.Stream, data, ChunkFrames);
+            var mixer = Volatile.Read(ref feeding);
+            if (mixer != null) mixer.Render(block);
+            else block.Clear();
         }
-    }
-
-    static void Apply(Voice v, VoiceSettings s)
-    {
-        v.Feed.Loop = s.Loop;
-        Raylib.SetAudioStreamVolume(v.Stream, Math.Clamp(s.Volume, 0f, 1f));
-        Raylib.SetAudioStreamPan(v.Stream, VoiceFeed.ToDevicePan(s.Pan));
-        // raylib ignores a pitch of 0, which is how the engine pauses sound.
-        bool pause = s.Pitch <= 0.001f;
-        if (!pause) Raylib.SetAudioStreamPitch(v.Stream, Math.Clamp(s.Pitch, 0.05f, 8f));
-        if (pause != v.Paused)
+        catch (Exception)
         {
-            v.Paused = pause;
-            if (pause) Raylib.PauseAudioStream(v.Stream);
-            else Raylib.ResumeAudioStream(v.Stream);
+            // An exception must not cross into the native thread: play silence, report it from the game's thread.
+            block.Clear();
+            Interlocked.Increment(ref failures);
         }
     }
 
     public void Dispose()
     {
         if (!ready) return;
-        foreach (var id in voices.Keys.ToArray()) Stop(id);
-        Raylib.CloseAudioDevice();
         ready = false;
+        Raylib.StopAudioStream(stream);
+        Raylib.UnloadAudioStream(stream);
+        Volatile.Write(ref feeding, null);
+        Raylib.CloseAudioDevice();
     }
 }

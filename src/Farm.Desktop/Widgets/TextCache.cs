@@ -27,6 +27,10 @@ sealed unsafe class TextCache
         public VerticalAlignment Vertical;
         public Run[] Runs;
         public long LastUsed;
+
+        // Reused by plain one-line labels, so a changing counter makes no garbage.
+        public readonly Run[] One = new Run[1];
+        public byte[] Utf8 = new byte[32];
     }
 
     readonly Dictionary<Text, Entry> entries = new(ReferenceEqualityComparer.Instance);
@@ -52,11 +56,48 @@ sealed unsafe class TextCache
             e.Wrap = text.Wrap;
             e.Horizontal = text.HorizontalAlign;
             e.Vertical = text.VerticalAlign;
-            var placed = TextLayout.Layout(text.Runs, rect with { X = 0, Y = 0 }, text.Wrap, text.HorizontalAlign, text.VerticalAlign, measure);
-            e.Runs = placed.Where(p => p.Text.Trim().Length > 0).Select(p => new Run(p, NullTerminated(p.Text))).ToArray();
+            e.Runs = OneLine(e, text, rect) ?? Laid(text, rect);
         }
         e.LastUsed = frame;
         return e.Runs;
+    }
+
+    Run[] Laid(Text text, Rect rect)
+    {
+        var placed = TextLayout.Layout(text.Runs, rect with { X = 0, Y = 0 }, text.Wrap, text.HorizontalAlign, text.VerticalAlign, measure);
+        return placed.Where(p => p.Text.Trim().Length > 0).Select(p => new Run(p, NullTerminated(p.Text))).ToArray();
+    }
+
+    /// <summary>
+    /// A label without markup or line breaks that fits on one line, placed as the layout
+    /// would place it, in the entry's own buffers; null for any other label.
+    /// </summary>
+    Run[] OneLine(Entry e, Text text, Rect rect)
+    {
+        string value = text.Value;
+        if (string.IsNullOrWhiteSpace(value) || value.AsSpan().IndexOfAny('<', '\n', '\r') >= 0) return null;
+        int size = text.FontSize;
+        float width = measure.Width(value, size);
+        if (text.Wrap && width > rect.Width) return null;
+        float x = text.HorizontalAlign switch
+        {
+            HorizontalAlignment.Center => (rect.Width - width) * 0.5f,
+            HorizontalAlignment.Right => rect.Width - width,
+            _ => 0f,
+        };
+        float height = size * TextLayout.LineSpacing;
+        float y = text.VerticalAlign switch
+        {
+            VerticalAlignment.Middle => (rect.Height - height) * 0.5f,
+            VerticalAlignment.Bottom => rect.Height - height,
+            _ => 0f,
+        };
+        int bytes = Encoding.UTF8.GetByteCount(value) + 1;
+        if (e.Utf8.Length < bytes) e.Utf8 = new byte[Math.Max(bytes, e.Utf8.Length * 2)];
+        int written = Encoding.UTF8.GetBytes(value, e.Utf8);
+        e.Utf8[written] = 0;
+        e.One[0] = new Run(new PlacedRun(value, size, x, y), e.Utf8);
+        return e.One;
     }
 
     public static byte[] NullTerminated(string s)

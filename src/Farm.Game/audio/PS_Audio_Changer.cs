@@ -43,7 +43,7 @@ public class PS_Audio_Changer : Behaviour
 
     /// <summary>Applies the stored master volume.</summary>
     public void SetVolume() =>
-        Engine.Audio.ListenerVolume = Prefs.HasKey(SavedKeys.Sound) ? Prefs.GetFloat(SavedKeys.Sound) : 1f;
+        Engine.Audio.ListenerVolume = SoundPreferences.Volume(Prefs, SavedKeys.Sound);
 
     protected override void OnStart()
     {
@@ -128,6 +128,7 @@ public class PS_Audio_Changer : Behaviour
         BGsource.Loop = true;
         BGsource.Volume = musicVolume;
         BGsource.SpatialBlend = 0f;
+        BGsource.Group = SoundGroup.Music;
         BGsource.Play();
     }
 

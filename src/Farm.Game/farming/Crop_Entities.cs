@@ -18,6 +18,10 @@ public class Crop_Entities : Behaviour
     SceneObject clone;
     MeshRenderer _meshRenderer;
 
+    // The look this tile takes when worked in its field's status, copied ahead while the
+    // field is set up and kept inactive at the scene's root, so working makes no garbage.
+    SceneObject spare, spareOf;
+
     protected override void OnStart()
     {
         _meshRenderer = GetComponentInChildren<MeshRenderer>();
@@ -47,6 +51,7 @@ public class Crop_Entities : Behaviour
             _meshRenderer.Material = property._material;
         }
         if (clone != null) clone.SetActive(true);
+        PrepareSpare(NextLook(field, status));
         yield return null;
     }
 
@@ -68,20 +73,14 @@ public class Crop_Entities : Behaviour
                 _meshRenderer.Material = looks.plowedLand._material;
                 break;
             case CropStatus.Plowed:
-                ReplaceLook(field.seededObject_Clone);
                 _meshRenderer.Material = looks.seededLand._material;
                 break;
             case CropStatus.SowedSeeds:
-                ReplaceLook(field.wateredObject_Clone);
                 _meshRenderer.Material = looks.wateredLand._material;
                 break;
-            case CropStatus.Waterd:
-                ReplaceLook(field.pesticideObject_Clone);
-                break;
-            case CropStatus.Riped:
-                ReplaceLook(field.cultivatedObject_Clone);
-                break;
         }
+        var next = NextLook(field, field.cropStatus);
+        if (next != null) ReplaceLook(next);
 
         field.TaskCompletion();
 
@@ -97,10 +96,38 @@ public class Crop_Entities : Behaviour
         clone = null;
     }
 
+    /// <summary>The status copy a tile shows once worked in <paramref name="status"/>; null where the look goes or stays.</summary>
+    static SceneObject NextLook(Field_Controller field, CropStatus status) => status switch
+    {
+        CropStatus.Plowed => field.seededObject_Clone,
+        CropStatus.SowedSeeds => field.wateredObject_Clone,
+        CropStatus.Waterd => field.pesticideObject_Clone,
+        CropStatus.Riped => field.cultivatedObject_Clone,
+        _ => null,
+    };
+
+    void PrepareSpare(SceneObject statusCopy)
+    {
+        if (statusCopy == spareOf && (statusCopy == null || spare.Exists())) return;
+        if (spare.Exists()) Destroy(spare);
+        spare = statusCopy == null ? null : Instantiate(statusCopy);
+        spareOf = statusCopy;
+    }
+
     void ReplaceLook(SceneObject statusCopy)
     {
         RemoveLook();
-        clone = Instantiate(statusCopy, Transform.Position, Transform.Rotation, Owner);
+        if (statusCopy == spareOf && spare.Exists())
+        {
+            clone = spare;
+            clone.Transform.SetParent(Transform, keepWorld: false);
+            clone.Transform.SetPositionAndRotation(Transform.Position, Transform.Rotation);
+        }
+        else
+        {
+            clone = Instantiate(statusCopy, Transform.Position, Transform.Rotation, Owner);
+        }
+        spare = spareOf = null;
         clone.SetActive(true);
     }
 }

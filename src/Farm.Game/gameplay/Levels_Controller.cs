@@ -24,6 +24,7 @@ public partial class Levels_Controller : Behaviour
 
     // The whole seconds the time text shows, so the text is rebuilt once a second, not every frame.
     int shownSeconds = -1;
+    string[] countdownTexts;
 
     public Text timeText;
     /// <summary>The coin balance on the HUD.</summary>
@@ -74,6 +75,7 @@ public partial class Levels_Controller : Behaviour
         _manager = Game_Controller.instance;
         Game_Controller.time = 0f;
         levelTime = _manager.env_Objects[Game_Controller.levels].levelTime;
+        countdownTexts = CountdownTexts(levelTime);
 
         if (Prefs.GetInt(Game_Controller.rateus) == 0) Prefs.SetInt(Game_Controller.rateus, 0);
         if (Prefs.GetString(Game_Controller.isRated, "no") != "yes") Prefs.SetString(Game_Controller.isRated, "no");
@@ -107,12 +109,20 @@ public partial class Levels_Controller : Behaviour
         if (remaining > 0f)
         {
             int whole = (int)remaining;
-            if (whole != shownSeconds) timeText.Value = CountdownText(remaining);
+            if (whole != shownSeconds) timeText.Value = whole < countdownTexts.Length ? countdownTexts[whole] : CountdownText(remaining);
             shownSeconds = whole;
             return;
         }
         timeText.Value = "00:00";
         LevelCompleted(0, false, TimeOutScenario);
+    }
+
+    /// <summary>The countdown's text for every whole second of the level, made once so the running clock makes no garbage.</summary>
+    static string[] CountdownTexts(float levelTime)
+    {
+        var texts = new string[(int)Math.Clamp(levelTime, 0f, 36_000f) + 1];
+        for (int s = 0; s < texts.Length; s++) texts[s] = CountdownText(s);
+        return texts;
     }
 
     /// <summary>Minutes and seconds, two digits at least: 125.7 → "02:05", 6000 → "100:00".</summary>
@@ -132,6 +142,7 @@ public partial class Levels_Controller : Behaviour
 
         Log.Info("Level Ended");
         StopMusic();
+        PlayOutcome(Levelcomp);
         panels[EndedInFailure].SetActive(!Levelcomp);
         StopVehicles();
 

@@ -47,6 +47,9 @@ public sealed class AudioSource : Component
     /// <summary>0: plain stereo, 1: fully placed in the world (fades with distance and pans).</summary>
     public float SpatialBlend { get => spatialBlend; set => spatialBlend = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f); }
 
+    /// <summary>The volume control it answers to besides the master: music or effects.</summary>
+    public SoundGroup Group { get; set; }
+
     /// <summary>0 is the most important, 256 the least; when voices run out the least important gives way.</summary>
     public int Priority { get => priority; set => priority = Math.Clamp(value, 0, LeastPriority); }
 

@@ -31,6 +31,8 @@ public sealed class AudioSystem
     int count;
     int lastId;
     float listenerVolume = 1f;
+    float musicVolume = 1f;
+    float effectsVolume = 1f;
 
     internal AudioSystem(Engine engine, IAudioBackend backend)
     {
@@ -44,8 +46,22 @@ public sealed class AudioSystem
     public float ListenerVolume
     {
         get => listenerVolume;
-        set => listenerVolume = float.IsNaN(value) ? 1f : Math.Clamp(value, 0f, 1f);
+        set => listenerVolume = Unit(value);
     }
+
+    static float Unit(float value) => float.IsNaN(value) ? 1f : Math.Clamp(value, 0f, 1f);
+
+    /// <summary>The music's volume, 0..1, on top of the master.</summary>
+    public float MusicVolume { get => musicVolume; set => musicVolume = Unit(value); }
+
+    /// <summary>Every other sound's volume, 0..1, on top of the master.</summary>
+    public float EffectsVolume { get => effectsVolume; set => effectsVolume = Unit(value); }
+
+    /// <summary>
+    /// When set, the master, music and effects volumes follow it: read at the end of every
+    /// frame, before the voices are updated. A mute in it holds the master at 0.
+    /// </summary>
+    public ISoundLevelSource Levels { get; set; }
 
     public int PlayingVoices => count;
 
@@ -95,6 +111,7 @@ public sealed class AudioSystem
     /// <summary>Moves every voice on by one frame of real time and tells the backend what changed.</summary>
     internal void Advance(float realSeconds)
     {
+        if (Levels != null) Follow(Levels.Read());
         if (count == 0) return;
         var ears = ListenerTransform();
         var (where, right) = (ears?.Position ?? Vector3.Zero, ears?.Right ?? Vector3.UnitX);
@@ -106,7 +123,7 @@ public sealed class AudioSystem
             float length = v.Clip.Length;
             if (v.Position >= length)
             {
-                if (!(v.IsMain && v.Source.Loop)) { Remove(i); continue; }
+                if (!(v.IsMain && v.Source.Loop)) { Remove(i, playedOut: true); continue; }
                 v.Position %= length;
             }
             if (v.IsMain) v.Source.mainTime = v.Position;
@@ -115,6 +132,13 @@ public sealed class AudioSystem
             v.Sent = settings;
             Backend.Update(v.Id, settings);
         }
+    }
+
+    void Follow(SoundLevels levels)
+    {
+        ListenerVolume = levels.Muted ? 0f : levels.Master;
+        MusicVolume = levels.Music;
+        EffectsVolume = levels.Effects;
     }
 
     void Start(AudioSource source, AudioClip clip, float volumeScale, bool isMain)
@@ -147,7 +171,7 @@ public sealed class AudioSystem
         return true;
     }
 
-    void Remove(int index, bool restarting = false)
+    void Remove(int index, bool restarting = false, bool playedOut = false)
     {
         var v = voices[index];
         voices[index] = voices[--count];
@@ -155,14 +179,16 @@ public sealed class AudioSystem
         var source = v.Source;
         source.voiceCount--;
         if (v.IsMain) { source.mainVoice = 0; source.mainTime = 0f; }
-        Backend.Stop(v.Id);
+        if (playedOut) Backend.Release(v.Id);
+        else Backend.Stop(v.Id);
         if (source.voiceCount == 0 && source.destroyWhenDone && !restarting) engine.Destroy(source.Owner);
     }
 
     VoiceSettings SettingsOf(in Voice v, Vector3 listener, Vector3 listenerRight)
     {
         var source = v.Source;
-        float volume = listenerVolume * source.Volume * v.VolumeScale;
+        float group = source.Group == SoundGroup.Music ? musicVolume : effectsVolume;
+        float volume = listenerVolume * group * source.Volume * v.VolumeScale;
         float pan = 0f;
         float blend = source.SpatialBlend;
         if (blend > 0f)

@@ -28,6 +28,8 @@ public sealed class SilentAudio : IAudioBackend
     }
 
     public void Stop(int voice) => voices.Remove(voice);
+
+    public void Release(int voice) => voices.Remove(voice);
 }
 
 public sealed class SilentVoice(int id, AudioClip clip)

@@ -32,8 +32,16 @@ internal sealed class DelayedCalls
         pending.Add(new Pending { Target = target, Name = name, Method = method, Due = engine.Time.Now + Math.Max(0f, delay) });
     }
 
-    public void Cancel(Behaviour target, string name) =>
-        pending.RemoveAll(p => p.Target == target && (name == null || p.Name == name));
+    // A loop, not RemoveAll with a capturing lambda: every destroyed behaviour cancels its
+    // calls, and a tile's look replaced in play must make no garbage.
+    public void Cancel(Behaviour target, string name)
+    {
+        for (int i = pending.Count - 1; i >= 0; i--)
+        {
+            var p = pending[i];
+            if (p.Target == target && (name == null || p.Name == name)) pending.RemoveAt(i);
+        }
+    }
 
     public void CancelAll(Behaviour target) => Cancel(target, null);
 

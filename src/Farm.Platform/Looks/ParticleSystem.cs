@@ -27,6 +27,15 @@ public sealed class ParticleSystem : Component
     [NotCopied] float emitDebt, played;
     [NotCopied] bool playing;
     [NotCopied] Random random;
+    int maxParticles = 256, seed = 1;
+
+    // The buffer and the random source are made with the system, while the scene is built,
+    // so its first burst in play (a checkpoint's stars, a tool's first dust) makes no garbage.
+    public ParticleSystem()
+    {
+        particles = new Particle[maxParticles];
+        random = new Random(seed);
+    }
 
     public float EmissionRate { get; set; } = 10f;
     public int Burst { get; set; }
@@ -44,10 +53,24 @@ public sealed class ParticleSystem : Component
     public float Radius { get; set; }
     /// <summary>Downward acceleration in units per second squared.</summary>
     public float Gravity { get; set; }
-    public int MaxParticles { get; set; } = 256;
+    public int MaxParticles
+    {
+        get => maxParticles;
+        set
+        {
+            maxParticles = value;
+            int max = Math.Max(0, value);
+            if (particles == null || particles.Length != max) Array.Resize(ref particles, max);
+            count = Math.Min(count, max);
+        }
+    }
     /// <summary>Start playing whenever the object becomes active.</summary>
     public bool PlayOnAwake { get; set; } = true;
-    public int Seed { get; set; } = 1;
+    public int Seed
+    {
+        get => seed;
+        set { seed = value; random = new Random(value); }
+    }
 
     public bool IsPlaying => playing;
     public int ParticleCount => count;
@@ -71,7 +94,7 @@ public sealed class ParticleSystem : Component
         if (howMany <= 0) return;
         int max = Math.Max(0, MaxParticles);
         if (particles == null || particles.Length != max) Array.Resize(ref particles, max);
-        random ??= new Random(Seed);
+        random ??= new Random(seed);
         var origin = Transform.Position;
         var rotation = Transform.Rotation;
         for (int i = 0; i < howMany && count < max; i++)

@@ -65,7 +65,8 @@ public sealed class PhysicsWorld
         if (topologyDirty) Regroup();
 
         var vehicles = engine.Live<VehicleController>();
-        for (int i = 0; i < vehicles.Count; i++) vehicles[i].Simulate(dt);
+        // A fault in one vehicle's step costs that vehicle its step, like any handler's fault.
+        for (int i = 0; i < vehicles.Count; i++) Guard.Run(vehicles[i], dt, static (v, step) => v.Simulate(step));
 
         RefreshMovedStatics();
         FindContacts();
@@ -73,12 +74,16 @@ public sealed class PhysicsWorld
         StepTaken?.Invoke();
     }
 
+    // Kept between regroups: a parent change in play (a look moved onto a tile) makes no garbage.
+    readonly List<Collider> regrouping = new();
+
     void Regroup()
     {
         topologyDirty = false;
         foreach (var c in pending) if (!statics.Contains(c) && !moving.Contains(c)) statics.Add(c);
         pending.Clear();
-        var all = new List<Collider>(statics.Count + moving.Count);
+        var all = regrouping;
+        all.Clear();
         all.AddRange(statics);
         all.AddRange(moving);
         statics.Clear();
@@ -98,6 +103,7 @@ public sealed class PhysicsWorld
                 c.seenVersion = -1;
             }
         }
+        all.Clear();
     }
 
     void RefreshMovedStatics()

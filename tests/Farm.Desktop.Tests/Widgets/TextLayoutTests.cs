@@ -5,12 +5,6 @@ namespace Farm.Desktop.Tests.Widgets;
 
 public class TextLayoutTests
 {
-    /// <summary>Every character is half its size wide.</summary>
-    sealed class HalfWidth : ITextMeasure
-    {
-        public float Width(string text, int size) => text.Length * size * 0.5f;
-    }
-
     static List<PlacedRun> Lay(string markup, float width, bool wrap = true, int size = 20,
         HorizontalAlignment h = HorizontalAlignment.Left, VerticalAlignment v = VerticalAlignment.Top, float height = 100f) =>
         TextLayout.Layout(TextMarkup.Parse(markup, size), new Rect(0f, 0f, width, height), wrap, h, v, new HalfWidth());

@@ -32,10 +32,13 @@ sealed class Driver
     /// <summary>Runs before every frame: what the player does without thinking (closing messages).</summary>
     public Action BeforeStep { get; set; }
 
+    /// <summary>Steps the engine by one frame; a benchmark swaps in one that measures the step.</summary>
+    public Action<Engine, float> StepEngine { get; set; } = static (e, dt) => e.Step(dt);
+
     public void Step()
     {
         BeforeStep?.Invoke();
-        engine.Step(Frame);
+        StepEngine(engine, Frame);
         Played += engine.Time.DeltaTime;
     }
 

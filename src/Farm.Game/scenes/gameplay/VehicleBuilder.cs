@@ -27,7 +27,7 @@ public static class VehicleBuilder
     {
         var v = Root(scene, looks, "Tractor", "Tractor", WorldLayout.Tractor, WorldLayout.TractorYaw, VehicleFeel.Tractor, MachineType.Tractor,
             new Vector3(MachineModels.TractorWidth, MachineModels.TractorHeight, MachineModels.TractorLength), 0.1f,
-            looks.Mesh("Tractor body", MachineModels.TractorBody), looks.Mesh("Tractor details", MachineModels.TractorDetails), skin);
+            looks.Mesh("Tractor body", MachineModels.TractorBody), looks.Mesh("Tractor details", MachineModels.TractorDetails), MachineModels.TractorWheels, skin);
         var zones = new List<SceneObject>();
         foreach (var type in ImplementOrder)
         {
@@ -48,11 +48,17 @@ public static class VehicleBuilder
         var at = wheat ? WorldLayout.WheatHarvester : WorldLayout.CornHarvester;
         var v = Root(scene, looks, wheat ? "Wheat harvester" : "Corn harvester", "Harvester", at, WorldLayout.HarvesterYaw, VehicleFeel.Harvester, type,
             new Vector3(MachineModels.HarvesterWidth, MachineModels.HarvesterHeight, MachineModels.HarvesterLength), -0.4f,
-            looks.Mesh("Harvester body", MachineModels.HarvesterBody), looks.Mesh("Harvester details", MachineModels.HarvesterDetails), skin);
+            looks.Mesh("Harvester body", MachineModels.HarvesterBody), looks.Mesh("Harvester details", MachineModels.HarvesterDetails), MachineModels.HarvesterWheels, skin);
 
         var header = Place.At(scene, v.Root, "Header", Vector3.Zero);
         var mesh = wheat ? looks.Mesh("Wheat header", MachineModels.WheatHeader) : looks.Mesh("Corn header", MachineModels.CornHeader);
         Place.Show(header, mesh, looks.Painted, isStatic: false);
+        // The reel or the auger turns whenever the header is down, which is while it works.
+        var turning = wheat
+            ? Place.At(scene, header, "Reel", new Vector3(0f, MachineModels.ReelY, MachineModels.ReelZ))
+            : Place.At(scene, header, "Auger", new Vector3(0f, MachineModels.AugerY, MachineModels.AugerZ));
+        Place.Show(turning, wheat ? looks.Mesh("Reel", MachineModels.Reel) : looks.Mesh("Auger", MachineModels.Auger), looks.Painted, isStatic: false);
+        turning.AddComponent<Spinner>().Rate = wheat ? 0.8f : 2.5f;
         var center = new Vector3(0f, 0.5f, 4.5f);
         var zone = Zone(scene, header, center, new Vector3(MachineModels.HeaderWidth, 1f, 1.6f));
         zone.particle = Particle(scene, header, center, Chaff(wheat));
@@ -63,7 +69,7 @@ public static class VehicleBuilder
     }
 
     static Vehicle Root(Scene scene, WorldLooks looks, string name, string tag, Vector3 at, float yaw, VehicleFeel feel, MachineType type,
-        Vector3 hull, float hullOffset, Mesh bodyMesh, Mesh detailMesh, Material skin)
+        Vector3 hull, float hullOffset, Mesh bodyMesh, Mesh detailMesh, MachineModels.WheelSpot[] wheels, Material skin)
     {
         var root = Place.At(scene, null, name, at, yaw);
         root.Tag = tag;
@@ -76,6 +82,14 @@ public static class VehicleBuilder
 
         var body = Place.Show(Place.At(scene, root, "Body", Vector3.Zero), bodyMesh, skin, isStatic: false);
         Place.Show(Place.At(scene, root, "Details", Vector3.Zero), detailMesh, looks.Painted, isStatic: false);
+        foreach (var w in wheels)
+        {
+            var wheel = Place.At(scene, root, "Wheel", new Vector3(w.X, w.Y, w.Z));
+            Place.Show(wheel, looks.Mesh($"Wheel {w.Radius} {w.Width}", () => MachineModels.Wheel(w.Radius, w.Width)), looks.Painted, isStatic: false);
+            var spin = wheel.AddComponent<WheelSpin>();
+            spin.Radius = w.Radius;
+            spin.Steer = w.Steer;
+        }
 
         // Where the chase camera sits in its fixed mode: above and behind, looking ahead.
         var mount = Place.At(scene, root, CameraMount, new Vector3(0f, hull.Y + 1.4f, hullOffset - hull.Z / 2f - 3.5f));

@@ -67,22 +67,25 @@ public static class CropModels
         return m.Build("Clods");
     }
 
+    // Ploughed ground and sown ground differ by their rows, not only their colour: a few
+    // broad high ridges after the plough, twice as many low narrow ones with seed on top
+    // after the seeder.
     static Mesh Furrows()
     {
         var m = new Model();
         for (int i = 0; i < 5; i++)
-            m.Box(0f, 0.1f, Spread(i, 5), TileSize, 0.2f, 0.35f, Tints.SoilDark);
+            m.Box(0f, 0.14f, Spread(i, 5), TileSize, 0.28f, 0.5f, Tints.SoilDark);
         return m.Build("Furrows");
     }
 
     static Mesh SeedRows()
     {
         var m = new Model();
-        for (int i = 0; i < 5; i++)
+        for (int i = 0; i < 10; i++)
         {
-            m.Box(0f, 0.1f, Spread(i, 5), TileSize, 0.2f, 0.35f, Tints.SoilDark);
+            m.Box(0f, 0.05f, Spread(i, 10), TileSize, 0.1f, 0.16f, Tints.SoilDark);
             for (int j = 0; j < 8; j++)
-                m.Box(Spread(j, 8), 0.22f, Spread(i, 5), 0.1f, 0.06f, 0.1f, Tints.Seed);
+                m.Box(Spread(j, 8), 0.12f, Spread(i, 10), 0.09f, 0.05f, 0.09f, Tints.Seed);
         }
         return m.Build("Seed rows");
     }
@@ -94,7 +97,7 @@ public static class CropModels
             .Patch(1f, 0.03f, -1f, 1f, 0.7f, Tints.Water);
         for (int i = 0; i < 5; i++)
             for (int j = 0; j < 6; j++)
-                m.Cone(Spread(j, 6), 0.1f, Spread(i, 5), 0.07f, 0.2f, Tints.Sprout, 4);
+                m.Cone(Spread(j, 6), 0.15f, Spread(i, 5), 0.09f, 0.3f, Tints.Sprout, 4);
         return m.Build("Wet rows");
     }
 

@@ -29,10 +29,6 @@ public static class MachineModels
     public static Mesh TractorDetails()
     {
         var m = new Model()
-            .Wheel(-1.05f, 0.85f, -0.9f, 0.85f, 0.55f, Tints.Rubber).Wheel(1.05f, 0.85f, -0.9f, 0.85f, 0.55f, Tints.Rubber)
-            .Wheel(-1.08f, 0.85f, -0.9f, 0.45f, 0.58f, Tints.Hub).Wheel(1.08f, 0.85f, -0.9f, 0.45f, 0.58f, Tints.Hub)
-            .Wheel(-0.8f, 0.5f, 1.45f, 0.5f, 0.35f, Tints.Rubber).Wheel(0.8f, 0.5f, 1.45f, 0.5f, 0.35f, Tints.Rubber)
-            .Wheel(-0.82f, 0.5f, 1.45f, 0.26f, 0.38f, Tints.Hub).Wheel(0.82f, 0.5f, 1.45f, 0.26f, 0.38f, Tints.Hub)
             .Box(0f, 2.1f, -0.75f, 1.7f, 1.4f, 1.7f, Tints.Glass)      // cab glass
             .Box(0f, 1.55f, -1.0f, 0.5f, 0.5f, 0.5f, Tints.Rubber)     // seat
             .Post(0.4f, 2.2f, 1.5f, 0.07f, 1.3f, Tints.MetalDark, 6) // exhaust
@@ -54,9 +50,6 @@ public static class MachineModels
     public static Mesh HarvesterDetails()
     {
         return new Model()
-            .Wheel(-1.5f, 0.95f, 1.3f, 0.95f, 0.6f, Tints.Rubber).Wheel(1.5f, 0.95f, 1.3f, 0.95f, 0.6f, Tints.Rubber)
-            .Wheel(-1.52f, 0.95f, 1.3f, 0.45f, 0.62f, Tints.Hub).Wheel(1.52f, 0.95f, 1.3f, 0.45f, 0.62f, Tints.Hub)
-            .Wheel(-1.35f, 0.6f, -2.6f, 0.6f, 0.45f, Tints.Rubber).Wheel(1.35f, 0.6f, -2.6f, 0.6f, 0.45f, Tints.Rubber)
             .Box(0f, 3.1f, 1.6f, 2.0f, 1.2f, 1.8f, Tints.Glass)
             .Tube(1.7f, 3.6f, -0.6f, 0.18f, 3.6f, Tints.MetalDark, 8) // unloading auger
             .Box(-0.8f, 2.6f, 2.55f, 0.3f, 0.2f, 0.06f, Tints.BarnTrim)
@@ -65,16 +58,72 @@ public static class MachineModels
             .Build("Harvester details");
     }
 
+    /// <summary>Where a wheel's hub sits on its vehicle; <see cref="Steer"/> +1 for front steering, −1 for rear, 0 for none.</summary>
+    public readonly record struct WheelSpot(float X, float Y, float Z, float Radius, float Width, float Steer);
+
+    /// <summary>Big driven wheels at the back, small steering ones at the front.</summary>
+    public static readonly WheelSpot[] TractorWheels =
+    {
+        new(-1.05f, 0.85f, -0.9f, 0.85f, 0.55f, 0f), new(1.05f, 0.85f, -0.9f, 0.85f, 0.55f, 0f),
+        new(-0.8f, 0.5f, 1.45f, 0.5f, 0.35f, 1f), new(0.8f, 0.5f, 1.45f, 0.5f, 0.35f, 1f),
+    };
+
+    /// <summary>A harvester drives on its big front wheels and steers with the small rear ones.</summary>
+    public static readonly WheelSpot[] HarvesterWheels =
+    {
+        new(-1.5f, 0.95f, 1.3f, 0.95f, 0.6f, 0f), new(1.5f, 0.95f, 1.3f, 0.95f, 0.6f, 0f),
+        new(-1.35f, 0.6f, -2.6f, 0.6f, 0.45f, -1f), new(1.35f, 0.6f, -2.6f, 0.6f, 0.45f, -1f),
+    };
+
+    /// <summary>A wheel about its hub: tyre, hub and a cross on each face, so its turning shows.</summary>
+    public static Mesh Wheel(float radius, float width) => new Model()
+        .Wheel(0f, 0f, 0f, radius, width, Tints.Rubber)
+        .Wheel(0f, 0f, 0f, radius * 0.53f, width + 0.03f, Tints.Hub)
+        .Box(0f, 0f, 0f, width + 0.06f, radius * 0.12f, radius * 0.9f, Tints.MetalDark)
+        .Box(0f, 0f, 0f, width + 0.06f, radius * 0.9f, radius * 0.12f, Tints.MetalDark)
+        .Build("Wheel");
+
     public const float HeaderWidth = 5.4f;
 
-    /// <summary>The wheat header: a cutter bar with its turning reel, in front of the feeder.</summary>
+    /// <summary>Where the wheat header's reel turns, and how big it is.</summary>
+    public const float ReelY = 1.5f, ReelZ = 4.6f, ReelRadius = 0.55f;
+
+    /// <summary>The wheat header: a cutter bar between side plates, in front of the feeder; its reel turns on its own.</summary>
     public static Mesh WheatHeader() => new Model()
         .Box(0f, 0.55f, 4.3f, HeaderWidth, 0.7f, 1.4f, Tints.Metal)
         .Box(-HeaderWidth / 2f, 0.9f, 4.3f, 0.15f, 1.2f, 1.6f, Tints.MetalDark)
         .Box(HeaderWidth / 2f, 0.9f, 4.3f, 0.15f, 1.2f, 1.6f, Tints.MetalDark)
-        .Wheel(0f, 1.5f, 4.6f, 0.55f, HeaderWidth - 0.3f, Tints.BarnRed, 8)
         .Box(0f, 0.2f, 5.05f, HeaderWidth, 0.08f, 0.3f, Tints.MetalDark)
         .Build("Wheat header");
+
+    /// <summary>The reel about its axle: a shaft and four bats that sweep the stalks in.</summary>
+    public static Mesh Reel()
+    {
+        var m = new Model().Wheel(0f, 0f, 0f, 0.08f, HeaderWidth - 0.3f, Tints.MetalDark, 6);
+        for (int i = 0; i < 4; i++)
+        {
+            float a = i * MathF.PI / 2f;
+            float y = MathF.Sin(a) * ReelRadius, z = MathF.Cos(a) * ReelRadius;
+            m.Box(0f, y, z, HeaderWidth - 0.4f, 0.1f, 0.1f, Tints.BarnRed)
+             .Box(0f, y / 2f, z / 2f, 0.06f, MathF.Abs(y) + 0.06f, MathF.Abs(z) + 0.06f, Tints.BarnRed);
+        }
+        return m.Build("Reel");
+    }
+
+    /// <summary>Where the corn header's gathering auger turns.</summary>
+    public const float AugerY = 0.75f, AugerZ = 4.45f;
+
+    /// <summary>The corn header's auger: a drum with flights that carry the cobs to the middle.</summary>
+    public static Mesh Auger()
+    {
+        var m = new Model().Wheel(0f, 0f, 0f, 0.2f, HeaderWidth - 0.4f, Tints.Metal, 8);
+        for (int i = 0; i < 10; i++)
+        {
+            float x = -HeaderWidth / 2f + 0.5f + i * (HeaderWidth - 1f) / 9f;
+            m.TiltedBox(x, 0.12f * (i % 2 == 0 ? 1f : -1f), 0f, 0.08f, 0.12f, 0.5f, i % 2 == 0 ? 30f : -30f, Tints.MetalDark);
+        }
+        return m.Build("Auger");
+    }
 
     /// <summary>The corn header: row snouts that guide the stalks in.</summary>
     public static Mesh CornHeader()

@@ -1,0 +1,46 @@
+namespace Farm.Platform;
+
+enum MixOp : byte { Start, Update, Stop, Release }
+
+readonly record struct MixCommand(MixOp Op, int Voice, AudioClip Clip, VoiceSettings Settings);
+
+/// <summary>
+/// Commands from the game's thread to the audio thread: one writer, one reader, a fixed
+/// ring, no locks and no allocation. The audio thread drains it before each block it mixes.
+/// </summary>
+sealed class MixCommands
+{
+    readonly MixCommand[] slots;
+    readonly int mask;
+    int head; // next to read; only the reader moves it
+    int tail; // next to write; only the writer moves it
+
+    public MixCommands(int capacity)
+    {
+        if (capacity < 2 || (capacity & (capacity - 1)) != 0) throw new ArgumentOutOfRangeException(nameof(capacity), "A power of two, at least 2.");
+        slots = new MixCommand[capacity];
+        mask = capacity - 1;
+    }
+
+    /// <summary>Commands lost because the reader fell a whole ring behind.</summary>
+    public int Dropped { get; private set; }
+
+    public void Post(in MixCommand command)
+    {
+        int t = tail;
+        int next = (t + 1) & mask;
+        if (next == Volatile.Read(ref head)) { Dropped++; return; }
+        slots[t] = command;
+        Volatile.Write(ref tail, next);
+    }
+
+    public bool TryTake(out MixCommand command)
+    {
+        int h = head;
+        if (h == Volatile.Read(ref tail)) { command = default; return false; }
+        command = slots[h];
+        slots[h] = default;
+        Volatile.Write(ref head, (h + 1) & mask);
+        return true;
+    }
+}

@@ -1,0 +1,193 @@
+namespace Farm.Platform.Tests.Audio;
+
+/// <summary>The mix as a device hears it: an engine whose backend is a mixer, rendered block by block.</summary>
+public class MixerTests
+{
+    const int Block = 441; // 10 ms
+    const float BlockSeconds = Block / (float)Mixer.SampleRate;
+    const float Glide = 1f / (Mixer.FadeSeconds * Mixer.SampleRate);
+
+    readonly Mixer mixer = new();
+    readonly Engine engine;
+    readonly float[] block = new float[Block * 2];
+    readonly List<float> left = new(), right = new();
+    AudioSource source;
+
+    public MixerTests()
+    {
+        engine = new Engine(services: new EngineServices { Audio = mixer });
+        engine.OpenScene("mix", s => source = s.CreateObject("speaker").AddComponent<AudioSource>());
+    }
+
+    static AudioClip Level(float value, float seconds) =>
+        new("level", Enumerable.Repeat(value, (int)(seconds * Mixer.SampleRate)).ToArray());
+
+    static AudioClip Sine(float frequency, float amplitude, float seconds) =>
+        new("sine", Enumerable.Range(0, (int)(seconds * Mixer.SampleRate))
+            .Select(i => amplitude * MathF.Sin(MathF.Tau * frequency * i / Mixer.SampleRate)).ToArray());
+
+    /// <summary>Renders blocks of 10 ms, stepping the engine with each unless the game is stalled.</summary>
+    void Run(float seconds, bool stalled = false)
+    {
+        for (float t = 0f; t < seconds - 1e-4f; t += BlockSeconds)
+        {
+            if (!stalled) engine.Step(BlockSeconds);
+            mixer.Render(block);
+            for (int i = 0; i < Block; i++) { left.Add(block[2 * i]); right.Add(block[2 * i + 1]); }
+        }
+    }
+
+    static float LargestStep(IReadOnlyList<float> samples, int from = 1)
+    {
+        float largest = 0f;
+        for (int i = Math.Max(1, from); i < samples.Count; i++) largest = Math.Max(largest, Math.Abs(samples[i] - samples[i - 1]));
+        return largest;
+    }
+
+    static float Mean(List<float> samples, float from, float to) =>
+        samples.Skip((int)(from * Mixer.SampleRate)).Take((int)((to - from) * Mixer.SampleRate)).Average();
+
+    public static TheoryData<string> Cuts() => new() { "stop", "pause", "steal", "scene change" };
+
+    [Theory]
+    [MemberData(nameof(Cuts))]
+    public void Cutting_a_voice_off_fades_it_instead_of_jumping_to_silence(string cut)
+    {
+        const float level = 0.4f;
+        source.Clip = Level(level, 2f);
+        source.Loop = true;
+        source.Priority = 200;
+        source.Play();
+        for (int i = 1; i < AudioSystem.MaxVoices && cut == "steal"; i++) source.PlayOneShot(Level(0.001f, 2f));
+        Run(0.05f);
+        Assert.InRange(left[^1], level, level + 0.05f);
+
+        switch (cut)
+        {
+            case "stop": source.Stop(); break;
+            case "pause": source.Pitch = 0f; break;
+            case "steal":
+                var newcomer = engine.Scene.CreateObject("horn").AddComponent<AudioSource>();
+                newcomer.Priority = 0;
+                newcomer.PlayOneShot(Level(level, 2f));
+                Assert.False(source.Clip == null || engine.Audio.PlayingVoices > AudioSystem.MaxVoices);
+                break;
+            case "scene change": engine.OpenScene("next", _ => { }); break;
+        }
+        Run(0.05f);
+
+        // A full-scale fade over FadeSeconds moves each sample by at most Glide; the sound never steps.
+        Assert.InRange(LargestStep(left), 0f, left.Max() * Glide * 1.05f);
+        if (cut != "steal") Assert.Equal(0f, left[^1]);
+    }
+
+    [Fact]
+    public void A_stalled_game_leaves_no_gap_and_one_shots_keep_their_tails()
+    {
+        source.Clip = Sine(220f, 0.3f, 1f);
+        source.Loop = true;
+        source.Play();
+        Run(0.1f);
+        var tail = Level(0.15f, 0.3f);
+        source.PlayOneShot(tail);
+        Run(0.01f);
+
+        Run(0.4f, stalled: true);
+        engine.Step(0.4f);
+        Run(0.2f);
+
+        for (float t = 0.02f; t < 0.7f; t += 0.01f)
+        {
+            float rms = MathF.Sqrt(left.Skip((int)(t * Mixer.SampleRate)).Take(Block).Average(s => s * s));
+            Assert.True(rms > 0.2f, $"the music dropped to {rms:F3} RMS at {t:F2} s");
+        }
+        // Over whole cycles the music averages out, so what is left is the one-shot, played to its end.
+        Assert.Equal(0.15f, Mean(left, 0.12f, 0.40f), 2);
+        Assert.Equal(0f, Mean(left, 0.45f, 0.65f), 2);
+        Assert.Equal(1, mixer.Voices);
+    }
+
+    [Fact]
+    public void A_one_shot_the_engine_counts_out_before_the_device_plays_it_is_still_heard_whole()
+    {
+        source.PlayOneShot(Level(0.3f, 0.05f));
+        engine.Step(0.1f); // the engine is done with it before the device asked for a sample
+        Assert.False(source.IsPlaying);
+
+        Run(0.1f, stalled: true);
+        // All of it but the first few milliseconds' fade-in.
+        Assert.Equal(0.3f * (0.05f - Mixer.FadeSeconds / 2f), Mean(left, 0f, 0.1f) * 0.1f, 0.0002f);
+        Assert.Equal(0, mixer.Voices);
+    }
+
+    [Theory]
+    [InlineData(4)]
+    [InlineData(AudioSystem.MaxVoices)]
+    public void The_limiter_holds_many_voices_in_step_under_full_scale(int voices)
+    {
+        var chime = ClipMaker.Melody("chime", new[] { new Note(88, 0.09f), new Note(96, 0.3f) }, Wave.Sine, 1f);
+        for (int i = 0; i < voices; i++) source.PlayOneShot(chime);
+        Run(0.5f);
+
+        float peak = left.Concat(right).Max(MathF.Abs);
+        Assert.InRange(peak, Limiter.Knee, Limiter.Ceiling + 1e-6f);
+    }
+
+    [Fact]
+    public void Below_the_knee_the_mix_is_the_plain_sum()
+    {
+        source.Clip = Sine(440f, 0.2f, 1f);
+        source.Play();
+        source.PlayOneShot(Level(0.1f, 1f));
+        Run(0.1f);
+
+        int at = (int)(0.05f * Mixer.SampleRate);
+        float expected = 0.1f + 0.2f * MathF.Sin(MathF.Tau * 440f * at / Mixer.SampleRate);
+        Assert.Equal(expected, left[at], 4);
+        Assert.Equal(expected, right[at], 4);
+    }
+
+    [Fact]
+    public void Volume_and_pan_changes_glide_to_their_new_level()
+    {
+        source.Clip = Level(0.5f, 2f);
+        source.Play();
+        Run(0.05f);
+
+        source.Volume = 0.2f;
+        source.SpatialBlend = 1f;
+        engine.Scene.CreateObject("ears", new System.Numerics.Vector3(-5f, 0f, 0f)).AddComponent<AudioListener>();
+        int changed = left.Count;
+        Run(0.05f);
+
+        Assert.InRange(LargestStep(left), 0f, 0.5f * Glide * 1.05f);
+        Assert.InRange(LargestStep(right), 0f, 0.5f * Glide * 1.05f);
+        Assert.True(left[changed + 20] > 0.45f, "the change is a glide, not a jump");
+        // Heard from the left, 5 m away: a fifth of the volume, all of it on the right.
+        Assert.Equal((0f, 0.5f * 0.2f * 0.2f), (left[^1], right[^1]), new ToleranceComparer(1e-4f));
+    }
+
+    [Theory]
+    [InlineData(0.5f, false, 0.2f)]
+    [InlineData(2f, false, 0.05f)]
+    [InlineData(2f, true, 0.4f)]
+    public void A_voice_plays_at_its_pitch_and_a_loop_runs_on(float pitch, bool loop, float heardFor)
+    {
+        source.Clip = Level(0.3f, 0.1f);
+        source.Loop = loop;
+        source.Pitch = pitch;
+        source.Play();
+        Run(0.4f);
+
+        int heard = left.Count(s => s > 0.15f);
+        Assert.InRange(heard / (float)Mixer.SampleRate, heardFor - 0.01f, heardFor + 0.01f);
+    }
+
+    sealed class ToleranceComparer(float tolerance) : IEqualityComparer<(float, float)>
+    {
+        public bool Equals((float, float) a, (float, float) b) =>
+            Math.Abs(a.Item1 - b.Item1) <= tolerance && Math.Abs(a.Item2 - b.Item2) <= tolerance;
+
+        public int GetHashCode((float, float) obj) => 0;
+    }
+}
