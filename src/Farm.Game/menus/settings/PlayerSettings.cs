@@ -66,13 +66,6 @@ public static class PlayerSettings
 
     public static int Quality(IPreferences p) => Math.Clamp(p.GetInt(SavedKeys.GraphicsQuality, HighestQuality), 0, HighestQuality);
 
-    /// <summary>A volume key, 0 to 1; absent or unreadable reads as full.</summary>
-    public static float Volume(IPreferences p, string key)
-    {
-        float v = p.GetFloat(key, 1f);
-        return float.IsFinite(v) ? Math.Clamp(v, 0f, 1f) : 1f;
-    }
-
     public static Key KeyOf(IPreferences p, Binding b) =>
         Enum.TryParse<Key>(p.GetString(SavedKeys.KeyFor(b.Action), b.Default.ToString()), out var key) && Bindable(key) ? key : b.Default;
 
@@ -114,7 +107,7 @@ public static class PlayerSettings
         engine.Device.QualityLevel = quality;
     }
 
-    /// <summary>The master volume acts on the listener (silent while the sound switch is off); music and effects are read by the mix.</summary>
+    /// <summary>The master volume acts on the listener at once (silent while the sound switch is off), as the mix does every frame; music and effects the mix reads.</summary>
     public static void SetVolume(Engine engine, string key, float volume)
     {
         volume = float.IsFinite(volume) ? Math.Clamp(volume, 0f, 1f) : 1f;

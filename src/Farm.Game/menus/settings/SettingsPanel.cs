@@ -126,7 +126,7 @@ public sealed class SettingsPanel : Behaviour
 
     void Volume(Slider slider, Text label, string name, string key)
     {
-        float v = PlayerSettings.Volume(Prefs, key);
+        float v = SoundPreferences.Volume(Prefs, key);
         slider.SetValueWithoutNotify(v);
         label.Value = string.Create(CultureInfo.InvariantCulture, $"{name} volume: {MathF.Round(v * 100f)}%");
     }
