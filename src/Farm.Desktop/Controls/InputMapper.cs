@@ -61,7 +61,7 @@ public sealed class InputMapper
             at = AdCardInput.Away;
             held = false;
         }
-        input.TouchCount = held && CanvasScale.OnCanvas(at) ? 1 : 0;
+        input.TouchCount = held && canvas.Contains(at) ? 1 : 0;
         input.SetPointer(at, held);
     }
 

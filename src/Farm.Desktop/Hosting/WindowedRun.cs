@@ -64,6 +64,7 @@ sealed class WindowedRun : IDisposable
 
             engine.SetWindowFocus(window.Focused);
             var canvas = CanvasScale.Fit(window.ScreenWidth, window.ScreenHeight);
+            engine.SetCanvasSize(canvas.Size);
             mapper.Apply(device, engine.Input, canvas, dt, adFinder.Find(engine));
             bool shotAsked = device.KeyPressed(KeyboardKey.F12);
             engine.Step(dt);

@@ -18,7 +18,6 @@ public sealed class HouseAdNetwork : Behaviour, IAdSdk, IAdCards
     public const float RewardedVideoSeconds = 5f;
     public static readonly AdReward Reward = new(1, "reward");
 
-    const float CanvasWidth = 1280f, CanvasHeight = 720f;
 
     readonly List<(double due, Action raise)> queue = new();
     readonly List<Action> dueNow = new();
@@ -78,6 +77,7 @@ public sealed class HouseAdNetwork : Behaviour, IAdSdk, IAdCards
 
     protected override void OnFrame()
     {
+        if (placedFor != Engine.CanvasSize) PlaceAll();
         float dt = Time.RealDeltaTime;
         for (int i = watching.Count - 1; i >= 0; i--) watching[i].Watch(dt);
 
@@ -107,7 +107,7 @@ public sealed class HouseAdNetwork : Behaviour, IAdSdk, IAdCards
     internal AdCard Put(AdKind kind, AdPosition position, AdSize? size, string unitId, Action onClose)
     {
         var (headline, body) = HouseAdCopy.For(kind, Engine.Prefs);
-        var card = new AdCard(kind, position, Place(position, size), headline, body, unitId.Contains("test", StringComparison.OrdinalIgnoreCase)) { OnClose = onClose };
+        var card = new AdCard(kind, position, Place(position, size, Engine.CanvasSize), headline, body, unitId.Contains("test", StringComparison.OrdinalIgnoreCase)) { OnClose = onClose, Size = size };
         int at = showing.Count;
         if (position != AdPosition.FullScreen)
             while (at > 0 && showing[at - 1].Position == AdPosition.FullScreen) at--;
@@ -120,15 +120,24 @@ public sealed class HouseAdNetwork : Behaviour, IAdSdk, IAdCards
         if (card != null) showing.Remove(card);
     }
 
-    static AdRect Place(AdPosition position, AdSize? size)
+    Vector2 placedFor = Farm.Platform.Canvas.ReferenceSize;
+
+    /// <summary>The window changed shape: every card goes back to its corner or over the whole screen.</summary>
+    void PlaceAll()
     {
-        if (position == AdPosition.FullScreen || size == null) return new AdRect(0, 0, CanvasWidth, CanvasHeight);
+        placedFor = Engine.CanvasSize;
+        foreach (var card in showing) card.Rect = Place(card.Position, card.Size, placedFor);
+    }
+
+    static AdRect Place(AdPosition position, AdSize? size, Vector2 canvas)
+    {
+        if (position == AdPosition.FullScreen || size == null) return new AdRect(0, 0, canvas.X, canvas.Y);
         var (w, h) = size == AdSize.MediumRectangle ? (300f, 250f) : (320f, 50f);
         return position switch
         {
-            AdPosition.TopRight => new AdRect(CanvasWidth - w, 0, w, h),
-            AdPosition.BottomLeft => new AdRect(0, CanvasHeight - h, w, h),
-            _ => new AdRect((CanvasWidth - w) / 2, 0, w, h),
+            AdPosition.TopRight => new AdRect(canvas.X - w, 0, w, h),
+            AdPosition.BottomLeft => new AdRect(0, canvas.Y - h, w, h),
+            _ => new AdRect((canvas.X - w) / 2, 0, w, h),
         };
     }
 }

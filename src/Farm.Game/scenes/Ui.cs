@@ -124,12 +124,60 @@ static class Ui
     public static Rect Centred(float width, float height) =>
         new((Farm.Platform.Canvas.ReferenceWidth - width) / 2, (Farm.Platform.Canvas.ReferenceHeight - height) / 2, width, height);
 
+    /// <summary>
+    /// Places a widget at <paramref name="rect"/> of the 1280x720 reference. Inside a box it
+    /// keeps to the box's top-left. On the screen (a canvas, or a widget covering it) it holds
+    /// on to what is nearest on each axis, the near edge, the middle or the far edge, and
+    /// what spans the whole width or height stretches with it; so at any window shape a
+    /// corner button stays in its corner and a dim covers the whole window.
+    /// </summary>
     public static void Place(SceneObject obj, Rect rect)
     {
         var r = obj.EnsureRect();
-        r.AnchorAt(Vector2.Zero);
-        r.Size = rect.Size;
-        r.AnchoredPosition = rect.Min;
+        if (!CoversScreen(obj.Parent))
+        {
+            r.AnchorAt(Vector2.Zero);
+            r.Size = rect.Size;
+            r.AnchoredPosition = rect.Min;
+            return;
+        }
+        var reference = Farm.Platform.Canvas.ReferenceSize;
+        var (minX, maxX, sizeX) = Hold(rect.X, rect.Width, reference.X);
+        var (minY, maxY, sizeY) = Hold(rect.Y, rect.Height, reference.Y);
+        r.AnchorMin = new Vector2(minX, minY);
+        r.AnchorMax = new Vector2(maxX, maxY);
+        r.Pivot = (r.AnchorMin + r.AnchorMax) / 2f;
+        r.Size = new Vector2(sizeX, sizeY);
+        // The pivot's place in the reference, less the anchors' reference point.
+        r.AnchoredPosition = rect.Min + r.Pivot * rect.Size - r.Pivot * reference;
+    }
+
+    /// <summary>Holds a placed widget to <paramref name="anchor"/> of the screen (a fraction of it), where it is now on the reference.</summary>
+    public static void HoldTo(SceneObject obj, Vector2 anchor)
+    {
+        var r = obj.GetComponent<RectTransform>();
+        var reference = Farm.Platform.Canvas.ReferenceSize;
+        var min = r.AnchoredPosition + ((r.AnchorMin + r.AnchorMax) / 2f) * reference - r.Pivot * r.Size;
+        r.AnchorMin = r.AnchorMax = r.Pivot = anchor;
+        r.AnchoredPosition = min + anchor * r.Size - anchor * reference;
+    }
+
+    /// <summary>The anchors on one axis and the size added to them: stretched across, or at the nearest of edge, middle, edge.</summary>
+    static (float Min, float Max, float Size) Hold(float start, float length, float whole)
+    {
+        if (start <= 0f && start + length >= whole) return (0f, 1f, length - whole);
+        float near = start, far = whole - (start + length), middle = MathF.Abs(start + length / 2f - whole / 2f);
+        float at = middle <= near && middle <= far ? 0.5f : near <= far ? 0f : 1f;
+        return (at, at, length);
+    }
+
+    /// <summary>A root canvas, or a widget stretched over one.</summary>
+    static bool CoversScreen(SceneObject obj)
+    {
+        if (obj == null) return false;
+        if (obj.GetComponent<Farm.Platform.Canvas>() is { IsRoot: true }) return true;
+        var r = obj.GetComponent<RectTransform>();
+        return r != null && r.AnchorMin == Vector2.Zero && r.AnchorMax == Vector2.One && r.Size == Vector2.Zero && CoversScreen(obj.Parent);
     }
 
     /// <summary>

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Farm.Platform;
 
 public sealed partial class Engine
@@ -8,6 +10,30 @@ public sealed partial class Engine
 
     internal PointerRouter Pointer => pointer;
     internal MotionRunner Motion => motion;
+
+    readonly List<RectTransform> placed = new();
+    readonly List<Vector2> anchoredAt = new();
+
+    /// <summary>
+    /// The size of every root canvas in canvas pixels: the 1280x720 reference, widened or
+    /// heightened to the window's shape by the front end, so widgets anchored to an edge or
+    /// a corner sit there at any aspect ratio.
+    /// </summary>
+    public Vector2 CanvasSize { get; private set; } = Canvas.ReferenceSize;
+
+    /// <summary>Gives the canvases a new size (never below the reference); every widget keeps its place relative to its anchors.</summary>
+    public void SetCanvasSize(Vector2 size)
+    {
+        size = Vector2.Max(Canvas.ReferenceSize, size);
+        if (!float.IsFinite(size.X) || !float.IsFinite(size.Y) || size == CanvasSize) return;
+        placed.Clear();
+        anchoredAt.Clear();
+        foreach (var root in Scene.Roots) root.GetComponentsInChildren(placed, includeInactive: true);
+        foreach (var rect in placed) anchoredAt.Add(rect.AnchoredPosition);
+        CanvasSize = size;
+        for (int i = 0; i < placed.Count; i++) placed[i].AnchoredPosition = anchoredAt[i];
+        placed.Clear();
+    }
 
     /// <summary>The button or slider that keys and pads work on; null when no menu takes them.</summary>
     public Selectable Focused => focus.Focused;

@@ -162,10 +162,10 @@ public class InputMapperTests
         mapper.Apply(device, input, wide, 1f / 60f);
         Assert.Equal(0, input.TouchCount);
 
-        // Held in the bar beside a letterboxed canvas: no touch on the canvas.
+        // Held off the window (dragged out of it): no touch on the canvas.
         engine.Step(1f / 60f);
         device.Mouse.Add(MouseButton.Left);
-        device.MousePosition = new Vector2(100f, 540f);
+        device.MousePosition = new Vector2(-100f, 540f);
         mapper.Apply(device, input, CanvasScale.Fit(2560, 1080), 1f / 60f);
         Assert.True(input.PointerHeld);
         Assert.Equal(0, input.TouchCount);

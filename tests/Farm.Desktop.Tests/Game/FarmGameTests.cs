@@ -55,6 +55,7 @@ public sealed class FarmGameTests : IDisposable
     {
         for (int i = 0; i < frames; i++)
         {
+            engine.SetCanvasSize(canvas.Size);
             mapper.Apply(device, engine.Input, canvas, Frame, ads.Find(engine));
             engine.Step(Frame);
         }
@@ -77,7 +78,7 @@ public sealed class FarmGameTests : IDisposable
     }
 
     [Fact]
-    public void The_game_starts_at_the_consent_prompt_and_a_tap_in_a_letterboxed_window_answers_it()
+    public void The_game_starts_at_the_consent_prompt_and_a_tap_in_a_wide_window_answers_it()
     {
         Start(new HostOptions());
         Assert.Equal(GameCatalogue.Consent, engine.Scene.Name);
@@ -85,7 +86,7 @@ public sealed class FarmGameTests : IDisposable
 
         canvas = CanvasScale.Fit(2560, 1080);
         var yes = ButtonAt("Canvas/TermsPanel/Box/Yes");
-        device.MousePosition = new Vector2(100f, 540f); // in the bar beside the canvas
+        device.MousePosition = new Vector2(100f, 540f); // on the dim beside the dialog
         device.Mouse.Add(MouseButton.Left);
         Step();
         device.Mouse.Clear();

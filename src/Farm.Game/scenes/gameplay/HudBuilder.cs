@@ -57,6 +57,7 @@ public static class HudBuilder
 
         // Left of the top-right corner, where the ad banner the menus put up stays.
         hud.TopBar = Ui.Group(root, "Top buttons", new Rect(796, 14, 152, 68));
+        Ui.HoldTo(hud.TopBar, new Vector2(1f, 0f));
         hud.Help = IconButton(hud.TopBar, "Help", new Rect(0, 0, 68, 68), HudArt.Help, Palette.Field);
         hud.Pause = IconButton(hud.TopBar, "Pause", new Rect(84, 0, 68, 68), HudArt.Pause, Palette.Barn);
         ButtonShortcut.Bind(hud.Help, "Help");
@@ -139,10 +140,10 @@ public static class HudBuilder
     static Animator Bars(SceneObject root)
     {
         var bars = Ui.Group(root, "Cinematic bars", new Rect(0, 0, 1280, 720));
-        var top = Ui.Panel(bars, "Top", new Rect(0, -90, 1280, 90), Color.Black);
-        var bottom = Ui.Panel(bars, "Bottom", new Rect(0, 720, 1280, 90), Color.Black);
+        var top = Ui.Panel(bars, "Top", new Rect(0, 0, 1280, 90), Color.Black);
+        var bottom = Ui.Panel(bars, "Bottom", new Rect(0, 630, 1280, 90), Color.Black);
         top.RaycastTarget = bottom.RaycastTarget = false;
-        return WidgetMotion.Bars(bars, top.Transform, bottom.Transform, 90f);
+        return WidgetMotion.Bars(bars, top.Transform, bottom.Transform);
     }
 
     /// <summary>
