@@ -198,19 +198,19 @@ internal sealed class FocusNavigator
     /// <summary>Order of two objects of one tree in a parent-before-children walk.</summary>
     static int PreOrderCompare(SceneObject a, SceneObject b)
     {
-        var pathA = Path(a);
-        var pathB = Path(b);
-        for (int i = 0; i < Math.Min(pathA.Count, pathB.Count); i++)
-            if (pathA[i] != pathB[i]) return pathA[i].CompareTo(pathB[i]);
-        return pathA.Count.CompareTo(pathB.Count);
+        int depthA = Depth(a), depthB = Depth(b);
+        // An ancestor comes before everything under it.
+        while (depthA > depthB) { a = a.Parent; depthA--; if (a == b) return 1; }
+        while (depthB > depthA) { b = b.Parent; depthB--; if (b == a) return -1; }
+        while (a.Parent != b.Parent) { a = a.Parent; b = b.Parent; }
+        return a.Transform.SiblingIndex.CompareTo(b.Transform.SiblingIndex);
     }
 
-    static List<int> Path(SceneObject obj)
+    static int Depth(SceneObject obj)
     {
-        var path = new List<int>();
-        for (var o = obj; o != null; o = o.Parent) path.Add(o.Transform.SiblingIndex);
-        path.Reverse();
-        return path;
+        int depth = 0;
+        for (var o = obj.Parent; o != null; o = o.Parent) depth++;
+        return depth;
     }
 
     /// <summary>Rows from the top, left to right within a row.</summary>
