@@ -155,7 +155,7 @@ static class HouseAdCopy
     static (string headline, string body) Personal(AdKind kind, IPreferences prefs)
     {
         // The highest unlocked level is the one to play next.
-        int next = Math.Clamp(LevelUnlocks.Unlocked(prefs), 1, LevelArt.LevelCount);
+        int next = Math.Clamp(LevelUnlocks.Unlocked(prefs), 1, LevelTable.Rows.Length);
         string task = LevelArt.Task(next - 1);
         int coins = Coins.Balance(prefs);
         return kind switch

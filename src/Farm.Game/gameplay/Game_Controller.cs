@@ -30,7 +30,7 @@ public partial class Game_Controller : Behaviour
     const int FirstCityLevel = 4;
     const float LevelEndDelay = 2f;
 
-    static Game_Controller _instance;
+    static Game_Controller _instance { get => RunState.Current.InScene.gameController; set => RunState.Current.InScene.gameController = value; }
 
     public SceneObject player;
     /// <summary>0 the tractor, 1 the wheat harvester, 2 the corn harvester.</summary>

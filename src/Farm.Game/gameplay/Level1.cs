@@ -9,10 +9,10 @@ namespace Farm.Game;
 public partial class Level1 : MissionScript
 {
     /// <summary>Progress of the drive-and-field mission; kept across plays in one run.</summary>
-    public static int checkTriggers;
+    public static int checkTriggers { get => RunState.Current.checkTriggers; set => RunState.Current.checkTriggers = value; }
 
     /// <summary>The running drive-and-field mission.</summary>
-    public static Level1 instance;
+    public static Level1 instance { get => RunState.Current.InScene.level1; set => RunState.Current.InScene.level1 = value; }
 
     const int FieldArea = 0;
 

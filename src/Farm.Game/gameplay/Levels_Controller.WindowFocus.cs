@@ -23,7 +23,7 @@ public partial class Levels_Controller
         ShowPausePanel();
     }
 
-    static readonly int[] WaitingPanels = { PausePanel, HelpPanel, CompletePanel, BriefingPanel, FailurePanel };
+    static readonly int[] WaitingPanels = { LevelPanels.Pause, LevelPanels.Help, LevelPanels.Complete, LevelPanels.Briefing, LevelPanels.Failure };
 
     /// <summary>Playing: the clock runs and no panel or overlay waits for the player.</summary>
     bool Running

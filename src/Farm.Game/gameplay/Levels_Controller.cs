@@ -12,12 +12,10 @@ namespace Farm.Game;
 /// </summary>
 public partial class Levels_Controller : Behaviour
 {
-    // Indices into panels.
-    const int PausePanel = 0, HiddenOnFailure = 1, HelpPanel = 4, CompletePanel = 5, EndedInFailure = 7, BriefingPanel = 8, FailurePanel = 9;
     const int TimeOutScenario = 1;
     const int LastLevelWithNext = 20;
 
-    static Levels_Controller _instance;
+    static Levels_Controller _instance { get => RunState.Current.InScene.levelsController; set => RunState.Current.InScene.levelsController = value; }
 
     // The coins this play has paid so far, for the completion panel.
     int earned;
@@ -85,7 +83,7 @@ public partial class Levels_Controller : Behaviour
         if (objectiveText != null && objectiveTexts.Length >= 1)
         {
             objectiveText.Value = MissionDescription.Objective_Text[Game_Controller.levels];
-            panels[BriefingPanel].SetActive(true);
+            panels[LevelPanels.Briefing].SetActive(true);
         }
 
         if (scoreText != null) ShowCoins(Coins.Balance(Prefs));
@@ -143,7 +141,7 @@ public partial class Levels_Controller : Behaviour
         Log.Info("Level Ended");
         StopMusic();
         PlayOutcome(Levelcomp);
-        panels[EndedInFailure].SetActive(!Levelcomp);
+        panels[LevelPanels.FailureShade].SetActive(!Levelcomp);
         StopVehicles();
 
         int n = LevelNumber;
@@ -159,7 +157,7 @@ public partial class Levels_Controller : Behaviour
 
             Log.Info("Level Complete Panel");
             WinParticles.SetActive(true);
-            panels[HelpPanel].SetActive(false);
+            panels[LevelPanels.Help].SetActive(false);
             StartRoutine(ShowCompletePanel());
 
             GA_Analytics.LogScreen("Gameplay Level " + n + " Complete Screen");
@@ -168,7 +166,7 @@ public partial class Levels_Controller : Behaviour
         else
         {
             Log.Info("Level Failed Panel");
-            panels[FailurePanel].SetActive(true);
+            panels[LevelPanels.Failure].SetActive(true);
             ShowFailScenario(failScenerio);
 
             GA_Analytics.GamePlayFail(n);
@@ -191,7 +189,7 @@ public partial class Levels_Controller : Behaviour
     {
         yield return new WaitSeconds(4f);
         adloading.SetActive(true);
-        panels[CompletePanel].SetActive(true);
+        panels[LevelPanels.Complete].SetActive(true);
         WinParticles.SetActive(false);
 
         yield return new WaitSeconds(2f);

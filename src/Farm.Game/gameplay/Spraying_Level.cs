@@ -6,7 +6,7 @@ namespace Farm.Game;
 public partial class Spraying_Level : MissionScript
 {
     /// <summary>Progress of the spraying mission's trip to the shop.</summary>
-    public static int checkPoints;
+    public static int checkPoints { get => RunState.Current.checkPoints; set => RunState.Current.checkPoints = value; }
 
     const int FieldGuide = 0, SprayerGuide = 1;
 

@@ -3,7 +3,7 @@ using Farm.Platform;
 namespace Farm.Game;
 
 /// <summary>
-/// Teaches attaching: waits for the required implement, then posts the next instructions.
+/// Teaches attaching: marks the required implement, waits for it, then posts the next instructions.
 /// Pays nothing and never ends the level itself.
 /// </summary>
 public class Tractor_Tutorial_Script : MissionScript
@@ -13,6 +13,8 @@ public class Tractor_Tutorial_Script : MissionScript
     protected override void OnStart()
     {
         ScheduleFieldSetUp();
+        // The implement to attach glows, as in every other level that needs one.
+        HighlightTool(_machineType);
         PostMessage("Go And Attached the Required Machinery Part", 0);
     }
 

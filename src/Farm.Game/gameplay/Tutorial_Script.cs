@@ -60,16 +60,20 @@ public class Tutorial_Script : MissionScript
             if (!Reach(0, BarnOpen)) return;
             Pay();
             check = true;
+            PostText(1, 0);
         }
         else if (!Objectives[1])
         {
-            if (Reach(1, InControl)) Pay();
+            if (!Reach(1, InControl)) return;
+            Pay();
+            PostText(2, 0);
         }
         else if (!Objectives[2])
         {
             if (!Reach(2, MachineReady)) return;
             Pay();
             Activate(FieldArea);
+            PostText(3, 0);
         }
         else if (!Objectives[3])
         {

@@ -132,13 +132,24 @@ public class Minimap : Behaviour
         ShowDistance(Target.Kind, (int)MathF.Round(d));
     }
 
-    // The text changes only when the rounded distance does, so driving makes no garbage.
+    // The text changes only when the rounded distance does, and each text is made once.
     void ShowDistance(TargetKind kind, int metres)
     {
         if (distanceText == null || (kind == shownKind && metres == shownMetres)) return;
         shownKind = kind;
         shownMetres = metres;
-        distanceText.Value = kind == TargetKind.None ? "" : $"{Word(kind)}  {metres.ToString(CultureInfo.InvariantCulture)} m";
+        distanceText.Value = kind == TargetKind.None ? "" : DistanceText(kind, metres);
+    }
+
+    static readonly string[][] distanceTexts = new string[(int)TargetKind.Goal + 1][];
+    const int CachedMetres = 1000;
+
+    static string DistanceText(TargetKind kind, int metres)
+    {
+        string Make() => $"{Word(kind)}  {metres.ToString(CultureInfo.InvariantCulture)} m";
+        if (metres < 0 || metres >= CachedMetres) return Make();
+        var texts = distanceTexts[(int)kind] ??= new string[CachedMetres];
+        return texts[metres] ??= Make();
     }
 
     static string Word(TargetKind kind) => kind switch

@@ -15,7 +15,7 @@ public class vHUDController : Behaviour
     const float BannerDelay = 0.1f;
     const float CounterWait = 1f;
 
-    static vHUDController _instance;
+    static vHUDController _instance { get => RunState.Current.InScene.hud; set => RunState.Current.InScene.hud = value; }
 
     public SceneObject drivingControls;
     /// <summary>The drivable vehicles, by vehicle index.</summary>

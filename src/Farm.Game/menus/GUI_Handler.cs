@@ -15,7 +15,7 @@ public partial class GUI_Handler : Behaviour
 {
     const int LevelCount = 5;
 
-    static GUI_Handler _instance;
+    static GUI_Handler _instance { get => RunState.Current.InScene.menu; set => RunState.Current.InScene.menu = value; }
 
     /// <summary>The menu of the loaded scene, looked for while none is known.</summary>
     public static GUI_Handler instance

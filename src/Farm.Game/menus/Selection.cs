@@ -14,7 +14,7 @@ public class Selection : Behaviour
     public SceneObject[] levelsContent = Array.Empty<SceneObject>();
 
     /// <summary>The level the sliding list's buttons step through; the start check reads it.</summary>
-    public static int index;
+    public static int index { get => RunState.Current.index; set => RunState.Current.index = value; }
 
     public SceneObject[] modeLocks = Array.Empty<SceneObject>();
     public SceneObject levelPanel1, levelPanel2;
@@ -51,7 +51,7 @@ public class Selection : Behaviour
             modeLocks[i].GetComponent<Button>().Interactable = true;
         }
         for (int level = 0; level < levelPreviews.Length; level++)
-            levelPreviews[level].Interactable = LevelUnlocks.GroupOf(level) <= openGroups;
+            levelPreviews[level].Interactable = LevelTable.GroupOf(level) <= openGroups;
         Log.Info("unlockedlevel");
         OpenUnlockedLevels();
     }
@@ -98,7 +98,7 @@ public class Selection : Behaviour
     public void modeSelection2()
     {
         this.PlayClick(buttonSound);
-        index = 11;
+        index = LevelTable.FirstOf(2);
         levelPanel2.SetActive(true);
         ModePanel.SetActive(false);
         LevelUnlocks.PickGroup(Prefs, 2);
@@ -107,10 +107,10 @@ public class Selection : Behaviour
     /// <summary>A preview pressed: its group's list opens, centred on its level.</summary>
     public void ShowLevel(int level)
     {
-        if (LevelUnlocks.GroupOf(level) > openGroups) return;
+        if (LevelTable.GroupOf(level) > openGroups) return;
         Game_Controller.levels = level;
-        if (LevelUnlocks.GroupOf(level) == 1) modeSelection1(); else modeSelection2();
-        var panel = LevelUnlocks.GroupOf(level) == 1 ? levelPanel1 : levelPanel2;
+        if (LevelTable.GroupOf(level) == 1) modeSelection1(); else modeSelection2();
+        var panel = LevelTable.GroupOf(level) == 1 ? levelPanel1 : levelPanel2;
         panel.GetComponentInChildren<SliderMenu>()?.CentreOn(level);
     }
 

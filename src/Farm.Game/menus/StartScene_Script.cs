@@ -15,7 +15,7 @@ public class StartScene_Script : Behaviour
     public AudioClip buttonSound;
     public SceneObject loadingImage;
     public SceneObject exitDialog;
-    public static bool AppOPenAd = true;
+    public static bool AppOPenAd { get => RunState.Current.AppOPenAd; set => RunState.Current.AppOPenAd = value; }
     public SceneObject AdLoading;
 
     // The web pages, from the settings.

@@ -15,14 +15,14 @@ static class LevelSelectionScene
         obj.AddComponent<AudioSource>();
         var selection = obj.AddComponent<Selection>();
         selection.buttonSound = MenuSounds.Click;
-        selection.levelsContent = new SceneObject[LevelArt.LevelCount];
+        selection.levelsContent = new SceneObject[LevelTable.Rows.Length];
         var locks = obj.AddComponent<LockHandler>();
         locks.type = LockHandler.UI_Type.Level_Selection;
-        locks.Locks = new SceneObject[LevelArt.LevelCount];
-        locks.LevelsText = new SceneObject[LevelArt.LevelCount];
+        locks.Locks = new SceneObject[LevelTable.Rows.Length];
+        locks.LevelsText = new SceneObject[LevelTable.Rows.Length];
         // The first locked level's card offers a rewarded video that unlocks it.
         var rewarded = obj.AddComponent<RewardedVideoManger>();
-        rewarded.RewardedVideoSlots = new SceneObject[LevelArt.LevelCount];
+        rewarded.RewardedVideoSlots = new SceneObject[LevelTable.Rows.Length];
 
         var canvas = Ui.Canvas(scene, "Canvas");
         Ui.Cover(canvas, "Background", Palette.Sky);
@@ -49,14 +49,16 @@ static class LevelSelectionScene
         Ui.Label(panel, "Title", "Choose Your Fields", new Rect(0, 20, 1280, 70), 52, Palette.Ink);
         selection.modeLocks = new[]
         {
-            GroupButton(panel, "Corn Fields", "Levels 1 - 11", new Rect(220, 170, 380, 260), corn: true, selection.modeSelection1),
-            GroupButton(panel, "Wheat Fields", "Levels 12 - 22", new Rect(680, 170, 380, 260), corn: false, selection.modeSelection2),
+            GroupButton(panel, "Corn Fields", GroupLevels(1), new Rect(220, 170, 380, 260), corn: true, selection.modeSelection1),
+            GroupButton(panel, "Wheat Fields", GroupLevels(2), new Rect(680, 170, 380, 260), corn: false, selection.modeSelection2),
         };
         var back = Ui.Button(panel, "Back", "Back", new Rect(24, 640, 160, 60), Palette.Soil, selection.levelBack);
         Ui.Scope(panel, selection.modeLocks[0].GetComponent<Button>(), back);
         LevelPreviews(panel, selection);
         return panel;
     }
+
+    static string GroupLevels(int group) => $"Levels {LevelTable.FirstOf(group) + 1} - {LevelTable.LastOf(group) + 1}";
 
     /// <summary>A group button: child 0 its label, child 1 its lock; locked until the selection opens it.</summary>
     static SceneObject GroupButton(SceneObject parent, string title, string levels, Rect rect, bool corn, Action pick)
@@ -83,12 +85,12 @@ static class LevelSelectionScene
         obj.AddComponent<AudioSource>();
         var changer = obj.AddComponent<LevelChanger>();
         changer.buttonSound = MenuSounds.Click;
-        changer.levels = new SceneObject[LevelArt.LevelCount];
+        changer.levels = new SceneObject[LevelTable.Rows.Length];
         var locks = obj.AddComponent<LockHandler>();
         locks.type = LockHandler.UI_Type.Level_Selection;
-        locks.Locks = new SceneObject[LevelArt.LevelCount];
-        selection.levelPreviews = new Button[LevelArt.LevelCount];
-        for (int level = 0; level < LevelArt.LevelCount; level++)
+        locks.Locks = new SceneObject[LevelTable.Rows.Length];
+        selection.levelPreviews = new Button[LevelTable.Rows.Length];
+        for (int level = 0; level < LevelTable.Rows.Length; level++)
         {
             int shown = level;
             var preview = Ui.Button(obj, $"Preview{level + 1}", "", new Rect(80, 10, 340, 140), Palette.Card, () => selection.ShowLevel(shown));
@@ -108,14 +110,14 @@ static class LevelSelectionScene
 
     static SceneObject LevelPanel(SceneObject canvas, Selection selection, LockHandler locks, RewardedVideoManger rewarded, int group, out Button start)
     {
-        int first = group * LevelArt.GroupSize;
+        int first = LevelTable.FirstOf(group + 1);
         var panel = Ui.Group(canvas, $"LevelPanel{group + 1}", new Rect(0, 0, 1280, 720));
         Ui.Label(panel, "Title", group == 0 ? "Corn Fields" : "Wheat Fields", new Rect(0, 20, 1280, 70), 52, Palette.Ink);
 
         var viewImage = Ui.Panel(panel, "ScrollView", new Rect(120, 110, ViewWidth, ViewHeight), Palette.Shade);
         var view = viewImage.Owner.AddComponent<ScrollView>();
         view.Vertical = false;
-        var content = Ui.Group(viewImage.Owner, "Content", new Rect(0, 0, ViewWidth + Spacing * (LevelArt.GroupSize - 1), ViewHeight));
+        var content = Ui.Group(viewImage.Owner, "Content", new Rect(0, 0, ViewWidth + Spacing * (LevelTable.GroupSize - 1), ViewHeight));
         view.Content = content.GetComponent<RectTransform>();
 
         var list = viewImage.Owner.AddComponent<SliderMenu>();
@@ -129,7 +131,7 @@ static class LevelSelectionScene
         list.Enable_Show_ScrollBar = true;
         view.OnDrag.Add(list.ContentDrag);
 
-        for (int i = 0; i < LevelArt.GroupSize; i++)
+        for (int i = 0; i < LevelTable.GroupSize; i++)
         {
             var thumbnail = Thumbnail(content, selection, locks, rewarded, first + i, new Vector2(ViewWidth / 2 + i * Spacing, ViewHeight / 2));
             list.LevelThumbnails.Add(thumbnail);

@@ -35,7 +35,9 @@ public partial class PS_SkinHandler : Behaviour
     public AudioClip buttonSound, buttonSound1;
 
     int index;
-    public static int checkTractorCost, checkWheatHarvesterCost, checkCornHarvesterCost;
+    public static int checkTractorCost { get => RunState.Current.checkTractorCost; set => RunState.Current.checkTractorCost = value; }
+    public static int checkWheatHarvesterCost { get => RunState.Current.checkWheatHarvesterCost; set => RunState.Current.checkWheatHarvesterCost = value; }
+    public static int checkCornHarvesterCost { get => RunState.Current.checkCornHarvesterCost; set => RunState.Current.checkCornHarvesterCost = value; }
 
     static readonly Color Green = new(0f, 1f, 0f);
 

@@ -143,11 +143,11 @@ public sealed class ClipBuilder
         }
     }
 
-    /// <summary>A gentle band-pass: the low side cut once, the high side twice, so noise comes out soft rather than hissing.</summary>
+    /// <summary>A gentle band-pass: the low side cut once, the high side three times, so noise comes out soft rather than hissing.</summary>
     struct Band(float low, float high)
     {
         readonly float lowCoefficient = Coefficient(low), highCoefficient = Coefficient(high);
-        float floor, first, second;
+        float floor, first, second, third;
 
         public float Next(float x)
         {
@@ -155,7 +155,8 @@ public sealed class ClipBuilder
             float above = x - floor;
             first += highCoefficient * (above - first);
             second += highCoefficient * (first - second);
-            return second;
+            third += highCoefficient * (second - third);
+            return third;
         }
 
         static float Coefficient(float frequency) => 1f - MathF.Exp(-MathF.Tau * Math.Clamp(frequency, 1f, Rate / 2f) / Rate);

@@ -43,7 +43,11 @@ public sealed partial class Engine
         current = this;
     }
 
-    /// <summary>The engine most recently made or stepped on this thread.</summary>
+    /// <summary>
+    /// The engine most recently made or stepped on this thread. Only the game's `instance`
+    /// accessors use it: they find their singleton without an object in hand. Everything
+    /// else takes its engine from the object it works on.
+    /// </summary>
     public static Engine Current => current;
 
     public SceneCatalogue Catalogue { get; }
@@ -66,6 +70,7 @@ public sealed partial class Engine
     partial void InitServices(EngineServices services);
     partial void BeforeFrames();
     partial void EndFrameServices();
+    partial void SceneEnding();
 
     /// <summary>Advances one frame that took <paramref name="realSeconds"/> of real time.</summary>
     public void Step(float realSeconds)
@@ -165,6 +170,7 @@ public sealed partial class Engine
 
     void ReplaceScene(string name, int index, Action<Scene> build)
     {
+        SceneEnding();
         var old = Scene;
         foreach (var root in old.Roots.ToArray())
         {

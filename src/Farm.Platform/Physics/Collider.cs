@@ -23,6 +23,9 @@ public class Collider : Component
     public Vector3 Size { get; set; } = Vector3.One;
     public bool IsTrigger { get; set; }
 
+    /// <summary>Solids of the same group, other than 0, pass through one another.</summary>
+    public int Group { get; set; }
+
     public bool Enabled
     {
         get => enabled;

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Farm.Platform;
 
 /// <summary>
@@ -8,7 +10,7 @@ namespace Farm.Platform;
 /// Disabling a collider or deactivating its object drops its contacts without an exit.
 /// Only pairs with a moving collider are tested; the others sit in a grid.
 /// </summary>
-public sealed class PhysicsWorld
+public sealed partial class PhysicsWorld
 {
     struct Contact
     {
@@ -220,24 +222,36 @@ public sealed class PhysicsWorld
         }
     }
 
-    /// <summary>How deep the collider sits in solid colliders that are not part of <paramref name="self"/>; 0 when free.</summary>
-    internal float SolidPenetration(Collider probe, Rigidbody self)
+    /// <summary>
+    /// How deep the collider sits in the solid colliders that are not part of
+    /// <paramref name="self"/>: the deepest overlap and the way out of it; 0 when free.
+    /// </summary>
+    internal float SolidPenetration(Collider probe, Rigidbody self, out Vector2 way)
     {
         ref readonly var box = ref probe.WorldBox;
         float deepest = 0f;
+        way = Vector2.Zero;
         candidates.Clear();
         grid.Query(box, candidates);
         for (int j = 0; j < candidates.Count; j++)
         {
             var s = candidates[j];
-            if (!s.IsTrigger && s.IsWorking) deepest = MathF.Max(deepest, Box.Penetration(box, s.WorldBox));
+            if (Blocks(probe, s)) Deeper(box, s, ref deepest, ref way);
         }
         for (int j = 0; j < moving.Count; j++)
         {
             var s = moving[j];
-            if (s.IsTrigger || !s.IsWorking || s.body == self) continue;
-            deepest = MathF.Max(deepest, Box.Penetration(box, s.WorldBox));
+            if (s.body != self && Blocks(probe, s)) Deeper(box, s, ref deepest, ref way);
         }
         return deepest;
+    }
+
+    static bool Blocks(Collider probe, Collider solid) =>
+        !solid.IsTrigger && solid.IsWorking && (probe.Group == 0 || solid.Group != probe.Group);
+
+    static void Deeper(in Box box, Collider solid, ref float deepest, ref Vector2 way)
+    {
+        float depth = Box.Separation(box, solid.WorldBox, out var exit);
+        if (depth > deepest) { deepest = depth; way = exit; }
     }
 }

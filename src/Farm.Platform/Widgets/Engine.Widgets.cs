@@ -48,6 +48,7 @@ public sealed partial class Engine
     {
         pointer.Route(this);
         focus.Navigate(this, pointer.Draws);
+        pointer.ForgetDraws();
         motion.Advance(this);
     }
 }

@@ -28,16 +28,11 @@ public sealed class FarmGameTests : IDisposable
     CanvasScale canvas = CanvasScale.Fit(1280, 720);
     Engine engine;
 
-    public FarmGameTests()
-    {
-        adsplugin.instance = null;
-        Game_Controller.levels = 0;
-    }
+    public FarmGameTests() => RunState.Begin();
 
     public void Dispose()
     {
-        adsplugin.instance = null;
-        Game_Controller.levels = 0;
+        RunState.Begin();
         Directory.Delete(folder, recursive: true);
     }
 

@@ -10,9 +10,9 @@ public class Level1Tests
     // Level index 5: drive through the gate, then spray the field.
     static Mission<Level1> DriveThenSpray(int counterBefore, Engine engine = null)
     {
-        Level1.checkTriggers = counterBefore;
         return new Mission<Level1>(5, m =>
         {
+            Level1.checkTriggers = counterBefore;
             var s = m.Script;
             s._machineType = MachineType.Spraying_Machine;
             s._wheatCropStatus = CropStatus.Waterd;

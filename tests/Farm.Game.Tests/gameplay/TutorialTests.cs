@@ -66,7 +66,7 @@ public class TutorialTests
     }
 
     [Fact]
-    public void Tutorial_walks_through_five_steps_paying_500()
+    public void Tutorial_walks_through_five_steps_paying_500_and_says_what_comes_next_at_each()
     {
         var m = Harvest();
         Assert.True(m.Activity(1).ActiveSelf);
@@ -81,14 +81,19 @@ public class TutorialTests
 
         m.Step(2);
         Assert.Equal(100, m.Coins);
+        Assert.Equal("text 1", m.Banner(0));
         m.Hud.controlMessage();
         m.Step();
         Assert.Equal(200, m.Coins);
+        m.Step();
+        Assert.Equal("text 2", m.Banner(0));
 
         m.Controller.ActivateMachine();
         m.Step();
         Assert.Equal(300, m.Coins);
         Assert.True(m.Activity(4).ActiveSelf);
+        m.Step();
+        Assert.Equal("text 3", m.Banner(0));
 
         Mission<Tutorial_Script>.DriveTo(m.CornHarvester, FieldArea);
         m.Step();

@@ -193,7 +193,8 @@ sealed class Driver
         Step();
     }
 
-    void Steer(Vector3 target, float speed)
+    /// <summary>One frame's throttle and steering towards <paramref name="target"/> at about <paramref name="speed"/>.</summary>
+    public void Steer(Vector3 target, float speed)
     {
         var t = Current.Transform;
         float error = Bearing(t.Forward, target - Flat(t.Position));

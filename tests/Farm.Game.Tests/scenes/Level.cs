@@ -25,15 +25,20 @@ sealed class Level
     public Farm_Machinery Machine(int vehicle) => Controller.playerVehicles[vehicle].GetComponent<Farm_Machinery>();
     public Farm_Machinery Tractor => Machine(0);
 
-    /// <summary>A fresh run of the game (no saved values, no ads) with the level chosen.</summary>
-    public static Level Load(int index)
+    /// <summary>A fresh run of the game (no saved values unless <paramref name="services"/> bring some, no ads) with the level chosen.</summary>
+    public static Level Load(int index, EngineServices services = null)
     {
+        RunState.Begin();
         Game_Controller.levels = index;
-        Game_Controller.vehicle = 0;
-        Field_Controller.FarmNumber = 0;
         var catalogue = GameCatalogue.Create(GameSettings.Defaults with { AdsEnabled = false }, GamePlayScene.Build);
-        var engine = new Engine(catalogue);
+        var engine = new Engine(catalogue, services);
         engine.LoadScene(GamePlayScene.Name);
+        return Join(engine, index);
+    }
+
+    /// <summary>The level an engine has just loaded (by whatever road), played on from here.</summary>
+    public static Level Join(Engine engine, int index)
+    {
         var level = new Level(new Driver(engine), index);
         level.D.Step();
         level.D.BeforeStep = level.DismissBanners;

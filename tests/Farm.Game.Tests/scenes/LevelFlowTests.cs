@@ -27,8 +27,8 @@ public class LevelFlowTests
         l.Controller.LevelEnd(0, true, -1); // the last objective, a second before the time is up
         l.D.Wait(4f);
 
-        Assert.True(Shown(l, PanelsBuilder.FailurePanel));
-        Assert.False(Shown(l, PanelsBuilder.CompletePanel));
+        Assert.True(Shown(l, LevelPanels.Failure));
+        Assert.False(Shown(l, LevelPanels.Complete));
         Assert.Equal(1, l.Engine.Log.Count("Level Ended"));
         Assert.False(l.Completed);
         Assert.Equal(9, l.Engine.Prefs.GetInt("unlockedlevel"));
@@ -43,12 +43,12 @@ public class LevelFlowTests
         l.D.Wait(1f);
         l.D.Tap("Pause");
         l.D.Wait(1.5f);
-        Assert.True(Shown(l, PanelsBuilder.PausePanel));
+        Assert.True(Shown(l, LevelPanels.Pause));
 
         l.D.Click(ButtonAt(l, "Panels/Pause/Box/Resume"));
         l.D.Wait(5f);
 
-        Assert.False(Shown(l, PanelsBuilder.PausePanel));
+        Assert.False(Shown(l, LevelPanels.Pause));
         Assert.False(l.Outcome.mask.ActiveSelf);
         Assert.False(l.Outcome.adloading.ActiveSelf);
         Assert.Equal(1f, l.Engine.Time.Scale);
@@ -71,12 +71,12 @@ public class LevelFlowTests
         l.D.Wait(3f);
 
         Assert.False(l.Outcome.adloading.ActiveSelf);
-        Assert.Equal(panel == "help", Shown(l, PanelsBuilder.HelpPanel));
-        Assert.False(Shown(l, PanelsBuilder.PausePanel));
+        Assert.Equal(panel == "help", Shown(l, LevelPanels.Help));
+        Assert.False(Shown(l, LevelPanels.Pause));
         if (panel == "briefing") l.Start();
         else l.D.Click(ButtonAt(l, "Panels/Help/Box/Close"));
         Assert.Equal(1f, l.Engine.Time.Scale);
-        Assert.False(Shown(l, PanelsBuilder.BriefingPanel) || Shown(l, PanelsBuilder.HelpPanel));
+        Assert.False(Shown(l, LevelPanels.Briefing) || Shown(l, LevelPanels.Help));
     }
 
     [Fact]
@@ -90,7 +90,7 @@ public class LevelFlowTests
 
         int balance = l.Engine.Prefs.GetInt("money");
         Assert.True(balance > 250);
-        Assert.True(Shown(l, PanelsBuilder.CompletePanel));
+        Assert.True(Shown(l, LevelPanels.Complete));
         Assert.Equal(Coins.Text(balance), l.Find("HUD/Coins/Amount").GetComponent<Text>().Value);
         Assert.Equal(Coins.Text(balance - 250), l.Find("Panels/Complete/Box/Payout").GetComponent<Text>().Value);
     }

@@ -11,19 +11,7 @@ static class MenuScenes
     }
 
     /// <summary>Class-wide values back to how a new run of the game has them.</summary>
-    public static void FreshRun()
-    {
-        adsplugin.instance = null;
-        StartScene_Script.AppOPenAd = true;
-        Game_Controller.levels = 0;
-        Game_Controller.vehicle = 0;
-        Game_Controller.character = 0;
-        Game_Controller.weapons = 0;
-        Game_Controller.levelslection = false;
-        Selection.index = 0;
-        LevelChanger.counter = 0;
-        PS_SkinHandler.checkTractorCost = PS_SkinHandler.checkWheatHarvesterCost = PS_SkinHandler.checkCornHarvesterCost = 0;
-    }
+    public static void FreshRun() => RunState.Begin();
 
     public static Engine Engine(GameSettings settings = null, MemoryDevice device = null, IWebOpener web = null)
     {

@@ -52,8 +52,10 @@ public static class FieldMissions
         s.toolCollider = c.Tool(c.Row.Machine);
         s.Objectives = new bool[4];
         Areas.Tagged(c.Scene, c.Root, c.Looks, "Drive area", "Drive", WorldLayout.DriveArea, visible: true);
-        var fieldArea = Areas.Tagged(c.Scene, c.Root, c.Looks, "Field area", "Feild", WorldLayout.FieldEntry(WorldLayout.FieldA), visible: true);
-        fieldArea.GetComponent<MapMarker>().goal = true;
+        // Along the whole edge of the field, so that driving onto the field from the yard passes it.
+        var fieldArea = Areas.Tagged(c.Scene, c.Root, c.Looks, "Field area", "Feild", WorldLayout.FieldEntry(WorldLayout.FieldA), visible: true, WorldLayout.FieldWidth);
+        // The pad at the field's edge shows with the field's flag, which marks where to spray.
+        Areas.FieldFlag(c.Scene, fieldArea, c.Looks, c.FieldA.Transform.Position - fieldArea.Transform.Position, shown: true);
         fieldArea.SetActive(false);
         s.Activities = new[] { fieldArea };
     }

@@ -20,6 +20,7 @@ public static class GamePlayScene
         var controller = game.AddComponent<Game_Controller>();
         var levels = game.AddComponent<Levels_Controller>();
         game.AddComponent<TimeManager>();
+        game.AddComponent<ImplementHint>().game = controller;
 
         var world = GameWorld.Build(scene, Game_Controller.levels);
         var audio = Sound(scene);
@@ -39,8 +40,8 @@ public static class GamePlayScene
         controller.directionalArrow = world.Vehicles.Select(v => v.Guide).ToArray();
         controller.audio = audio;
         controller.City = world.City;
-        controller.ObjBanner = NoticeBanner(hud, audio, "Objective banner", 460);
-        controller.TutorialBanner = NoticeBanner(hud, audio, "Tutorial banner", 400);
+        controller.ObjBanner = NoticeBanner(hud, audio, "Objective banner", 470);
+        controller.TutorialBanner = NoticeBanner(hud, audio, "Tutorial banner", 404);
         controller.env_Objects = LevelScenery.BuildAll(scene, world, controller, route);
 
         WireLevels(levels, controller, hud, panels, world, camera);
@@ -48,7 +49,7 @@ public static class GamePlayScene
         hud.Minimap.game = controller;
         WireAudio(audio, panels);
         Skins(game, world);
-        var briefing = panels.ByIndex[PanelsBuilder.BriefingPanel].AddComponent<MissionDescription>();
+        var briefing = panels.ByIndex[LevelPanels.Briefing].AddComponent<MissionDescription>();
         briefing.ObjectiveTextFields = panels.Objective;
         briefing.reward = panels.Reward;
         // The level the scene opens on: its number and its full time, until the countdown runs.
@@ -154,10 +155,20 @@ public static class GamePlayScene
         var chase = rig.AddComponent<CameraController>();
         // The scene controller names the first vehicle before the camera listens for it.
         chase.target = tractor;
-        // The fixed mode sits on a mount of the vehicle driven, not on its wheels.
-        chase.targetFixedPosition = tractor.Owner.FindChild(VehicleBuilder.CameraMount).Transform;
-        follow.TargetChanged += v => chase.targetFixedPosition = v.Exists() ? v.FindChild(VehicleBuilder.CameraMount)?.Transform : null;
+        // The fixed mode sits on a mount of the vehicle driven, not on its wheels; the
+        // trailing camera sits as high and as far back as that vehicle wants.
+        Fit(chase, tractor.Owner);
+        follow.TargetChanged += v => Fit(chase, v);
         return rig;
+    }
+
+    static void Fit(CameraController chase, SceneObject vehicle)
+    {
+        chase.targetFixedPosition = vehicle.Exists() ? vehicle.FindChild(VehicleBuilder.CameraMount)?.Transform : null;
+        var view = vehicle.Exists() ? vehicle.FindChild(VehicleBuilder.ChaseView) : null;
+        if (view == null) return;
+        chase.smoothFollowSettings.height = view.Transform.LocalPosition.Y;
+        chase.smoothFollowSettings.distance = -view.Transform.LocalPosition.Z;
     }
 
     static SceneObject Fader(SceneObject fade)
@@ -168,11 +179,11 @@ public static class GamePlayScene
         return fade;
     }
 
-    /// <summary>A short notice the controls can put up; it hides itself after a few seconds.</summary>
+    /// <summary>A short notice the controls can put up, two lines at most; it hides itself after a few seconds.</summary>
     static Game_Controller.UI_Banner NoticeBanner(Hud hud, PS_Audio_Changer audio, string name, float top)
     {
-        var box = Ui.Panel(hud.BannerGroup, name, new Rect(440, top, 400, 52), Palette.Plate).Owner;
-        var text = Ui.Label(box, "Text", "", new Rect(12, 0, 376, 52), 24, Palette.Light);
+        var box = Ui.Panel(hud.BannerGroup, name, new Rect(340, top, 600, 60), Palette.Plate).Owner;
+        var text = Ui.Label(box, "Text", "", new Rect(12, 0, 576, 60), 22, Palette.Light);
         var banner = box.AddComponent<PS_ObjectiveBanner>();
         banner.timeDelay = 4f;
         banner.audio = audio;

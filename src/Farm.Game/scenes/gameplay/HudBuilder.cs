@@ -18,6 +18,7 @@ public sealed class Hud
     public SceneObject MachineReady, MachineMounted, DrivingControls;
     public SceneObject MapFrame;
     public Minimap Minimap;
+    public FieldProgress FieldProgress;
     public Image Damage;
     public Animator CinematicBars;
     public SceneObject Fade;
@@ -80,6 +81,7 @@ public static class HudBuilder
         ButtonShortcut.Bind(hud.Ready, "Ready");
         Ui.Label(hud.DrivingControls, "Keys", "W A S D  drive     SPACE  brake", new Rect(16, 660, 420, 40), 20, Palette.Light, HorizontalAlignment.Left);
 
+        hud.FieldProgress = FieldProgress(root);
         hud.Minimap = Minimap(root);
         hud.MapFrame = hud.Minimap.Owner;
         var fade = Ui.Panel(root, "Fade", new Rect(0, 0, 1280, 720), Color.Black.WithAlpha(0f));
@@ -146,6 +148,24 @@ public static class HudBuilder
         return WidgetMotion.Bars(bars, top.Transform, bottom.Transform);
     }
 
+    /// <summary>The field work against what the objective needs, under the time at the top left; shown while a field is worked.</summary>
+    static FieldProgress FieldProgress(SceneObject root)
+    {
+        const int rows = 2;
+        var progress = root.AddComponent<FieldProgress>();
+        progress.panel = Ui.Group(root, "Field progress", new Rect(16, 88, 250, 46 * rows));
+        progress.labels = new Text[rows];
+        progress.bars = new Slider[rows];
+        for (int i = 0; i < rows; i++)
+        {
+            var row = Ui.Panel(progress.panel, $"Row {i}", new Rect(0, 46 * i, 250, 42), Palette.Plate).Owner;
+            progress.labels[i] = Ui.Label(row, "Label", "", new Rect(10, 1, 232, 24), 20, Palette.Light, HorizontalAlignment.Left);
+            progress.bars[i] = Ui.Bar(row, "Bar", new Rect(10, 27, 230, 9), Palette.Dim, Palette.Wheat);
+        }
+        progress.panel.SetActive(false);
+        return progress;
+    }
+
     /// <summary>
     /// The minimap, anchored to the bottom-right corner: a dark square with pools of
     /// markers the map places every frame, and the distance to the next target under it.
@@ -156,7 +176,8 @@ public static class HudBuilder
         var corner = frame.GetComponent<RectTransform>();
         corner.AnchorAt(Vector2.One);
         corner.AnchoredPosition = new Vector2(-MapMargin, -MapAboveBottom);
-        Ui.Panel(frame, "Back", new Rect(0, 0, MapSize, MapSize), new Color(0.06f, 0.1f, 0.06f, 0.75f)).RaycastTarget = false;
+        Ui.Panel(frame, "Back", new Rect(0, 0, MapSize, MapSize), new Color(0.06f, 0.1f, 0.06f, 0.92f)).RaycastTarget = false;
+        Ui.Panel(frame, "Distance plate", new Rect(0, MapSize, MapSize, 30), Palette.Plate).RaycastTarget = false;
         var area = Ui.Group(frame, "Area", new Rect(4, 4, MapSize - 8, MapSize - 8));
         var map = frame.AddComponent<Minimap>();
         map.area = area.GetComponent<RectTransform>();
@@ -166,7 +187,7 @@ public static class HudBuilder
         map.targetRing = Pool(area, "Target", 1, 20f, HudArt.Target, new Vector2(0.5f), Palette.Wheat)[0];
         map.vehicleDot = Pool(area, "Vehicle", 1, 12f, HudArt.Round, new Vector2(0.5f), Palette.Light)[0];
         map.headingDot = Pool(area, "Heading", 1, 6f, HudArt.Round, new Vector2(0.5f), Palette.Light)[0];
-        map.distanceText = Ui.Label(frame, "Distance", "", new Rect(0, MapSize + 2, MapSize, 28), 22, Palette.Light);
+        map.distanceText = Ui.Label(frame, "Distance", "", new Rect(0, MapSize + 1, MapSize, 28), 22, Palette.Light);
         return map;
     }
 

@@ -10,6 +10,20 @@ namespace Farm.Game;
 /// </summary>
 public static class ImplementBuilder
 {
+    /// <summary>
+    /// The physics group of the implements' bodies, parked or towed: a towed implement
+    /// passes through a parked one, so that backing onto another's drawbar can swap them,
+    /// while the vehicles themselves cannot drive through a parked implement.
+    /// </summary>
+    public const int BodyGroup = 1;
+
+    /// <summary>A solid box over the ground an implement's body covers behind its hitch.</summary>
+    public static void Body(SceneObject implement, MachineType type)
+    {
+        var (width, start, end) = MachineModels.Footprint(type);
+        Place.Solid(implement, new Vector3(width, 1.8f, start - end), new Vector3(0f, 0.9f, (start + end) / 2f)).Group = BodyGroup;
+    }
+
     /// <summary>The free-standing implements in player-tools order.</summary>
     public static SceneObject[] Build(Scene scene, WorldLooks looks)
     {
@@ -24,6 +38,7 @@ public static class ImplementBuilder
             // Round the drawbar and in front of it, where a tractor backing onto it stands;
             // the hitch itself waits for the coupling to meet the drawbar.
             Place.Trigger(tool, new Vector3(2.6f, 2.5f, 3f), new Vector3(0f, 1.25f, 1f));
+            Body(tool, type);
             var part = tool.AddComponent<Farm_Machinery_Parts>();
             part._machineryPart = type;
             part._particle = Highlight(scene, looks, tool);

@@ -19,9 +19,6 @@ public sealed class Panels
 /// </summary>
 public static class PanelsBuilder
 {
-    public const int PausePanel = 0, HiddenByFailure = 1, HelpPanel = 4, CompletePanel = 5,
-        FailureShade = 7, BriefingPanel = 8, FailurePanel = 9, PanelCount = 10;
-
     const string HelpText =
         "Drive with W A S D or the arrow keys, brake with SPACE.\n" +
         "Back the tractor onto an implement's drawbar to hitch it; M detaches it.\n" +
@@ -33,21 +30,21 @@ public static class PanelsBuilder
     public static Panels Build(Scene scene, Levels_Controller levels, PS_Audio_Changer audio, Hud hud)
     {
         var canvas = Ui.Canvas(scene, "Panels", sortOrder: 2);
-        var p = new Panels { ByIndex = new SceneObject[PanelCount] };
+        var p = new Panels { ByIndex = new SceneObject[LevelPanels.Count] };
         p.Mask = Ui.Cover(canvas, "Mask", Palette.Dim).Hidden();
 
-        p.ByIndex[PausePanel] = Pause(canvas, levels, audio, p);
-        p.ByIndex[HiddenByFailure] = hud.TopBar;
-        p.ByIndex[2] = hud.Status;
-        p.ByIndex[3] = hud.CoinBox;
-        p.ByIndex[HelpPanel] = Help(canvas, levels, p);
-        p.ByIndex[CompletePanel] = Complete(canvas, levels, p);
-        p.ByIndex[6] = hud.DrivingControls;
-        p.ByIndex[FailureShade] = Ui.Cover(canvas, "Failure shade", Palette.Barn.WithAlpha(0.25f)).Hidden();
-        p.ByIndex[BriefingPanel] = Briefing(canvas, levels, p);
-        p.ByIndex[FailurePanel] = Failure(canvas, levels, p);
+        p.ByIndex[LevelPanels.Pause] = Pause(canvas, levels, audio, p);
+        p.ByIndex[LevelPanels.TopBar] = hud.TopBar;
+        p.ByIndex[LevelPanels.Status] = hud.Status;
+        p.ByIndex[LevelPanels.CoinBox] = hud.CoinBox;
+        p.ByIndex[LevelPanels.Help] = Help(canvas, levels, p);
+        p.ByIndex[LevelPanels.Complete] = Complete(canvas, levels, p);
+        p.ByIndex[LevelPanels.DrivingControls] = hud.DrivingControls;
+        p.ByIndex[LevelPanels.FailureShade] = Ui.Cover(canvas, "Failure shade", Palette.Barn.WithAlpha(0.25f)).Hidden();
+        p.ByIndex[LevelPanels.Briefing] = Briefing(canvas, levels, p);
+        p.ByIndex[LevelPanels.Failure] = Failure(canvas, levels, p);
         // Banners under a panel would still take Enter and hand driving back behind it.
-        foreach (int panel in new[] { PausePanel, HelpPanel, CompletePanel, FailurePanel })
+        foreach (int panel in new[] { LevelPanels.Pause, LevelPanels.Help, LevelPanels.Complete, LevelPanels.Failure })
             p.ByIndex[panel].AddComponent<Banner_Check>().banners = new[] { hud.BannerGroup };
 
         p.AdLoading = Ui.Cover(canvas, "Ad loading", Palette.Dim);

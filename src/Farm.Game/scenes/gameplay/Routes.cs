@@ -39,17 +39,31 @@ public static class Routes
         Before(5), P(-34f, 7f), WorldLayout.SiloArea, P(-38f, 4f), P(24f, 5f), GateInside, Road[0], Road[1], Road[2], WorldLayout.MarketArea + P(0f, -6f),
     };
 
+    /// <summary>The crop is sold in the market itself, and the way home is the road again, to the farm's area.</summary>
+    static readonly Vector3[] TrolleyThereAndBack =
+    {
+        Before(5), GateInside, Road[0], Road[1], Road[2], WorldLayout.MarketArea, Road[2], Road[1], Road[0], GateInside, WorldLayout.FarmArea,
+    };
+
     const int TrolleyToMarket = 7;
 
     /// <summary>
     /// The groups for the level being played: where the level sells the grain, the trolley's
-    /// route (group 7) takes in the silo on its way; every other level drives the table as it is.
+    /// route (group 7) takes in the silo on its way; where it sells the harvest, it leads
+    /// through the market and back home; every other level drives the table as it is.
     /// </summary>
     public static Vector3[][] TractorFor(int level)
     {
-        if (level < 0 || level >= LevelTable.Rows.Length || LevelTable.Rows[level].Task != LevelTask.SellGrain) return Tractor;
+        if (level < 0 || level >= LevelTable.Rows.Length) return Tractor;
+        var trolley = LevelTable.Rows[level].Task switch
+        {
+            LevelTask.SellGrain => TrolleyViaSilo,
+            LevelTask.HarvestAndSell => TrolleyThereAndBack,
+            _ => null,
+        };
+        if (trolley == null) return Tractor;
         var groups = (Vector3[][])Tractor.Clone();
-        groups[TrolleyToMarket] = TrolleyViaSilo;
+        groups[TrolleyToMarket] = trolley;
         return groups;
     }
 }

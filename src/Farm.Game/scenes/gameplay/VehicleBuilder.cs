@@ -23,10 +23,13 @@ public static class VehicleBuilder
     /// <summary>The child of every vehicle that the chase camera's fixed mode sits on.</summary>
     public const string CameraMount = "Camera mount";
 
+    /// <summary>The child of every vehicle whose local place is where the trailing camera sits: its height and how far behind.</summary>
+    public const string ChaseView = "Chase view";
+
     public static Vehicle Tractor(Scene scene, WorldLooks looks, Material skin)
     {
         var v = Root(scene, looks, "Tractor", "Tractor", WorldLayout.Tractor, WorldLayout.TractorYaw, VehicleFeel.Tractor, MachineType.Tractor,
-            new Vector3(MachineModels.TractorWidth, MachineModels.TractorHeight, MachineModels.TractorLength), 0.1f,
+            new Vector3(MachineModels.TractorWidth, MachineModels.TractorHeight, MachineModels.TractorLength), 0.1f, new Vector2(5f, 10f),
             looks.Mesh("Tractor body", MachineModels.TractorBody), looks.Mesh("Tractor details", MachineModels.TractorDetails), MachineModels.TractorWheels, skin);
         var zones = new List<SceneObject>();
         foreach (var type in ImplementOrder)
@@ -34,6 +37,8 @@ public static class VehicleBuilder
             var slot = v.Machinery.Slot(type);
             slot.MainObject = Place.At(scene, v.Root, $"{type} slot", new Vector3(0f, 0f, MachineModels.TractorHitch));
             Place.Show(slot.MainObject, looks.Mesh($"{type}", () => MachineModels.Implement(type)), looks.Painted, isStatic: false);
+            // What the tractor tows meets fences and walls as the tractor does.
+            ImplementBuilder.Body(slot.MainObject, type);
             slot.InteractingObject = WorkingPart(scene, looks, slot.MainObject, type);
             slot.MainObject.SetActive(false);
             if (slot.InteractingObject.GetComponent<Farm_Trigger>() != null) zones.Add(slot.InteractingObject);
@@ -47,12 +52,14 @@ public static class VehicleBuilder
         bool wheat = type == MachineType.Harvestor_Wheat;
         var at = wheat ? WorldLayout.WheatHarvester : WorldLayout.CornHarvester;
         var v = Root(scene, looks, wheat ? "Wheat harvester" : "Corn harvester", "Harvester", at, WorldLayout.HarvesterYaw, VehicleFeel.Harvester, type,
-            new Vector3(MachineModels.HarvesterWidth, MachineModels.HarvesterHeight, MachineModels.HarvesterLength), -0.4f,
+            // Higher and further back than the tractor's: the road ahead shows over the cab and the header.
+            new Vector3(MachineModels.HarvesterWidth, MachineModels.HarvesterHeight, MachineModels.HarvesterLength), -0.4f, new Vector2(9f, 15f),
             looks.Mesh("Harvester body", MachineModels.HarvesterBody), looks.Mesh("Harvester details", MachineModels.HarvesterDetails), MachineModels.HarvesterWheels, skin);
 
         var header = Place.At(scene, v.Root, "Header", Vector3.Zero);
         var mesh = wheat ? looks.Mesh("Wheat header", MachineModels.WheatHeader) : looks.Mesh("Corn header", MachineModels.CornHeader);
         Place.Show(header, mesh, looks.Painted, isStatic: false);
+        Place.Solid(header, new Vector3(MachineModels.HeaderWidth, 1.4f, 1.6f), new Vector3(0f, 0.7f, 4.3f));
         // The reel or the auger turns whenever the header is down, which is while it works.
         var turning = wheat
             ? Place.At(scene, header, "Reel", new Vector3(0f, MachineModels.ReelY, MachineModels.ReelZ))
@@ -69,7 +76,7 @@ public static class VehicleBuilder
     }
 
     static Vehicle Root(Scene scene, WorldLooks looks, string name, string tag, Vector3 at, float yaw, VehicleFeel feel, MachineType type,
-        Vector3 hull, float hullOffset, Mesh bodyMesh, Mesh detailMesh, MachineModels.WheelSpot[] wheels, Material skin)
+        Vector3 hull, float hullOffset, Vector2 chase, Mesh bodyMesh, Mesh detailMesh, MachineModels.WheelSpot[] wheels, Material skin)
     {
         var root = Place.At(scene, null, name, at, yaw);
         root.Tag = tag;
@@ -94,6 +101,7 @@ public static class VehicleBuilder
         // Where the chase camera sits in its fixed mode: above and behind, looking ahead.
         var mount = Place.At(scene, root, CameraMount, new Vector3(0f, hull.Y + 1.4f, hullOffset - hull.Z / 2f - 3.5f));
         mount.Transform.LocalRotation = Angles.FromEuler(14f, 0f, 0f);
+        Place.At(scene, root, ChaseView, new Vector3(0f, chase.X, -chase.Y));
 
         var guide = Place.At(scene, root, "Guiding arrow", new Vector3(0f, hull.Y + 1.6f, 0f));
         Place.Show(guide, looks.Mesh("Arrow", () => MachineModels.Arrow(Tints.Marker)), looks.Glow, isStatic: false);

@@ -21,10 +21,14 @@ public static class WorldLayout
     public static readonly Vector3 CornHarvester = new(-17f, 0f, 16f);
     public const float HarvesterYaw = 180f;
 
-    /// <summary>The implements' hitches, in player-tools order: watering tank, sprayer, plough, planer, seeder, trolley.</summary>
+    /// <summary>
+    /// The implements' drawbars, in player-tools order: watering tank, sprayer, plough,
+    /// planer, seeder, trolley. Far enough apart that a tractor lines up in front of one and
+    /// backs onto it without brushing its neighbours.
+    /// </summary>
     public static readonly Vector3[] Implements =
     {
-        new(0f, 0f, 20f), new(6f, 0f, 20f), new(12f, 0f, 20f), new(18f, 0f, 20f), new(24f, 0f, 20f), new(30f, 0f, 20f),
+        new(-4f, 0f, 20f), new(3.5f, 0f, 20f), new(11f, 0f, 20f), new(18.5f, 0f, 20f), new(26f, 0f, 20f), new(33.5f, 0f, 20f),
     };
 
     /// <summary>Implements face south: their drawbar towards the yard, where a tractor lines up to back onto it.</summary>
@@ -57,7 +61,7 @@ public static class WorldLayout
     public static readonly Vector3 FarFieldFinish = new(22f, 0f, -52f);
 
     /// <summary>Where the watering level puts the tractor: just in front of the watering tank, facing away, so a short reverse hitches it.</summary>
-    public static readonly Vector3 YardSpawn = new(0f, 0f, 13.5f);
+    public static readonly Vector3 YardSpawn = Implements[0] + new Vector3(0f, 0f, -6.5f);
     public static readonly Vector3 MarketSpawn = new(306f, 0f, RoadZ);
     public const float MarketSpawnYaw = 270f;
 

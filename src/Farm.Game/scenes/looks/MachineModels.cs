@@ -186,6 +186,18 @@ public static class MachineModels
         return m.Build("Plough");
     }
 
+    /// <summary>The ground an implement's body covers behind its hitch: its width and how far back it reaches from where it starts.</summary>
+    public static (float Width, float Start, float End) Footprint(MachineType type) => type switch
+    {
+        MachineType.Plaining_Machine => (ImplementWidth, -0.7f, -1.5f),
+        MachineType.Plowing_Machine => (2.8f, -0.7f, -2.9f),
+        MachineType.Seeding_Machine => (ImplementWidth, -0.9f, -2.4f),
+        MachineType.Watering_Machine => (2.4f, -0.8f, -3.8f),
+        MachineType.Spraying_Machine => (3.2f, -0.8f, -3.3f),
+        MachineType.Trolly => (2.5f, -1.1f, -4.9f),
+        _ => throw new ArgumentOutOfRangeException(nameof(type), type, "Not an implement."),
+    };
+
     /// <summary>The lowered working part of an implement, drawn while it is ready.</summary>
     public static Mesh WorkingPart(MachineType type)
     {
