@@ -186,4 +186,25 @@ public class SettingsPanelTests
         Assert.Equal(-1, engine.Window.FrameRateCap);
         Assert.Equal(Key.Space, engine.Input.BoundKey(Key.Space));
     }
+
+    [Fact]
+    public void The_pause_panel_opens_the_settings_and_back_returns_to_it()
+    {
+        var l = Level.Load(0);
+        l.D.BeforeStep = null;
+        l.Start();
+        l.D.Tap("Pause");
+        l.D.Wait(2.1f);
+        l.D.Click(l.Find("Panels/Pause/Box/Settings").GetComponent<Button>());
+        Assert.True(l.Find("Panels/SettingsPanel").ActiveInHierarchy);
+        l.D.Step();
+        Assert.Equal("Fullscreen", l.Engine.Focused.Owner.Name);
+
+        l.D.Tap(NavButtons.Back);
+        Assert.False(l.Find("Panels/SettingsPanel").ActiveInHierarchy);
+        Assert.True(l.Find("Panels/Pause").ActiveInHierarchy);
+        l.D.Step();
+        Assert.Equal("Settings", l.Engine.Focused.Owner.Name);
+        Assert.Equal(0f, l.Engine.Time.Scale); // still paused
+    }
 }
