@@ -127,12 +127,13 @@ static class LegacyMenuScene
         var panel = Ui.Group(canvas, "Garage", new Rect(0, 0, 1280, 720));
         Ui.Panel(panel, "TitlePlate", new Rect(440, 20, 400, 70), Palette.Plate);
         Ui.Label(panel, "Title", "Garage", new Rect(0, 20, 1280, 70), 52, Palette.Light);
-        Ui.Button(panel, "Previous", "<", new Rect(30, 300, 70, 90), Palette.Soil, gui.PrevShip);
-        Ui.Button(panel, "Next", ">", new Rect(1180, 300, 70, 90), Palette.Soil, gui.NextShip);
+        // Beside the farmer's card and under the stats, not beneath them.
+        Ui.Button(panel, "Previous", "<", new Rect(264, 300, 70, 90), Palette.Soil, gui.PrevShip);
+        Ui.Button(panel, "Next", ">", new Rect(1180, 330, 70, 90), Palette.Soil, gui.NextShip);
         var selectButton = Ui.Button(panel, "Select", "SELECT", new Rect(900, 620, 200, 64), Palette.Barn, gui.OnShipSelect);
         var select = selectButton.Owner;
         Ui.Button(panel, "Farmer", "Farmer", new Rect(680, 620, 200, 64), Palette.Soil, gui.OnCharacterSelect);
-        Ui.Scope(panel, selectButton, Ui.Button(panel, "Back", "Back", new Rect(24, 620, 160, 64), Palette.Soil, gui.OnBack_Character_Clicked));
+        Ui.Scope(panel, selectButton, Ui.Button(panel, "Back", "Back", new Rect(24, 570, 160, 64), Palette.Soil, gui.OnBack_Character_Clicked));
         gui.soldierCharacter = Portrait(panel, "Farmer", "The Farmer", new Rect(24, 110, 220, 260), Palette.Wheat);
 
         var stats = Ui.Panel(panel, "Stats", new Rect(1000, 110, 256, 200), Palette.Card).Owner;
@@ -183,7 +184,7 @@ static class LegacyMenuScene
         Ui.Button(panel, "Previous", "<", new Rect(190, 230, 70, 90), Palette.Soil, tools.PrevCharacter);
         Ui.Button(panel, "Next", ">", new Rect(1020, 230, 70, 90), Palette.Soil, tools.NextCharacter);
         var choose = Ui.Button(panel, "Choose", "CHOOSE", new Rect(540, 470, 200, 70), Palette.Barn, gui.OnWeaponSelect);
-        Ui.Scope(panel, choose, Ui.Button(panel, "Back", "Back", new Rect(24, 620, 160, 64), Palette.Soil, gui.OnBack_Weapon_Clicked));
+        Ui.Scope(panel, choose, Ui.Button(panel, "Back", "Back", new Rect(24, 570, 160, 64), Palette.Soil, gui.OnBack_Weapon_Clicked));
         gui.soldierWeapon = Portrait(panel, "Tool", "Your Tool", new Rect(24, 110, 220, 260), Palette.Wheat).Hidden();
 
         var locks = Ui.Group(panel, "ToolLock", new Rect(780, 470, 200, 70)).AddComponent<LockHandler>();
@@ -210,7 +211,7 @@ static class LegacyMenuScene
         gui.TiltOff = Steering("TiltOff", Palette.Grey);
         gui.Drag = SteeringButton(panel, "Drag", new Rect(440, 350, 190, 80), gui.DragOn, gui.ToggleDrag);
         gui.Tilt = SteeringButton(panel, "Tilt", new Rect(650, 350, 190, 80), gui.TiltOff, gui.ToggleTilt);
-        Ui.Scope(panel, soundButton, Ui.Button(panel, "Back", "Back", new Rect(24, 620, 160, 64), Palette.Soil, gui.OnSettingBack));
+        Ui.Scope(panel, soundButton, Ui.Button(panel, "Back", "Back", new Rect(24, 570, 160, 64), Palette.Soil, gui.OnSettingBack));
         return panel;
     }
 

@@ -1,12 +1,14 @@
 namespace Farm.Game.Tests.scenes;
 
 /// <summary>
-/// Every text of every screen and panel reads against what is drawn behind it: a contrast
-/// of at least 4.5 to 1. Behind a text counts what covers its middle, from the last
-/// opaque plate up. Over the 3D world a see-through plate must do for the brightest and
-/// the darkest world alike; a text with no plate at all under it is not judged here.
+/// Every screen and panel, as it opens: every text reads against what is drawn behind it
+/// (a contrast of at least 4.5 to 1), and every button the panel offers can be pressed
+/// where it shows (nothing lies over its middle). Behind a text counts what covers its
+/// middle, from the last opaque plate up. Over the 3D world a see-through plate must do
+/// for the brightest and the darkest world alike; a text with no plate at all under it is
+/// not judged here.
 /// </summary>
-public class ContrastLintTests
+public class ScreenLintTests
 {
     const double Least = 4.5;
 
@@ -14,12 +16,12 @@ public class ContrastLintTests
 
     [Theory]
     [MemberData(nameof(Screens))]
-    public void Every_text_reads_against_its_background(string scene)
+    public void Every_text_reads_and_every_button_can_be_pressed(string scene)
     {
         MenuScenes.FreshRun();
         var engine = new Engine(GameCatalogue.Create(GameSettings.Defaults with { AdsEnabled = false }, GamePlayScene.Build));
         engine.LoadScene(scene);
-        engine.Step(Pointer.Frame);
+        engine.RunFor(3f, Pointer.Frame); // past the first "loading ad" overlay
         var faults = new List<string>();
         Check(engine, "as it opens", faults);
 
@@ -40,6 +42,7 @@ public class ContrastLintTests
     {
         var draws = new List<WidgetDraw>();
         WidgetLayout.Collect(engine, draws);
+        Reachable(engine, state, faults);
         for (int i = 0; i < draws.Count; i++)
         {
             if (draws[i].Graphic is not Text text || string.IsNullOrWhiteSpace(text.Value)) continue;
@@ -53,6 +56,30 @@ public class ContrastLintTests
                     faults.Add($"{state}: '{text.Value}' ({Path(text.Owner)}) has a contrast of {ratio:0.0}:1");
             }
         }
+    }
+
+    /// <summary>The buttons of the panel on top (or of the screen) that something else lies over.</summary>
+    static void Reachable(Engine engine, string state, List<string> faults)
+    {
+        // The panel on top is the one that holds the focus.
+        var top = engine.Focused?.Owner.GetComponentInParent<FocusScope>();
+        if (top == null) return;
+        var buttons = new List<Button>();
+        top.Owner.GetComponentsInChildren(buttons);
+        foreach (var button in buttons.Where(b => b.IsInteractable))
+        {
+            var rect = WidgetLayout.CanvasRect(button.Owner);
+            var hit = WidgetLayout.HitTest(engine, rect.Center);
+            if (hit == null || !IsUnder(hit.Owner, button.Owner))
+                faults.Add($"{state}: the button {Path(button.Owner)} lies under {(hit == null ? "nothing that takes a press" : Path(hit.Owner))}");
+        }
+    }
+
+    static bool IsUnder(SceneObject obj, SceneObject ancestor)
+    {
+        for (var o = obj; o != null; o = o.Parent)
+            if (o == ancestor) return true;
+        return false;
     }
 
     /// <summary>
