@@ -62,7 +62,7 @@ static class SkinShopScene
     static void BuildScreen(Scene scene, PS_SkinHandler handler)
     {
         var canvas = Ui.Canvas(scene, "Canvas");
-        Ui.Label(canvas, "Title", "Choose Your Machine", new Rect(0, 16, 1280, 70), 52, Palette.Light);
+        Ui.Label(canvas, "Title", "Choose Your Machine", new Rect(0, 16, 1280, 70), 52, Palette.Ink);
         handler.moneyText = new[] { Ui.Coins(canvas, new Rect(24, 20, 200, 60)) };
         var back = Ui.Button(canvas, "Back", "Back", new Rect(24, 640, 160, 60), Palette.Soil, handler.SelectionBack);
         Arrow(canvas, "Left", MenuArt.ArrowLeft, new Rect(24, 300, 90, 90), handler.ClickLeft);
@@ -71,7 +71,11 @@ static class SkinShopScene
         handler.TexturesButton = new SceneObject[3];
         for (int v = 0; v < 3; v++) handler.TexturesButton[v] = SkinRow(canvas, handler, v).Hidden();
 
+        var plate = Ui.Panel(canvas, "MessagePlate", new Rect(240, 92, 800, 50), new Color(0f, 0f, 0f, 0.8f));
         var message = Ui.Label(canvas, "Message", "", new Rect(240, 92, 800, 50), 34, Palette.Light);
+        var behind = plate.Owner.AddComponent<PlateBehind>();
+        (behind.message, behind.plate) = (message.Owner, plate);
+        plate.Enabled = false;
         handler.showMesssage = message;
         message.Owner.SetActive(false);
 

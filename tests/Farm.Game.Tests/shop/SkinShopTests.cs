@@ -68,7 +68,7 @@ public class SkinShopTests
         Assert.Equal(!bought, engine.Active("Canvas/BuyPanel"));
         var color = engine.Find("Canvas/Message").GetComponent<Text>().Color;
         if (bought) Assert.Equal(new Color(0f, 1f, 0f), color);
-        else Assert.Equal(vehicle == 2, color == Color.Red);
+        else Assert.Equal(vehicle == 2, color.R == 1f && color.G < 0.6f && color.B < 0.6f); // red, light enough for its plate
         engine.Step(Frame);
         Assert.Equal(left.ToString("0000"), engine.Text("Canvas/Coins/Amount"));
     }
