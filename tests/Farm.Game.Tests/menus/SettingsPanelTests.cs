@@ -207,4 +207,22 @@ public class SettingsPanelTests
         Assert.Equal("Settings", l.Engine.Focused.Owner.Name);
         Assert.Equal(0f, l.Engine.Time.Scale); // still paused
     }
+
+    [Fact]
+    public void The_HUD_and_the_help_name_the_keys_the_player_chose()
+    {
+        var l = Level.Load(0);
+        l.D.BeforeStep = null;
+        Assert.Equal("CAMERA (C)", l.Engine.Text("HUD/Driving controls/Camera/Label"));
+        Assert.Equal("W A S D  drive     SPACE  brake", l.Engine.Text("HUD/Driving controls/Keys"));
+
+        PlayerSettings.Bind(l.Engine, PlayerSettings.Bindings[7], Key.V);
+        PlayerSettings.Bind(l.Engine, PlayerSettings.Bindings[4], Key.LeftShift);
+        l.D.Step();
+        Assert.Equal("CAMERA (V)", l.Engine.Text("HUD/Driving controls/Camera/Label"));
+        Assert.Equal("W A S D  drive     LEFT SHIFT  brake", l.Engine.Text("HUD/Driving controls/Keys"));
+        l.Engine.Find("Panels/Help").SetActive(true);
+        l.D.Step();
+        Assert.Contains("V changes the camera", l.Engine.Text("Panels/Help/Box/Text"));
+    }
 }

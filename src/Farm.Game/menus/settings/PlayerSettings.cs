@@ -1,3 +1,4 @@
+using System.Globalization;
 using Farm.Platform;
 
 namespace Farm.Game;
@@ -72,6 +73,17 @@ public static class PlayerSettings
     /// <summary>Letters, digits, the space bar, Shift and Ctrl: keys that mean nothing else in menus.</summary>
     public static bool Bindable(Key key) =>
         key is >= Key.A and <= Key.Digit9 or Key.Space or Key.LeftShift or Key.RightShift or Key.LeftControl or Key.RightControl;
+
+    /// <summary>A key as the player reads it: "5", "Space", "Left Shift".</summary>
+    public static string KeyName(Key key) => key switch
+    {
+        >= Key.Digit0 and <= Key.Digit9 => ((int)(key - Key.Digit0)).ToString(CultureInfo.InvariantCulture),
+        Key.LeftShift => "Left Shift",
+        Key.RightShift => "Right Shift",
+        Key.LeftControl => "Left Ctrl",
+        Key.RightControl => "Right Ctrl",
+        _ => key.ToString(),
+    };
 
     // Changing, each at once.
 

@@ -120,7 +120,7 @@ public sealed class SettingsPanel : Behaviour
         for (int i = 0; i < keyLabels.Length; i++)
         {
             var b = PlayerSettings.Bindings[i];
-            keyLabels[i].Value = b.Label + ": " + (i == waitingFor ? "press a key" : KeyName(PlayerSettings.KeyOf(p, b)));
+            keyLabels[i].Value = b.Label + ": " + (i == waitingFor ? "press a key" : PlayerSettings.KeyName(PlayerSettings.KeyOf(p, b)));
         }
     }
 
@@ -132,14 +132,4 @@ public sealed class SettingsPanel : Behaviour
     }
 
     static string OnOff(bool on) => on ? "On" : "Off";
-
-    static string KeyName(Key key) => key switch
-    {
-        >= Key.Digit0 and <= Key.Digit9 => ((int)(key - Key.Digit0)).ToString(CultureInfo.InvariantCulture),
-        Key.LeftShift => "Left Shift",
-        Key.RightShift => "Right Shift",
-        Key.LeftControl => "Left Ctrl",
-        Key.RightControl => "Right Ctrl",
-        _ => key.ToString(),
-    };
 }

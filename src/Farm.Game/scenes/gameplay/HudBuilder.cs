@@ -75,11 +75,11 @@ public static class HudBuilder
         hud.MachineMounted = Pill(root, "Machine mounted", "MOUNTED", new Rect(176, 604, 180, 44), Mounted, HudArt.Hook);
 
         hud.DrivingControls = Ui.Group(root, "Driving controls", new Rect(0, 0, 1280, 720));
-        hud.CameraMode = ControlButton(hud.DrivingControls, "Camera", "CAMERA (C)", new Rect(740, 628, 160, 76), HudArt.Eye, Palette.Soil);
-        hud.Ready = ControlButton(hud.DrivingControls, "Ready", "READY (R)", new Rect(916, 628, 170, 76), HudArt.Gear, Ready);
-        hud.Mount = ControlButton(hud.DrivingControls, "Mount", "DETACH (M)", new Rect(1100, 628, 164, 76), HudArt.Hook, Mounted);
+        hud.CameraMode = ControlButton(hud.DrivingControls, "Camera", "CAMERA ({7})", new Rect(740, 628, 160, 76), HudArt.Eye, Palette.Soil);
+        hud.Ready = ControlButton(hud.DrivingControls, "Ready", "READY ({6})", new Rect(916, 628, 170, 76), HudArt.Gear, Ready);
+        hud.Mount = ControlButton(hud.DrivingControls, "Mount", "DETACH ({5})", new Rect(1100, 628, 164, 76), HudArt.Hook, Mounted);
         ButtonShortcut.Bind(hud.Ready, "Ready");
-        Ui.Label(hud.DrivingControls, "Keys", "W A S D  drive     SPACE  brake", new Rect(16, 660, 420, 40), 20, Palette.Light, HorizontalAlignment.Left);
+        KeyHint.On(Ui.Label(hud.DrivingControls, "Keys", "", new Rect(16, 660, 420, 40), 20, Palette.Light, HorizontalAlignment.Left), "{0} {2} {1} {3}  drive     {4}  brake");
 
         hud.FieldProgress = FieldProgress(root);
         hud.Minimap = Minimap(root);
@@ -102,7 +102,9 @@ public static class HudBuilder
     {
         var button = Ui.Button(parent, name, "", rect, color);
         Ui.Panel(button.Owner, "Icon", new Rect(10, (rect.Height - 44) / 2, 44, 44), Palette.Light, icon).RaycastTarget = false;
-        Ui.Label(button.Owner, "Label", text, new Rect(58, 0, rect.Width - 62, rect.Height), 20, Palette.Light, HorizontalAlignment.Left).Wrap = false;
+        var label = Ui.Label(button.Owner, "Label", "", new Rect(58, 0, rect.Width - 62, rect.Height), 20, Palette.Light, HorizontalAlignment.Left);
+        label.Wrap = false;
+        KeyHint.On(label, text);
         return button;
     }
 

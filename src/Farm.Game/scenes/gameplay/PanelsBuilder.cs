@@ -19,12 +19,13 @@ public sealed class Panels
 /// </summary>
 public static class PanelsBuilder
 {
+    // {0} to {7}: the player's keys (see KeyHint).
     const string HelpText =
-        "Drive with W A S D or the arrow keys, brake with SPACE.\n" +
-        "Back the tractor onto an implement's drawbar to hitch it; M detaches it.\n" +
-        "R makes the machine ready: its working part goes down and works the field.\n" +
+        "Drive with {0} {2} {1} {3} or the arrow keys, brake with {4}.\n" +
+        "Back the tractor onto an implement's drawbar to hitch it; {5} detaches it.\n" +
+        "{6} makes the machine ready: its working part goes down and works the field.\n" +
         "Follow the blue gates and the yellow arrow to your goal.\n" +
-        "C changes the camera, right mouse drag turns it, the wheel zooms.\n" +
+        "{7} changes the camera, right mouse drag turns it, the wheel zooms.\n" +
         "ENTER closes a message, ESC pauses, F1 shows this help.";
 
     public static Panels Build(Scene scene, Levels_Controller levels, PS_Audio_Changer audio, Hud hud)
@@ -79,7 +80,8 @@ public static class PanelsBuilder
     static SceneObject Help(SceneObject canvas, Levels_Controller levels, Panels p)
     {
         var panel = Ui.Dialog(canvas, "Help", "HOW TO PLAY", 760, 460, out var box);
-        var text = Ui.Label(box, "Text", HelpText, new Rect(36, 84, 688, 280), 24, Palette.Ink, HorizontalAlignment.Left);
+        var text = Ui.Label(box, "Text", "", new Rect(36, 84, 688, 280), 24, Palette.Ink, HorizontalAlignment.Left);
+        KeyHint.On(text, HelpText);
         text.VerticalAlign = VerticalAlignment.Top;
         var close = Ui.Button(box, "Close", "GOT IT", new Rect(250, 378, 260, 62), Palette.Field, levels.OnHelpClick);
         Ui.Scope(panel, close, close, "Help");
