@@ -33,7 +33,8 @@ public sealed class HostServices
         Window = Window,
     };
 
-    public static HostServices Create(HostOptions options, Log log, IAudioBackend audio = null, IWindow window = null)
+    /// <param name="preferences">The store to use instead of the saved values' file (a demo keeps its own).</param>
+    public static HostServices Create(HostOptions options, Log log, IAudioBackend audio = null, IPreferences preferences = null, IWindow window = null)
     {
         string folder = Platform.DataFolder.Resolve(options.DataDir);
         return new HostServices
@@ -41,7 +42,7 @@ public sealed class HostServices
             DataFolder = folder,
             DataFolderChosen = !string.IsNullOrWhiteSpace(options.DataDir),
             Log = log,
-            Preferences = new FilePreferences(folder, log),
+            Preferences = preferences ?? new FilePreferences(folder, log),
             Device = new SystemDevice(),
             Web = new SystemWebOpener(log),
             Application = new MemoryApplication(),

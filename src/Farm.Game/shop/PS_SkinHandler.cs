@@ -43,7 +43,7 @@ public partial class PS_SkinHandler : Behaviour
     // A red that still reads on the message's dark plate.
     static readonly Color Red = new(1f, 0.5f, 0.45f);
 
-    int shownMoney = int.MinValue;
+    int shownMoney = CoinLabels.NothingShown;
 
     IPreferences Prefs => Engine.Prefs;
 
@@ -57,14 +57,7 @@ public partial class PS_SkinHandler : Behaviour
         resetValues();
     }
 
-    protected override void OnFrame()
-    {
-        int money = Coins.Balance(Prefs);
-        if (money == shownMoney) return;
-        shownMoney = money;
-        var text = Coins.Text(money);
-        foreach (var label in moneyText) label.Value = text;
-    }
+    protected override void OnFrame() => CoinLabels.Refresh(Prefs, moneyText, ref shownMoney);
 
     public void resetValues()
     {

@@ -20,8 +20,6 @@ public sealed class ClipBuilder
         samples = new float[Math.Max(1, (int)MathF.Round(seconds * Rate))];
     }
 
-    public float Seconds => samples.Length / (float)Rate;
-
     /// <summary>A sine from <paramref name="at"/>, rising over the attack and dying away with the decay time (an e-fold).</summary>
     public ClipBuilder Tone(float at, float frequency, float level, float attack, float decay, float seconds = float.PositiveInfinity) =>
         Sweep(at, frequency, frequency, level, attack, decay, seconds);
