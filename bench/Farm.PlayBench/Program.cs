@@ -1,9 +1,8 @@
 using System.Globalization;
 using Farm.Game;
-using Farm.Game.Tests.scenes;
 using Farm.PlayBench;
 
-// Plays every level with the tests' scripted player and reports the logic frames: the
+// Plays every level with the scripted player and reports the logic frames: the
 // slowest one, how many took over 1 ms, and the bytes allocated per frame. The first
 // frames (the scene load and the components' start) are left out.
 const int SceneStartFrames = 3;

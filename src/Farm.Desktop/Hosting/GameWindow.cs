@@ -46,6 +46,7 @@ sealed unsafe class GameWindow : IDisposable
             failure = CannotOpen("the window could not be created");
             return null;
         }
+        Icon.WindowIcon.Apply();
         Raylib.SetWindowMinSize(DefaultWidth / 4, DefaultHeight / 4);
         Raylib.SetExitKey(KeyboardKey.Null); // Esc pauses the game instead of closing it
         // vsync does nothing on some displays (a virtual X server among them), so the cap is always set.

@@ -29,7 +29,8 @@ public sealed class HostServices
         Audio = Audio,
     };
 
-    public static HostServices Create(HostOptions options, Log log, IAudioBackend audio = null)
+    /// <param name="preferences">The store to use instead of the saved values' file (a demo keeps its own).</param>
+    public static HostServices Create(HostOptions options, Log log, IAudioBackend audio = null, IPreferences preferences = null)
     {
         string folder = Platform.DataFolder.Resolve(options.DataDir);
         return new HostServices
@@ -37,7 +38,7 @@ public sealed class HostServices
             DataFolder = folder,
             DataFolderChosen = !string.IsNullOrWhiteSpace(options.DataDir),
             Log = log,
-            Preferences = new FilePreferences(folder, log),
+            Preferences = preferences ?? new FilePreferences(folder, log),
             Device = new SystemDevice(),
             Web = new SystemWebOpener(log),
             Application = new MemoryApplication(),

@@ -6,7 +6,6 @@ namespace Farm.Game;
 public class Half_feild : MissionScript
 {
     public MachineType _machineType;
-    int _score;
     public Transform spawnPoint;
 
     /// <summary>The full wheat field, hidden while this smaller task runs.</summary>
@@ -38,11 +37,5 @@ public class Half_feild : MissionScript
         Pay();
         LogCompletion();
         EndLevel();
-    }
-
-    void Pay()
-    {
-        _score = 100;
-        UpdateScore(_score);
     }
 }

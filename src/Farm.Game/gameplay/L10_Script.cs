@@ -7,7 +7,6 @@ public class L10_Script : MissionScript
 {
     const int TractorActivity = 0, FirstStop = 1, SecondStop = 2, SecondGuide = 3;
 
-    int _score;
     public SceneObject toolCollider;
 
     protected override void OnStart()
@@ -43,11 +42,5 @@ public class L10_Script : MissionScript
             Pay();
             EndLevel();
         }
-    }
-
-    void Pay()
-    {
-        _score = 100;
-        UpdateScore(_score);
     }
 }

@@ -6,7 +6,6 @@ namespace Farm.Game;
 public class L1_Script : MissionScript
 {
     public MachineType _machineType;
-    int _score;
     public SceneObject toolCollider;
 
     protected override void OnStart()
@@ -39,11 +38,5 @@ public class L1_Script : MissionScript
             LogCompletion();
             EndLevel();
         }
-    }
-
-    void Pay()
-    {
-        _score = 100;
-        UpdateScore(_score);
     }
 }

@@ -17,7 +17,6 @@ public partial class Level1 : MissionScript
     const int FieldArea = 0;
 
     public MachineType _machineType;
-    int _score;
     public SceneObject toolCollider;
     public int count;
 
@@ -78,11 +77,5 @@ public partial class Level1 : MissionScript
             count++;
         }
         if (checkCorn) PostText(count, count - 1);
-    }
-
-    void Pay()
-    {
-        _score = 100;
-        UpdateScore(_score);
     }
 }

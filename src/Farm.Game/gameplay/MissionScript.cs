@@ -140,7 +140,26 @@ public abstract class MissionScript : Behaviour
 
     // Coins and texts.
 
-    protected static void UpdateScore(int coins) => Levels_Controller.instance.UpdateScore(coins);
+    const int ObjectiveCoins = 100;
+
+    /// <summary>The amount of the last payment.</summary>
+    int _score;
+
+    /// <summary>What a reached objective pays unless its script says otherwise.</summary>
+    protected void Pay()
+    {
+        _score = ObjectiveCoins;
+        UpdateScore(_score);
+    }
+
+    /// <summary>Each payment is one objective's coins more than the last: 100, 200, 300, ...</summary>
+    protected void PayRising()
+    {
+        _score += ObjectiveCoins;
+        UpdateScore(_score);
+    }
+
+    static void UpdateScore(int coins) => Levels_Controller.instance.UpdateScore(coins);
 
     protected void PostText(int text, int banner) => PostMessage(Objectives_Text[text], banner);
 

@@ -6,7 +6,6 @@ namespace Farm.Game;
 public class PS_Return_Farm : MissionScript
 {
     public MachineType _machineType;
-    int _score;
     public Transform spawnPoint;
 
     protected override void OnStart()
@@ -37,10 +36,4 @@ public class PS_Return_Farm : MissionScript
     }
 
     static bool RouteFinished => PathSystem.currpoint >= PathSystem.temp;
-
-    void Pay()
-    {
-        _score = 100;
-        UpdateScore(_score);
-    }
 }

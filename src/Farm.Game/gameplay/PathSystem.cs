@@ -56,7 +56,7 @@ public class PathSystem : Behaviour
             int group = TractorGroupFor(level);
             if (group != NoGroup)
             {
-                if (level % 11 == 3) Log.Info(level.ToString(CultureInfo.InvariantCulture));
+                if (level % LevelTable.GroupSize == 3) Log.Info(level.ToString(CultureInfo.InvariantCulture));
                 ActiveWayPointGroup = TractorWaypointGroup[group];
                 if (!Add()) return;
                 ShowCurrentWaypoint();

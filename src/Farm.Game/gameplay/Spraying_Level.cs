@@ -11,7 +11,6 @@ public partial class Spraying_Level : MissionScript
     const int FieldGuide = 0, SprayerGuide = 1;
 
     public MachineType _machineType;
-    int _score;
     public SceneObject toolCollider;
 
     /// <summary>The route guidance that leads on to the shop.</summary>
@@ -76,11 +75,5 @@ public partial class Spraying_Level : MissionScript
         Log.Info("hello");
         instance.farmingWaypoints();
         checkPoints = 1;
-    }
-
-    void Pay()
-    {
-        _score = 100;
-        UpdateScore(_score);
     }
 }

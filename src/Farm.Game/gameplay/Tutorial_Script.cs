@@ -11,7 +11,6 @@ public class Tutorial_Script : MissionScript
 {
     const int Barn = 0, FieldArea = 4;
 
-    int _score;
 
     /// <summary>The vehicle the tutorial is played with: 0 tractor, 1 wheat harvester, 2 corn harvester.</summary>
     public int checkVehicle;
@@ -90,10 +89,4 @@ public class Tutorial_Script : MissionScript
     bool MachineReady => TutorialVehicle.GetComponent<Farm_Machinery>().isReady;
 
     SceneObject TutorialVehicle => parent.playerVehicles[checkVehicle];
-
-    void Pay()
-    {
-        _score = 100;
-        UpdateScore(_score);
-    }
 }

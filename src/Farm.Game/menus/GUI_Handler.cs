@@ -49,7 +49,7 @@ public partial class GUI_Handler : Behaviour
     public SceneObject loadingImage;
     public SceneObject lockPanel, characterLockPanel, weaponlockPanel;
 
-    int shownMoney = int.MinValue;
+    int shownMoney = CoinLabels.NothingShown;
 
     IPreferences Prefs => Engine.Prefs;
 
@@ -73,19 +73,10 @@ public partial class GUI_Handler : Behaviour
 
     protected override void OnFrame()
     {
-        ShowMoney();
+        CoinLabels.Refresh(Prefs, moneyText, ref shownMoney);
         FocusCamera();
         ShowSound();
         ShowSteering(Prefs.GetInt(controlUsed) != 0);
-    }
-
-    void ShowMoney()
-    {
-        int money = Coins.Balance(Prefs);
-        if (money == shownMoney) return;
-        shownMoney = money;
-        var text = Coins.Text(money);
-        foreach (var label in moneyText) label.Value = text;
     }
 
     void FocusCamera()

@@ -29,7 +29,7 @@ public class Selection : Behaviour
     /// <summary>The previews of the mode panel, by level index: each opens its group on its level.</summary>
     public Button[] levelPreviews = Array.Empty<Button>();
 
-    int shownMoney = int.MinValue;
+    int shownMoney = CoinLabels.NothingShown;
     int openedLevels;
     int openGroups;
 
@@ -75,11 +75,7 @@ public class Selection : Behaviour
         bool centredOpen = Game_Controller.levels < openedLevels;
         foreach (var start in startButtons) start.Interactable = centredOpen;
 
-        int money = Coins.Balance(Prefs);
-        if (money == shownMoney) return;
-        shownMoney = money;
-        var text = Coins.Text(money);
-        foreach (var label in moneyText) label.Value = text;
+        CoinLabels.Refresh(Prefs, moneyText, ref shownMoney);
     }
 
     public void modeSelection1()

@@ -41,7 +41,7 @@ public partial class PS_SkinHandler : Behaviour
 
     static readonly Color Green = new(0f, 1f, 0f);
 
-    int shownMoney = int.MinValue;
+    int shownMoney = CoinLabels.NothingShown;
 
     IPreferences Prefs => Engine.Prefs;
 
@@ -55,14 +55,7 @@ public partial class PS_SkinHandler : Behaviour
         resetValues();
     }
 
-    protected override void OnFrame()
-    {
-        int money = Coins.Balance(Prefs);
-        if (money == shownMoney) return;
-        shownMoney = money;
-        var text = Coins.Text(money);
-        foreach (var label in moneyText) label.Value = text;
-    }
+    protected override void OnFrame() => CoinLabels.Refresh(Prefs, moneyText, ref shownMoney);
 
     public void resetValues()
     {

@@ -49,6 +49,12 @@ public sealed partial class Engine
     /// </summary>
     public static Engine Current => current;
 
+    /// <summary>
+    /// Makes this the <see cref="Current"/> engine of the calling thread without stepping it:
+    /// for code that reads the game from a thread of its own, in turns with the one that steps it.
+    /// </summary>
+    public void MakeCurrent() => current = this;
+
     public SceneCatalogue Catalogue { get; }
     public Scene Scene { get; private set; }
     public Clock Time { get; } = new();

@@ -8,6 +8,7 @@ namespace Farm.Platform;
 /// rigid body on itself or an ancestor (two colliders of the same body never touch).
 /// Each side's own object, and its body's object, hear it with the other collider.
 /// Disabling a collider or deactivating its object drops its contacts without an exit.
+/// A solid marked <see cref="Collider.BlocksOnly"/> takes part in blocking only.
 /// Only pairs with a moving collider are tested; the others sit in a grid.
 /// </summary>
 public sealed partial class PhysicsWorld
@@ -103,6 +104,7 @@ public sealed partial class PhysicsWorld
             {
                 statics.Add(c);
                 c.seenVersion = -1;
+                c.gridVersion = -1;
             }
         }
         all.Clear();
@@ -113,10 +115,12 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < statics.Count; i++)
         {
             var c = statics[i];
-            if (c.inGrid && c.seenVersion == c.Transform.Version) continue;
+            int version = c.Transform.Version;
+            if (c.inGrid && c.gridVersion == version) continue;
             if (c.inGrid) grid.Remove(c);
             grid.Insert(c, c.WorldBox);
             c.inGrid = true;
+            c.gridVersion = version;
         }
     }
 
@@ -137,7 +141,7 @@ public sealed partial class PhysicsWorld
 
     void Consider(Collider a, Collider b)
     {
-        if (!b.IsWorking || (!a.IsTrigger && !b.IsTrigger)) return;
+        if (!b.IsWorking || (!a.IsTrigger && !b.IsTrigger) || a.BlocksOnly || b.BlocksOnly) return;
         if (a.body != null && a.body == b.body) return;
         if (!a.Overlaps(b)) return;
         var (first, second) = a.id < b.id ? (a, b) : (b, a);

@@ -92,9 +92,10 @@ public sealed class VehicleController : Component
         else if (throttle > 0f && speed >= -0.5f) Direction = 1;
 
         float before = speed;
-        speed += Acceleration(speed, throttle, brake) * dt;
-        // Braking and the engine's braking end at a standstill instead of driving the other way.
-        if (before != 0f && MathF.Sign(speed) != MathF.Sign(before) && !Drives(throttle)) speed = 0f;
+        float accel = Acceleration(speed, throttle, brake);
+        speed += accel * dt;
+        // Slowing down ends at a standstill instead of driving the other way.
+        if (before != 0f && MathF.Sign(speed) != MathF.Sign(before) && MathF.Sign(accel) == -MathF.Sign(before)) speed = 0f;
         speed = Math.Clamp(speed, -Feel.MaxReverseSpeed, Feel.MaxForwardSpeed);
 
         if (MathF.Abs(speed) > 1e-4f) speed = Move(dt, speed, Drives(throttle) ? MathF.Abs(throttle) : 0f);

@@ -137,6 +137,30 @@ public class VehicleCollisionTests
     }
 
     [Fact]
+    public void A_solid_that_only_blocks_still_stops_it_and_solids_of_one_group_pass_each_other()
+    {
+        var yard = Build(heading: 90f, start: Vector3.Zero);
+        var towed = yard.Engine.Scene.CreateObject("towed", yard.Car.Owner);
+        towed.Transform.LocalPosition = new Vector3(0, 0, -3f);
+        var body = towed.AddComponent<BoxCollider>();
+        body.Size = new Vector3(2, 2, 2);
+        body.BlocksOnly = true;
+        body.Group = 1;
+        var parked = yard.Engine.Scene.CreateObject("parked", new Vector3(-4, 0, 0)).AddComponent<BoxCollider>();
+        parked.Size = new Vector3(2, 2, 2);
+        parked.Group = 1;
+        yard.Engine.Step(Frame);
+
+        yard.Drive(-1, 0, 2);                            // the towed box backs into the parked one of its group,
+        Assert.True(body.Overlaps(parked));
+        Assert.InRange(yard.T.Position.X, -1.05f, -0.9f); // the hull stops at it
+        parked.Enabled = false;
+        yard.Fence.Transform.Position = new Vector3(-12f, 0, 0);
+        yard.Drive(-1, 0, 4);                           // and up against the fence behind it
+        Assert.InRange(yard.T.Position.X, -8.3f, -7.5f); // the towed box, 4 m back, stops at the fence face
+    }
+
+    [Fact]
     public void Nose_in_a_corner_backing_away_frees_it_and_no_push_goes_through_a_fence()
     {
         var yard = Build(heading: 45f, start: new Vector3(-2, 0, 12), corner: true);

@@ -55,6 +55,20 @@ public class VehicleFeelTests
     }
 
     [Fact]
+    public void Braking_with_the_throttle_held_stands_still()
+    {
+        var (engine, car) = Open(VehicleFeel.Tractor);
+        engine.Input.SetAxis("Vertical", 1f);
+        for (int i = 0; i < 32; i++) engine.Step(Frame);
+        engine.Input.SetButton("Brake", true);
+        for (int i = 0; i < 32; i++) engine.Step(Frame);
+        var at = car.Transform.Position;
+        for (int i = 0; i < 8; i++) engine.Step(Frame);
+        Assert.Equal(0f, car.Speed);
+        Assert.Equal(at, car.Transform.Position);
+    }
+
+    [Fact]
     public void The_throttle_held_part_way_settles_at_a_speed_below_the_top_one()
     {
         var (engine, car) = Open(VehicleFeel.Tractor);

@@ -196,15 +196,7 @@ public static class GamePlayScene
     {
         var win = camera.CreateChild("Win particles");
         win.Transform.LocalPosition = new Vector3(0f, -1f, 7f);
-        var burst = win.AddComponent<ParticleSystem>();
-        burst.Color = Tints.Marker;
-        burst.EmissionRate = 60f;
-        burst.Burst = 80;
-        burst.Lifetime = 2.5f;
-        burst.Speed = 7f;
-        burst.Spread = 45f;
-        burst.Gravity = 5f;
-        burst.Size = 0.2f;
+        new ParticleLook(Tints.Marker, 60f, 2.5f, 7f, 0.2f, 45f, 5f) { Burst = 80 }.AddTo(win);
         win.SetActive(false);
         return win;
     }

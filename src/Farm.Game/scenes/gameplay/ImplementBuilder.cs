@@ -17,11 +17,16 @@ public static class ImplementBuilder
     /// </summary>
     public const int BodyGroup = 1;
 
-    /// <summary>A solid box over the ground an implement's body covers behind its hitch.</summary>
+    /// <summary>
+    /// A solid box over the ground an implement's body covers behind its hitch. It only
+    /// blocks: towed, it must not pass the gates and areas meant for the tractor.
+    /// </summary>
     public static void Body(SceneObject implement, MachineType type)
     {
         var (width, start, end) = MachineModels.Footprint(type);
-        Place.Solid(implement, new Vector3(width, 1.8f, start - end), new Vector3(0f, 0.9f, (start + end) / 2f)).Group = BodyGroup;
+        var body = Place.Solid(implement, new Vector3(width, 1.8f, start - end), new Vector3(0f, 0.9f, (start + end) / 2f));
+        body.Group = BodyGroup;
+        body.BlocksOnly = true;
     }
 
     /// <summary>The free-standing implements in player-tools order.</summary>
@@ -54,14 +59,7 @@ public static class ImplementBuilder
         Place.Show(glow, looks.Mesh("Implement ring", () => new Model().Post(0f, 0.05f, 0f, 3f, 0.1f, Tints.Marker.WithAlpha(0.55f), 16).Build("Implement ring")),
             looks.Glow, isStatic: false);
         MapMarker.Add(glow, new Vector2(4f, 4f), Tints.Marker, goal: true);
-        var sparkles = glow.AddComponent<ParticleSystem>();
-        sparkles.Color = Tints.Marker;
-        sparkles.EmissionRate = 12f;
-        sparkles.Lifetime = 1.6f;
-        sparkles.Speed = 1.5f;
-        sparkles.Size = 0.18f;
-        sparkles.Radius = 2.2f;
-        sparkles.Spread = 10f;
+        new ParticleLook(Tints.Marker, 12f, 1.6f, 1.5f, 0.18f, 10f, 0f) { Radius = 2.2f }.AddTo(glow);
         glow.SetActive(false);
         return glow;
     }

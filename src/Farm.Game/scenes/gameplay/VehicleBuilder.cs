@@ -59,7 +59,8 @@ public static class VehicleBuilder
         var header = Place.At(scene, v.Root, "Header", Vector3.Zero);
         var mesh = wheat ? looks.Mesh("Wheat header", MachineModels.WheatHeader) : looks.Mesh("Corn header", MachineModels.CornHeader);
         Place.Show(header, mesh, looks.Painted, isStatic: false);
-        Place.Solid(header, new Vector3(MachineModels.HeaderWidth, 1.4f, 1.6f), new Vector3(0f, 0.7f, 4.3f));
+        // The header meets fences as the body does; the work zone below it does the harvesting.
+        Place.Solid(header, new Vector3(MachineModels.HeaderWidth, 1.4f, 1.6f), new Vector3(0f, 0.7f, 4.3f)).BlocksOnly = true;
         // The reel or the auger turns whenever the header is down, which is while it works.
         var turning = wheat
             ? Place.At(scene, header, "Reel", new Vector3(0f, MachineModels.ReelY, MachineModels.ReelZ))
@@ -125,7 +126,7 @@ public static class VehicleBuilder
             if (type is MachineType.Plaining_Machine or MachineType.Plowing_Machine)
                 zone.particle = Particle(scene, part, center, Dust(type));
             else
-                Dust(type).Apply(part.AddComponent<ParticleSystem>());
+                Dust(type).AddTo(part);
         }
         part.SetActive(false);
         return part;
@@ -142,34 +143,21 @@ public static class VehicleBuilder
     static SceneObject Particle(Scene scene, SceneObject part, Vector3 center, ParticleLook look)
     {
         var particle = Place.At(scene, part, "Work particle", center + new Vector3(0f, 0.4f, 0f));
-        look.Apply(particle.AddComponent<ParticleSystem>());
+        look.AddTo(particle);
         particle.SetActive(false);
         return particle;
     }
 
-    static ParticleLook Chaff(bool wheat) => new(wheat ? Tints.Straw : Tints.CornStalk, 40f, 1.2f, 3.5f, 0.25f, 60f, 4f);
+    // Work particles rise from the width of the working part.
+    const float WorkRadius = 1.2f;
 
-    static ParticleLook Dust(MachineType type) => type switch
+    static ParticleLook Chaff(bool wheat) => new(wheat ? Tints.Straw : Tints.CornStalk, 40f, 1.2f, 3.5f, 0.25f, 60f, 4f) { Radius = WorkRadius };
+
+    static ParticleLook Dust(MachineType type) => (type switch
     {
         MachineType.Watering_Machine => new(Tints.Water, 50f, 0.6f, 1.5f, 0.12f, 20f, 6f),
         MachineType.Spraying_Machine => new(new Color(0.85f, 0.95f, 0.85f, 0.7f), 50f, 0.6f, 1.5f, 0.12f, 30f, 3f),
         MachineType.Seeding_Machine => new(Tints.Seed, 20f, 0.5f, 1f, 0.08f, 20f, 8f),
-        _ => new(Color.Lerp(Tints.Soil, Tints.Track, 0.5f), 35f, 1.0f, 2.0f, 0.35f, 50f, 2f),
-    };
-}
-
-/// <summary>How a work particle looks: colour, rate, life, speed, size, spread, fall.</summary>
-public readonly record struct ParticleLook(Color Color, float Rate, float Life, float Speed, float Size, float Spread, float Gravity)
-{
-    public void Apply(ParticleSystem p)
-    {
-        p.Color = Color;
-        p.EmissionRate = Rate;
-        p.Lifetime = Life;
-        p.Speed = Speed;
-        p.Size = Size;
-        p.Spread = Spread;
-        p.Gravity = Gravity;
-        p.Radius = 1.2f;
-    }
+        _ => new ParticleLook(Color.Lerp(Tints.Soil, Tints.Track, 0.5f), 35f, 1.0f, 2.0f, 0.35f, 50f, 2f),
+    }) with { Radius = WorkRadius };
 }

@@ -1,10 +1,10 @@
 using System.Numerics;
-using Farm.Game;
+using Farm.Platform;
 
-namespace Farm.Game.Tests.scenes;
+namespace Farm.Game;
 
 /// <summary>How a player plays each task of the level table, move by move.</summary>
-static class LevelPlays
+public static class LevelPlays
 {
     static readonly Vector3 FieldA = WorldLayout.FieldA, FieldB = WorldLayout.FieldB;
 
@@ -68,7 +68,7 @@ static class LevelPlays
                 // The route leads past the silo, where the grain is loaded, on to the market.
                 l.Attach(MachineType.Trolly);
                 l.FollowRoute();
-                Assert.True(l.Area<L10_Script>(1).done, "The route passed the silo.");
+                AutoplayFailed.Unless(l.Area<L10_Script>(1).done, "The route did not pass the silo.");
                 l.Reach(WorldLayout.MarketArea, () => l.Area<L10_Script>(2).done, "the market");
                 break;
             case LevelTask.SellAnimals:
