@@ -34,6 +34,7 @@ public sealed partial class Engine
         Device = services.Device ?? new MemoryDevice();
         Web = services.Web ?? new MemoryWebOpener();
         Application = services.Application ?? new MemoryApplication();
+        Window = services.Window ?? new MemoryWindow();
         Routines = new RoutineRunner(this);
         Delayed = new DelayedCalls(this);
         Physics = new PhysicsWorld(this);
@@ -64,6 +65,7 @@ public sealed partial class Engine
     public IDevice Device { get; }
     public IWebOpener Web { get; }
     public IApplication Application { get; }
+    public IWindow Window { get; }
     public PhysicsWorld Physics { get; }
 
     internal BehaviourSet Behaviours { get; } = new();
@@ -273,4 +275,5 @@ public sealed partial class EngineServices
     public IDevice Device { get; init; }
     public IWebOpener Web { get; init; }
     public IApplication Application { get; init; }
+    public IWindow Window { get; init; }
 }

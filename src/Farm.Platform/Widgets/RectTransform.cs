@@ -84,9 +84,9 @@ public sealed class RectTransform : Component
     /// </summary>
     internal static (Vector2 Size, Vector2 Pivot) Frame(SceneObject obj)
     {
-        if (obj == null) return (Canvas.ReferenceSize, Vector2.Zero);
+        if (obj == null) return (Engine.Current?.CanvasSize ?? Canvas.ReferenceSize, Vector2.Zero);
         var canvas = obj.GetComponent<Canvas>();
-        if (canvas != null && canvas.IsRoot) return (Canvas.ReferenceSize, Vector2.Zero);
+        if (canvas != null && canvas.IsRoot) return (canvas.Engine.CanvasSize, Vector2.Zero);
         var rect = obj.GetComponent<RectTransform>();
         if (rect == null) return Frame(obj.Parent);
         return (rect.SizeWithin(Frame(obj.Parent).Size), rect.Pivot);
