@@ -49,15 +49,7 @@ public partial class Game_Controller : Behaviour
     public SceneObject City;
 
     /// <summary>The controller of the loaded scene, looked up again once the remembered one is gone; null when there is none.</summary>
-    public static Game_Controller instance
-    {
-        get
-        {
-            var engine = Engine.Current;
-            if (!_instance.Exists() || _instance.Engine != engine) _instance = engine?.FindFirst<Game_Controller>();
-            return _instance;
-        }
-    }
+    public static Game_Controller instance => _instance = Instances.Find(_instance);
 
     /// <summary>Where the free-standing implement of that type is in <see cref="playerTools"/>; -1 when there is none.</summary>
     public int ToolIndex(MachineType type)
