@@ -45,8 +45,8 @@ public sealed partial class Engine
 
     /// <summary>
     /// The engine most recently made or stepped on this thread. Only the game's `instance`
-    /// accessors use it: they find their singleton without an object in hand. Everything
-    /// else takes its engine from the object it works on.
+    /// accessors use it, through <see cref="Instances"/>: they find their singleton without
+    /// an object in hand. Everything else takes its engine from the object it works on.
     /// </summary>
     public static Engine Current => current;
 

@@ -16,7 +16,7 @@ public static class WidgetLayout
     /// <summary>The object's rect on its canvas, in canvas pixels (after the Transforms' scale).</summary>
     public static Rect CanvasRect(SceneObject obj)
     {
-        var (size, pivot) = RectTransform.Frame(obj);
+        var (size, pivot) = RectTransform.Frame(obj, obj?.Scene?.Engine);
         return ToCanvas(obj, size, pivot, ToCanvasSpace(obj));
     }
 

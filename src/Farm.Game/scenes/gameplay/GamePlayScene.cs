@@ -12,7 +12,10 @@ public static class GamePlayScene
 {
     public const string Name = "GamePlay";
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => Build(scene, ImplementTable.Standard);
+
+    /// <summary>The scene with another table of implements in the yard and on the tractor.</summary>
+    public static void Build(Scene scene, ImplementTable implements)
     {
         // First in the scene: the scene controller prepares the scene when it is created,
         // before any other object comes to life.
@@ -22,7 +25,7 @@ public static class GamePlayScene
         game.AddComponent<TimeManager>();
         game.AddComponent<ImplementHint>().game = controller;
 
-        var world = GameWorld.Build(scene, Game_Controller.levels);
+        var world = GameWorld.Build(scene, Game_Controller.levels, implements);
         var audio = Sound(scene);
         FarmSoundBuilder.Build(scene, world);
         var hud = HudBuilder.Build(scene);
