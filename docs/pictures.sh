@@ -2,7 +2,8 @@
 # Makes the README's pictures from the real program: docs/menu.png (the main menu),
 # docs/field.png (the scripted player clearing a field in level 1) and docs/city.png
 # (level 5, on its way through the city to the shop). A run that ends in a screenshot plays
-# one fixed frame per drawn frame, so the same frame counts give the same pictures.
+# one fixed frame per drawn frame, so the same frame counts give the same pictures (when the
+# driving or the levels change, the counts below may need moving to a telling moment again).
 # Needs an X display; without DISPLAY it starts a virtual one (Xvfb) for the run.
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -28,6 +29,6 @@ echo '{ "AdsEnabled": false }' > "$data/settings.json"
 farm() { dotnet src/Farm.Desktop/bin/Release/net10.0/farm.dll --data-dir "$data" "$@" >/dev/null; }
 
 farm --scene MainMenu --frames 150 --screenshot docs/menu.png
-farm --autoplay 0 --frames 1100 --screenshot docs/field.png
+farm --autoplay 0 --frames 1600 --screenshot docs/field.png
 farm --autoplay 4 --frames 2600 --screenshot docs/city.png
 echo "Pictures made: docs/menu.png docs/field.png docs/city.png"

@@ -23,7 +23,7 @@ public static class Routes
         new[] { Before(3), FieldA },                                         // 0 clear: the planer
         new[] { Before(2), FieldA },                                         // 1 plough
         new[] { Before(4), FieldA },                                         // 2 seeder
-        new[] { WorldLayout.YardSpawn + P(0f, 3f), FieldA },                 // 3 water: the tank is right behind
+        new[] { FieldA },                                                    // 3 water: the tank is right behind the tractor
         new[] { Before(1), FieldA },                                         // 4 sprayer
         new[] { P(0f, 4f), GateInside, Road[0], Road[1], Road[2], P(340f, WorldLayout.RoadZ), WorldLayout.ShopArea }, // 5 fields to the shop
         new[] { P(20f, 8f), GateInside },                                    // 6 drive to the gate
