@@ -95,11 +95,14 @@ public class SettingsPanelTests
         Assert.Equal(Key.Space, engine.Input.BoundKey(Key.M));
 
         engine.Click($"{Panel}/Keys/Camera");
-        engine.Input.PressedKey = Key.Escape; // gives up, and the panel stays open
+        engine.Input.PressedKey = Key.Escape; // back (Esc or B) gives up, and the panel stays open
         engine.Input.TapButton(NavButtons.Back);
         engine.Step(Pointer.Frame);
         Assert.Equal("Camera: C", Label(engine, "Keys/Camera"));
         Assert.True(engine.Active("Canvas/SettingsPanel"));
+        engine.Input.PressedKey = Key.X; // no longer waiting: no key is taken
+        engine.Step(Pointer.Frame);
+        Assert.Equal("Camera: C", Label(engine, "Keys/Camera"));
 
         engine.Click($"{Panel}/Keys/Defaults");
         Assert.Equal("Brake: Space", Label(engine, "Keys/Brake"));
