@@ -16,6 +16,7 @@ public static class FarmGame
             Catalogue = GameCatalogue.Create(settings, GamePlayScene.Build),
             Prepare = engine =>
             {
+                DesktopSettings.Install(engine);
                 SoundPreferences.Follow(engine);
                 if (level != null) Game_Controller.levels = level.Value;
             },

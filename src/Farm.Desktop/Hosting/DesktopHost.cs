@@ -77,7 +77,7 @@ public sealed class DesktopHost
             if (claim == null) return AlreadyRunning(dataFolder);
             using var audio = new RaylibAudio(log);
             // The demo keeps its coins and unlocks to itself: the player's progress stays as it was.
-            var services = HostServices.Create(options, log, audio, autoplay ? new MemoryPreferences() : null);
+            var services = HostServices.Create(options, log, audio, autoplay ? new MemoryPreferences() : null, window);
             var scripted = autoplay ? game.Autoplay(options.AutoplayLevel.Value, services.ToEngineServices()) : null;
             var engine = scripted?.Engine ?? MakeEngine(game, services, start);
             using var player = scripted == null ? null : new ScriptedPlayer(scripted);

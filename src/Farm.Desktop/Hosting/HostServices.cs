@@ -19,6 +19,9 @@ public sealed class HostServices
     /// <summary>The sound device; null runs silent (headless).</summary>
     public IAudioBackend Audio { get; init; }
 
+    /// <summary>The window the settings change; null keeps them in memory (headless).</summary>
+    public IWindow Window { get; init; }
+
     public EngineServices ToEngineServices() => new()
     {
         Log = Log,
@@ -27,10 +30,11 @@ public sealed class HostServices
         Web = Web,
         Application = Application,
         Audio = Audio,
+        Window = Window,
     };
 
     /// <param name="preferences">The store to use instead of the saved values' file (a demo keeps its own).</param>
-    public static HostServices Create(HostOptions options, Log log, IAudioBackend audio = null, IPreferences preferences = null)
+    public static HostServices Create(HostOptions options, Log log, IAudioBackend audio = null, IPreferences preferences = null, IWindow window = null)
     {
         string folder = Platform.DataFolder.Resolve(options.DataDir);
         return new HostServices
@@ -43,6 +47,7 @@ public sealed class HostServices
             Web = new SystemWebOpener(log),
             Application = new MemoryApplication(),
             Audio = audio,
+            Window = window,
         };
     }
 }

@@ -67,19 +67,24 @@ sealed class WindowedRun : IDisposable
             last = now;
             float dt = Math.Min(real, settings.MaxFrameSeconds);
 
-            var canvas = CanvasScale.Fit(window.Width, window.Height);
+            var canvas = CanvasScale.Fit(window.ScreenWidth, window.ScreenHeight);
+            engine.SetCanvasSize(canvas.Size);
             bool scripted = player is { Playing: true };
-            if (!scripted) mapper.Apply(device, engine.Input, canvas, dt, adFinder.Find(engine));
-            if (device.KeyPressed(KeyboardKey.F11)) window.ToggleFullscreen();
+            // A demo plays on while the window is in the background.
+            if (!scripted)
+            {
+                engine.SetWindowFocus(window.Focused);
+                mapper.Apply(device, engine.Input, canvas, dt, adFinder.Find(engine));
+            }
             bool shotAsked = device.KeyPressed(KeyboardKey.F12);
             if (!scripted) engine.Step(dt);
             else if (!player.Advance(Recording(options) ? player.FrameSeconds : real)) runLog.Report(player.Result.Line);
             audio.ReportFailures();
 
             Raylib.BeginDrawing();
-            world.Draw(engine, window.Width, window.Height, canvas);
+            world.Draw(engine, window.ScreenWidth, window.ScreenHeight, canvas);
             widgets.Draw(engine, canvas);
-            adCards.Draw(adFinder.Find(engine), canvas, window.Width, window.Height);
+            adCards.Draw(adFinder.Find(engine), canvas, window.ScreenWidth, window.ScreenHeight);
             if (shotAsked) SaveShot();
             bool final = frame == limit - 1;
             string failed = final && options.Screenshot != null ? Screenshots.Save(options.Screenshot) : null;

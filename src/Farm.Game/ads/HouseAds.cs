@@ -73,11 +73,13 @@ sealed class HouseInterstitial : HouseFullScreenAd, IInterstitialAd
         FinishLoading();
     });
 
-    public bool IsLoaded() => Ready && !destroyed;
+    /// <summary>Loaded, not used, and not held back by the network's frequency cap.</summary>
+    public bool IsLoaded() => Ready && !destroyed && network.FullScreenAllowed;
 
     public void Show()
     {
         if (!IsLoaded()) return;
+        network.FullScreenShown();
         Present(AdKind.Interstitial, () =>
         {
             card = null;
@@ -155,12 +157,13 @@ sealed class HouseAppOpenAd : IAppOpenAd
 
     public void Show()
     {
-        if (shown)
+        if (shown || !network.FullScreenAllowed)
         {
             network.Post(0f, () => OnAdFailedToPresentFullScreenContent?.Invoke("The ad has already been shown."));
             return;
         }
         shown = true;
+        network.FullScreenShown();
         network.Put(AdKind.AppOpen, AdPosition.FullScreen, null, unitId, () =>
             network.Post(0f, () => OnAdDidDismissFullScreenContent?.Invoke()));
         network.Post(0f, () =>

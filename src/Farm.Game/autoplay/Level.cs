@@ -29,12 +29,14 @@ public sealed class Level
     /// <summary>
     /// A fresh run of the game (no ads; no saved values unless <paramref name="services"/>
     /// bring a store) with the level chosen; <paramref name="prepare"/> runs before the scene loads.
+    /// The yard and the tractor have the game's implements unless <paramref name="implements"/> brings another table.
     /// </summary>
-    public static Level Load(int index, EngineServices services = null, Action<Engine> prepare = null)
+    public static Level Load(int index, EngineServices services = null, Action<Engine> prepare = null, ImplementTable implements = null)
     {
         RunState.Begin();
         Game_Controller.levels = index;
-        var catalogue = GameCatalogue.Create(GameSettings.Defaults with { AdsEnabled = false }, GamePlayScene.Build);
+        var table = implements ?? ImplementTable.Standard;
+        var catalogue = GameCatalogue.Create(GameSettings.Defaults with { AdsEnabled = false }, s => GamePlayScene.Build(s, table));
         var engine = new Engine(catalogue, services);
         prepare?.Invoke(engine);
         engine.LoadScene(GamePlayScene.Name);
@@ -92,7 +94,7 @@ public sealed class Level
     /// <summary>Backs the tractor onto the implement's drawbar until it is hitched.</summary>
     public void Attach(MachineType type)
     {
-        var tool = Controller.playerTools[(int)type - 2].Transform;
+        var tool = Controller.playerTools[Controller.ToolIndex(type)].Transform;
         float hitchLength = -Tractor.Slot(type).MainObject.Transform.LocalPosition.Z;
         D.BackOnto(tool.Position, tool.Forward, hitchLength, () => Tractor._machineType == type, $"attaching {type}");
         D.Stop();

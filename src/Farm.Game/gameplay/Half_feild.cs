@@ -5,6 +5,9 @@ namespace Farm.Game;
 /// <summary>Work about a third of a field, starting from a given spawn point.</summary>
 public class Half_feild : MissionScript
 {
+    /// <summary>The field's flag.</summary>
+    [Activity] public const int FieldFlag = 0;
+
     public MachineType _machineType;
     public Transform spawnPoint;
 
@@ -32,7 +35,7 @@ public class Half_feild : MissionScript
     protected override void Play()
     {
         if (Objectives[1]) return;
-        Activate(0);
+        Activate(FieldFlag);
         if (!Reach(1, FieldWorked(35.18f, 34.95f))) return;
         Pay();
         LogCompletion();

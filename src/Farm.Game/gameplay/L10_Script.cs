@@ -5,7 +5,9 @@ namespace Farm.Game;
 /// <summary>Take the trolley to a destination and on to a second one. The fields play no part.</summary>
 public class L10_Script : MissionScript
 {
-    const int TractorActivity = 0, FirstStop = 1, SecondStop = 2, SecondGuide = 3;
+    [Activity] public const int TractorActivity = 0;
+    [Activity(Area = true)] public const int FirstStop = 1, SecondStop = 2;
+    [Activity] public const int SecondGuide = 3;
 
     public SceneObject toolCollider;
 

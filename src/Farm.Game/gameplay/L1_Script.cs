@@ -5,6 +5,9 @@ namespace Farm.Game;
 /// <summary>Attach the implement, then work the field.</summary>
 public class L1_Script : MissionScript
 {
+    /// <summary>The field's flag.</summary>
+    [Activity] public const int FieldFlag = 0;
+
     public MachineType _machineType;
     public SceneObject toolCollider;
 
@@ -32,7 +35,7 @@ public class L1_Script : MissionScript
         }
         else if (!Objectives[1])
         {
-            Activate(0);
+            Activate(FieldFlag);
             if (!Reach(1, FieldWorked(46.95f))) return;
             Pay();
             LogCompletion();

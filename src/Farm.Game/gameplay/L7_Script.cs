@@ -9,7 +9,9 @@ namespace Farm.Game;
 public class L7_Script : MissionScript
 {
     const int TractorVehicle = 0, CornHarvesterVehicle = 2;
-    const int HarvestGuide = 1, TractorActivity = 3, MarketArea = 5, FarmArea = 6, FarmGuide = 7;
+    [Activity] public const int HarvesterActivity = 0, HarvestGuide = 1, TrolleyActivity = 2, TractorActivity = 3, CityActivity = 4;
+    [Activity(Area = true)] public const int MarketArea = 5, FarmArea = 6;
+    [Activity] public const int FarmGuide = 7;
 
     public bool changeVehicle;
     public int count;

@@ -14,7 +14,7 @@ public partial class Level1 : MissionScript
     /// <summary>The running drive-and-field mission.</summary>
     public static Level1 instance { get => RunState.Current.InScene.level1; set => RunState.Current.InScene.level1 = value; }
 
-    const int FieldArea = 0;
+    [Activity] public const int FieldArea = 0;
 
     public MachineType _machineType;
     public SceneObject toolCollider;

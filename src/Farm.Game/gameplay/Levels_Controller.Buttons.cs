@@ -66,9 +66,14 @@ public partial class Levels_Controller
         yield return new WaitSeconds(1f);
         adloading.SetActive(false);
         pausing = false;
+        ShowPausePanel();
+        adsplugin.Running?.ShowMediumBanner();
+    }
+
+    void ShowPausePanel()
+    {
         panels[LevelPanels.Pause].SetActive(true);
         Time.Scale = 0f;
-        adsplugin.Running?.ShowMediumBanner();
     }
 
     public void OnResumeClick()

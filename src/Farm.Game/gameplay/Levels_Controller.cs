@@ -51,15 +51,7 @@ public partial class Levels_Controller : Behaviour
     public SceneObject Tractor;
 
     /// <summary>The controller of the loaded scene, looked up again after a reload; null when there is none.</summary>
-    public static Levels_Controller instance
-    {
-        get
-        {
-            var engine = Engine.Current;
-            if (!_instance.Exists() || _instance.Engine != engine) _instance = engine?.FindFirst<Levels_Controller>();
-            return _instance;
-        }
-    }
+    public static Levels_Controller instance => _instance = Instances.Find(_instance);
 
     IPreferences Prefs => Engine.Prefs;
 

@@ -54,7 +54,7 @@ public abstract class MissionScript : Behaviour
 
     /// <summary>Switches on the effect of the free-standing implement of that type.</summary>
     protected void HighlightTool(MachineType implement) =>
-        parent.playerTools[(int)implement - 2].SendMessage("EnableParticle");
+        parent.playerTools[parent.ToolIndex(implement)].SendMessage("EnableParticle");
 
     protected static void SwitchOnCollider(SceneObject toolCollider) =>
         toolCollider.GetComponent<BoxCollider>().Enabled = true;

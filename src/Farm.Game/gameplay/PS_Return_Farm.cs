@@ -5,6 +5,9 @@ namespace Farm.Game;
 /// <summary>Drive back to the farm along the route.</summary>
 public class PS_Return_Farm : MissionScript
 {
+    /// <summary>The flag at the route's end.</summary>
+    [Activity] public const int HomeFlag = 0;
+
     public MachineType _machineType;
     public Transform spawnPoint;
 
@@ -28,7 +31,7 @@ public class PS_Return_Farm : MissionScript
     protected override void Play()
     {
         if (Objectives[1]) return;
-        Activate(0);
+        Activate(HomeFlag);
         if (!Reach(1, RouteFinished)) return;
         Pay();
         LogCompletion();

@@ -8,7 +8,7 @@ public partial class Spraying_Level : MissionScript
     /// <summary>Progress of the spraying mission's trip to the shop.</summary>
     public static int checkPoints { get => RunState.Current.checkPoints; set => RunState.Current.checkPoints = value; }
 
-    const int FieldGuide = 0, SprayerGuide = 1;
+    [Activity] public const int FieldGuide = 0, SprayerGuide = 1;
 
     public MachineType _machineType;
     public SceneObject toolCollider;

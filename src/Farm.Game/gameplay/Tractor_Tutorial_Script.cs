@@ -8,6 +8,9 @@ namespace Farm.Game;
 /// </summary>
 public class Tractor_Tutorial_Script : MissionScript
 {
+    /// <summary>The finish area, which ends the level by itself.</summary>
+    [Activity] public const int FinishArea = 0;
+
     public MachineType _machineType;
 
     protected override void OnStart()

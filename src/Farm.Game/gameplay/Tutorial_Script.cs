@@ -9,7 +9,8 @@ namespace Farm.Game;
 /// </summary>
 public class Tutorial_Script : MissionScript
 {
-    const int Barn = 0, FieldArea = 4;
+    [Activity] public const int Barn = 0, OpenBarnButton = 1, FieldFlag = 2, HarvesterActivity = 3;
+    [Activity(Area = true)] public const int FieldArea = 4;
 
 
     /// <summary>The vehicle the tutorial is played with: 0 tractor, 1 wheat harvester, 2 corn harvester.</summary>
@@ -26,7 +27,7 @@ public class Tutorial_Script : MissionScript
         changeVehicle = false;
         check = false;
         ScheduleFieldSetUp();
-        Activate(1);
+        Activate(OpenBarnButton);
         PostText(0, 0);
     }
 

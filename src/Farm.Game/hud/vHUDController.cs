@@ -35,15 +35,7 @@ public class vHUDController : Behaviour
     int messageCount;
 
     /// <summary>The HUD of the loaded scene, looked up again once the remembered one is gone; null when there is none.</summary>
-    public static vHUDController instance
-    {
-        get
-        {
-            var engine = Engine.Current;
-            if (!_instance.Exists() || _instance.Engine != engine) _instance = engine?.FindFirst<vHUDController>();
-            return _instance;
-        }
-    }
+    public static vHUDController instance => _instance = Instances.Find(_instance);
 
     public void MachineReady(bool isReady) => machineReady.SetActive(isReady);
 

@@ -17,16 +17,8 @@ public partial class GUI_Handler : Behaviour
 
     static GUI_Handler _instance { get => RunState.Current.InScene.menu; set => RunState.Current.InScene.menu = value; }
 
-    /// <summary>The menu of the loaded scene, looked for while none is known.</summary>
-    public static GUI_Handler instance
-    {
-        get
-        {
-            // A menu of another engine (a finished test run) is as gone as a destroyed one.
-            if (!_instance.Exists() || _instance.Engine != Engine.Current) _instance = Engine.Current?.FindFirst<GUI_Handler>();
-            return _instance;
-        }
-    }
+    /// <summary>The menu of the loaded scene, looked for while none is known; a menu of another engine (a finished test run) is as gone as a destroyed one.</summary>
+    public static GUI_Handler instance => _instance = Instances.Find(_instance);
 
     public SceneObject[] UI = Array.Empty<SceneObject>();
     public Text[] moneyText = Array.Empty<Text>();

@@ -22,6 +22,9 @@ public class Splash : Behaviour
     /// <summary>The privacy policy's address, from the settings.</summary>
     public string PrivacyPolicyUrl = GameSettings.Defaults.PrivacyPolicyUrl;
 
+    /// <summary>Says where the page is when the system could not open it.</summary>
+    public PageNotice pageNotice;
+
     protected override void OnStart()
     {
         RAM = Engine.Device.MemoryMegabytes;
@@ -49,7 +52,7 @@ public class Splash : Behaviour
         Invoke(nameof(LogoEffect), 2f);
     }
 
-    public void PrivacyPolicy() => Engine.Web.Open(PrivacyPolicyUrl);
+    public void PrivacyPolicy() => pageNotice.OpenOrShow(PrivacyPolicyUrl);
 
     public void LogoEffect()
     {

@@ -23,6 +23,9 @@ public class StartScene_Script : Behaviour
     public string developerPageUrl = GameSettings.Defaults.DeveloperPageUrl;
     public string storePageUrl = GameSettings.Defaults.StorePageUrl;
 
+    /// <summary>Says where a page is when the system could not open it.</summary>
+    public PageNotice pageNotice;
+
     static adsplugin Ads => adsplugin.Running;
 
     protected override void OnStart()
@@ -58,17 +61,17 @@ public class StartScene_Script : Behaviour
 
     public void OnMoreApps()
     {
-        Engine.Web.Open(developerPageUrl);
+        pageNotice.OpenOrShow(developerPageUrl);
         this.PlayClick(buttonSound);
     }
 
     public void OnRateUs()
     {
-        Engine.Web.Open(storePageUrl);
+        pageNotice.OpenOrShow(storePageUrl);
         this.PlayClick(buttonSound);
     }
 
-    public void Privacy() => Engine.Web.Open(privacyPolicyUrl);
+    public void Privacy() => pageNotice.OpenOrShow(privacyPolicyUrl);
 
     public void Exit()
     {

@@ -46,13 +46,14 @@ static class LevelSelectionScene
     static SceneObject ModePanel(SceneObject canvas, Selection selection)
     {
         var panel = Ui.Group(canvas, "ModePanel", new Rect(0, 0, 1280, 720));
-        Ui.Label(panel, "Title", "Choose Your Fields", new Rect(0, 20, 1280, 70), 52, Palette.Light);
+        Ui.Label(panel, "Title", "Choose Your Fields", new Rect(0, 20, 1280, 70), 52, Palette.Ink);
         selection.modeLocks = new[]
         {
             GroupButton(panel, "Corn Fields", GroupLevels(1), new Rect(220, 170, 380, 260), corn: true, selection.modeSelection1),
             GroupButton(panel, "Wheat Fields", GroupLevels(2), new Rect(680, 170, 380, 260), corn: false, selection.modeSelection2),
         };
-        Ui.Button(panel, "Back", "Back", new Rect(24, 640, 160, 60), Palette.Soil, selection.levelBack);
+        var back = Ui.Button(panel, "Back", "Back", new Rect(24, 640, 160, 60), Palette.Soil, selection.levelBack);
+        Ui.Scope(panel, selection.modeLocks[0].GetComponent<Button>(), back);
         LevelPreviews(panel, selection);
         return panel;
     }
@@ -111,7 +112,7 @@ static class LevelSelectionScene
     {
         int first = LevelTable.FirstOf(group + 1);
         var panel = Ui.Group(canvas, $"LevelPanel{group + 1}", new Rect(0, 0, 1280, 720));
-        Ui.Label(panel, "Title", group == 0 ? "Corn Fields" : "Wheat Fields", new Rect(0, 20, 1280, 70), 52, Palette.Light);
+        Ui.Label(panel, "Title", group == 0 ? "Corn Fields" : "Wheat Fields", new Rect(0, 20, 1280, 70), 52, Palette.Ink);
 
         var viewImage = Ui.Panel(panel, "ScrollView", new Rect(120, 110, ViewWidth, ViewHeight), Palette.Shade);
         var view = viewImage.Owner.AddComponent<ScrollView>();
@@ -152,7 +153,7 @@ static class LevelSelectionScene
         Ui.Button(panel, "Previous", "<", new Rect(30, 240, 70, 90), Palette.Soil, list.PreviousButton);
         Ui.Button(panel, "Next", ">", new Rect(1180, 240, 70, 90), Palette.Soil, list.NextButton);
         start = Ui.Button(panel, "Start", "START", new Rect(520, 520, 240, 80), Palette.Barn, selection.Onlevel_select);
-        Ui.Button(panel, "Back", "Back", new Rect(24, 640, 160, 60), Palette.Soil, selection.levelPanelBack);
+        Ui.Scope(panel, start, Ui.Button(panel, "Back", "Back", new Rect(24, 640, 160, 60), Palette.Soil, selection.levelPanelBack));
         return panel;
     }
 
@@ -171,17 +172,20 @@ static class LevelSelectionScene
         rect.Size = new Vector2(ThumbWidth, ThumbHeight);
         rect.AnchoredPosition = centre;
         card.AddComponent<Image>().Color = Palette.Card;
-        card.AddComponent<Button>().OnClick.Add(selection.Onlevel_select);
+        var cardButton = card.AddComponent<Button>();
+        // Cards beside the centred one stay solid: the blur over them already says "not this one".
+        cardButton.DisabledColor = new Color(0.85f, 0.85f, 0.85f);
+        cardButton.OnClick.Add(selection.Onlevel_select);
 
         Ui.Panel(card, "Picture", new Rect(14, 14, 192, 128), Color.White, new Sprite(LevelArt.Picture(level))).RaycastTarget = false;
         Ui.Label(card, "Number", (level + 1).ToString(CultureInfo.InvariantCulture), new Rect(0, 146, ThumbWidth, 56), 48);
-        Ui.Label(card, "Task", LevelArt.Task(level), new Rect(0, 200, ThumbWidth, 30), 22, Palette.Soil);
+        Ui.Label(card, "Task", LevelArt.Task(level), new Rect(0, 200, ThumbWidth, 30), 22, Palette.DeepField);
         // Over the picture: the number and the task stay readable on a locked card.
         var lockIcon = Ui.Panel(card, "Lock", new Rect(70, 38, 80, 80), Color.White, MenuArt.Lock);
         lockIcon.RaycastTarget = false;
         locks.Locks[level] = lockIcon.Owner;
 
-        var badge = Ui.Button(card, "Play", "PLAY", new Rect(50, 234, 120, 38), Palette.Field, () => selection.Onlevel_click(level));
+        var badge = Ui.Button(card, "Play", "PLAY", new Rect(50, 234, 120, 38), Palette.DeepField, () => selection.Onlevel_click(level));
         badge.Interactable = false;
         badge.Owner.AddComponent<ScaleTween>().Enabled = false;
         selection.levelsContent[level] = badge.Owner;

@@ -40,6 +40,8 @@ public partial class PS_SkinHandler : Behaviour
     public static int checkCornHarvesterCost { get => RunState.Current.checkCornHarvesterCost; set => RunState.Current.checkCornHarvesterCost = value; }
 
     static readonly Color Green = new(0f, 1f, 0f);
+    // A red that still reads on the message's dark plate.
+    static readonly Color Red = new(1f, 0.5f, 0.45f);
 
     int shownMoney = CoinLabels.NothingShown;
 
@@ -137,7 +139,7 @@ public partial class PS_SkinHandler : Behaviour
         {
             showMesssage.Owner.SetActive(true);
             showMesssage.Value = "NOT ENOUGH COINS!!!";
-            if (index == 2) showMesssage.Color = Color.Red;
+            if (index == 2) showMesssage.Color = Red;
             return;
         }
         Log.Info("cost" + price.ToString(CultureInfo.InvariantCulture));

@@ -34,6 +34,7 @@ public sealed partial class Engine
         Device = services.Device ?? new MemoryDevice();
         Web = services.Web ?? new MemoryWebOpener();
         Application = services.Application ?? new MemoryApplication();
+        Window = services.Window ?? new MemoryWindow();
         Routines = new RoutineRunner(this);
         Delayed = new DelayedCalls(this);
         Physics = new PhysicsWorld(this);
@@ -44,8 +45,8 @@ public sealed partial class Engine
 
     /// <summary>
     /// The engine most recently made or stepped on this thread. Only the game's `instance`
-    /// accessors use it: they find their singleton without an object in hand. Everything
-    /// else takes its engine from the object it works on.
+    /// accessors use it, through <see cref="Instances"/>: they find their singleton without
+    /// an object in hand. Everything else takes its engine from the object it works on.
     /// </summary>
     public static Engine Current => current;
 
@@ -64,6 +65,7 @@ public sealed partial class Engine
     public IDevice Device { get; }
     public IWebOpener Web { get; }
     public IApplication Application { get; }
+    public IWindow Window { get; }
     public PhysicsWorld Physics { get; }
 
     internal BehaviourSet Behaviours { get; } = new();
@@ -273,4 +275,5 @@ public sealed partial class EngineServices
     public IDevice Device { get; init; }
     public IWebOpener Web { get; init; }
     public IApplication Application { get; init; }
+    public IWindow Window { get; init; }
 }

@@ -21,10 +21,17 @@ internal sealed class PointerRouter
     public Selectable Hovered { get; private set; }
     public Selectable Pressed { get; private set; }
 
+    /// <summary>What showed at the last route, in drawing order, until <see cref="ForgetDraws"/>.</summary>
+    public List<WidgetDraw> Draws => draws;
+
+    /// <summary>The list is kept for its capacity only: the widgets go with their scene.</summary>
+    public void ForgetDraws() => draws.Clear();
+
     public void Route(Engine engine)
     {
         if (engine.Live<Canvas>().Count == 0)
         {
+            draws.Clear();
             Hovered = null;
             Release();
             return;
@@ -33,7 +40,6 @@ internal sealed class PointerRouter
         var at = input.PointerPosition;
         WidgetLayout.Collect(engine, draws);
         var hit = WidgetLayout.TopmostAt(draws, at);
-        draws.Clear(); // kept for its capacity only: the widgets go with their scene
         Hovered = hit == null ? null : Nearest<Selectable>(hit.Owner);
 
         if (input.PointerWentDown) Down(hit, at);

@@ -14,7 +14,7 @@ public sealed class WorldRig
     public ImageFader Fader { get; private init; }
     public vHUDController Hud { get; private init; }
 
-    public Farm_Machinery_Parts Tool(MachineType type) => Tools[(int)type - 2];
+    public Farm_Machinery_Parts Tool(MachineType type) => Tools[Controller.ToolIndex(type)];
 
     /// <summary>
     /// Starts a fresh run of the game and opens an engine on a fresh scene.

@@ -22,7 +22,7 @@ public class MinimapTests
         l.D.Stop();
 
         // The sprayer is nearer than the next gate, on the field: hitch it first.
-        var sprayer = WorldLayout.Implements[(int)MachineType.Spraying_Machine - 2];
+        var sprayer = ImplementTable.Standard.Row(MachineType.Spraying_Machine).Parked;
         Assert.Equal((TargetKind.Implement, sprayer), (map.Target.Kind, map.Target.Position));
         var tractor = l.Tractor.Transform.Position;
         int metres = (int)MathF.Round(Vector2.Distance(new(sprayer.X, sprayer.Z), new(tractor.X, tractor.Z)));

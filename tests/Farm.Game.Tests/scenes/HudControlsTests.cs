@@ -14,7 +14,7 @@ public class HudControlsTests
         var l = Level.Load(0);
         l.Start();
         l.Attach(MachineType.Plaining_Machine);
-        var planer = l.Controller.playerTools[(int)MachineType.Plaining_Machine - 2];
+        var planer = l.Controller.playerTools[l.Controller.ToolIndex(MachineType.Plaining_Machine)];
         Assert.False(planer.ActiveSelf);
 
         l.D.Click(ButtonAt(l, "HUD/Driving controls/Mount"));

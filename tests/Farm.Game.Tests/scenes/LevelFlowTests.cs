@@ -147,10 +147,9 @@ public class LevelFlowTests
         l.D.Tap("Pause");
         l.D.Wait(2.1f);
         Assert.False(banner.ActiveInHierarchy);
+        // Enter works the pause panel's focused RESUME, never the banner behind it.
         l.D.Tap("Submit");
         Assert.False(l.D.Current.GetComponent<VehicleController>().CanControl);
-
-        l.D.Click(ButtonAt(l, "Panels/Pause/Box/Resume"));
         Assert.True(banner.ActiveInHierarchy);
         Assert.False(vHUDController.instance.banners[2].mainObject.ActiveInHierarchy);
     }

@@ -26,15 +26,16 @@ public class YardTests
         var l = Level.Load(0);
         l.Start();
         // As close past the drawbars as the implements' bodies let it.
-        float lane = WorldLayout.Implements[0].Z - 0.6f;
-        var closest = new float[WorldLayout.Implements.Length];
+        var drawbars = ImplementTable.Standard.Rows.Select(r => r.Parked).ToArray();
+        float lane = drawbars[0].Z - 0.6f;
+        var closest = new float[drawbars.Length];
         Array.Fill(closest, float.MaxValue);
         var dismiss = l.D.BeforeStep;
         l.D.BeforeStep = () =>
         {
             dismiss();
             var coupling = l.Tractor.Slot(MachineType.Trolly).MainObject.Transform.Position;
-            for (int i = 0; i < closest.Length; i++) closest[i] = MathF.Min(closest[i], Vector3.Distance(coupling, WorldLayout.Implements[i]));
+            for (int i = 0; i < closest.Length; i++) closest[i] = MathF.Min(closest[i], Vector3.Distance(coupling, drawbars[i]));
         };
         l.D.Follow(new[] { new Vector3(-14f, 0f, 10f), new Vector3(-8f, 0f, lane), new Vector3(40f, 0f, lane) }, radius: 1f, speed: 4f);
         l.D.Stop();
@@ -49,7 +50,7 @@ public class YardTests
         Assert.All(l.Controller.playerTools, t => Assert.True(t.ActiveSelf, $"{t.Name} was taken"));
     }
 
-    public static IEnumerable<object[]> Implements => VehicleBuilder.ImplementOrder.Select(t => new object[] { t });
+    public static IEnumerable<object[]> Implements => ImplementTable.Standard.Rows.Select(r => new object[] { r.Type });
 
     [Theory]
     [MemberData(nameof(Implements))]

@@ -78,7 +78,7 @@ public class MessageAndCopyTests
         grandchild.SetActive(false);
         Assert.Null(MoveTween.Start(grandchild, new TweenArgs { X = 1, Time = 1 }));
 
-        Assert.Empty(newer.Log.Lines.Where(l => l.Level == LogLevel.Error));
+        Assert.DoesNotContain(newer.Log.Lines, l => l.Level == LogLevel.Error);
         var errors = engine.Log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Text).ToList();
         Assert.Equal(3, errors.Count);
         Assert.Contains("broken", errors[1]);

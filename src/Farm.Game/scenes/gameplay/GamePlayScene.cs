@@ -12,7 +12,10 @@ public static class GamePlayScene
 {
     public const string Name = "GamePlay";
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => Build(scene, ImplementTable.Standard);
+
+    /// <summary>The scene with another table of implements in the yard and on the tractor.</summary>
+    public static void Build(Scene scene, ImplementTable implements)
     {
         // First in the scene: the scene controller prepares the scene when it is created,
         // before any other object comes to life.
@@ -22,7 +25,7 @@ public static class GamePlayScene
         game.AddComponent<TimeManager>();
         game.AddComponent<ImplementHint>().game = controller;
 
-        var world = GameWorld.Build(scene, Game_Controller.levels);
+        var world = GameWorld.Build(scene, Game_Controller.levels, implements);
         var audio = Sound(scene);
         FarmSoundBuilder.Build(scene, world);
         var hud = HudBuilder.Build(scene);
@@ -182,7 +185,7 @@ public static class GamePlayScene
     /// <summary>A short notice the controls can put up, two lines at most; it hides itself after a few seconds.</summary>
     static Game_Controller.UI_Banner NoticeBanner(Hud hud, PS_Audio_Changer audio, string name, float top)
     {
-        var box = Ui.Panel(hud.BannerGroup, name, new Rect(340, top, 600, 60), HudBuilder.Plate).Owner;
+        var box = Ui.Panel(hud.BannerGroup, name, new Rect(340, top, 600, 60), Palette.Plate).Owner;
         var text = Ui.Label(box, "Text", "", new Rect(12, 0, 576, 60), 22, Palette.Light);
         var banner = box.AddComponent<PS_ObjectiveBanner>();
         banner.timeDelay = 4f;

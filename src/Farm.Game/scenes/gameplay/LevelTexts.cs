@@ -67,14 +67,6 @@ public static class LevelTexts
         _ => throw new ArgumentOutOfRangeException(nameof(task), task, "No texts for this task."),
     };
 
-    public static string Implement(MachineType type) => type switch
-    {
-        MachineType.Plaining_Machine => "planer",
-        MachineType.Plowing_Machine => "plough",
-        MachineType.Seeding_Machine => "seeder",
-        MachineType.Watering_Machine => "watering tank",
-        MachineType.Spraying_Machine => "sprayer",
-        MachineType.Trolly => "trolley",
-        _ => "harvester",
-    };
+    /// <summary>The name of an implement in the texts; the harvesters are just that.</summary>
+    public static string Implement(MachineType type) => ImplementTable.Standard.Row(type)?.Name ?? "harvester";
 }

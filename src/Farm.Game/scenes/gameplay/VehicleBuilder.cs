@@ -7,39 +7,33 @@ namespace Farm.Game;
 public sealed record Vehicle(SceneObject Root, Farm_Machinery Machinery, MeshRenderer Body, DirectionalArrow Guide);
 
 /// <summary>
-/// The tractor with its six implement slots and the two harvesters with their headers.
+/// The tractor with a slot for each implement and the two harvesters with their headers.
 /// Each root carries the tag, the rigid body, the solid hull, the vehicle controller and
 /// the machinery, because implements and areas look for them there.
 /// </summary>
 public static class VehicleBuilder
 {
-    /// <summary>In player-tools order, which is also the order of the slots' objects.</summary>
-    public static readonly MachineType[] ImplementOrder =
-    {
-        MachineType.Watering_Machine, MachineType.Spraying_Machine, MachineType.Plowing_Machine,
-        MachineType.Plaining_Machine, MachineType.Seeding_Machine, MachineType.Trolly,
-    };
-
     /// <summary>The child of every vehicle that the chase camera's fixed mode sits on.</summary>
     public const string CameraMount = "Camera mount";
 
     /// <summary>The child of every vehicle whose local place is where the trailing camera sits: its height and how far behind.</summary>
     public const string ChaseView = "Chase view";
 
-    public static Vehicle Tractor(Scene scene, WorldLooks looks, Material skin)
+    public static Vehicle Tractor(Scene scene, WorldLooks looks, Material skin, ImplementTable implements)
     {
         var v = Root(scene, looks, "Tractor", "Tractor", WorldLayout.Tractor, WorldLayout.TractorYaw, VehicleFeel.Tractor, MachineType.Tractor,
             new Vector3(MachineModels.TractorWidth, MachineModels.TractorHeight, MachineModels.TractorLength), 0.1f, new Vector2(5f, 10f),
             looks.Mesh("Tractor body", MachineModels.TractorBody), looks.Mesh("Tractor details", MachineModels.TractorDetails), MachineModels.TractorWheels, skin);
         var zones = new List<SceneObject>();
-        foreach (var type in ImplementOrder)
+        foreach (var implement in implements.Rows)
         {
-            var slot = v.Machinery.Slot(type);
+            var type = implement.Type;
+            var slot = v.Machinery.SlotFor(type);
             slot.MainObject = Place.At(scene, v.Root, $"{type} slot", new Vector3(0f, 0f, MachineModels.TractorHitch));
-            Place.Show(slot.MainObject, looks.Mesh($"{type}", () => MachineModels.Implement(type)), looks.Painted, isStatic: false);
+            Place.Show(slot.MainObject, looks.Mesh($"{type}", implement.Model), looks.Painted, isStatic: false);
             // What the tractor tows meets fences and walls as the tractor does.
-            ImplementBuilder.Body(slot.MainObject, type);
-            slot.InteractingObject = WorkingPart(scene, looks, slot.MainObject, type);
+            ImplementBuilder.Body(slot.MainObject, implement.Footprint);
+            slot.InteractingObject = WorkingPart(scene, looks, slot.MainObject, implement);
             slot.MainObject.SetActive(false);
             if (slot.InteractingObject.GetComponent<Farm_Trigger>() != null) zones.Add(slot.InteractingObject);
         }
@@ -111,22 +105,19 @@ public static class VehicleBuilder
         return new Vehicle(root, machinery, body, arrow);
     }
 
-    /// <summary>The lowered part of an implement; all but the trolley's carry a work zone.</summary>
-    static SceneObject WorkingPart(Scene scene, WorldLooks looks, SceneObject slot, MachineType type)
+    /// <summary>The lowered part of an implement, with its work zone if it works tiles.</summary>
+    static SceneObject WorkingPart(Scene scene, WorldLooks looks, SceneObject slot, ImplementRow implement)
     {
-        var part = Place.At(scene, slot, $"{type} working part", Vector3.Zero);
-        Place.Show(part, looks.Mesh($"{type} working part", () => MachineModels.WorkingPart(type)), looks.Painted, isStatic: false);
-        if (type != MachineType.Trolly)
+        var part = Place.At(scene, slot, $"{implement.Type} working part", Vector3.Zero);
+        Place.Show(part, looks.Mesh($"{implement.Type} working part", implement.WorkingPart), looks.Painted, isStatic: false);
+        if (implement.Zone is { } work)
         {
-            float depth = MachineModels.WorkDepth(type);
-            var center = new Vector3(0f, 0.5f, depth);
+            var center = new Vector3(0f, 0.5f, work.Depth);
             var zone = Zone(scene, part, center, new Vector3(MachineModels.ImplementWidth, 1f, 1.2f));
-            // The planer and the plough throw dust while they work a tile; the others
-            // spray, drip or sow all the time their working part is down.
-            if (type is MachineType.Plaining_Machine or MachineType.Plowing_Machine)
-                zone.particle = Particle(scene, part, center, Dust(type));
-            else
-                Dust(type).AddTo(part);
+            // Some throw dust only as they work a tile; the others spray, drip or sow all
+            // the time their working part is down.
+            if (work.DustPerTile) zone.particle = Particle(scene, part, center, work.Dust);
+            else work.Dust.AddTo(part);
         }
         part.SetActive(false);
         return part;
@@ -148,16 +139,5 @@ public static class VehicleBuilder
         return particle;
     }
 
-    // Work particles rise from the width of the working part.
-    const float WorkRadius = 1.2f;
-
-    static ParticleLook Chaff(bool wheat) => new(wheat ? Tints.Straw : Tints.CornStalk, 40f, 1.2f, 3.5f, 0.25f, 60f, 4f) { Radius = WorkRadius };
-
-    static ParticleLook Dust(MachineType type) => (type switch
-    {
-        MachineType.Watering_Machine => new(Tints.Water, 50f, 0.6f, 1.5f, 0.12f, 20f, 6f),
-        MachineType.Spraying_Machine => new(new Color(0.85f, 0.95f, 0.85f, 0.7f), 50f, 0.6f, 1.5f, 0.12f, 30f, 3f),
-        MachineType.Seeding_Machine => new(Tints.Seed, 20f, 0.5f, 1f, 0.08f, 20f, 8f),
-        _ => new ParticleLook(Color.Lerp(Tints.Soil, Tints.Track, 0.5f), 35f, 1.0f, 2.0f, 0.35f, 50f, 2f),
-    }) with { Radius = WorkRadius };
+    static ParticleLook Chaff(bool wheat) => new(wheat ? Tints.Straw : Tints.CornStalk, 40f, 1.2f, 3.5f, 0.25f, 60f, 4f) { Radius = ParticleLook.WorkRadius };
 }

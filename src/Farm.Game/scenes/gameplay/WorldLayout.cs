@@ -21,16 +21,6 @@ public static class WorldLayout
     public static readonly Vector3 CornHarvester = new(-17f, 0f, 16f);
     public const float HarvesterYaw = 180f;
 
-    /// <summary>
-    /// The implements' drawbars, in player-tools order: watering tank, sprayer, plough,
-    /// planer, seeder, trolley. Far enough apart that a tractor lines up in front of one and
-    /// backs onto it without brushing its neighbours.
-    /// </summary>
-    public static readonly Vector3[] Implements =
-    {
-        new(-4f, 0f, 20f), new(3.5f, 0f, 20f), new(11f, 0f, 20f), new(18.5f, 0f, 20f), new(26f, 0f, 20f), new(33.5f, 0f, 20f),
-    };
-
     /// <summary>Implements face south: their drawbar towards the yard, where a tractor lines up to back onto it.</summary>
     public const float ImplementYaw = 180f;
 
@@ -61,7 +51,7 @@ public static class WorldLayout
     public static readonly Vector3 FarFieldFinish = new(22f, 0f, -52f);
 
     /// <summary>Where the watering level puts the tractor: just in front of the watering tank, facing away, so a short reverse hitches it.</summary>
-    public static readonly Vector3 YardSpawn = Implements[0] + new Vector3(0f, 0f, -6.5f);
+    public static readonly Vector3 YardSpawn = ImplementTable.Standard.Row(MachineType.Watering_Machine).Parked + new Vector3(0f, 0f, -6.5f);
     public static readonly Vector3 MarketSpawn = new(306f, 0f, RoadZ);
     public const float MarketSpawnYaw = 270f;
 

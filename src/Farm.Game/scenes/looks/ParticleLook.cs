@@ -8,6 +8,9 @@ namespace Farm.Game;
 /// </summary>
 public readonly record struct ParticleLook(Color Color, float Rate, float Life, float Speed, float Size, float Spread, float Gravity)
 {
+    /// <summary>Work particles rise from the width of the working part.</summary>
+    public const float WorkRadius = 1.2f;
+
     public float Radius { get; init; }
     public int Burst { get; init; }
     public float Duration { get; init; }
