@@ -138,8 +138,29 @@ public class Minimap : Behaviour
         if (distanceText == null || (kind == shownKind && metres == shownMetres)) return;
         shownKind = kind;
         shownMetres = metres;
-        distanceText.Value = kind == TargetKind.None ? "" : $"{Word(kind)}  {metres.ToString(CultureInfo.InvariantCulture)} m";
+        distanceText.Value = kind == TargetKind.None ? "" : DistanceText(kind, metres);
     }
+
+    /// <summary>Every label of the distances across the world, made once, so driving makes no garbage.</summary>
+    const int LabelledMetres = 700;
+    static readonly string[][] distanceTexts = MakeDistanceTexts();
+
+    static string[][] MakeDistanceTexts()
+    {
+        var texts = new string[Enum.GetValues<TargetKind>().Length][];
+        foreach (var kind in Enum.GetValues<TargetKind>())
+        {
+            if (kind == TargetKind.None) continue;
+            var row = texts[(int)kind] = new string[LabelledMetres + 1];
+            for (int m = 0; m <= LabelledMetres; m++) row[m] = FormatDistance(kind, m);
+        }
+        return texts;
+    }
+
+    static string DistanceText(TargetKind kind, int metres) =>
+        metres is >= 0 and <= LabelledMetres ? distanceTexts[(int)kind][metres] : FormatDistance(kind, metres);
+
+    static string FormatDistance(TargetKind kind, int metres) => $"{Word(kind)}  {metres.ToString(CultureInfo.InvariantCulture)} m";
 
     static string Word(TargetKind kind) => kind switch
     {
