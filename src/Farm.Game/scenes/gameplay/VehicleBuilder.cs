@@ -35,6 +35,7 @@ public static class VehicleBuilder
             slot.MainObject = Place.At(scene, v.Root, $"{type} slot", new Vector3(0f, 0f, MachineModels.TractorHitch));
             Place.Show(slot.MainObject, looks.Mesh($"{type}", () => MachineModels.Implement(type)), looks.Painted, isStatic: false);
             slot.InteractingObject = WorkingPart(scene, looks, slot.MainObject, type);
+            if (type == MachineType.Trolly) Loads(scene, looks, slot.MainObject);
             slot.MainObject.SetActive(false);
             if (slot.InteractingObject.GetComponent<Farm_Trigger>() != null) zones.Add(slot.InteractingObject);
         }
@@ -100,6 +101,29 @@ public static class VehicleBuilder
         var arrow = guide.AddComponent<DirectionalArrow>();
         guide.SetActive(false);
         return new Vehicle(root, machinery, body, arrow);
+    }
+
+    /// <summary>What the trolley can carry, each hidden until its task loads it.</summary>
+    static void Loads(Scene scene, WorldLooks looks, SceneObject trolley)
+    {
+        var load = trolley.AddComponent<TrolleyLoad>();
+        load.grain = Load(scene, looks, trolley, "Grain load", looks.Mesh("Grain heap", () => MachineModels.TrolleyHeap(Tints.Wheat)), 0f);
+        load.cobs = Load(scene, looks, trolley, "Cob load", looks.Mesh("Cob heap", () => MachineModels.TrolleyHeap(Tints.CornCob)), 0f);
+        load.animals = Place.At(scene, trolley, "Animal load", Vector3.Zero);
+        var sheep = looks.Mesh("Sheep", BuildingModels.Sheep);
+        Load(scene, looks, load.animals, "Sheep", sheep, 0f).Transform.LocalPosition = new Vector3(-0.5f, 1.2f, -2.2f);
+        Load(scene, looks, load.animals, "Sheep", sheep, 150f).Transform.LocalPosition = new Vector3(0.5f, 1.2f, -3.1f);
+        Load(scene, looks, load.animals, "Sheep", sheep, 20f).Transform.LocalPosition = new Vector3(-0.3f, 1.2f, -4.0f);
+        load.grain.SetActive(false);
+        load.cobs.SetActive(false);
+        load.animals.SetActive(false);
+    }
+
+    static SceneObject Load(Scene scene, WorldLooks looks, SceneObject parent, string name, Mesh mesh, float yaw)
+    {
+        var obj = Place.At(scene, parent, name, Vector3.Zero, yaw);
+        Place.Show(obj, mesh, looks.Painted, isStatic: false);
+        return obj;
     }
 
     /// <summary>The lowered part of an implement; all but the trolley's carry a work zone.</summary>

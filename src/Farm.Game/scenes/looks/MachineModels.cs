@@ -176,6 +176,13 @@ public static class MachineModels
         _ => throw new ArgumentOutOfRangeException(nameof(type), type, "Not an implement."),
     };
 
+    /// <summary>A heaped load in the trolley's bed, of grain or of cobs.</summary>
+    public static Mesh TrolleyHeap(Color color) => new Model()
+        .Box(0f, 1.5f, -3.0f, 2.25f, 0.4f, 3.45f, color)
+        .Box(0f, 1.8f, -3.0f, 1.7f, 0.3f, 2.7f, color)
+        .Box(0f, 2.0f, -3.0f, 1.0f, 0.2f, 1.8f, Color.Lerp(color, Color.White, 0.15f))
+        .Build("Trolley heap");
+
     static Mesh Plough()
     {
         var m = new Model()
