@@ -10,7 +10,8 @@ namespace Farm.Desktop.Drawing;
 /// </summary>
 sealed class RenderScene : IDisposable
 {
-    public const float CellSize = 8f;
+    /// <summary>Metres of ground per static group, chosen by the draw benchmark (see docs/performance.md).</summary>
+    public const float DefaultCellSize = 8f;
     public const int StillFramesToMerge = 60;
     const int RebuildVertexBudget = 300_000;
 
@@ -23,6 +24,8 @@ sealed class RenderScene : IDisposable
     readonly List<StaticGroup> groupList = new();
     readonly PartBuilder scratch = new();
     long frame;
+
+    public float CellSize { get; set; } = DefaultCellSize;
 
     /// <summary>False: nothing is merged, every renderer stays in <see cref="Moving"/>.</summary>
     public bool Merging { get; set; } = true;
