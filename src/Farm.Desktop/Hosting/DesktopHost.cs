@@ -28,7 +28,13 @@ public sealed class DesktopHost
     public int Run(HostOptions options)
     {
         var log = new Log { Sink = WriteToConsole };
-        var game = makeGame(new GameStart(options, Platform.DataFolder.Resolve(options.DataDir), log));
+        string folder = Platform.DataFolder.Resolve(options.DataDir);
+        if (File.Exists(folder))
+        {
+            Console.Error.WriteLine($"Farm: the data folder '{folder}' is a file, not a folder; name a folder with --data-dir or {Platform.DataFolder.EnvironmentVariable}.");
+            return ExitCodes.Usage;
+        }
+        var game = makeGame(new GameStart(options, folder, log));
         string start = options.Scene ?? game.Catalogue.NameAt(0);
         if (game.Catalogue.IndexOf(start) < 0)
         {
@@ -39,7 +45,11 @@ public sealed class DesktopHost
 
         Stats = new FrameStats(Settings.WarmupFrames);
         using var stop = new StopSignal();
-        if (options.Headless) return RunHeadless(game, options, start, log, stop);
+        if (options.Headless)
+        {
+            using var headlessClaim = FolderLock.Take(folder);
+            return headlessClaim == null ? AlreadyRunning(folder) : RunHeadless(game, options, start, log, stop);
+        }
 
         var window = GameWindow.Open(game.Title, Settings.FrameRateCap, Settings.WindowWidth, Settings.WindowHeight, out string failure);
         if (window == null)
@@ -49,6 +59,8 @@ public sealed class DesktopHost
         }
         using (window)
         {
+            using var claim = FolderLock.Take(folder);
+            if (claim == null) return AlreadyRunning(folder);
             using var audio = new RaylibAudio(log);
             var services = HostServices.Create(options, log, audio);
             var engine = MakeEngine(game, services, start);
@@ -87,6 +99,12 @@ public sealed class DesktopHost
             engine.Prefs.Flush();
             if (options.FrameLimit != null) log.Info(Stats.Summary());
         }
+    }
+
+    static int AlreadyRunning(string folder)
+    {
+        Console.Error.WriteLine($"Farm is already running with the data folder '{folder}'.");
+        return ExitCodes.CannotRun;
     }
 
     static Engine MakeEngine(GameSetup game, HostServices services, string start)

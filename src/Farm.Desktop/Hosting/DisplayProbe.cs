@@ -8,32 +8,59 @@ namespace Farm.Desktop.Hosting;
 /// on after a failed start and crashes, so a missing display or OpenGL must be found first.
 /// Opens the display, checks GLX, finds a 24-bit double-buffered frame-buffer setup and
 /// makes (and drops) an OpenGL 3.3 core context, the one raylib asks for.
+///
+/// The probe's connection stays open until the window has its own (dispose the probe after
+/// the window opened): an X server without clients resets itself (a virtual one, or a session
+/// with no window manager), and while it resets it drops new connections, so raylib's own
+/// connection, made a moment after ours closed, would be refused and raylib would crash.
 /// </summary>
-static unsafe partial class DisplayProbe
+sealed unsafe partial class DisplayProbe : IDisposable
 {
     const string X11 = "libX11.so.6";
     const string GL = "libGL.so.1";
 
     static volatile bool xError;
 
-    /// <summary>Null when a window can open; else what is missing, in a few words.</summary>
-    public static string Problem()
+    void* display;
+
+    DisplayProbe(void* display) => this.display = display;
+
+    /// <summary>
+    /// Probes the display; <paramref name="problem"/> is null when a window can open, else what
+    /// is missing, in a few words. Keep the probe until the window is open, then dispose it.
+    /// </summary>
+    public static DisplayProbe Check(out string problem)
     {
-        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
+        problem = null;
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return new DisplayProbe(null);
         try
         {
-            return Probe();
+            var display = XOpenDisplay(null);
+            if (display == null)
+            {
+                problem = "the display cannot be reached";
+                return new DisplayProbe(null);
+            }
+            var probe = new DisplayProbe(display);
+            problem = Probe(display);
+            return probe;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            return "the X11 or OpenGL libraries are not installed";
+            problem = "the X11 or OpenGL libraries are not installed";
+            return new DisplayProbe(null);
         }
     }
 
-    static string Probe()
+    public void Dispose()
     {
-        var display = XOpenDisplay(null);
-        if (display == null) return "the display cannot be reached";
+        if (display == null) return;
+        XCloseDisplay(display);
+        display = null;
+    }
+
+    static string Probe(void* display)
+    {
         var previous = XSetErrorHandler(&OnXError);
         try
         {
@@ -63,7 +90,6 @@ static unsafe partial class DisplayProbe
         finally
         {
             XSetErrorHandler(previous);
-            XCloseDisplay(display);
         }
     }
 

@@ -28,7 +28,7 @@ sealed unsafe class GameWindow : IDisposable
     {
         failure = MissingDisplay();
         if (failure != null) return null;
-        var problem = DisplayProbe.Problem();
+        using var probe = DisplayProbe.Check(out string problem);
         if (problem != null)
         {
             failure = CannotOpen(problem);

@@ -87,7 +87,7 @@ public sealed class HouseAdNetwork : Behaviour, IAdSdk, IAdCards
 
     internal AdCard Put(AdKind kind, AdPosition position, AdSize? size, string unitId, Action onClose)
     {
-        var (headline, body) = HouseAdCopy.For(kind);
+        var (headline, body) = HouseAdCopy.For(kind, Engine.Prefs);
         var card = new AdCard(kind, position, Place(position, size), headline, body, unitId.Contains("test", StringComparison.OrdinalIgnoreCase)) { OnClose = onClose };
         int at = showing.Count;
         if (position != AdPosition.FullScreen)
@@ -114,10 +114,33 @@ public sealed class HouseAdNetwork : Behaviour, IAdSdk, IAdCards
     }
 }
 
-/// <summary>What the house ads say, by kind.</summary>
+/// <summary>
+/// What the house ads say, by kind. With the player's consent they speak of the player's
+/// own progress (the next level and the coins saved); without it every player sees the
+/// same general copy. The answer is read at each card, so a new one applies at once.
+/// </summary>
 static class HouseAdCopy
 {
-    public static (string headline, string body) For(AdKind kind) => kind switch
+    public static (string headline, string body) For(AdKind kind, IPreferences prefs) =>
+        prefs.GetInt(SavedKeys.UserConsent) != 0 ? Personal(kind, prefs) : General(kind);
+
+    static (string headline, string body) Personal(AdKind kind, IPreferences prefs)
+    {
+        // The highest unlocked level is the one to play next.
+        int next = Math.Clamp(LevelUnlocks.Unlocked(prefs), 1, LevelArt.LevelCount);
+        string task = LevelArt.Task(next - 1);
+        int coins = Coins.Balance(prefs);
+        return kind switch
+        {
+            AdKind.Banner => ($"Level {next} awaits", $"{task}: your next mission."),
+            AdKind.MediumRectangle => ("Your Savings", $"{coins} coins saved. New skins wait in the shop!"),
+            AdKind.Interstitial => ("Up Next", $"Level {next}: {task}. Finish it to open the next level."),
+            AdKind.RewardedVideo => General(kind),
+            _ => ("Welcome Back", $"Level {next} is waiting, farmer."),
+        };
+    }
+
+    static (string headline, string body) General(AdKind kind) => kind switch
     {
         AdKind.Banner => ("Farm News", "Fresh paint for your tractor in the skin shop!"),
         AdKind.MediumRectangle => ("Harvest Tip", "Water a sown field before you spray it."),

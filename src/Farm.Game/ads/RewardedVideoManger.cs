@@ -3,28 +3,39 @@ using Farm.Platform;
 namespace Farm.Game;
 
 /// <summary>
-/// In a level list, the slot of the first locked level, where watching a video would
-/// unlock it; the reward completion unlocks one more level.
+/// In a level list, the slot of the first locked level, where watching a rewarded video
+/// unlocks it: the slot's button can be pressed once a video has loaded, and the reward
+/// completion unlocks one more level.
 /// </summary>
 public class RewardedVideoManger : Behaviour
 {
-    const int LastSlotLevel = 20;
-
     public SceneObject[] RewardedVideoSlots = Array.Empty<SceneObject>();
     public Button rewardedVideo;
+
+    protected override void OnStart()
+    {
+        if (adsplugin.Running is not { } ads) return;
+        ads.OnwatchvideoAdlevels.Add(this, CompleteReward);
+        ads.EnsureRewardedAd();
+    }
 
     protected override void OnFrame()
     {
         int u = LevelUnlocks.Unlocked(Engine.Prefs);
         for (int i = 0; i < RewardedVideoSlots.Length; i++) RewardedVideoSlots[i].SetActive(i == u);
-        if (u < 0 || u > LastSlotLevel) return;
+        // Every level unlocked: no slot to show, no button to touch.
+        if (u < 0 || u >= RewardedVideoSlots.Length) return;
         rewardedVideo = RewardedVideoSlots[u].GetComponentInChildren<Button>(includeInactive: true);
-        if (rewardedVideo != null) rewardedVideo.Interactable = false;
+        if (rewardedVideo != null) rewardedVideo.Interactable = IsVideoLoaded();
     }
 
-    public bool IsVideoLoaded() => false;
+    public bool IsVideoLoaded() => adsplugin.Running?.IsRewardedAvailable() ?? false;
 
-    public void ShowRewardedVideo() => Log.Info("Reward ad");
+    public void ShowRewardedVideo()
+    {
+        Log.Info("Reward ad");
+        adsplugin.Running?.ShowRewardedAd();
+    }
 
     public void CompleteReward()
     {

@@ -135,6 +135,12 @@ public class adsplugin : Behaviour
         rewardedAd.Load();
     }
 
+    /// <summary>Loads the first rewarded video when a screen first offers one; each close loads the next.</summary>
+    public void EnsureRewardedAd()
+    {
+        if (rewardedAd == null && sdk != null) CreateAndLoadRewardedAd();
+    }
+
     void Rewarded(AdReward reward)
     {
         OnwatchvideoAd.Invoke();

@@ -4,30 +4,32 @@ namespace Farm.Game;
 
 /// <summary>
 /// The game's sounds, made in code once per run and shared by every scene: the button
-/// click, the checkpoint chime, the engine hum and the farm's looping tune.
+/// click, the checkpoint chime, the level's fanfare and failure sound, and the farm's
+/// looping tune. All are soft-edged sines or filtered noise, nothing harsher.
 /// </summary>
 public static class GameSoundsLibrary
 {
     /// <summary>The name the objective banners and the menus play their button sound by.</summary>
     public const string ButtonName = "Button";
     public const string CheckpointName = "Checkpoint";
-    public const string EngineName = "Engine";
+    public const string CompleteName = "Complete";
+    public const string FailName = "Fail";
 
     const float Beat = 0.3f;
 
-    static readonly Lazy<AudioClip> button = new(() =>
-        ClipMaker.Tone(ButtonName, 1100f, 0.07f, Wave.Square, volume: 0.25f, attack: 0.002f, release: 0.05f));
+    static readonly Lazy<AudioClip> button = new(() => Pop(ButtonName, 1320f, 0.3f));
 
     static readonly Lazy<AudioClip> checkpoint = new(() =>
         ClipMaker.Melody(CheckpointName, new[] { new Note(88, 0.09f), new Note(91, 0.09f), new Note(96, 0.32f) }, Wave.Sine, 0.45f));
 
-    static readonly Lazy<AudioClip> engineHum = new(() => ClipMaker.EngineHum(EngineName, 42f, 1f, 0.35f));
-
-    static readonly Lazy<AudioClip> farmTune = new(() => ClipMaker.Tune("Farm Tune", Melody(), Bass()));
+    static readonly Lazy<AudioClip> complete = new(Fanfare);
+    static readonly Lazy<AudioClip> fail = new(Failure);
+    static readonly Lazy<AudioClip> farmTune = new(() => ClipMaker.Tune("Farm Tune", Melody(), Bass(), 0.7f));
 
     public static AudioClip Button => button.Value;
     public static AudioClip Checkpoint => checkpoint.Value;
-    public static AudioClip EngineHum => engineHum.Value;
+    public static AudioClip Complete => complete.Value;
+    public static AudioClip Fail => fail.Value;
 
     /// <summary>A bouncy tune in C major that loops without a seam.</summary>
     public static AudioClip FarmTune => farmTune.Value;
@@ -37,8 +39,41 @@ public static class GameSoundsLibrary
     {
         new GameSounds { soundName = ButtonName, sound = Button },
         new GameSounds { soundName = CheckpointName, sound = Checkpoint },
-        new GameSounds { soundName = EngineName, sound = EngineHum },
+        new GameSounds { soundName = CompleteName, sound = Complete },
+        new GameSounds { soundName = FailName, sound = Fail },
     };
+
+    /// <summary>A short, round click: a sine that dies away fast, with a little of its octave.</summary>
+    public static AudioClip Pop(string name, float frequency, float peak) =>
+        new ClipBuilder(0.09f)
+            .Tone(0f, frequency, 1f, 0.002f, 0.022f)
+            .Tone(0f, frequency * 2f, 0.25f, 0.002f, 0.01f)
+            .Build(name, peak);
+
+    /// <summary>Rising notes of the major chord, then the chord rings out together.</summary>
+    static AudioClip Fanfare()
+    {
+        float[] notes = { 523.25f, 659.25f, 783.99f, 1046.5f };
+        var b = new ClipBuilder(2.2f);
+        for (int i = 0; i < notes.Length; i++)
+        {
+            b.Tone(i * 0.13f, notes[i], 0.8f, 0.008f, 0.25f, 0.3f);
+            b.Tone(i * 0.13f, notes[i] * 2f, 0.15f, 0.008f, 0.1f, 0.3f);
+        }
+        foreach (float f in notes) b.Tone(0.6f, f, 0.45f, 0.02f, 0.6f);
+        b.Tone(0.6f, 261.63f, 0.5f, 0.02f, 0.7f);
+        return b.Build(CompleteName, 0.5f);
+    }
+
+    /// <summary>Three falling notes, the last one sagging further and fading.</summary>
+    static AudioClip Failure()
+    {
+        var b = new ClipBuilder(1.6f);
+        b.Sweep(0f, 392f, 380f, 1f, 0.01f, 0.4f, 0.3f).Sweep(0f, 784f, 760f, 0.2f, 0.01f, 0.2f, 0.3f);
+        b.Sweep(0.32f, 370f, 358f, 1f, 0.01f, 0.4f, 0.3f).Sweep(0.32f, 740f, 716f, 0.2f, 0.01f, 0.2f, 0.3f);
+        b.Sweep(0.64f, 349f, 262f, 1f, 0.01f, 0.5f, 0.95f).Sweep(0.64f, 698f, 524f, 0.2f, 0.01f, 0.25f, 0.95f);
+        return b.Build(FailName, 0.45f);
+    }
 
     static Note[] Melody()
     {

@@ -43,7 +43,7 @@ public class PS_Audio_Changer : Behaviour
 
     /// <summary>Applies the stored master volume.</summary>
     public void SetVolume() =>
-        Engine.Audio.ListenerVolume = Prefs.HasKey(SavedKeys.Sound) ? Prefs.GetFloat(SavedKeys.Sound) : 1f;
+        Engine.Audio.ListenerVolume = SoundPreferences.Volume(Prefs, SavedKeys.Sound);
 
     protected override void OnStart()
     {

@@ -13,8 +13,15 @@ public sealed class SoundPreferences(IPreferences prefs) : ISoundLevelSource
     public static void Follow(Engine engine) => engine.Audio.Levels = new SoundPreferences(engine.Prefs);
 
     public SoundLevels Read() => new(
-        prefs.GetFloat(SavedKeys.Sound, 1f),
-        prefs.GetFloat(SavedKeys.MusicVolume, 1f),
-        prefs.GetFloat(SavedKeys.EffectsVolume, 1f),
+        Volume(prefs, SavedKeys.Sound),
+        Volume(prefs, SavedKeys.MusicVolume),
+        Volume(prefs, SavedKeys.EffectsVolume),
         prefs.GetInt(SavedKeys.SoundStatus) != 0);
+
+    /// <summary>A stored volume from 0 to 1; one that is not a number reads as the default, 1.</summary>
+    public static float Volume(IPreferences prefs, string key)
+    {
+        float volume = prefs.GetFloat(key, 1f);
+        return float.IsNaN(volume) ? 1f : Math.Clamp(volume, 0f, 1f);
+    }
 }

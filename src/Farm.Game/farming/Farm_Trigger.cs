@@ -6,7 +6,7 @@ namespace Farm.Game;
 /// The work zone of an implement or a harvester. A crop tile entering it is worked when
 /// the machine works the field's current status (harvesters only their own crop); the
 /// planer, the plough and the harvesters show their particle until a while after the last
-/// worked tile.
+/// worked tile. Each worked tile makes the machine's work sound, no more than one at a time.
 /// </summary>
 public class Farm_Trigger : Behaviour
 {
@@ -16,7 +16,15 @@ public class Farm_Trigger : Behaviour
     /// <summary>Seconds the particle stays on after the last tile that switched it on.</summary>
     public float DisableTime = 1f;
 
+    /// <summary>The sound of one worked tile, played through <see cref="workSource"/>; none is silent.</summary>
+    public AudioClip workSound;
+    public AudioSource workSource;
+
+    // Several tiles can enter at once; they make one sound, not a pile of them.
+    const float SoundGap = 0.12f;
+
     float currentTime;
+    float sinceSound = SoundGap;
     Crop_Entities _crop;
 
     protected override void OnStart() => _parent = GetComponentInParent<Farm_Machinery>();
@@ -24,6 +32,7 @@ public class Farm_Trigger : Behaviour
     protected override void OnFrame()
     {
         currentTime += Time.DeltaTime;
+        sinceSound += Time.DeltaTime;
         if (currentTime >= DisableTime && particle != null) particle.SetActive(false);
     }
 
@@ -42,6 +51,14 @@ public class Farm_Trigger : Behaviour
             particle.SetActive(true);
         }
         _crop.ChangeCondition();
+        PlayWorkSound();
+    }
+
+    void PlayWorkSound()
+    {
+        if (workSound == null || workSource == null || sinceSound < SoundGap) return;
+        sinceSound = 0f;
+        workSource.PlayOneShot(workSound);
     }
 
     /// <summary>

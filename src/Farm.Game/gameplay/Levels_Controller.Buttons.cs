@@ -174,6 +174,13 @@ public partial class Levels_Controller
 
     void PlayMusic() => MusicSource()?.Play();
 
+    // The fanfare or the failure sound, where the music stopped.
+    void PlayOutcome(bool success)
+    {
+        if (_manager != null && _manager.audio != null)
+            _manager.audio.PlayButtonSound(success ? GameSoundsLibrary.CompleteName : GameSoundsLibrary.FailName);
+    }
+
     AudioSource MusicSource()
     {
         var music = _manager != null && _manager.audio != null ? _manager.audio.BGMusic : null;

@@ -142,6 +142,7 @@ public partial class Levels_Controller : Behaviour
 
         Log.Info("Level Ended");
         StopMusic();
+        PlayOutcome(Levelcomp);
         panels[EndedInFailure].SetActive(!Levelcomp);
         StopVehicles();
 

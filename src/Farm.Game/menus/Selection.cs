@@ -24,8 +24,14 @@ public class Selection : Behaviour
     public Slider loadingSlider;
     public Text loadingText;
     public SceneObject adloading;
+    /// <summary>The level panels' start buttons: pressable only while the centred level is unlocked.</summary>
+    public Button[] startButtons = Array.Empty<Button>();
+    /// <summary>The previews of the mode panel, by level index: each opens its group on its level.</summary>
+    public Button[] levelPreviews = Array.Empty<Button>();
 
     int shownMoney = int.MinValue;
+    int openedLevels;
+    int openGroups;
 
     IPreferences Prefs => Engine.Prefs;
 
@@ -38,13 +44,22 @@ public class Selection : Behaviour
         if (second) Log.Info("mode2");
         StartDefaults.ApplyMenuStart(Prefs);
 
+        openGroups = LevelUnlocks.Group(Prefs);
         for (int i = 0; i < LevelUnlocks.Group(Prefs) && i < modeLocks.Length; i++)
         {
             modeLocks[i].Transform.GetChild(1).Owner.SetActive(false);
             modeLocks[i].GetComponent<Button>().Interactable = true;
         }
+        for (int level = 0; level < levelPreviews.Length; level++)
+            levelPreviews[level].Interactable = LevelUnlocks.GroupOf(level) <= openGroups;
         Log.Info("unlockedlevel");
+        OpenUnlockedLevels();
+    }
 
+    /// <summary>Makes the level buttons below "unlockedlevel" pressable and pulses the newest.</summary>
+    void OpenUnlockedLevels()
+    {
+        openedLevels = LevelUnlocks.Unlocked(Prefs);
         // Passes past the last button would find nothing to open.
         for (int i = 0; i < LevelUnlocks.Unlocked(Prefs) && i < levelsContent.Length; i++)
         {
@@ -56,6 +71,11 @@ public class Selection : Behaviour
 
     protected override void OnFrame()
     {
+        // A level won by a rewarded video opens while the screen shows.
+        if (LevelUnlocks.Unlocked(Prefs) != openedLevels) OpenUnlockedLevels();
+        bool centredOpen = Game_Controller.levels < openedLevels;
+        foreach (var start in startButtons) start.Interactable = centredOpen;
+
         int money = Coins.Balance(Prefs);
         if (money == shownMoney) return;
         shownMoney = money;
@@ -85,6 +105,16 @@ public class Selection : Behaviour
         LevelUnlocks.PickGroup(Prefs, 2);
     }
 
+    /// <summary>A preview pressed: its group's list opens, centred on its level.</summary>
+    public void ShowLevel(int level)
+    {
+        if (LevelUnlocks.GroupOf(level) > openGroups) return;
+        Game_Controller.levels = level;
+        if (LevelUnlocks.GroupOf(level) == 1) modeSelection1(); else modeSelection2();
+        var panel = LevelUnlocks.GroupOf(level) == 1 ? levelPanel1 : levelPanel2;
+        panel.GetComponentInChildren<SliderMenu>()?.CentreOn(level);
+    }
+
     public void levelPanelBack()
     {
         this.PlayClick(buttonSound);
@@ -107,10 +137,12 @@ public class Selection : Behaviour
         adsplugin.Running?.ShowMediumBanner();
     }
 
+    /// <summary>Starts the level the list has centred, when it is unlocked.</summary>
     public void Onlevel_select()
     {
         int unlocked = LevelUnlocks.Unlocked(Prefs);
-        if (index >= unlocked) return;
+        // The level loaded is the centred one, so that is the one to check, not the buttons' step count.
+        if (Game_Controller.levels >= unlocked) return;
         LoadLevel();
         Log.Info("lvel" + unlocked.ToString(CultureInfo.InvariantCulture));
         Log.Info("lvelq" + index.ToString(CultureInfo.InvariantCulture));

@@ -34,6 +34,9 @@ public class SliderMenu : Behaviour
 
     int Count => LevelThumbnails.Count;
 
+    // The list has taken its start position; before that, its start steers to the chosen level itself.
+    bool placed;
+
     protected override void OnStart()
     {
         if (Owner.Name == VehicleListName) LayOutVehicles();
@@ -49,6 +52,17 @@ public class SliderMenu : Behaviour
             Log.Info("level is" + Game_Controller.levels.ToString(CultureInfo.InvariantCulture));
         }
         Log.Info(Game_Controller.levels.ToString(CultureInfo.InvariantCulture));
+        placed = true;
+    }
+
+    /// <summary>Steers the list to the thumbnail of <paramref name="level"/>, as the buttons would.</summary>
+    public void CentreOn(int level)
+    {
+        if (!placed || Count == 0) return;
+        int m = Math.Clamp(level - FirstLevel, 0, Count - 1);
+        Selection.index = FirstLevel + m;
+        k = ScrollSteps * m;
+        ButtonClicked = true;
     }
 
     void LayOutVehicles()

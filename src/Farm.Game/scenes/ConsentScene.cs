@@ -32,8 +32,9 @@ static class ConsentScene
     {
         var terms = Ui.Dialog(canvas, "TermsPanel", "Your Consent", 720, 400, out var box);
         Ui.Label(box, "Text",
-            "The game shows house ads about itself between screens. May it remember what you looked at, " +
-            "so they can suit you better? Everything stays on this computer. You can change your answer " +
+            "The game shows its own house ads between screens. May they use your progress here " +
+            "(your next level and your coins) to choose what they say? With No, they show the same " +
+            "general news to everyone. Nothing leaves this computer. You can change your answer " +
             "later with Privacy Options in the main menu.",
             new Rect(40, 84, 640, 190), 24);
         Ui.Button(box, "Yes", "YES", new Rect(110, 300, 220, 70), Palette.Field, prompt.OnClickYes);

@@ -35,21 +35,28 @@ public sealed record GameSettings
     public string DeveloperPageUrl => $"{StoreHost.TrimEnd('/')}/store/apps/developer?id={Uri.EscapeDataString(StoreDeveloperId)}";
     public string StorePageUrl => $"{StoreHost.TrimEnd('/')}/store/apps/details?id={Uri.EscapeDataString(StorePackageName)}";
 
-    /// <summary>The settings of the folder's file, or the defaults when there is none or it is unusable.</summary>
+    /// <summary>
+    /// The settings of the folder's file, or the defaults when there is none; a file that
+    /// cannot be used is set aside, like a broken save file.
+    /// </summary>
     public static GameSettings Load(string folder, Log log)
     {
         var path = Path.Combine(folder, FileName);
-        if (!File.Exists(path)) return Defaults;
-        try
+        var bytes = SavedFile.Read(path, out string problem);
+        if (bytes == null && problem == null) return Defaults;
+        if (bytes != null)
         {
-            var file = JsonSerializer.Deserialize<GameSettings>(File.ReadAllText(path), JsonOptions) ?? Defaults;
-            return file.Checked(log);
+            try
+            {
+                return (JsonSerializer.Deserialize<GameSettings>(bytes, JsonOptions) ?? Defaults).Checked(log);
+            }
+            catch (Exception e) when (e is JsonException or InvalidOperationException or NotSupportedException)
+            {
+                problem = $"it is not valid settings JSON ({e.Message})";
+            }
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
-        {
-            log.Error($"Settings file '{path}' couldn't be read ({e.Message}); using the defaults.");
-            return Defaults;
-        }
+        SavedFile.SetAside(path, $"Settings file '{path}'", problem, "using the defaults", log);
+        return Defaults;
     }
 
     /// <summary>These settings with every unusable value put back to its default, each logged.</summary>

@@ -20,6 +20,9 @@ static class LevelSelectionScene
         locks.type = LockHandler.UI_Type.Level_Selection;
         locks.Locks = new SceneObject[LevelArt.LevelCount];
         locks.LevelsText = new SceneObject[LevelArt.LevelCount];
+        // The first locked level's card offers a rewarded video that unlocks it.
+        var rewarded = obj.AddComponent<RewardedVideoManger>();
+        rewarded.RewardedVideoSlots = new SceneObject[LevelArt.LevelCount];
 
         var canvas = Ui.Canvas(scene, "Canvas");
         Ui.Cover(canvas, "Background", Palette.Sky);
@@ -27,8 +30,10 @@ static class LevelSelectionScene
         selection.moneyText = new[] { Ui.Coins(canvas, new Rect(24, 20, 200, 60)) };
 
         selection.ModePanel = ModePanel(canvas, selection);
-        selection.levelPanel1 = LevelPanel(canvas, selection, locks, 0).Hidden();
-        selection.levelPanel2 = LevelPanel(canvas, selection, locks, 1).Hidden();
+        var starts = new Button[2];
+        selection.levelPanel1 = LevelPanel(canvas, selection, locks, rewarded, 0, out starts[0]).Hidden();
+        selection.levelPanel2 = LevelPanel(canvas, selection, locks, rewarded, 1, out starts[1]).Hidden();
+        selection.startButtons = starts;
 
         var loading = Ui.Cover(canvas, "LoadingImage", Palette.DeepField);
         Ui.Label(loading, "Title", "Driving out to the field...", new Rect(0, 260, 1280, 60), 40, Palette.Light);
@@ -67,7 +72,10 @@ static class LevelSelectionScene
         return image.Owner;
     }
 
-    /// <summary>A carousel of what every level asks for; it changes nothing.</summary>
+    /// <summary>
+    /// A carousel of what every level asks for, locked levels under a lock; pressing a
+    /// preview opens its group's list on that level.
+    /// </summary>
     static void LevelPreviews(SceneObject panel, Selection selection)
     {
         var obj = Ui.Panel(panel, "LevelPreviews", new Rect(390, 460, 500, 160), Palette.Card).Owner;
@@ -75,19 +83,29 @@ static class LevelSelectionScene
         var changer = obj.AddComponent<LevelChanger>();
         changer.buttonSound = MenuSounds.Click;
         changer.levels = new SceneObject[LevelArt.LevelCount];
+        var locks = obj.AddComponent<LockHandler>();
+        locks.type = LockHandler.UI_Type.Level_Selection;
+        locks.Locks = new SceneObject[LevelArt.LevelCount];
+        selection.levelPreviews = new Button[LevelArt.LevelCount];
         for (int level = 0; level < LevelArt.LevelCount; level++)
         {
-            var preview = Ui.Group(obj, $"Preview{level + 1}", new Rect(80, 10, 340, 140));
-            Ui.Panel(preview, "Picture", new Rect(0, 10, 150, 100), Color.White, new Sprite(LevelArt.Picture(level)));
-            Ui.Label(preview, "Number", $"Level {level + 1}", new Rect(160, 14, 180, 44), 30, Palette.Ink, HorizontalAlignment.Left);
-            Ui.Label(preview, "Task", LevelArt.Task(level), new Rect(160, 60, 180, 44), 24, Palette.Soil, HorizontalAlignment.Left);
-            changer.levels[level] = preview.Hidden();
+            int shown = level;
+            var preview = Ui.Button(obj, $"Preview{level + 1}", "", new Rect(80, 10, 340, 140), Palette.Card, () => selection.ShowLevel(shown));
+            Ui.Panel(preview.Owner, "Picture", new Rect(0, 10, 150, 100), Color.White, new Sprite(LevelArt.Picture(level))).RaycastTarget = false;
+            Ui.Label(preview.Owner, "Number", $"Level {level + 1}", new Rect(160, 14, 180, 44), 30, Palette.Ink, HorizontalAlignment.Left);
+            Ui.Label(preview.Owner, "Task", LevelArt.Task(level), new Rect(160, 60, 180, 44), 24, Palette.Soil, HorizontalAlignment.Left);
+            // On the picture, clear of the number and the task.
+            var lockIcon = Ui.Panel(preview.Owner, "Lock", new Rect(45, 30, 60, 60), Color.White, MenuArt.Lock);
+            lockIcon.RaycastTarget = false;
+            locks.Locks[level] = lockIcon.Owner;
+            selection.levelPreviews[level] = preview;
+            changer.levels[level] = preview.Owner.Hidden();
         }
         Ui.Button(obj, "Left", "<", new Rect(10, 50, 60, 60), Palette.Soil, changer.ClickLeft);
         Ui.Button(obj, "Right", ">", new Rect(430, 50, 60, 60), Palette.Soil, changer.ClickRight);
     }
 
-    static SceneObject LevelPanel(SceneObject canvas, Selection selection, LockHandler locks, int group)
+    static SceneObject LevelPanel(SceneObject canvas, Selection selection, LockHandler locks, RewardedVideoManger rewarded, int group, out Button start)
     {
         int first = group * LevelArt.GroupSize;
         var panel = Ui.Group(canvas, $"LevelPanel{group + 1}", new Rect(0, 0, 1280, 720));
@@ -112,7 +130,7 @@ static class LevelSelectionScene
 
         for (int i = 0; i < LevelArt.GroupSize; i++)
         {
-            var thumbnail = Thumbnail(content, selection, locks, first + i, new Vector2(ViewWidth / 2 + i * Spacing, ViewHeight / 2));
+            var thumbnail = Thumbnail(content, selection, locks, rewarded, first + i, new Vector2(ViewWidth / 2 + i * Spacing, ViewHeight / 2));
             list.LevelThumbnails.Add(thumbnail);
             list.LevelBlurs.Add(thumbnail.FindChild("Blur"));
         }
@@ -131,17 +149,18 @@ static class LevelSelectionScene
 
         Ui.Button(panel, "Previous", "<", new Rect(30, 240, 70, 90), Palette.Soil, list.PreviousButton);
         Ui.Button(panel, "Next", ">", new Rect(1180, 240, 70, 90), Palette.Soil, list.NextButton);
-        Ui.Button(panel, "Start", "START", new Rect(520, 520, 240, 80), Palette.Barn, selection.Onlevel_select);
+        start = Ui.Button(panel, "Start", "START", new Rect(520, 520, 240, 80), Palette.Barn, selection.Onlevel_select);
         Ui.Button(panel, "Back", "Back", new Rect(24, 640, 160, 60), Palette.Soil, selection.levelPanelBack);
         return panel;
     }
 
     /// <summary>
     /// One level: the card (which the list makes pressable when centred: it starts the
-    /// centred level), its picture, number and lock, a PLAY badge for unlocked levels, and
-    /// the dimming blur.
+    /// centred level), its picture, number and task, a lock on the picture while it is
+    /// locked, a PLAY badge once it is unlocked, the rewarded-video slot that unlocks it,
+    /// and the dimming blur.
     /// </summary>
-    static SceneObject Thumbnail(SceneObject content, Selection selection, LockHandler locks, int level, Vector2 centre)
+    static SceneObject Thumbnail(SceneObject content, Selection selection, LockHandler locks, RewardedVideoManger rewarded, int level, Vector2 centre)
     {
         var card = content.CreateChild($"Level{level + 1}");
         var rect = card.EnsureRect();
@@ -153,9 +172,10 @@ static class LevelSelectionScene
         card.AddComponent<Button>().OnClick.Add(selection.Onlevel_select);
 
         Ui.Panel(card, "Picture", new Rect(14, 14, 192, 128), Color.White, new Sprite(LevelArt.Picture(level))).RaycastTarget = false;
-        locks.LevelsText[level] = Ui.Label(card, "Number", (level + 1).ToString(CultureInfo.InvariantCulture), new Rect(0, 146, ThumbWidth, 56), 48).Owner;
+        Ui.Label(card, "Number", (level + 1).ToString(CultureInfo.InvariantCulture), new Rect(0, 146, ThumbWidth, 56), 48);
         Ui.Label(card, "Task", LevelArt.Task(level), new Rect(0, 200, ThumbWidth, 30), 22, Palette.Soil);
-        var lockIcon = Ui.Panel(card, "Lock", new Rect(70, 140, 80, 80), Color.White, MenuArt.Lock);
+        // Over the picture: the number and the task stay readable on a locked card.
+        var lockIcon = Ui.Panel(card, "Lock", new Rect(70, 38, 80, 80), Color.White, MenuArt.Lock);
         lockIcon.RaycastTarget = false;
         locks.Locks[level] = lockIcon.Owner;
 
@@ -163,6 +183,13 @@ static class LevelSelectionScene
         badge.Interactable = false;
         badge.Owner.AddComponent<ScaleTween>().Enabled = false;
         selection.levelsContent[level] = badge.Owner;
+        // A locked level has no PLAY badge; the lock handler shows it once the level opens.
+        locks.LevelsText[level] = badge.Owner;
+
+        var slot = Ui.Group(card, "Rewarded video", new Rect(14, 234, 192, 38));
+        var watch = Ui.Button(slot, "Watch", "WATCH AD TO UNLOCK", new Rect(0, 0, 192, 38), Palette.DeepField, rewarded.ShowRewardedVideo);
+        watch.Interactable = false;
+        rewarded.RewardedVideoSlots[level] = slot.Hidden();
 
         var blur = Ui.Cover(card, "Blur", Palette.Shade);
         blur.GetComponent<Image>().RaycastTarget = false;

@@ -5,6 +5,10 @@ namespace Farm.Game;
 /// <summary>The menus' click sounds, made in code once.</summary>
 static class MenuSounds
 {
-    public static readonly AudioClip Click = ClipMaker.Tone("Click", 880f, 0.06f, Wave.Square, 0.25f);
-    public static readonly AudioClip Confirm = ClipMaker.Melody("Confirm", new[] { new Note(72, 0.07f), new Note(79, 0.1f) });
+    public static readonly AudioClip Click = GameSoundsLibrary.Pop("Click", 990f, 0.3f);
+
+    public static readonly AudioClip Confirm = new ClipBuilder(0.3f)
+        .Tone(0f, 783.99f, 1f, 0.003f, 0.05f, 0.1f)
+        .Tone(0.07f, 1174.66f, 1f, 0.003f, 0.08f)
+        .Build("Confirm", 0.3f);
 }

@@ -2,7 +2,8 @@ namespace Farm.Platform;
 
 /// <summary>
 /// Makes the game's sounds in code: tones with an attack and release, noise bursts,
-/// melodies from note lists, looping tunes and an engine hum. Every clip is the same
+/// melodies from note lists and looping tunes (richer sounds come from
+/// <see cref="ClipBuilder"/>). Every clip is the same
 /// on every run (noise is seeded).
 /// </summary>
 public static class ClipMaker
@@ -54,30 +55,6 @@ public static class ClipMaker
         float level = Loudness(volume);
         AddNotes(samples, melody, Wave.Triangle, level * 0.6f);
         AddNotes(samples, bass, Wave.Sine, level * 0.4f);
-        return AudioClip.Own(name, samples);
-    }
-
-    /// <summary>
-    /// A motor's drone: a few harmonics with a firing throb. The frequencies are rounded
-    /// to whole cycles of the clip, so the last sample runs into the first when it loops.
-    /// </summary>
-    public static AudioClip EngineHum(string name, float frequency = 40f, float seconds = 1f, float volume = 0.4f)
-    {
-        CheckFrequency(frequency);
-        var samples = Buffer(seconds);
-        float level = Loudness(volume);
-        int n = samples.Length;
-        float cycles = MathF.Max(1f, MathF.Round(frequency * n / AudioClip.SampleRate));
-        float throbs = MathF.Max(1f, MathF.Round(6f * n / AudioClip.SampleRate));
-        const float harmonicSum = 1f + 1f / 2f + 1f / 3f + 1f / 4f;
-        for (int i = 0; i < n; i++)
-        {
-            float phase = MathF.Tau * i / n;
-            float tone = 0f;
-            for (int h = 1; h <= 4; h++) tone += MathF.Sin(phase * cycles * h) / h;
-            float throb = 0.8f + 0.2f * MathF.Sin(phase * throbs);
-            samples[i] = level * throb * tone / harmonicSum;
-        }
         return AudioClip.Own(name, samples);
     }
 

@@ -19,7 +19,14 @@ public sealed class InputState
     readonly List<string> releaseAfterFrame = new();
 
     public int TouchCount { get; set; }
-    public Vector2 PointerPosition { get; set; }
+    /// <summary>Where the pointer is; a position that is not finite (a bad driver) leaves it where it was.</summary>
+    public Vector2 PointerPosition
+    {
+        get => pointer;
+        set { if (float.IsFinite(value.X) && float.IsFinite(value.Y)) pointer = value; }
+    }
+
+    Vector2 pointer;
     public bool PointerHeld { get; private set; }
     public bool PointerWentDown { get; private set; }
     public bool PointerWentUp { get; private set; }
@@ -50,7 +57,8 @@ public sealed class InputState
 
     readonly List<Key> releaseKeys = new();
 
-    public void SetAxis(string name, float value) => axes[name] = Math.Clamp(value, -1000f, 1000f);
+    /// <summary>Sets an axis; a value that is not a number (a bad driver) reads as 0, infinities as the limit.</summary>
+    public void SetAxis(string name, float value) => axes[name] = float.IsNaN(value) ? 0f : Math.Clamp(value, -1000f, 1000f);
 
     public void SetButton(string name, bool isHeld)
     {

@@ -65,7 +65,8 @@ public sealed class PhysicsWorld
         if (topologyDirty) Regroup();
 
         var vehicles = engine.Live<VehicleController>();
-        for (int i = 0; i < vehicles.Count; i++) vehicles[i].Simulate(dt);
+        // A fault in one vehicle's step costs that vehicle its step, like any handler's fault.
+        for (int i = 0; i < vehicles.Count; i++) Guard.Run(vehicles[i], dt, static (v, step) => v.Simulate(step));
 
         RefreshMovedStatics();
         FindContacts();

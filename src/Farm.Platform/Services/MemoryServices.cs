@@ -27,22 +27,37 @@ public sealed class MemoryApplication : IApplication
     public void Quit() => QuitRequested = true;
 }
 
-/// <summary>Which addresses may be handed to the system's opener.</summary>
+/// <summary>
+/// Which addresses may be handed to the system's opener: http and https pages, and file
+/// addresses only inside the game's content folder, where its own pages ship (any other
+/// file address would let the opener start a program).
+/// </summary>
 public static class WebAddress
 {
+    /// <summary>The folder of the game's shipped pages.</summary>
+    public static readonly string ContentFolder = Path.Combine(AppContext.BaseDirectory, "content");
+
     public static bool IsAllowed(string url) => TryParse(url, out _);
 
-    /// <summary>An http, https or file address written out with its scheme.</summary>
+    /// <summary>An allowed address written out with its scheme.</summary>
     public static bool TryParse(string url, out Uri address)
     {
         address = null;
         if (string.IsNullOrWhiteSpace(url) || !Uri.TryCreate(url, UriKind.Absolute, out var uri)) return false;
         bool web = uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps;
-        if (!web && uri.Scheme != Uri.UriSchemeFile) return false;
+        if (!web && !(uri.Scheme == Uri.UriSchemeFile && InContent(uri))) return false;
         if (web && uri.Host.Length == 0) return false;
         // A bare path ("/etc/x", "C:\\x") parses as a file address too; only written-out addresses count.
         if (!url.TrimStart().StartsWith(uri.Scheme + ":", StringComparison.OrdinalIgnoreCase)) return false;
         address = uri;
         return true;
+    }
+
+    static bool InContent(Uri file)
+    {
+        if (file.Host.Length > 0) return false; // a file on another machine
+        var root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(ContentFolder)) + Path.DirectorySeparatorChar;
+        var comparison = OperatingSystem.IsWindows() || OperatingSystem.IsMacOS() ? StringComparison.OrdinalIgnoreCase : StringComparison.Ordinal;
+        return Path.GetFullPath(file.LocalPath).StartsWith(root, comparison);
     }
 }

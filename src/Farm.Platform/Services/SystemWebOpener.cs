@@ -18,7 +18,7 @@ public sealed class SystemWebOpener : IWebOpener
     {
         if (!WebAddress.IsAllowed(url))
         {
-            log.Warning("Refused to open a web page: only http, https and file addresses are opened.");
+            log.Warning("Refused to open a web page: only http and https addresses and the game's own pages are opened.");
             return false;
         }
         var start = StartInfo(url, SystemOpener());

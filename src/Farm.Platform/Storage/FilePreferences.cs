@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Farm.Platform;
 
 /// <summary>
@@ -63,50 +61,22 @@ public sealed class FilePreferences : MemoryPreferences
 
     void Load()
     {
-        if (!File.Exists(FilePath)) return;
-        string problem;
-        try
+        var bytes = SavedFile.Read(FilePath, out string problem);
+        if (bytes == null && problem == null) return;
+        var read = new Dictionary<string, object>(StringComparer.Ordinal);
+        if (bytes != null && PrefsFile.TryDecode(bytes, read, out problem))
         {
-            if (new FileInfo(FilePath).Length > PrefsFile.MaxBytes) problem = "it is larger than 1 MB";
-            else
-            {
-                var read = new Dictionary<string, object>(StringComparer.Ordinal);
-                if (PrefsFile.TryDecode(File.ReadAllBytes(FilePath), read, out problem))
-                {
-                    foreach (var (key, value) in read) values[key] = value;
-                    return;
-                }
-            }
+            foreach (var (key, value) in read) values[key] = value;
+            return;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            problem = $"it could not be read ({e.Message})";
-        }
-        SetAside(problem);
-    }
-
-    void SetAside(string problem)
-    {
-        string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        string target = $"{FilePath}.broken-{stamp}";
-        for (int n = 2; File.Exists(target) || Directory.Exists(target); n++)
-            target = $"{FilePath}.broken-{stamp}-{n}";
-        try
-        {
-            File.Move(FilePath, target, overwrite: false);
-            log.Warning($"Saved values in '{FilePath}' could not be used: {problem}. Set aside as '{Path.GetFileName(target)}'; starting from defaults.");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Warning($"Saved values in '{FilePath}' could not be used: {problem}. Setting the file aside failed ({e.Message}); starting from defaults.");
-        }
+        SavedFile.SetAside(FilePath, $"Saved values in '{FilePath}'", problem, "starting from defaults", log);
     }
 
     void Write()
     {
         Changed = false;
         var bytes = PrefsFile.Encode(values);
-        if (bytes.Length > PrefsFile.MaxBytes)
+        if (bytes.Length > SavedFile.MaxBytes)
         {
             // The reader would refuse such a file; keep the last good one instead.
             Fail("the values take more than 1 MB");

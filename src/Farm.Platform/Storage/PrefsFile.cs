@@ -11,8 +11,6 @@ namespace Farm.Platform;
 /// </summary>
 internal static class PrefsFile
 {
-    public const long MaxBytes = 1024 * 1024;
-
     const string IntTag = "int", FloatTag = "float", StringTag = "string";
 
     public static byte[] Encode(IReadOnlyDictionary<string, object> values)
@@ -49,18 +47,24 @@ internal static class PrefsFile
 
         using (document)
         {
-            var root = document.RootElement;
-            if (root.ValueKind != JsonValueKind.Object) { problem = "it does not hold a table of saved values"; return false; }
-            foreach (var entry in root.EnumerateObject())
+            try { return TryTable(document.RootElement, into, out problem); }
+            // Thrown for text that cannot be decoded: a byte that is not UTF-8, a lone surrogate.
+            catch (InvalidOperationException) { problem = "a key or a text in it is not valid Unicode text"; return false; }
+        }
+    }
+
+    static bool TryTable(JsonElement root, Dictionary<string, object> into, out string problem)
+    {
+        if (root.ValueKind != JsonValueKind.Object) { problem = "it does not hold a table of saved values"; return false; }
+        foreach (var entry in root.EnumerateObject())
+        {
+            if (entry.Name.Length == 0) { problem = "an entry has an empty key"; return false; }
+            if (!TryValue(entry.Value, out var value))
             {
-                if (entry.Name.Length == 0) { problem = "an entry has an empty key"; return false; }
-                if (!TryValue(entry.Value, out var value))
-                {
-                    problem = $"the value of \"{Printable(entry.Name)}\" is not a tagged int, float or string";
-                    return false;
-                }
-                into[entry.Name] = value;
+                problem = $"the value of \"{Printable(entry.Name)}\" is not a tagged int, float or string";
+                return false;
             }
+            into[entry.Name] = value;
         }
         problem = null;
         return true;

@@ -32,6 +32,35 @@ public class CommandLineTests
         Assert.Equal("", version.Error);
     }
 
+    [Fact]
+    public void A_data_folder_that_is_a_file_or_in_use_by_a_running_copy_is_refused_in_one_sentence()
+    {
+        var folder = ProgramRun.TempFolder();
+        try
+        {
+            var file = Path.Combine(folder, "not-a-folder");
+            File.WriteAllText(file, "");
+            var asFile = ProgramRun.Run(new[] { "--headless", "--frames", "2", "--data-dir", file });
+            Assert.Equal(ExitCodes.Usage, asFile.ExitCode);
+            Assert.Equal($"Farm: the data folder '{file}' is a file, not a folder; name a folder with --data-dir or FARM_DATA_DIR.", asFile.Error.Trim());
+
+            var fromEnvironment = ProgramRun.Run(new[] { "--headless", "--frames", "2" }, new Dictionary<string, string> { ["FARM_DATA_DIR"] = file });
+            Assert.Equal(ExitCodes.Usage, fromEnvironment.ExitCode);
+
+            using (Farm.Platform.FolderLock.Take(folder))
+            {
+                var second = ProgramRun.Run(new[] { "--headless", "--frames", "2", "--data-dir", folder });
+                Assert.Equal(ExitCodes.CannotRun, second.ExitCode);
+                Assert.Equal($"Farm is already running with the data folder '{folder}'.", second.Error.Trim());
+            }
+            Assert.Equal(ExitCodes.Ok, ProgramRun.Run(new[] { "--headless", "--frames", "2", "--data-dir", folder }).ExitCode);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [Theory]
     [InlineData(null, null, GameWindow.NoDisplay)]
     [InlineData(null, "wayland-0", GameWindow.NoX11)]

@@ -7,7 +7,7 @@ public class LevelUnlocksTests
         new object[] { 1, 0, 2, true },
         new object[] { 5, 2, 5, false },     // replaying an earlier level
         new object[] { 3, 3, 3, false },     // a level beyond the unlocked ones
-        new object[] { 0, 0, 0, false });
+        new object[] { 0, 0, 2, true });    // the first level is always playable
 
     [Theory, MemberData(nameof(CompletionCases))]
     public void Completing_only_the_highest_unlocked_level_opens_the_next(string kind, int unlocked, int level, int after, bool opened)
@@ -38,7 +38,7 @@ public class LevelUnlocksTests
         new object[] { 1, 12, 2, false, true },   // the second group wins at every start
         new object[] { 2, 11, 2, false, false },
         new object[] { 1, 11, 1, false, false },
-        new object[] { 3, 5, 3, false, false });  // an odd group is used as it is
+        new object[] { 3, 5, 2, false, false });  // an odd group reads as the nearest one
 
     [Theory, MemberData(nameof(GroupCases))]
     public void The_selection_start_picks_the_level_group(string kind, int mode, int unlocked, int after, bool first, bool second)

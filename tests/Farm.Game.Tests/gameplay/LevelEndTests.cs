@@ -20,6 +20,7 @@ public class LevelEndTests
         Assert.Equal([false, true, false], outcome.LevelFailedScenerios.Select(o => o.ActiveSelf));
         Assert.True(play.Rig.Tractor.GetComponent<Rigidbody>().IsKinematic);
         Assert.False(play.Rig.Audio.BGsource.IsPlaying);
+        Assert.Single(((SilentAudio)play.Engine.Audio.Backend).Of(GameSoundsLibrary.Fail));
         Assert.Equal(
             ["GamePlayFail(3)", "LogScreen(Gameplay Level 3 Fail Screen)", "LogEvent(Level Progression, Level 3 Failed Level 3 Failed, 0)"],
             play.Analytics);

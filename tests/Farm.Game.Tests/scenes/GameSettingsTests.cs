@@ -33,12 +33,41 @@ public class GameSettingsTests
     [InlineData("""{ "storeHost": "javascript:alert(1)" }""", "https://play.google.com/store/apps/details?id=org.farmstudio.farm", true, 1)]
     [InlineData("""{ "storeHost": "https://evil.example/x?y=" }""", "https://play.google.com/store/apps/details?id=org.farmstudio.farm", true, 1)]
     [InlineData("""{ "adsEnabled": fals""", "https://play.google.com/store/apps/details?id=org.farmstudio.farm", true, 1)]
-    public void A_settings_file_overrides_what_it_names_and_unusable_values_fall_back(string json, string storePage, bool ads, int errors)
+    public void A_settings_file_overrides_what_it_names_and_unusable_values_fall_back(string json, string storePage, bool ads, int problems)
     {
         var (s, log) = LoadFrom(json);
         Assert.Equal(storePage, s.StorePageUrl);
         Assert.Equal(ads, s.AdsEnabled);
-        Assert.Equal(errors, log.Lines.Count(l => l.Level == LogLevel.Error));
+        Assert.Equal(problems, log.Lines.Count);
+    }
+
+    [Theory]
+    [InlineData("broken JSON", "it is not valid settings JSON")]
+    [InlineData("too large", "it is larger than 1 MB")]
+    [InlineData("not valid text", "it is not valid settings JSON")]
+    public void A_settings_file_that_cannot_be_used_is_set_aside_like_a_save_file(string kind, string reason)
+    {
+        var folder = Directory.CreateTempSubdirectory("farm-settings").FullName;
+        try
+        {
+            var path = Path.Combine(folder, GameSettings.FileName);
+            byte[] content = kind switch
+            {
+                "broken JSON" => "{ \"adsEnabled\": fals"u8.ToArray(),
+                "too large" => System.Text.Encoding.UTF8.GetBytes($"{{ \"storeHost\": \"{new string('x', 1024 * 1024)}\" }}"),
+                _ => [.. "{ \"bannerUnitId\": \"a"u8, 0xFF, .. "\" }"u8],
+            };
+            File.WriteAllBytes(path, content);
+            var log = new Log();
+
+            Assert.Equal(GameSettings.Defaults, GameSettings.Load(folder, log));
+
+            var line = Assert.Single(log.Lines);
+            Assert.Contains(reason, line.Text);
+            Assert.Contains("Set aside as 'settings.json.broken-", line.Text);
+            Assert.False(File.Exists(path));
+        }
+        finally { Directory.Delete(folder, true); }
     }
 
     [Fact]

@@ -119,16 +119,37 @@ public class LevelFlowTests
         var controls = l.Find("HUD/Driving controls");
         Assert.True(banners[0].mainObject.ActiveSelf && banners[1].mainObject.ActiveSelf);
 
-        l.D.Click(ButtonAt(l, "HUD/Banner 0/OK"));
+        l.D.Click(ButtonAt(l, "HUD/Banners/Banner 0/OK"));
         Assert.False(banners[0].mainObject.ActiveSelf);
         Assert.True(banners[1].mainObject.ActiveSelf);
         Assert.False(controls.ActiveSelf);
         Assert.False(l.D.Current.GetComponent<VehicleController>().CanControl);
 
-        l.D.Click(ButtonAt(l, "HUD/Banner 1/OK"));
+        l.D.Click(ButtonAt(l, "HUD/Banners/Banner 1/OK"));
         Assert.False(banners[0].mainObject.ActiveSelf || banners[1].mainObject.ActiveSelf);
         Assert.True(controls.ActiveSelf);
         Assert.True(l.D.Current.GetComponent<VehicleController>().CanControl);
+    }
+
+    [Fact]
+    public void The_pause_panel_hides_the_banners_and_resume_brings_them_back()
+    {
+        var l = Level.Load(7);
+        l.D.BeforeStep = null;
+        l.Start();
+        l.D.Wait(0.5f);
+        var banner = vHUDController.instance.banners[0].mainObject;
+        Assert.True(banner.ActiveInHierarchy);
+
+        l.D.Tap("Pause");
+        l.D.Wait(2.1f);
+        Assert.False(banner.ActiveInHierarchy);
+        l.D.Tap("Submit");
+        Assert.False(l.D.Current.GetComponent<VehicleController>().CanControl);
+
+        l.D.Click(ButtonAt(l, "Panels/Pause/Box/Resume"));
+        Assert.True(banner.ActiveInHierarchy);
+        Assert.False(vHUDController.instance.banners[2].mainObject.ActiveInHierarchy);
     }
 
     [Fact]

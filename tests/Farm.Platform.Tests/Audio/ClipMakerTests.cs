@@ -11,7 +11,7 @@ public class ClipMakerTests
         { "noise", ClipMaker.Noise("n", 0.25f, volume: 1f), 0.25f },
         { "melody", ClipMaker.Melody("m", Jingle, Wave.Saw, volume: 1f), 1f },
         { "tune", ClipMaker.Tune("u", Jingle, Bass, volume: 1f), 1.5f },
-        { "hum", ClipMaker.EngineHum("h", 37f, 2f, volume: 1f), 2f },
+        { "layers", new ClipBuilder(0.5f).Tone(0f, 660f, 1f, 0.01f, 0.1f).Noise(0.1f, 0.3f, 500f, 3000f, 1f, 0.01f, 0.1f, 3).Build("l", 0.8f), 0.5f },
     };
 
     [Theory]
@@ -22,18 +22,21 @@ public class ClipMakerTests
         float peak = 0f;
         foreach (var s in clip.Samples) peak = Math.Max(peak, Math.Abs(s));
         Assert.InRange(peak, 0.2f, 1f);
-        Assert.True(kind == "hum" || Math.Abs(clip.Samples[^1]) < 0.01f, "ends on silence");
+        Assert.True(Math.Abs(clip.Samples[^1]) < 0.01f, "ends on silence");
     }
 
     [Fact]
-    public void The_engine_hum_runs_from_its_last_sample_into_its_first()
+    public void A_loop_built_of_hum_firing_and_noise_runs_from_its_last_sample_into_its_first_at_the_peak_asked()
     {
-        var hum = ClipMaker.EngineHum("hum", 43f, 0.75f);
-        var s = hum.Samples;
+        var motor = new ClipBuilder(0.75f).Hum(43f, 0.5f).Firing(27f, 110f, 0.012f, 1f, 0.3f, 5).NoiseBed(60f, 900f, 0.3f, 7)
+            .Swell(2f, 0.4f).Build("motor", 0.6f);
+        var s = motor.Samples;
         float seam = Math.Abs(s[0] - s[^1]);
-        float largestStep = 0f;
+        float largestStep = 0f, peak = 0f;
         for (int i = 1; i < s.Length; i++) largestStep = Math.Max(largestStep, Math.Abs(s[i] - s[i - 1]));
+        foreach (float v in s) peak = Math.Max(peak, Math.Abs(v));
         Assert.True(seam <= largestStep, $"seam {seam} vs largest step {largestStep}");
+        Assert.Equal(0.6f, peak, 5);
     }
 
     [Fact]
@@ -43,5 +46,7 @@ public class ClipMakerTests
         Assert.Throws<ArgumentOutOfRangeException>(() => ClipMaker.Tone("t", 30000f, 1f));
         Assert.Throws<ArgumentOutOfRangeException>(() => ClipMaker.Noise("n", float.NaN));
         Assert.Throws<ArgumentException>(() => ClipMaker.Melody("m", Array.Empty<Note>()));
+        Assert.Throws<ArgumentOutOfRangeException>(() => new ClipBuilder(-1f));
+        Assert.Throws<ArgumentOutOfRangeException>(() => new ClipBuilder(1f).Hum(0f, 1f));
     }
 }

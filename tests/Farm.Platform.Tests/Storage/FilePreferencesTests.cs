@@ -85,6 +85,8 @@ public class FilePreferencesTests : IDisposable
             { "two tags", Text("{\"money\": {\"int\": 40, \"float\": 40}}") },
             { "unknown tag", Text("{\"money\": {\"long\": 40}}") },
             { "too large", tooLarge },
+            { "key that is not valid text", Text("{\"\\ud800\": {\"int\": 1}, \"money\": {\"int\": 40}}") },
+            { "value that is not valid text", [.. Text("{\"money\": {\"int\": 40}, \"israted\": {\"string\": \"y"), 0xFF, .. Text("s\"}}")] },
         };
     }
 
@@ -108,6 +110,27 @@ public class FilePreferencesTests : IDisposable
         prefs.Flush();
         Assert.Equal(3, Open().GetInt("money"));
     }
+
+    [Theory]
+    [InlineData("device link")]
+    [InlineData("pipe")]
+    public void A_link_to_a_device_or_a_pipe_is_set_aside_without_being_read(string kind)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var path = folder.File("prefs.json");
+        if (kind == "pipe") Assert.Equal(0, mkfifo(path, 0x180));
+        else File.CreateSymbolicLink(path, "/dev/zero");
+
+        var prefs = Open();
+
+        Assert.False(prefs.HasKey("money"));
+        var line = Assert.Single(log.Lines);
+        Assert.Contains("not a plain file. Set aside as 'prefs.json.broken-", line.Text);
+        Assert.Matches(@"^prefs\.json\.broken-\d{8}-\d{6}$", Assert.Single(folder.Names()));
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+    static extern int mkfifo(string path, uint mode);
 
     [Fact]
     public void Setting_aside_never_overwrites_an_earlier_broken_file()

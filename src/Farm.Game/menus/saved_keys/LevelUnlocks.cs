@@ -11,7 +11,10 @@ public static class LevelUnlocks
     /// <summary>Levels 0 to 10 form the first group; more than 11 unlocked opens the second.</summary>
     const int FirstGroupSize = 11;
 
-    public static int Unlocked(IPreferences prefs) => prefs.GetInt(SavedKeys.UnlockedLevel);
+    public static int Unlocked(IPreferences prefs) => Math.Clamp(prefs.GetInt(SavedKeys.UnlockedLevel), 1, AllDone);
+
+    // Completing the last level stores one past the last level; a count below 1 still opens the first.
+    const int AllDone = Game_Controller.Total_Levels + 2;
 
     public static bool IsPlayable(IPreferences prefs, int level) => level < Unlocked(prefs);
 
@@ -27,9 +30,17 @@ public static class LevelUnlocks
     }
 
     /// <summary>The rewarded video's prize: one more level, unconditionally.</summary>
-    public static void AddReward(IPreferences prefs) => prefs.SetInt(SavedKeys.UnlockedLevel, Unlocked(prefs) + 1);
+    public static void AddReward(IPreferences prefs)
+    {
+        int stored = Math.Max(0, prefs.GetInt(SavedKeys.UnlockedLevel));
+        prefs.SetInt(SavedKeys.UnlockedLevel, stored == int.MaxValue ? stored : stored + 1);
+    }
 
-    public static int Group(IPreferences prefs) => prefs.GetInt(SavedKeys.Mode);
+    /// <summary>The level group in use, 1 or 2; 0 while none was stored yet.</summary>
+    public static int Group(IPreferences prefs) => Math.Clamp(prefs.GetInt(SavedKeys.Mode), 0, 2);
+
+    /// <summary>The group a level index belongs to: 1 for 0 to 10, 2 from 11 on.</summary>
+    public static int GroupOf(int level) => level < FirstGroupSize ? 1 : 2;
 
     public static void PickGroup(IPreferences prefs, int group) => prefs.SetInt(SavedKeys.Mode, group);
 

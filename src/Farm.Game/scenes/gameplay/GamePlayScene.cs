@@ -23,6 +23,7 @@ public static class GamePlayScene
 
         var world = GameWorld.Build(scene, Game_Controller.levels);
         var audio = Sound(scene);
+        FarmSoundBuilder.Build(scene, world);
         var hud = HudBuilder.Build(scene);
         var panels = PanelsBuilder.Build(scene, levels, audio, hud);
         var route = VehicleKit.Tractor(scene, world, hud);
@@ -170,7 +171,7 @@ public static class GamePlayScene
     /// <summary>A short notice the controls can put up; it hides itself after a few seconds.</summary>
     static Game_Controller.UI_Banner NoticeBanner(Hud hud, PS_Audio_Changer audio, string name, float top)
     {
-        var box = Ui.Panel(hud.Canvas, name, new Rect(440, top, 400, 52), Palette.Shade).Owner;
+        var box = Ui.Panel(hud.BannerGroup, name, new Rect(440, top, 400, 52), Palette.Shade).Owner;
         var text = Ui.Label(box, "Text", "", new Rect(12, 0, 376, 52), 24, Palette.Light);
         var banner = box.AddComponent<PS_ObjectiveBanner>();
         banner.timeDelay = 4f;

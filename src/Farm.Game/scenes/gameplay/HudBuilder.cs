@@ -10,6 +10,8 @@ public sealed class Hud
     public CanvasGroup Group;
     public Text Timer, Coins, LevelLabel;
     public SceneObject TopBar, Status, CoinBox;
+    /// <summary>Holds the objective banners, the notices and the counters, so a panel can hide them all at once.</summary>
+    public SceneObject BannerGroup;
     public Button Pause, Help, Ready, Mount, CameraMode;
     public Message[] Banners, Counters;
     public Button[] BannerOk;
@@ -59,11 +61,12 @@ public static class HudBuilder
         ButtonShortcut.Bind(hud.Help, "Help");
         ButtonShortcut.Bind(hud.Pause, "Pause");
 
+        hud.BannerGroup = Ui.Group(root, "Banners", new Rect(0, 0, 1280, 720));
         hud.Banners = new Message[BannerCount];
         hud.BannerOk = new Button[BannerCount];
-        for (int i = 0; i < BannerCount; i++) hud.Banners[i] = Banner(root, i, out hud.BannerOk[i]);
+        for (int i = 0; i < BannerCount; i++) hud.Banners[i] = Banner(hud.BannerGroup, i, out hud.BannerOk[i]);
         hud.Counters = new Message[CounterCount];
-        for (int i = 0; i < CounterCount; i++) hud.Counters[i] = Counter(root, i);
+        for (int i = 0; i < CounterCount; i++) hud.Counters[i] = Counter(hud.BannerGroup, i);
 
         hud.MachineReady = Pill(root, "Machine ready", "READY", new Rect(16, 604, 150, 44), Ready, HudArt.Check);
         hud.MachineMounted = Pill(root, "Machine mounted", "MOUNTED", new Rect(176, 604, 180, 44), Mounted, HudArt.Hook);

@@ -45,6 +45,9 @@ public static class PanelsBuilder
         p.ByIndex[FailureShade] = Ui.Cover(canvas, "Failure shade", Palette.Barn.WithAlpha(0.25f)).Hidden();
         p.ByIndex[BriefingPanel] = Briefing(canvas, levels, p);
         p.ByIndex[FailurePanel] = Failure(canvas, levels, p);
+        // Banners under a panel would still take Enter and hand driving back behind it.
+        foreach (int panel in new[] { PausePanel, HelpPanel, CompletePanel, FailurePanel })
+            p.ByIndex[panel].AddComponent<Banner_Check>().banners = new[] { hud.BannerGroup };
 
         p.AdLoading = Ui.Cover(canvas, "Ad loading", Palette.Dim);
         Ui.Label(p.AdLoading, "Text", "Loading...", Ui.Centred(400, 80), 40, Palette.Light);

@@ -1,0 +1,102 @@
+using Farm.Platform;
+
+namespace Farm.Game;
+
+/// <summary>
+/// What the farm sounds like, made in code once per run: each vehicle's motor, a short
+/// sound for every tile an implement or a harvester works, and the yard's ambience.
+/// </summary>
+public static class FarmSounds
+{
+    static readonly Lazy<AudioClip> tractor = new(() => Motor("Tractor engine", 27f, 115f, 0.012f, 0.35f, 0f, 0f, 11));
+    static readonly Lazy<AudioClip> wheatHarvester = new(() => Motor("Wheat harvester engine", 21f, 80f, 0.02f, 0.2f, 430f, 0.1f, 12));
+    static readonly Lazy<AudioClip> cornHarvester = new(() => Motor("Corn harvester engine", 24f, 95f, 0.016f, 0.25f, 310f, 0.16f, 13));
+    static readonly Lazy<AudioClip> ambience = new(Yard);
+
+    static readonly Dictionary<MachineType, Lazy<AudioClip>> work = new()
+    {
+        [MachineType.Plaining_Machine] = new(() => Rustle("Clearing")),
+        [MachineType.Plowing_Machine] = new(() => Turn("Ploughing")),
+        [MachineType.Seeding_Machine] = new(() => Ticks("Seeding")),
+        [MachineType.Watering_Machine] = new(() => Splash("Watering")),
+        [MachineType.Spraying_Machine] = new(() => Hiss("Spraying")),
+        [MachineType.Harvestor_Wheat] = new(() => Chop("Harvesting wheat", 2200f)),
+        [MachineType.Harvestor_Corn] = new(() => Chop("Harvesting corn", 1500f)),
+    };
+
+    /// <summary>The motor of a vehicle, by the vehicle order: tractor, wheat harvester, corn harvester.</summary>
+    public static AudioClip Engine(int vehicle) => vehicle switch
+    {
+        1 => wheatHarvester.Value,
+        2 => cornHarvester.Value,
+        _ => tractor.Value,
+    };
+
+    /// <summary>The sound of one tile worked by this machine; none for machines that work nothing.</summary>
+    public static AudioClip Work(MachineType machine) => work.TryGetValue(machine, out var clip) ? clip.Value : null;
+
+    /// <summary>Wind that rises and falls, with birds now and then; it loops without a seam.</summary>
+    public static AudioClip Ambience => ambience.Value;
+
+    /// <summary>
+    /// A diesel's idle, one second long: the firing (a ringing knock per stroke, a little
+    /// uneven), its fundamental and octave, the exhaust's breath, and for the harvesters the
+    /// whine of their threshing drum.
+    /// </summary>
+    static AudioClip Motor(string name, float firing, float body, float ring, float unevenness, float whine, float whineLevel, int seed)
+    {
+        var b = new ClipBuilder(1f)
+            .Hum(firing, 0.45f)
+            .Hum(firing * 2f, 0.2f)
+            .Firing(firing, body, ring, 1f, unevenness, seed)
+            .NoiseBed(60f, 700f, 0.5f, seed + 1);
+        if (whine > 0f) b.Hum(whine, whineLevel).Hum(whine * 1.5f, whineLevel * 0.4f);
+        return b.Build(name, 0.5f);
+    }
+
+    static AudioClip Rustle(string name) => new ClipBuilder(0.4f)
+        .Noise(0f, 0.4f, 1200f, 5000f, 1f, 0.01f, 0.1f, 21)
+        .Noise(0.09f, 0.3f, 900f, 4000f, 0.7f, 0.01f, 0.08f, 22)
+        .Build(name, 0.35f);
+
+    static AudioClip Turn(string name) => new ClipBuilder(0.45f)
+        .Tone(0f, 70f, 1f, 0.005f, 0.08f)
+        .Noise(0f, 0.45f, 150f, 1400f, 1.2f, 0.02f, 0.14f, 23)
+        .Build(name, 0.4f);
+
+    static AudioClip Ticks(string name)
+    {
+        var b = new ClipBuilder(0.3f);
+        for (int i = 0; i < 5; i++) b.Noise(i * 0.045f, 0.03f, 2000f, 6000f, 1f - i * 0.12f, 0.001f, 0.008f, 24 + i);
+        return b.Build(name, 0.3f);
+    }
+
+    static AudioClip Splash(string name) => new ClipBuilder(0.5f)
+        .Noise(0f, 0.5f, 400f, 3500f, 1f, 0.03f, 0.14f, 31)
+        .Sweep(0.04f, 520f, 900f, 0.3f, 0.005f, 0.04f, 0.12f)
+        .Build(name, 0.3f);
+
+    static AudioClip Hiss(string name) => new ClipBuilder(0.4f)
+        .Noise(0f, 0.4f, 2500f, 8000f, 1f, 0.05f, 0.15f, 32)
+        .Build(name, 0.22f);
+
+    static AudioClip Chop(string name, float brightness)
+    {
+        var b = new ClipBuilder(0.4f).Tone(0f, 85f, 1f, 0.004f, 0.07f);
+        for (int i = 0; i < 3; i++) b.Noise(i * 0.08f, 0.12f, 300f, brightness, 1.2f - i * 0.25f, 0.003f, 0.04f, 41 + i);
+        return b.Build(name, 0.4f);
+    }
+
+    /// <summary>Twelve seconds of the yard: a soft wind in three swells, and a few birds' calls.</summary>
+    static AudioClip Yard()
+    {
+        var b = new ClipBuilder(12f).NoiseBed(70f, 600f, 1f, 51).Swell(3f, 0.6f);
+        (float at, float from, float to)[] calls =
+        {
+            (1.3f, 3400f, 4300f), (1.45f, 3400f, 4300f), (4.2f, 2800f, 2300f),
+            (7.0f, 3800f, 4600f), (7.12f, 3900f, 4700f), (7.24f, 3800f, 4600f), (10.1f, 3000f, 3600f),
+        };
+        foreach (var (at, from, to) in calls) b.Sweep(at, from, to, 0.6f, 0.006f, 0.05f, 0.09f);
+        return b.Build("Farm ambience", 0.35f);
+    }
+}

@@ -1,0 +1,57 @@
+using Farm.Game;
+
+namespace Farm.Game.Tests.scenes;
+
+/// <summary>The gameplay scene as it sounds: motors, worked tiles, the yard, the level's end.</summary>
+public class FarmSoundTests
+{
+    static SilentAudio Speaker(Level level) => (SilentAudio)level.Engine.Audio.Backend;
+
+    static SilentVoice Motor(Level level, int vehicle) =>
+        Speaker(level).Of(FarmSounds.Engine(vehicle)).SingleOrDefault();
+
+    [Fact]
+    public void The_players_motor_idles_revs_with_the_throttle_and_settles_while_the_others_stay_silent()
+    {
+        var level = Level.Load(0);
+        level.D.Wait(0.5f);
+        Assert.Null(Motor(level, 0)); // the briefing holds the game still
+        Assert.Single(Speaker(level).Of(FarmSounds.Ambience));
+
+        level.Start();
+        level.D.Wait(1.5f);
+        var idle = Motor(level, 0).Settings;
+        Assert.Equal(1f, idle.Pitch, 2);
+
+        level.Engine.Input.SetAxis("Vertical", 1f);
+        level.D.Wait(1.5f);
+        var revving = Motor(level, 0).Settings;
+        Assert.True(revving.Pitch > idle.Pitch + 0.5f && revving.Volume > idle.Volume + 0.2f, $"{idle} then {revving}");
+
+        level.D.Release();
+        level.D.Wait(3f);
+        Assert.True(Motor(level, 0).Settings.Pitch < revving.Pitch, "the revs fall back");
+        Assert.Null(Motor(level, 1));
+        Assert.Null(Motor(level, 2));
+        Assert.NotEqual(FarmSounds.Engine(0), FarmSounds.Engine(1));
+        Assert.NotEqual(FarmSounds.Engine(1), FarmSounds.Engine(2));
+    }
+
+    [Fact]
+    public void A_worked_tile_sounds_and_the_level_ends_with_its_fanfare()
+    {
+        var level = Level.Load(0);
+        level.Start();
+        level.Attach(MachineType.Plaining_Machine);
+        var clearing = FarmSounds.Work(MachineType.Plaining_Machine);
+        Assert.Empty(Speaker(level).Of(clearing));
+        level.D.Finished = () => Speaker(level).Of(clearing).Any();
+        level.Sweep(WorldLayout.FieldA, 6f);
+        Assert.Single(Speaker(level).Of(clearing));
+        Assert.True(level.Script<L1_Script>()._wheatField.CurrentProgress > 0f || level.Script<L1_Script>()._cornField.CurrentProgress > 0f);
+
+        level.Outcome.LevelCompleted(0, true, -1);
+        Assert.Single(Speaker(level).Of(GameSoundsLibrary.Complete));
+        Assert.Null(Motor(level, 1));
+    }
+}
