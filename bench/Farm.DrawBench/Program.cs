@@ -95,8 +95,16 @@ public static partial class Program
         {
             FrameRateCap = 0, Batching = batched, WarmupFrames = Warmup, WindowWidth = size.Width, WindowHeight = size.Height, CellSize = cellSize,
         });
-        var folder = Path.Combine(Path.GetTempPath(), "farm-drawbench");
-        return host.Run(new HostOptions { Frames = Warmup + Measured, DataDir = folder, Screenshot = screenshot });
+        // A folder of its own: the game holds its data folder for one process at a time.
+        var folder = Path.Combine(Path.GetTempPath(), $"farm-drawbench-{Environment.ProcessId}");
+        try
+        {
+            return host.Run(new HostOptions { Frames = Warmup + Measured, DataDir = folder, Screenshot = screenshot });
+        }
+        finally
+        {
+            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        }
     }
 
     static (double Median, double P99, double Bytes) Child(params string[] args)
