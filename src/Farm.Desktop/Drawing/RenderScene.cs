@@ -36,6 +36,9 @@ sealed class RenderScene : IDisposable
     public List<StaticGroup> Groups => groupList;
     public PartBuilder Scratch => scratch;
 
+    /// <summary>Changes whenever a merged group changes, is rebuilt or goes: what rests looks different.</summary>
+    public int RestingVersion { get; private set; }
+
     public void Refresh(Engine engine)
     {
         frame++;
@@ -120,7 +123,9 @@ sealed class RenderScene : IDisposable
         int spent = 0;
         foreach (var g in groupList)
         {
-            if (!g.Dirty || (spent > 0 && spent + g.VertexCount > RebuildVertexBudget)) continue;
+            if (!g.Dirty) continue;
+            RestingVersion++;
+            if (spent > 0 && spent + g.VertexCount > RebuildVertexBudget) continue;
             g.Rebuild(scratch);
             spent += Math.Max(1, g.VertexCount);
         }
@@ -133,6 +138,7 @@ sealed class RenderScene : IDisposable
             var g = groupList[i];
             if (g.Members.Count > 0) continue;
             g.Release();
+            RestingVersion++;
             groups.Remove((GroupKey)g.Key);
             groupList[i] = groupList[^1];
             groupList.RemoveAt(groupList.Count - 1);

@@ -105,7 +105,7 @@ public sealed class WorldRenderer : IDisposable
             {
                 shadowMap.Aim(light.TowardsLight, view.Eye, forward);
                 shadowMap.Render(scene, meshes, depth, view.Eye, width, height);
-                shadowed.SetShadow(shadowMap.ViewProjection, ShadowMap.Bias, shadowMap.Texture);
+                shadowed.SetShadow(shadowMap.ViewProjection, ShadowMap.Bias, shadowMap.Resting, shadowMap.Moving);
                 shaders = shadowed;
             }
             single = shaders.Single;
