@@ -42,7 +42,7 @@ fi
 
 failed=0
 for i in $(seq "$starts"); do
-  DISPLAY=$display LIBGL_ALWAYS_SOFTWARE=1 "$work/bin/Farm.Desktop" \
+  DISPLAY=$display LIBGL_ALWAYS_SOFTWARE=1 "$work/bin/farm" \
     --data-dir "$work/data" --scene MainMenu --frames 3 >"$work/out" 2>&1
   status=$?
   if [ $status -ne 0 ]; then

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Farm.Game;
-using Farm.Game.Tests.scenes;
 using Farm.PlayBench;
 
 // Plays every level with the tests' scripted player and reports the logic frames: the

@@ -12,11 +12,32 @@ public static class FarmGame
         int? level = start.Options.Level;
         return new GameSetup
         {
+            Version = GameVersion.Line,
             Catalogue = GameCatalogue.Create(settings, GamePlayScene.Build),
             Prepare = engine =>
             {
+                DesktopSettings.Install(engine);
                 SoundPreferences.Follow(engine);
                 if (level != null) Game_Controller.levels = level.Value;
+            },
+            LevelCount = LevelTable.Rows.Length,
+            Autoplay = Scripted,
+        };
+    }
+
+    /// <summary>The scripted player on a fresh run of the level (no ads, as the tests play it).</summary>
+    static ScriptedPlay Scripted(int index, Farm.Platform.EngineServices services)
+    {
+        var level = Level.Load(index, services, SoundPreferences.Follow);
+        return new ScriptedPlay
+        {
+            Engine = level.Engine,
+            FrameSeconds = Driver.Frame,
+            Play = step =>
+            {
+                level.D.StepEngine = step;
+                var result = Farm.Game.Autoplay.Play(level);
+                return (result.Won, result.Line);
             },
         };
     }

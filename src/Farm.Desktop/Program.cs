@@ -6,6 +6,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        ParentConsole.Attach();
         var command = OptionParser.Parse(args);
         if (command.HelpAsked)
         {

@@ -50,8 +50,7 @@ public static class AdCardLayout
                 break;
             default:
                 pieces.Add(new AdPiece(AdPieceKind.Fill, r, Backdrop));
-                var panel = new Rect(r.X + (r.Width - 760f) / 2f, r.Y + (r.Height - 420f) / 2f, 760f, 420f);
-                Boxed(card, panel, measure, pieces, band: 84f, badgeSize: 22, headline: 40, body: 30);
+                Boxed(card, ToRect(card.Panel), measure, pieces, band: 84f, badgeSize: 22, headline: 40, body: 30);
                 break;
         }
         pieces.Add(new AdPiece(AdPieceKind.Close, ToRect(card.CloseRect), CloseFill));
@@ -79,8 +78,7 @@ public static class AdCardLayout
         into.Add(new AdPiece(AdPieceKind.Fill, top, Band));
         float pad = band / 4f;
         var badge = BadgeAt(card, r.X + pad, r.Y + (band - badgeSize * 1.5f) / 2f, badgeSize, measure, into);
-        // The close button may sit in the band (small cards) or outside the panel (full screen).
-        float right = close.Y < top.Bottom && close.X < top.Right ? close.X - pad : top.Right - pad;
+        float right = close.X - pad;
         into.Add(Line(card.Headline, new Rect(badge.Right + pad, r.Y, right - badge.Right - pad, band), headline, headline / 2, Color.White, measure));
 
         string countdown = Countdown(card);

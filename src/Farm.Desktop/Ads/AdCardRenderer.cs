@@ -81,7 +81,7 @@ public sealed class AdCardRenderer
     {
         var r = p.Rect;
         // A full-screen card's backdrop covers the bars beside the canvas too.
-        if (r.X <= 0f && r.Y <= 0f && r.Right >= CanvasScale.ReferenceWidth && r.Bottom >= CanvasScale.ReferenceHeight)
+        if (r.X <= 0f && r.Y <= 0f && r.Right >= canvas.Size.X && r.Bottom >= canvas.Size.Y)
         {
             Raylib.DrawRectangle(0, 0, windowWidth, windowHeight, p.Color.ToRaylib());
             return;

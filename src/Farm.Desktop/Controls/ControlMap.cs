@@ -31,16 +31,41 @@ public static class ControlMap
         new("Help", KeyboardKey.F1, Key.F1, GamepadButton.MiddleLeft),        // Back
     };
 
+    /// <summary>Menu moves: arrow keys and the pad's cross (the left stick moves the same way, see <see cref="MenuStick"/>).</summary>
+    public static readonly IReadOnlyList<(string Name, KeyboardKey Keyboard, GamepadButton Gamepad)> MenuMoves = new[]
+    {
+        (NavButtons.Up, KeyboardKey.Up, GamepadButton.LeftFaceUp),
+        (NavButtons.Down, KeyboardKey.Down, GamepadButton.LeftFaceDown),
+        (NavButtons.Left, KeyboardKey.Left, GamepadButton.LeftFaceLeft),
+        (NavButtons.Right, KeyboardKey.Right, GamepadButton.LeftFaceRight),
+    };
+
+    /// <summary>"Back" in menus: Esc, or B on the pad (which brakes while driving).</summary>
+    public const KeyboardKey MenuBackKey = KeyboardKey.Escape;
+    public const GamepadButton MenuBackButton = GamepadButton.RightFaceRight;
+
+    /// <summary>Tab moves on, Shift+Tab back.</summary>
+    public const KeyboardKey MenuNextKey = KeyboardKey.Tab;
+
+    /// <summary>How far the left stick must lean to move focus, and how it repeats while held.</summary>
+    public const float MenuStick = 0.5f;
+    public const float MenuRepeatDelay = 0.4f;
+    public const float MenuRepeatEvery = 0.15f;
+
     /// <summary>Gamepad buttons that press an engine key with no virtual button of its own.</summary>
     public static readonly IReadOnlyList<(GamepadButton Gamepad, Key Engine)> GamepadKeys = new[]
     {
         (GamepadButton.RightThumb, Key.C), // camera mode
     };
 
-    public static readonly IReadOnlyList<KeyboardKey> Left = new[] { KeyboardKey.A, KeyboardKey.Left };
-    public static readonly IReadOnlyList<KeyboardKey> Right = new[] { KeyboardKey.D, KeyboardKey.Right };
-    public static readonly IReadOnlyList<KeyboardKey> Forward = new[] { KeyboardKey.W, KeyboardKey.Up };
-    public static readonly IReadOnlyList<KeyboardKey> Back = new[] { KeyboardKey.S, KeyboardKey.Down };
+    /// <summary>The engine keys that steer and drive (the first of each rebindable, the arrows always there).</summary>
+    public static readonly IReadOnlyList<Key> Left = new[] { Key.A, Key.Left };
+    public static readonly IReadOnlyList<Key> Right = new[] { Key.D, Key.Right };
+    public static readonly IReadOnlyList<Key> Forward = new[] { Key.W, Key.Up };
+    public static readonly IReadOnlyList<Key> Back = new[] { Key.S, Key.Down };
+
+    /// <summary>The device key of an engine key.</summary>
+    public static KeyboardKey DeviceKey(Key key) => Keys[(int)key - 1].Device;
 
     /// <summary>Stick values below this are rest.</summary>
     public const float DeadZone = 0.15f;

@@ -10,28 +10,41 @@ namespace Farm.Desktop.Controls;
 /// <summary>
 /// Turns one frame of device state into the engine's keys, axes, buttons and pointer. The
 /// mouse is the desktop's one touch: the touch count is 1 while the left button holds the
-/// game's pointer on the canvas, else 0. Presses on ad cards never reach the game.
+/// game's pointer on the canvas, else 0. Presses on ad cards never reach the game, nor do
+/// keys while a full-screen card covers it (back closes that card).
 /// </summary>
 public sealed class InputMapper
 {
     readonly bool[] keys = new bool[(int)Key.F12 + 1];
+    readonly bool[] claimed = new bool[(int)Key.F12 + 1];
     readonly PointerButton left = new();
     readonly AdCardInput adCards = new();
+    readonly MenuKeys menu = new();
 
     /// <param name="ads">The ad cards on screen; null when the game shows none.</param>
     public void Apply(IControlDevice device, InputState input, CanvasScale canvas, float deltaTime, IAdCards ads = null)
     {
         device.BeginFrame();
         bool pad = device.GamepadAvailable;
-        ReadKeys(device, pad);
+        ReadKeys(device, pad, input);
+        bool covered = adCards.TakesKeys(ads, keys[(int)Key.Escape] || pad && device.GamepadDown(ControlMap.MenuBackButton));
+        if (covered)
+        {
+            Array.Clear(keys);
+            pad = false;
+        }
         for (int k = 1; k < keys.Length; k++) input.SetKey((Key)k, keys[k]);
         for (int i = 0; i < ControlMap.Buttons.Count; i++) input.SetButton(ControlMap.Buttons[i].Name, keys[(int)ControlMap.Buttons[i].Key]);
+        if (covered) menu.Release(input);
+        else menu.Apply(device, input, deltaTime, pad);
 
         float stickX = pad ? Stick(device.GamepadAxis(GamepadAxis.LeftX)) : 0f;
         float stickY = pad ? -Stick(device.GamepadAxis(GamepadAxis.LeftY)) : 0f;
         float triggers = pad ? Trigger(device.GamepadAxis(GamepadAxis.RightTrigger)) - Trigger(device.GamepadAxis(GamepadAxis.LeftTrigger)) : 0f;
-        input.SetAxis("Horizontal", Math.Clamp(Held(device, ControlMap.Right) - Held(device, ControlMap.Left) + stickX, -1f, 1f));
-        input.SetAxis("Vertical", Math.Clamp(Held(device, ControlMap.Forward) - Held(device, ControlMap.Back) + stickY + triggers, -1f, 1f));
+        float keyX = Held(ControlMap.Right) - Held(ControlMap.Left);
+        float keyY = Held(ControlMap.Forward) - Held(ControlMap.Back);
+        input.SetAxis("Horizontal", Math.Clamp(keyX + stickX, -1f, 1f));
+        input.SetAxis("Vertical", Math.Clamp(keyY + stickY + triggers, -1f, 1f));
 
         var drag = device.MouseDown(MouseButton.Right) ? device.MouseDelta * ControlMap.MouseSensitivity : Vector2.Zero;
         float lookX = pad ? Stick(device.GamepadAxis(GamepadAxis.RightX)) : 0f;
@@ -48,17 +61,23 @@ public sealed class InputMapper
             at = AdCardInput.Away;
             held = false;
         }
-        input.TouchCount = held && CanvasScale.OnCanvas(at) ? 1 : 0;
+        input.TouchCount = held && canvas.Contains(at) ? 1 : 0;
         input.SetPointer(at, held);
     }
 
-    void ReadKeys(IControlDevice device, bool pad)
+    void ReadKeys(IControlDevice device, bool pad, InputState input)
     {
         Array.Clear(keys);
         // A key tapped and let go between two frames is held for this one frame. Indexed
         // loops: the maps are lists behind an interface, whose enumerators would be garbage.
-        for (int i = 0; i < ControlMap.Keys.Count; i++) Press(device, ControlMap.Keys[i]);
+        input.PressedKey = Key.None;
+        for (int i = 0; i < ControlMap.Keys.Count; i++)
+        {
+            Press(device, ControlMap.Keys[i]);
+            if (input.PressedKey == Key.None && device.KeyPressed(ControlMap.Keys[i].Device)) input.PressedKey = ControlMap.Keys[i].Engine;
+        }
         for (int i = 0; i < ControlMap.KeyAliases.Count; i++) Press(device, ControlMap.KeyAliases[i]);
+        Rebind(device, input);
         if (!pad) return;
         for (int i = 0; i < ControlMap.Buttons.Count; i++) keys[(int)ControlMap.Buttons[i].Key] |= device.GamepadDown(ControlMap.Buttons[i].Gamepad);
         for (int i = 0; i < ControlMap.GamepadKeys.Count; i++) keys[(int)ControlMap.GamepadKeys[i].Engine] |= device.GamepadDown(ControlMap.GamepadKeys[i].Gamepad);
@@ -67,10 +86,30 @@ public sealed class InputMapper
     void Press(IControlDevice device, (KeyboardKey Device, Key Engine) map) =>
         keys[(int)map.Engine] |= device.KeyDown(map.Device) || device.KeyPressed(map.Device);
 
-    static float Held(IControlDevice device, IReadOnlyList<KeyboardKey> any)
+    /// <summary>
+    /// The player's bindings: a rebound key of the game is held while its chosen key is, and a
+    /// chosen key no longer counts as itself, so no key does two things.
+    /// </summary>
+    void Rebind(IControlDevice device, InputState input)
+    {
+        Array.Clear(claimed);
+        for (int k = 1; k < keys.Length; k++)
+        {
+            var with = input.BoundKey((Key)k);
+            if (with != (Key)k && with != Key.None) claimed[(int)with] = true;
+        }
+        for (int k = 1; k < keys.Length; k++)
+        {
+            var with = input.BoundKey((Key)k);
+            if (with != (Key)k) keys[k] = with != Key.None && (device.KeyDown(ControlMap.DeviceKey(with)) || device.KeyPressed(ControlMap.DeviceKey(with)));
+            else if (claimed[k]) keys[k] = false;
+        }
+    }
+
+    float Held(IReadOnlyList<Key> any)
     {
         for (int i = 0; i < any.Count; i++)
-            if (device.KeyDown(any[i]) || device.KeyPressed(any[i])) return 1f;
+            if (keys[(int)any[i]]) return 1f;
         return 0f;
     }
 

@@ -19,8 +19,8 @@ static unsafe class CameraPass
         float x0 = Math.Clamp(viewport.X, 0f, 1f), y0 = Math.Clamp(viewport.Y, 0f, 1f);
         float x1 = Math.Clamp(viewport.X + viewport.Z, 0f, 1f), y1 = Math.Clamp(viewport.Y + viewport.W, 0f, 1f);
         if (x0 <= 0f && y0 <= 0f && x1 >= 1f && y1 >= 1f) return (0, 0, windowWidth, windowHeight);
-        var min = canvas.ToWindow(new Vector2(x0 * CanvasScale.ReferenceWidth, y0 * CanvasScale.ReferenceHeight));
-        var max = canvas.ToWindow(new Vector2(x1 * CanvasScale.ReferenceWidth, y1 * CanvasScale.ReferenceHeight));
+        var min = canvas.ToWindow(new Vector2(x0, y0) * canvas.Size);
+        var max = canvas.ToWindow(new Vector2(x1, y1) * canvas.Size);
         int left = (int)MathF.Round(min.X), top = (int)MathF.Round(min.Y);
         int right = (int)MathF.Round(max.X), bottom = (int)MathF.Round(max.Y);
         return (left, top, right - left, bottom - top);

@@ -1,4 +1,8 @@
 using System.Diagnostics;
+using System.Globalization;
+using System.Runtime.InteropServices;
+using Farm.Desktop.Autoplay;
+using Farm.Desktop.Logging;
 using Farm.Desktop.Sound;
 using Farm.Platform;
 
@@ -27,14 +31,17 @@ public sealed class DesktopHost
     /// <summary>Runs and returns the process exit code.</summary>
     public int Run(HostOptions options)
     {
-        var log = new Log { Sink = WriteToConsole };
-        string folder = Platform.DataFolder.Resolve(options.DataDir);
-        if (File.Exists(folder))
+        string dataFolder = Platform.DataFolder.Resolve(options.DataDir);
+        if (File.Exists(dataFolder))
         {
-            Console.Error.WriteLine($"Farm: the data folder '{folder}' is a file, not a folder; name a folder with --data-dir or {Platform.DataFolder.EnvironmentVariable}.");
+            Console.Error.WriteLine($"Farm: the data folder '{dataFolder}' is a file, not a folder; name a folder with --data-dir or {Platform.DataFolder.EnvironmentVariable}.");
             return ExitCodes.Usage;
         }
-        var game = makeGame(new GameStart(options, folder, log));
+        using var runLog = RunLog.Start(dataFolder, options.Verbose);
+        var log = runLog.Log;
+        var game = makeGame(new GameStart(options, dataFolder, log));
+        log.Info($"{game.Version} on {RuntimeInformation.OSDescription}, started {DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture)}");
+        log.Info($"Runtime: {RuntimeInformation.FrameworkDescription} in {RuntimeEnvironment.GetRuntimeDirectory()}");
         string start = options.Scene ?? game.Catalogue.NameAt(0);
         if (game.Catalogue.IndexOf(start) < 0)
         {
@@ -45,10 +52,17 @@ public sealed class DesktopHost
 
         Stats = new FrameStats(Settings.WarmupFrames);
         using var stop = new StopSignal();
+        bool autoplay = options.AutoplayAll || options.AutoplayLevel != null;
+        if (autoplay && game.Autoplay == null)
+        {
+            Console.Error.WriteLine("Farm: this game has no scripted player for --autoplay.");
+            return ExitCodes.Usage;
+        }
         if (options.Headless)
         {
-            using var headlessClaim = FolderLock.Take(folder);
-            return headlessClaim == null ? AlreadyRunning(folder) : RunHeadless(game, options, start, log, stop);
+            using var headlessClaim = FolderLock.Take(dataFolder);
+            if (headlessClaim == null) return AlreadyRunning(dataFolder);
+            return autoplay ? RunAutoplayHeadless(game, options, runLog, stop) : RunHeadless(game, options, start, runLog, stop);
         }
 
         var window = GameWindow.Open(game.Title, Settings.FrameRateCap, Settings.WindowWidth, Settings.WindowHeight, out string failure);
@@ -59,27 +73,30 @@ public sealed class DesktopHost
         }
         using (window)
         {
-            using var claim = FolderLock.Take(folder);
-            if (claim == null) return AlreadyRunning(folder);
+            using var claim = FolderLock.Take(dataFolder);
+            if (claim == null) return AlreadyRunning(dataFolder);
             using var audio = new RaylibAudio(log);
-            var services = HostServices.Create(options, log, audio);
-            var engine = MakeEngine(game, services, start);
-            using var run = new WindowedRun(window, engine, services, audio, Settings, Stats);
+            // The demo keeps its coins and unlocks to itself: the player's progress stays as it was.
+            var services = HostServices.Create(options, log, audio, autoplay ? new MemoryPreferences() : null, window);
+            var scripted = autoplay ? game.Autoplay(options.AutoplayLevel.Value, services.ToEngineServices()) : null;
+            var engine = scripted?.Engine ?? MakeEngine(game, services, start);
+            using var player = scripted == null ? null : new ScriptedPlayer(scripted);
+            using var run = new WindowedRun(window, engine, services, audio, Settings, Stats, runLog);
             try
             {
-                return run.Loop(options, stop);
+                return run.Loop(options, stop, player);
             }
             finally
             {
                 engine.Prefs.Flush();
-                if (options.FrameLimit != null) log.Info(Stats.Summary());
+                if (options.FrameLimit != null) runLog.Report(Stats.Summary());
             }
         }
     }
 
-    int RunHeadless(GameSetup game, HostOptions options, string start, Log log, StopSignal stop)
+    int RunHeadless(GameSetup game, HostOptions options, string start, RunLog runLog, StopSignal stop)
     {
-        var services = HostServices.Create(options, log);
+        var services = HostServices.Create(options, runLog.Log);
         var engine = MakeEngine(game, services, start);
         try
         {
@@ -97,8 +114,33 @@ public sealed class DesktopHost
         finally
         {
             engine.Prefs.Flush();
-            if (options.FrameLimit != null) log.Info(Stats.Summary());
+            if (options.FrameLimit != null) runLog.Report(Stats.Summary());
         }
+    }
+
+    /// <summary>
+    /// The scripted player plays the level asked for, or every level in turn, each on a fresh
+    /// run with a store of its own; one line per level, then the tally. Exit 0 only when all were won.
+    /// </summary>
+    int RunAutoplayHeadless(GameSetup game, HostOptions options, RunLog runLog, StopSignal stop)
+    {
+        var levels = options.AutoplayAll ? Enumerable.Range(0, game.LevelCount).ToArray() : new[] { options.AutoplayLevel.Value };
+        int limit = options.FrameLimit ?? int.MaxValue, frames = 0, won = 0;
+        foreach (int index in levels)
+        {
+            // Each play reads its own log for its level's outcome.
+            var services = HostServices.Create(options, runLog.Branch(), preferences: new MemoryPreferences());
+            var (levelWon, line) = game.Autoplay(index, services.ToEngineServices()).Play((engine, seconds) =>
+            {
+                if (stop.Requested || frames >= limit) throw new OperationCanceledException("Stopped before the end.");
+                frames++;
+                engine.Step(seconds);
+            });
+            runLog.Report(line);
+            if (levelWon) won++;
+        }
+        runLog.Report($"Won {won} of {levels.Length} levels.");
+        return won == levels.Length ? ExitCodes.Ok : ExitCodes.NotWon;
     }
 
     static int AlreadyRunning(string folder)
@@ -113,11 +155,5 @@ public sealed class DesktopHost
         game.Prepare?.Invoke(engine);
         engine.LoadScene(start);
         return engine;
-    }
-
-    static void WriteToConsole(LogLine line)
-    {
-        var writer = line.Level == LogLevel.Error ? Console.Error : Console.Out;
-        writer.WriteLine(line.ToString());
     }
 }

@@ -9,4 +9,7 @@ public static class ExitCodes
 
     /// <summary>The command line was wrong; the usage was printed.</summary>
     public const int Usage = 2;
+
+    /// <summary>The scripted player did not win every level it played.</summary>
+    public const int NotWon = 3;
 }

@@ -1,9 +1,13 @@
+using Farm.Platform;
 using Raylib_cs;
 
 namespace Farm.Desktop.Hosting;
 
-/// <summary>The native window and its OpenGL context, opened once per run.</summary>
-sealed unsafe class GameWindow : IDisposable
+/// <summary>
+/// The native window and its OpenGL context, opened once per run; the player's settings
+/// change it through <see cref="IWindow"/>.
+/// </summary>
+sealed unsafe class GameWindow : IWindow, IDisposable
 {
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
@@ -18,6 +22,7 @@ sealed unsafe class GameWindow : IDisposable
         $"Farm could not open its window because {reason}; use --headless to run it without a window.";
 
     bool open;
+    int windowedWidth = DefaultWidth, windowedHeight = DefaultHeight, cap = -1;
 
     /// <summary>
     /// Opens the window of <paramref name="width"/> by <paramref name="height"/> pixels, capped
@@ -46,11 +51,13 @@ sealed unsafe class GameWindow : IDisposable
             failure = CannotOpen("the window could not be created");
             return null;
         }
+        Icon.WindowIcon.Apply();
         Raylib.SetWindowMinSize(DefaultWidth / 4, DefaultHeight / 4);
         Raylib.SetExitKey(KeyboardKey.Null); // Esc pauses the game instead of closing it
         // vsync does nothing on some displays (a virtual X server among them), so the cap is always set.
-        Raylib.SetTargetFPS(frameRateCap ?? MonitorRate());
-        return new GameWindow { open = true };
+        var window = new GameWindow { open = true };
+        window.FrameRateCap = frameRateCap ?? -1;
+        return window;
     }
 
     /// <summary>Mesa's software renderer: multisampling there costs more than it shows.</summary>
@@ -71,11 +78,54 @@ sealed unsafe class GameWindow : IDisposable
     }
 
     public bool CloseAsked => Raylib.WindowShouldClose();
-    public int Width => Raylib.GetScreenWidth();
-    public int Height => Raylib.GetScreenHeight();
+
+    /// <summary>The drawing surface now, full screen or not.</summary>
+    public int ScreenWidth => Raylib.GetScreenWidth();
+    public int ScreenHeight => Raylib.GetScreenHeight();
+    public bool Focused => Raylib.IsWindowFocused();
 
     /// <summary>Borderless full screen and back, without changing the monitor's video mode.</summary>
-    public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
+    public bool Fullscreen
+    {
+        get => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        set
+        {
+            if (value == Fullscreen) return;
+            if (value) (windowedWidth, windowedHeight) = (ScreenWidth, ScreenHeight);
+            Raylib.ToggleBorderlessWindowed();
+            if (!value) Raylib.SetWindowSize(windowedWidth, windowedHeight);
+        }
+    }
+
+    public int Width => Fullscreen ? windowedWidth : ScreenWidth;
+    public int Height => Fullscreen ? windowedHeight : ScreenHeight;
+
+    /// <summary>A size chosen while full screen is kept for when the window comes back.</summary>
+    public void Resize(int width, int height)
+    {
+        (windowedWidth, windowedHeight) = (width, height);
+        if (!Fullscreen) Raylib.SetWindowSize(width, height);
+    }
+
+    public bool VSync
+    {
+        get => Raylib.IsWindowState(ConfigFlags.VSyncHint);
+        set
+        {
+            if (value) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        }
+    }
+
+    public int FrameRateCap
+    {
+        get => cap;
+        set
+        {
+            cap = value;
+            Raylib.SetTargetFPS(value < 0 ? MonitorRate() : value);
+        }
+    }
 
     public void Dispose()
     {

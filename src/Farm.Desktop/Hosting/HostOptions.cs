@@ -24,6 +24,12 @@ public sealed record HostOptions
     /// <summary>Save the last frame to this PNG file and exit.</summary>
     public string Screenshot { get; init; }
 
+    /// <summary>The level index the scripted player plays, as a demo in the window or headless; null: the player plays.</summary>
+    public int? AutoplayLevel { get; init; }
+
+    /// <summary>The scripted player plays every level in turn, headless, one line per level.</summary>
+    public bool AutoplayAll { get; init; }
+
     /// <summary>Every log line in the terminal too, not only warnings and errors.</summary>
     public bool Verbose { get; init; }
 

@@ -19,6 +19,9 @@ public sealed class HostServices
     /// <summary>The sound device; null runs silent (headless).</summary>
     public IAudioBackend Audio { get; init; }
 
+    /// <summary>The window the settings change; null keeps them in memory (headless).</summary>
+    public IWindow Window { get; init; }
+
     public EngineServices ToEngineServices() => new()
     {
         Log = Log,
@@ -27,9 +30,11 @@ public sealed class HostServices
         Web = Web,
         Application = Application,
         Audio = Audio,
+        Window = Window,
     };
 
-    public static HostServices Create(HostOptions options, Log log, IAudioBackend audio = null)
+    /// <param name="preferences">The store to use instead of the saved values' file (a demo keeps its own).</param>
+    public static HostServices Create(HostOptions options, Log log, IAudioBackend audio = null, IPreferences preferences = null, IWindow window = null)
     {
         string folder = Platform.DataFolder.Resolve(options.DataDir);
         return new HostServices
@@ -37,11 +42,12 @@ public sealed class HostServices
             DataFolder = folder,
             DataFolderChosen = !string.IsNullOrWhiteSpace(options.DataDir),
             Log = log,
-            Preferences = new FilePreferences(folder, log),
+            Preferences = preferences ?? new FilePreferences(folder, log),
             Device = new SystemDevice(),
             Web = new SystemWebOpener(log),
             Application = new MemoryApplication(),
             Audio = audio,
+            Window = window,
         };
     }
 }

@@ -14,12 +14,14 @@ public static class OptionParser
         $"""
         Usage: farm [options]
 
-          --data-dir DIR      keep saved values and screenshots in DIR
+          --data-dir DIR      keep saved values, screenshots and the log in DIR
           --scene NAME        start in the scene NAME (such as GamePlay or LegacyMenu)
           --level N           open level N (0 to {HostOptions.LastLevel}) when the gameplay scene loads
           --headless          run without a window (fixed frame time; for bots, tests, benchmarks)
           --frames N          stop after N frames
           --screenshot FILE   save the last frame as a PNG file and exit
+          --autoplay N        the scripted player plays level N in the window, a demo to watch
+          --autoplay all      with --headless: it plays every level and prints how each went
           --verbose           show every log line in the terminal, not only warnings and errors
           --version           show the game's version
           --help              show this text
@@ -89,6 +91,16 @@ public static class OptionParser
                         return Fail($"--frames needs a whole number of at least 1, not '{value}'.");
                     options = options with { Frames = frames };
                     break;
+                case "--autoplay":
+                    if (value == "all")
+                    {
+                        options = options with { AutoplayAll = true };
+                        break;
+                    }
+                    if (!int.TryParse(value, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int played) || played > HostOptions.LastLevel)
+                        return Fail($"--autoplay needs a level number from 0 to {HostOptions.LastLevel} or 'all', not '{value}'.");
+                    options = options with { AutoplayLevel = played };
+                    break;
                 case "--screenshot":
                     if (!value.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
                         return Fail($"--screenshot needs a file name ending in .png, not '{value}'.");
@@ -99,11 +111,15 @@ public static class OptionParser
 
         if (options.Headless && options.Screenshot != null)
             return Fail("--screenshot needs a window, so it cannot go with --headless.");
+        if (options.AutoplayAll && !options.Headless)
+            return Fail("--autoplay all runs without a window; add --headless.");
+        if ((options.AutoplayAll || options.AutoplayLevel != null) && (options.Scene != null || options.Level != null))
+            return Fail("--autoplay chooses its level itself, so it cannot go with --scene or --level.");
         return new ParsedCommandLine(options, false, null);
     }
 
     static bool IsKnown(string name) =>
-        name is "--data-dir" or "--scene" or "--level" or "--headless" or "--frames" or "--screenshot" or "--verbose";
+        name is "--data-dir" or "--scene" or "--level" or "--headless" or "--frames" or "--screenshot" or "--verbose" or "--autoplay";
 
     static ParsedCommandLine Fail(string error) => new(null, false, error);
 }

@@ -1,7 +1,9 @@
 using System.Diagnostics;
 using Farm.Desktop.Ads;
+using Farm.Desktop.Autoplay;
 using Farm.Desktop.Controls;
 using Farm.Desktop.Drawing;
+using Farm.Desktop.Logging;
 using Farm.Desktop.Sound;
 using Farm.Desktop.Widgets;
 using Farm.Platform;
@@ -25,9 +27,11 @@ sealed class WindowedRun : IDisposable
     readonly CanvasRenderer widgets;
     readonly AdCardFinder adFinder = new();
     readonly AdCardRenderer adCards;
+    readonly RunLog runLog;
 
-    public WindowedRun(GameWindow window, Engine engine, HostServices services, RaylibAudio audio, HostSettings settings, FrameStats stats)
+    public WindowedRun(GameWindow window, Engine engine, HostServices services, RaylibAudio audio, HostSettings settings, FrameStats stats, RunLog runLog)
     {
+        this.runLog = runLog;
         this.window = window;
         this.engine = engine;
         this.services = services;
@@ -41,7 +45,8 @@ sealed class WindowedRun : IDisposable
 
     public WorldRenderer World => world;
 
-    public int Loop(HostOptions options, StopSignal stop)
+    /// <summary>Runs frames; while <paramref name="player"/> plays, it has the controls instead of the devices.</summary>
+    public int Loop(HostOptions options, StopSignal stop, ScriptedPlayer player = null)
     {
         int limit = options.FrameLimit ?? int.MaxValue;
         var clock = Stopwatch.StartNew();
@@ -62,17 +67,24 @@ sealed class WindowedRun : IDisposable
             last = now;
             float dt = Math.Min(real, settings.MaxFrameSeconds);
 
-            var canvas = CanvasScale.Fit(window.Width, window.Height);
-            mapper.Apply(device, engine.Input, canvas, dt, adFinder.Find(engine));
-            if (device.KeyPressed(KeyboardKey.F11)) window.ToggleFullscreen();
+            var canvas = CanvasScale.Fit(window.ScreenWidth, window.ScreenHeight);
+            engine.SetCanvasSize(canvas.Size);
+            bool scripted = player is { Playing: true };
+            // A demo plays on while the window is in the background.
+            if (!scripted)
+            {
+                engine.SetWindowFocus(window.Focused);
+                mapper.Apply(device, engine.Input, canvas, dt, adFinder.Find(engine));
+            }
             bool shotAsked = device.KeyPressed(KeyboardKey.F12);
-            engine.Step(dt);
+            if (!scripted) engine.Step(dt);
+            else if (!player.Advance(Recording(options) ? player.FrameSeconds : real)) runLog.Report(player.Result.Line);
             audio.ReportFailures();
 
             Raylib.BeginDrawing();
-            world.Draw(engine, window.Width, window.Height, canvas);
+            world.Draw(engine, window.ScreenWidth, window.ScreenHeight, canvas);
             widgets.Draw(engine, canvas);
-            adCards.Draw(adFinder.Find(engine), canvas, window.Width, window.Height);
+            adCards.Draw(adFinder.Find(engine), canvas, window.ScreenWidth, window.ScreenHeight);
             if (shotAsked) SaveShot();
             bool final = frame == limit - 1;
             string failed = final && options.Screenshot != null ? Screenshots.Save(options.Screenshot) : null;
@@ -83,17 +95,21 @@ sealed class WindowedRun : IDisposable
                 engine.Log.Error($"The screenshot '{options.Screenshot}' could not be saved: {failed}.");
                 return ExitCodes.CannotRun;
             }
-            if (final && options.Screenshot != null) engine.Log.Info($"Screenshot saved to {Path.GetFullPath(options.Screenshot)}");
+            if (final && options.Screenshot != null) runLog.Report($"Screenshot saved to {Path.GetFullPath(options.Screenshot)}");
         }
         stats.Add((clock.Elapsed.TotalSeconds - last) * 1000.0);
         return ExitCodes.Ok;
     }
 
+    // A run that ends in a screenshot plays one scripted frame per drawn frame, so the
+    // picture after N frames is the same on every machine, however fast it draws.
+    static bool Recording(HostOptions options) => options.Screenshot != null;
+
     void SaveShot()
     {
         string path = Screenshots.NewPath(Screenshots.Folder(services.DataFolder, services.DataFolderChosen), DateTime.Now);
         string failed = Screenshots.Save(path);
-        if (failed == null) engine.Log.Info($"Screenshot saved to {path}");
+        if (failed == null) runLog.Report($"Screenshot saved to {path}");
         else engine.Log.Error($"The screenshot could not be saved to {path}: {failed}.");
     }
 

@@ -14,7 +14,7 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
 {
     // raylib's stream callback carries no context, so the mixer it pulls from is held here.
     static Mixer feeding;
-    static int failures;
+    static Exception failure;
 
     readonly Mixer mixer = new();
     readonly Log log;
@@ -83,8 +83,8 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
     /// <summary>Reports, once a frame on the game's thread, what the audio thread could not say itself.</summary>
     public void ReportFailures()
     {
-        if (Interlocked.Exchange(ref failures, 0) > 0)
-            log.Error("The sound mix failed for a moment and played silence.");
+        if (Interlocked.Exchange(ref failure, null) is { } e)
+            log.Error($"The sound mix failed and played silence: {e.GetType().Name}: {e.Message}");
     }
 
     /// <summary>raylib's audio thread asks for the next frames of stereo float samples.</summary>
@@ -98,11 +98,11 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
             if (mixer != null) mixer.Render(block);
             else block.Clear();
         }
-        catch (Exception)
+        catch (Exception e)
         {
             // An exception must not cross into the native thread: play silence, report it from the game's thread.
             block.Clear();
-            Interlocked.Increment(ref failures);
+            Volatile.Write(ref failure, e);
         }
     }
 

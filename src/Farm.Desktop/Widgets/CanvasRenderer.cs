@@ -48,9 +48,28 @@ public sealed class CanvasRenderer : IDisposable
             }
         }
         Raylib.EndScissorMode();
+        if (engine.Focused is { } focused) FocusRing(WidgetLayout.CanvasRect(focused.Owner), canvas);
         Rlgl.EnableBackfaceCulling();
         texts.EndFrame();
         draws.Clear();
+    }
+
+    static readonly Raylib_cs.Color RingDark = new(30, 24, 16, 255);
+    static readonly Raylib_cs.Color RingBright = new(255, 214, 40, 255);
+
+    /// <summary>
+    /// The focus: a bright ring with a dark rim round the focused widget, so it shows on
+    /// light and dark ground alike.
+    /// </summary>
+    static void FocusRing(Rect rect, CanvasScale canvas)
+    {
+        var a = canvas.ToWindow(rect.Min);
+        var b = canvas.ToWindow(rect.Max);
+        float line = MathF.Max(2f, 3f * canvas.Scale);
+        var inner = new Rectangle(a.X - line, a.Y - line, b.X - a.X + 2f * line, b.Y - a.Y + 2f * line);
+        var outer = new Rectangle(inner.X - line, inner.Y - line, inner.Width + 2f * line, inner.Height + 2f * line);
+        Raylib.DrawRectangleLinesEx(outer, line, RingDark);
+        Raylib.DrawRectangleLinesEx(inner, line, RingBright);
     }
 
     void Clip(Rect clip, CanvasScale canvas)

@@ -3,28 +3,29 @@ using System.Numerics;
 namespace Farm.Desktop.Widgets;
 
 /// <summary>
-/// Places the 1280x720 reference canvas in the window: one uniform scale so the whole
-/// canvas fits, centred, with bars on the longer side (the 3D view still fills the window).
-/// Both spaces have y pointing down.
+/// Lays the canvas over the whole window: the 1280x720 reference, made wider for a wider
+/// window or taller for a taller one, at one uniform scale. So the widgets reach every edge
+/// of the window, whatever its shape, and the 3D view behind them fills it too. Both
+/// spaces have y pointing down.
 /// </summary>
-public readonly record struct CanvasScale(float Scale, Vector2 Offset)
+public readonly record struct CanvasScale(float Scale, Vector2 Offset, Vector2 Size)
 {
     public const float ReferenceWidth = 1280f;
     public const float ReferenceHeight = 720f;
 
     public static CanvasScale Fit(int windowWidth, int windowHeight)
     {
-        if (windowWidth <= 0 || windowHeight <= 0) return new CanvasScale(1f, Vector2.Zero);
+        var reference = new Vector2(ReferenceWidth, ReferenceHeight);
+        if (windowWidth <= 0 || windowHeight <= 0) return new CanvasScale(1f, Vector2.Zero, reference);
         float scale = MathF.Min(windowWidth / ReferenceWidth, windowHeight / ReferenceHeight);
-        var offset = new Vector2((windowWidth - ReferenceWidth * scale) * 0.5f, (windowHeight - ReferenceHeight * scale) * 0.5f);
-        return new CanvasScale(scale, offset);
+        return new CanvasScale(scale, Vector2.Zero, new Vector2(windowWidth, windowHeight) / scale);
     }
 
     public Vector2 ToCanvas(Vector2 window) => (window - Offset) / Scale;
 
-    /// <summary>Whether a canvas point lies on the canvas (not in the bars beside it, not off the window).</summary>
-    public static bool OnCanvas(Vector2 canvas) =>
-        canvas.X >= 0f && canvas.Y >= 0f && canvas.X < ReferenceWidth && canvas.Y < ReferenceHeight;
+    /// <summary>Whether a canvas point lies on the canvas (not off the window).</summary>
+    public bool Contains(Vector2 canvas) =>
+        canvas.X >= 0f && canvas.Y >= 0f && canvas.X < Size.X && canvas.Y < Size.Y;
 
     public Vector2 ToWindow(Vector2 canvas) => canvas * Scale + Offset;
 }

@@ -21,14 +21,27 @@ public sealed class AdCard
         Headline = headline;
         Body = body;
         IsTest = isTest;
-        const float close = 36f, margin = 6f;
-        CloseRect = new AdRect(rect.X + rect.Width - close - margin, rect.Y + margin, close, close);
     }
+
+    public const float FullScreenPanelWidth = 760f, FullScreenPanelHeight = 420f;
+    const float CloseSize = 36f, CloseMargin = 6f;
 
     public AdKind Kind { get; }
     public AdPosition Position { get; }
-    public AdRect Rect { get; }
-    public AdRect CloseRect { get; }
+
+    /// <summary>Where the card is on the canvas; it moves with the window's edges.</summary>
+    public AdRect Rect { get; internal set; }
+
+    /// <summary>
+    /// Where the ad itself is: the whole card, or, for a full-screen card that dims the whole
+    /// screen, the panel in its middle.
+    /// </summary>
+    public AdRect Panel => Position == AdPosition.FullScreen
+        ? new AdRect(Rect.X + (Rect.Width - FullScreenPanelWidth) / 2f, Rect.Y + (Rect.Height - FullScreenPanelHeight) / 2f, FullScreenPanelWidth, FullScreenPanelHeight)
+        : Rect;
+
+    /// <summary>The close button, on the ad's own corner, where the player looks, not the window's.</summary>
+    public AdRect CloseRect => new(Panel.X + Panel.Width - CloseSize - CloseMargin, Panel.Y + CloseMargin, CloseSize, CloseSize);
     public string Headline { get; }
     public string Body { get; }
 
@@ -39,6 +52,9 @@ public sealed class AdCard
     public float SecondsLeft { get; internal set; }
 
     internal Action OnClose { get; init; }
+
+    /// <summary>The banner size it was made at; null for full-screen cards.</summary>
+    internal AdSize? Size { get; init; }
 }
 
 /// <summary>

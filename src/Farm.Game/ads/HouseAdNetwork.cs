@@ -7,6 +7,9 @@ namespace Farm.Game;
 /// The built-in, offline ad network: it serves the studio's own house ads. Ads "load" after
 /// a short real-time delay, show as cards the front end draws, and every event waits in a
 /// queue until this component's frame, so the game hears them on the main thread only.
+/// Like real networks it caps full-screen ads: after an interstitial or app-open ad has
+/// shown, the next one is not ready until <see cref="FullScreenInterval"/> seconds of the
+/// run have passed. Rewarded videos, which the player asks for, are never held back.
 /// </summary>
 public sealed class HouseAdNetwork : Behaviour, IAdSdk, IAdCards
 {
@@ -15,7 +18,6 @@ public sealed class HouseAdNetwork : Behaviour, IAdSdk, IAdCards
     public const float RewardedVideoSeconds = 5f;
     public static readonly AdReward Reward = new(1, "reward");
 
-    const float CanvasWidth = 1280f, CanvasHeight = 720f;
 
     readonly List<(double due, Action raise)> queue = new();
     readonly List<Action> dueNow = new();
@@ -23,6 +25,16 @@ public sealed class HouseAdNetwork : Behaviour, IAdSdk, IAdCards
     readonly List<HouseRewardedAd> watching = new();
 
     public IReadOnlyList<AdCard> Showing => showing;
+
+    /// <summary>Seconds of the run between two full-screen ads at least (0: no cap).</summary>
+    public float FullScreenInterval { get; set; } = GameSettings.Defaults.FullScreenAdIntervalSeconds;
+
+    double lastFullScreen = double.NegativeInfinity;
+
+    /// <summary>Whether a full-screen ad may show now, under the frequency cap.</summary>
+    internal bool FullScreenAllowed => Engine.Time.RealNow - lastFullScreen >= FullScreenInterval;
+
+    internal void FullScreenShown() => lastFullScreen = Engine.Time.RealNow;
 
     // The SDK side.
 
@@ -55,10 +67,17 @@ public sealed class HouseAdNetwork : Behaviour, IAdSdk, IAdCards
         card.OnClose?.Invoke();
     }
 
+    /// <summary>Switched off (the player turned ads off): every card on screen goes, as if closed.</summary>
+    protected override void OnDisable()
+    {
+        for (int i = showing.Count - 1; i >= 0; i--) Close(showing[i]);
+    }
+
     // Delivery, on the main thread.
 
     protected override void OnFrame()
     {
+        if (placedFor != Engine.CanvasSize) PlaceAll();
         float dt = Time.RealDeltaTime;
         for (int i = watching.Count - 1; i >= 0; i--) watching[i].Watch(dt);
 
@@ -88,7 +107,7 @@ public sealed class HouseAdNetwork : Behaviour, IAdSdk, IAdCards
     internal AdCard Put(AdKind kind, AdPosition position, AdSize? size, string unitId, Action onClose)
     {
         var (headline, body) = HouseAdCopy.For(kind, Engine.Prefs);
-        var card = new AdCard(kind, position, Place(position, size), headline, body, unitId.Contains("test", StringComparison.OrdinalIgnoreCase)) { OnClose = onClose };
+        var card = new AdCard(kind, position, Place(position, size, Engine.CanvasSize), headline, body, unitId.Contains("test", StringComparison.OrdinalIgnoreCase)) { OnClose = onClose, Size = size };
         int at = showing.Count;
         if (position != AdPosition.FullScreen)
             while (at > 0 && showing[at - 1].Position == AdPosition.FullScreen) at--;
@@ -101,15 +120,24 @@ public sealed class HouseAdNetwork : Behaviour, IAdSdk, IAdCards
         if (card != null) showing.Remove(card);
     }
 
-    static AdRect Place(AdPosition position, AdSize? size)
+    Vector2 placedFor = Farm.Platform.Canvas.ReferenceSize;
+
+    /// <summary>The window changed shape: every card goes back to its corner or over the whole screen.</summary>
+    void PlaceAll()
     {
-        if (position == AdPosition.FullScreen || size == null) return new AdRect(0, 0, CanvasWidth, CanvasHeight);
+        placedFor = Engine.CanvasSize;
+        foreach (var card in showing) card.Rect = Place(card.Position, card.Size, placedFor);
+    }
+
+    static AdRect Place(AdPosition position, AdSize? size, Vector2 canvas)
+    {
+        if (position == AdPosition.FullScreen || size == null) return new AdRect(0, 0, canvas.X, canvas.Y);
         var (w, h) = size == AdSize.MediumRectangle ? (300f, 250f) : (320f, 50f);
         return position switch
         {
-            AdPosition.TopRight => new AdRect(CanvasWidth - w, 0, w, h),
-            AdPosition.BottomLeft => new AdRect(0, CanvasHeight - h, w, h),
-            _ => new AdRect((CanvasWidth - w) / 2, 0, w, h),
+            AdPosition.TopRight => new AdRect(canvas.X - w, 0, w, h),
+            AdPosition.BottomLeft => new AdRect(0, canvas.Y - h, w, h),
+            _ => new AdRect((canvas.X - w) / 2, 0, w, h),
         };
     }
 }
@@ -127,7 +155,7 @@ static class HouseAdCopy
     static (string headline, string body) Personal(AdKind kind, IPreferences prefs)
     {
         // The highest unlocked level is the one to play next.
-        int next = Math.Clamp(LevelUnlocks.Unlocked(prefs), 1, LevelArt.LevelCount);
+        int next = Math.Clamp(LevelUnlocks.Unlocked(prefs), 1, LevelTable.Rows.Length);
         string task = LevelArt.Task(next - 1);
         int coins = Coins.Balance(prefs);
         return kind switch

@@ -59,42 +59,31 @@ sealed class HouseBanner : IBannerView
 }
 
 /// <summary>A house interstitial: loads once, shows once, then only its destruction is left.</summary>
-sealed class HouseInterstitial : IInterstitialAd
+sealed class HouseInterstitial : HouseFullScreenAd, IInterstitialAd
 {
-    readonly HouseAdNetwork network;
-    readonly string unitId;
-    bool loaded, used, destroyed;
-    AdCard card;
+    public HouseInterstitial(HouseAdNetwork network, string unitId) : base(network, unitId) { }
 
-    public HouseInterstitial(HouseAdNetwork network, string unitId)
-    {
-        this.network = network;
-        this.unitId = unitId ?? "";
-    }
-
-    public event Action OnAdLoaded;
     public event Action<string> OnAdFailedToLoad;
     public event Action OnAdOpening;
-    public event Action OnAdClosed;
 
     public void Load() => network.Post(HouseAdNetwork.FullScreenLoadSeconds, () =>
     {
         if (destroyed) return;
         if (HouseAdNetwork.HasNoUnit(unitId)) { OnAdFailedToLoad?.Invoke(HouseAdNetwork.NoUnitMessage); return; }
-        loaded = true;
-        OnAdLoaded?.Invoke();
+        FinishLoading();
     });
 
-    public bool IsLoaded() => loaded && !used && !destroyed;
+    /// <summary>Loaded, not used, and not held back by the network's frequency cap.</summary>
+    public bool IsLoaded() => Ready && !destroyed && network.FullScreenAllowed;
 
     public void Show()
     {
         if (!IsLoaded()) return;
-        used = true;
-        card = network.Put(AdKind.Interstitial, AdPosition.FullScreen, null, unitId, () =>
+        network.FullScreenShown();
+        Present(AdKind.Interstitial, () =>
         {
             card = null;
-            network.Post(0f, () => { if (!destroyed) OnAdClosed?.Invoke(); });
+            TellClosed();
         });
         network.Post(0f, () => OnAdOpening?.Invoke());
     }
@@ -108,36 +97,30 @@ sealed class HouseInterstitial : IInterstitialAd
 }
 
 /// <summary>A house rewarded video: the reward comes when the countdown has run out.</summary>
-sealed class HouseRewardedAd : IRewardedAd
+sealed class HouseRewardedAd : HouseFullScreenAd, IRewardedAd
 {
-    readonly HouseAdNetwork network;
-    readonly string unitId;
-    bool loaded, used, rewarded;
-    AdCard card;
+    bool rewarded;
 
-    public HouseRewardedAd(HouseAdNetwork network, string unitId)
-    {
-        this.network = network;
-        this.unitId = unitId ?? "";
-    }
+    public HouseRewardedAd(HouseAdNetwork network, string unitId) : base(network, unitId) { }
 
-    public event Action OnAdLoaded;
     public event Action<AdReward> OnUserEarnedReward;
-    public event Action OnAdClosed;
 
     public void Load()
     {
         if (HouseAdNetwork.HasNoUnit(unitId)) return;
-        network.Post(HouseAdNetwork.FullScreenLoadSeconds, () => { loaded = true; OnAdLoaded?.Invoke(); });
+        network.Post(HouseAdNetwork.FullScreenLoadSeconds, FinishLoading);
     }
 
-    public bool IsLoaded() => loaded && !used;
+    public bool IsLoaded() => Ready;
 
     public void Show()
     {
         if (!IsLoaded()) return;
-        used = true;
-        card = network.Put(AdKind.RewardedVideo, AdPosition.FullScreen, null, unitId, ClosedByPlayer);
+        Present(AdKind.RewardedVideo, () =>
+        {
+            network.StopWatching(this);
+            TellClosed();
+        });
         card.SecondsLeft = HouseAdNetwork.RewardedVideoSeconds;
         network.StartWatching(this);
     }
@@ -149,12 +132,6 @@ sealed class HouseRewardedAd : IRewardedAd
         rewarded = true;
         network.StopWatching(this);
         network.Post(0f, () => OnUserEarnedReward?.Invoke(HouseAdNetwork.Reward));
-    }
-
-    void ClosedByPlayer()
-    {
-        network.StopWatching(this);
-        network.Post(0f, () => OnAdClosed?.Invoke());
     }
 }
 
@@ -180,12 +157,13 @@ sealed class HouseAppOpenAd : IAppOpenAd
 
     public void Show()
     {
-        if (shown)
+        if (shown || !network.FullScreenAllowed)
         {
             network.Post(0f, () => OnAdFailedToPresentFullScreenContent?.Invoke("The ad has already been shown."));
             return;
         }
         shown = true;
+        network.FullScreenShown();
         network.Put(AdKind.AppOpen, AdPosition.FullScreen, null, unitId, () =>
             network.Post(0f, () => OnAdDidDismissFullScreenContent?.Invoke()));
         network.Post(0f, () =>

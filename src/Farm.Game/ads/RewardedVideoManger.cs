@@ -21,7 +21,8 @@ public class RewardedVideoManger : Behaviour
 
     protected override void OnFrame()
     {
-        int u = LevelUnlocks.Unlocked(Engine.Prefs);
+        // With the ads off there is no video to offer, so no slot to show either.
+        int u = adsplugin.Running != null ? LevelUnlocks.Unlocked(Engine.Prefs) : -1;
         for (int i = 0; i < RewardedVideoSlots.Length; i++) RewardedVideoSlots[i].SetActive(i == u);
         // Every level unlocked: no slot to show, no button to touch.
         if (u < 0 || u >= RewardedVideoSlots.Length) return;

@@ -9,10 +9,10 @@ namespace Farm.Game;
 /// </summary>
 public class adsplugin : Behaviour
 {
-    public static adsplugin instance;
+    public static adsplugin instance { get => RunState.Current.ads; set => RunState.Current.ads = value; }
 
-    /// <summary>The ad manager when one exists, else null: callers skip their placement then.</summary>
-    public static adsplugin Running => instance.Exists() ? instance : null;
+    /// <summary>The ad manager when one exists and the player has not switched ads off, else null: callers skip their placement then.</summary>
+    public static adsplugin Running => instance.Exists() && instance.Owner.ActiveInHierarchy ? instance : null;
 
     /// <summary>The ad network the scene gives it.</summary>
     public IAdSdk sdk;

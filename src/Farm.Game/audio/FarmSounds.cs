@@ -55,8 +55,8 @@ public static class FarmSounds
     }
 
     static AudioClip Rustle(string name) => new ClipBuilder(0.4f)
-        .Noise(0f, 0.4f, 1200f, 5000f, 1f, 0.01f, 0.1f, 21)
-        .Noise(0.09f, 0.3f, 900f, 4000f, 0.7f, 0.01f, 0.08f, 22)
+        .Noise(0f, 0.4f, 1000f, 4000f, 1f, 0.01f, 0.1f, 21)
+        .Noise(0.09f, 0.3f, 800f, 3000f, 0.7f, 0.01f, 0.08f, 22)
         .Build(name, 0.35f);
 
     static AudioClip Turn(string name) => new ClipBuilder(0.45f)
@@ -67,18 +67,18 @@ public static class FarmSounds
     static AudioClip Ticks(string name)
     {
         var b = new ClipBuilder(0.3f);
-        for (int i = 0; i < 5; i++) b.Noise(i * 0.045f, 0.03f, 2000f, 6000f, 1f - i * 0.12f, 0.001f, 0.008f, 24 + i);
+        for (int i = 0; i < 5; i++) b.Noise(i * 0.045f, 0.03f, 1800f, 5000f, 1f - i * 0.12f, 0.001f, 0.008f, 24 + i);
         return b.Build(name, 0.3f);
     }
 
     static AudioClip Splash(string name) => new ClipBuilder(0.5f)
-        .Noise(0f, 0.5f, 400f, 3500f, 1f, 0.03f, 0.14f, 31)
+        .Noise(0f, 0.5f, 400f, 3000f, 1f, 0.03f, 0.14f, 31)
         .Sweep(0.04f, 520f, 900f, 0.3f, 0.005f, 0.04f, 0.12f)
         .Build(name, 0.3f);
 
     static AudioClip Hiss(string name) => new ClipBuilder(0.4f)
-        .Noise(0f, 0.4f, 2500f, 8000f, 1f, 0.05f, 0.15f, 32)
-        .Build(name, 0.22f);
+        .Noise(0f, 0.4f, 1800f, 5000f, 1f, 0.05f, 0.15f, 32)
+        .Build(name, 0.15f);
 
     static AudioClip Chop(string name, float brightness)
     {

@@ -99,7 +99,7 @@ public class PS_Audio_Changer : Behaviour
         if (!SoundSwitchedOff) PlaySound(name, true);
     }
 
-    /// <summary>Flips the sound switch. The label keeps the state it showed at start.</summary>
+    /// <summary>Flips the sound switch; its label says the new state.</summary>
     public void ToggleSound()
     {
         var image = soundButton.GetComponent<Image>();
@@ -108,12 +108,14 @@ public class PS_Audio_Changer : Behaviour
             Prefs.SetInt(SavedKeys.SoundStatus, 0);
             image.Sprite = soundOn;
             Engine.Audio.ListenerVolume = 1f;
+            if (soundText != null) soundText.Value = "Sounds : On";
         }
         else
         {
             Prefs.SetInt(SavedKeys.SoundStatus, 1);
             image.Sprite = soundOff;
             Engine.Audio.ListenerVolume = 0f;
+            if (soundText != null) soundText.Value = "Sounds : Off";
         }
     }
 

@@ -4,8 +4,8 @@ namespace Farm.Game;
 
 /// <summary>
 /// A drivable machine: the machine type in use, whether an implement is attached and
-/// whether the machine is ready (its working part shown). The tractor carries six
-/// implement slots; a harvester works with its own working part.
+/// whether the machine is ready (its working part shown). The tractor carries a slot for
+/// each implement; a harvester works with its own working part.
 /// </summary>
 public class Farm_Machinery : Behaviour
 {
@@ -25,6 +25,9 @@ public class Farm_Machinery : Behaviour
     public MachineryEquipment WateringMachine = new();
     public MachineryEquipment SprayingMachine = new();
     public MachineryEquipment Trolly = new();
+
+    // Slots of implements beyond the six above, made as the builder asks for them.
+    readonly List<(MachineType type, MachineryEquipment slot)> moreSlots = new();
 
     VehicleController _carController;
 
@@ -80,6 +83,7 @@ public class Farm_Machinery : Behaviour
         SprayingMachine.Disable();
         WateringMachine.Disable();
         Trolly.Disable();
+        foreach (var (_, more) in moreSlots) more.Disable();
 
         var carried = _machineType;
         var slot = Slot(carried);
@@ -95,8 +99,9 @@ public class Farm_Machinery : Behaviour
     void PutBack(MachineType carried, Transform place)
     {
         var controller = Game_Controller.instance;
-        if (controller == null) return;
-        var tool = controller.playerTools[(int)carried - (int)MachineType.Watering_Machine];
+        int index = controller?.ToolIndex(carried) ?? -1;
+        if (index < 0) return;
+        var tool = controller.playerTools[index];
         tool.Transform.SetPositionAndRotation(place.Position, place.Rotation);
         tool.GetComponent<Farm_Machinery_Parts>()?.PutDownBy(this);
         tool.SetActive(true);
@@ -122,7 +127,8 @@ public class Farm_Machinery : Behaviour
                 isReady = Slot(_machineType).ToggleInteractingObject(!wasReady);
                 break;
             default:
-                isReady = false;
+                // Implements beyond the six work as the five do; the trolley and the bare tractor are never ready.
+                isReady = MoreSlot(_machineType)?.ToggleInteractingObject(!wasReady) ?? false;
                 break;
         }
     }
@@ -136,6 +142,23 @@ public class Farm_Machinery : Behaviour
         MachineType.Plaining_Machine => PlainingMachine,
         MachineType.Seeding_Machine => SeedingMachine,
         MachineType.Trolly => Trolly,
-        _ => null,
+        _ => MoreSlot(type),
     };
+
+    /// <summary>The slot of an implement type, made when it is one beyond the six.</summary>
+    public MachineryEquipment SlotFor(MachineType type)
+    {
+        var slot = Slot(type);
+        if (slot != null) return slot;
+        slot = new MachineryEquipment();
+        moreSlots.Add((type, slot));
+        return slot;
+    }
+
+    MachineryEquipment MoreSlot(MachineType type)
+    {
+        foreach (var (t, slot) in moreSlots)
+            if (t == type) return slot;
+        return null;
+    }
 }

@@ -12,7 +12,7 @@ namespace Farm.Game;
 public class Farm_Machinery_Parts : Behaviour
 {
     /// <summary>How close the coupling must come to the drawbar, metres.</summary>
-    public const float CouplingReach = 0.6f;
+    public const float CouplingReach = 0.8f;
 
     /// <summary>How far the tractor's heading may differ from the implement's, degrees.</summary>
     public const float CouplingAngle = 25f;

@@ -10,7 +10,7 @@ namespace Farm.Game;
 public class Field_Controller : StartRelay
 {
     /// <summary>Index into <see cref="fieldProperties"/> for the current level: 0 wheat, 1 corn.</summary>
-    public static int FarmNumber;
+    public static int FarmNumber { get => RunState.Current.FarmNumber; set => RunState.Current.FarmNumber = value; }
 
     public FarmType farmType;
     public CropStatus cropStatus;
@@ -36,8 +36,11 @@ public class Field_Controller : StartRelay
         if (OnStart) Owner.BroadcastMessage("SetParentRefernce", this);
 
         int level = Game_Controller.levels;
-        if (level >= 11 && level <= 21) { FarmNumber = 0; farmType = FarmType.Wheat; }
-        else if (level >= 0 && level <= 10) { FarmNumber = 1; farmType = FarmType.Corn; }
+        if (level >= 0 && level < LevelTable.Rows.Length)
+        {
+            farmType = LevelTable.Rows[level].Farm;
+            FarmNumber = farmType == FarmType.Wheat ? 0 : 1;
+        }
 
         var looks = fieldProperties[FarmNumber];
         cultivatedObject_Clone = MakeStatusCopy(looks.cultivatedLand);

@@ -11,6 +11,9 @@ public class Default_Script : MissionScript
     const float Harvested = 46.95f;
     const int WheatHarvester = 1, CornHarvester = 2;
 
+    /// <summary>The wheat field's flag, and the harvester that stands ready.</summary>
+    [Activity] public const int FieldFlag = 0, HarvesterActivity = 1;
+
     /// <summary>The switch to the corn harvester is done.</summary>
     public bool changeVehicle;
 
@@ -25,8 +28,8 @@ public class Default_Script : MissionScript
         actions = 0;
         parent.CycleVehicles(WheatHarvester);
         ScheduleFieldSetUp();
-        Activate(0);
-        Activate(1);
+        Activate(FieldFlag);
+        Activate(HarvesterActivity);
         if (checkWheat) PostText(0, 0);
         if (checkCorn) PostText(0, 0);
     }

@@ -30,14 +30,14 @@ public partial class Game_Controller : Behaviour
     const int FirstCityLevel = 4;
     const float LevelEndDelay = 2f;
 
-    static Game_Controller _instance;
+    static Game_Controller _instance { get => RunState.Current.InScene.gameController; set => RunState.Current.InScene.gameController = value; }
 
     public SceneObject player;
     /// <summary>0 the tractor, 1 the wheat harvester, 2 the corn harvester.</summary>
     public SceneObject[] playerVehicles = Array.Empty<SceneObject>();
     /// <summary>Carries the chase camera; the vehicle camera sits on it or an ancestor.</summary>
     public SceneObject playerCamera;
-    /// <summary>Watering tank, sprayer, plough, planer, seeder, trolley: machine type - 2.</summary>
+    /// <summary>The free-standing implements, in the implements' order; <see cref="ToolIndex"/> finds one by type.</summary>
     public SceneObject[] playerTools = Array.Empty<SceneObject>();
     public SceneObject Elemental;
     /// <summary>By level index.</summary>
@@ -49,14 +49,14 @@ public partial class Game_Controller : Behaviour
     public SceneObject City;
 
     /// <summary>The controller of the loaded scene, looked up again once the remembered one is gone; null when there is none.</summary>
-    public static Game_Controller instance
+    public static Game_Controller instance => _instance = Instances.Find(_instance);
+
+    /// <summary>Where the free-standing implement of that type is in <see cref="playerTools"/>; -1 when there is none.</summary>
+    public int ToolIndex(MachineType type)
     {
-        get
-        {
-            var engine = Engine.Current;
-            if (!_instance.Exists() || _instance.Engine != engine) _instance = engine?.FindFirst<Game_Controller>();
-            return _instance;
-        }
+        for (int i = 0; i < playerTools.Length; i++)
+            if (playerTools[i]?.GetComponent<Farm_Machinery_Parts>()?._machineryPart == type) return i;
+        return -1;
     }
 
     protected override void OnCreate() => Initialize();

@@ -7,8 +7,9 @@ public enum TargetKind { None, Implement, Gate, Area, Goal }
 
 /// <summary>
 /// Where the guidance sends the player next, as the minimap and its distance show it: the
-/// glowing implement the task needs while the tractor does not carry it, then the route's
-/// next gate, then the area the guiding arrows point at, then the nearest marked goal.
+/// route's next gate, or the glowing implement the task needs when the tractor does not
+/// carry it and it is the nearer of the two; then the area the guiding arrows point at;
+/// then the nearest marked goal.
 /// </summary>
 public readonly record struct GuidanceTarget(TargetKind Kind, Vector3 Position)
 {
@@ -20,11 +21,15 @@ public readonly record struct GuidanceTarget(TargetKind Kind, Vector3 Position)
         var vehicle = game.playerVehicles[Game_Controller.vehicle];
         if (!vehicle.Exists()) return None;
         var at = vehicle.Transform.Position;
-        if (NeededImplement(game, vehicle, out var implement)) return new(TargetKind.Implement, implement);
-        if (NextGate(vehicle, out var gate)) return new(TargetKind.Gate, gate);
+        bool hasGate = NextGate(vehicle, out var gate);
+        if (NeededImplement(game, vehicle, out var implement) && (!hasGate || Flat(implement - at) <= Flat(gate - at)))
+            return new(TargetKind.Implement, implement);
+        if (hasGate) return new(TargetKind.Gate, gate);
         if (ArrowTarget(game, out var area)) return new(TargetKind.Area, area);
         return NearestGoal(game.Engine, at, out var goal) ? new(TargetKind.Goal, goal) : None;
     }
+
+    static float Flat(Vector3 v) => new Vector2(v.X, v.Z).Length();
 
     static bool NeededImplement(Game_Controller game, SceneObject vehicle, out Vector3 position)
     {

@@ -5,8 +5,10 @@ namespace Farm.Game;
 /// <summary>Work about a third of a field, starting from a given spawn point.</summary>
 public class Half_feild : MissionScript
 {
+    /// <summary>The field's flag.</summary>
+    [Activity] public const int FieldFlag = 0;
+
     public MachineType _machineType;
-    int _score;
     public Transform spawnPoint;
 
     /// <summary>The full wheat field, hidden while this smaller task runs.</summary>
@@ -33,16 +35,10 @@ public class Half_feild : MissionScript
     protected override void Play()
     {
         if (Objectives[1]) return;
-        Activate(0);
+        Activate(FieldFlag);
         if (!Reach(1, FieldWorked(35.18f, 34.95f))) return;
         Pay();
         LogCompletion();
         EndLevel();
-    }
-
-    void Pay()
-    {
-        _score = 100;
-        UpdateScore(_score);
     }
 }

@@ -5,9 +5,10 @@ namespace Farm.Game;
 /// <summary>Take the trolley to a destination and on to a second one. The fields play no part.</summary>
 public class L10_Script : MissionScript
 {
-    const int TractorActivity = 0, FirstStop = 1, SecondStop = 2, SecondGuide = 3;
+    [Activity] public const int TractorActivity = 0;
+    [Activity(Area = true)] public const int FirstStop = 1, SecondStop = 2;
+    [Activity] public const int SecondGuide = 3;
 
-    int _score;
     public SceneObject toolCollider;
 
     protected override void OnStart()
@@ -43,11 +44,5 @@ public class L10_Script : MissionScript
             Pay();
             EndLevel();
         }
-    }
-
-    void Pay()
-    {
-        _score = 100;
-        UpdateScore(_score);
     }
 }

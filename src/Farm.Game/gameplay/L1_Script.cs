@@ -5,8 +5,10 @@ namespace Farm.Game;
 /// <summary>Attach the implement, then work the field.</summary>
 public class L1_Script : MissionScript
 {
+    /// <summary>The field's flag.</summary>
+    [Activity] public const int FieldFlag = 0;
+
     public MachineType _machineType;
-    int _score;
     public SceneObject toolCollider;
 
     protected override void OnStart()
@@ -33,17 +35,11 @@ public class L1_Script : MissionScript
         }
         else if (!Objectives[1])
         {
-            Activate(0);
+            Activate(FieldFlag);
             if (!Reach(1, FieldWorked(46.95f))) return;
             Pay();
             LogCompletion();
             EndLevel();
         }
-    }
-
-    void Pay()
-    {
-        _score = 100;
-        UpdateScore(_score);
     }
 }

@@ -9,9 +9,10 @@ namespace Farm.Game;
 public class L7_Script : MissionScript
 {
     const int TractorVehicle = 0, CornHarvesterVehicle = 2;
-    const int HarvestGuide = 1, TractorActivity = 3, MarketArea = 5, FarmArea = 6, FarmGuide = 7;
+    [Activity] public const int HarvesterActivity = 0, HarvestGuide = 1, TrolleyActivity = 2, TractorActivity = 3, CityActivity = 4;
+    [Activity(Area = true)] public const int MarketArea = 5, FarmArea = 6;
+    [Activity] public const int FarmGuide = 7;
 
-    int _score;
     public bool changeVehicle;
     public int count;
 
@@ -39,7 +40,7 @@ public class L7_Script : MissionScript
                 changeVehicle = true;
             }
             if (!Reach(0, FieldWorked(46.3f))) return;
-            Pay();
+            PayRising();
             parent.CycleVehicles(TractorVehicle);
             PostText(1, 0);
             Deactivate(HarvestGuide);
@@ -49,7 +50,7 @@ public class L7_Script : MissionScript
         else if (!Objectives[1])
         {
             if (!Reach(1, CarriesTrolley(TractorActivity))) return;
-            Pay();
+            PayRising();
             PostText(2, 0);
             Activate(MarketArea);
             Log.Info("arrow");
@@ -57,7 +58,7 @@ public class L7_Script : MissionScript
         else if (!Objectives[2])
         {
             if (!Reach(2, AreaReached(MarketArea))) return;
-            Pay();
+            PayRising();
             PostText(3, 0);
             Activate(FarmArea);
             Activate(FarmGuide);
@@ -66,14 +67,8 @@ public class L7_Script : MissionScript
         {
             if (!Reach(3, AreaReached(FarmArea))) return;
             LogCompletion();
-            Pay();
+            PayRising();
             EndLevel();
         }
-    }
-
-    void Pay()
-    {
-        _score += 100;
-        UpdateScore(_score);
     }
 }

@@ -9,15 +9,14 @@ namespace Farm.Game;
 public partial class Level1 : MissionScript
 {
     /// <summary>Progress of the drive-and-field mission; kept across plays in one run.</summary>
-    public static int checkTriggers;
+    public static int checkTriggers { get => RunState.Current.checkTriggers; set => RunState.Current.checkTriggers = value; }
 
     /// <summary>The running drive-and-field mission.</summary>
-    public static Level1 instance;
+    public static Level1 instance { get => RunState.Current.InScene.level1; set => RunState.Current.InScene.level1 = value; }
 
-    const int FieldArea = 0;
+    [Activity] public const int FieldArea = 0;
 
     public MachineType _machineType;
-    int _score;
     public SceneObject toolCollider;
     public int count;
 
@@ -78,11 +77,5 @@ public partial class Level1 : MissionScript
             count++;
         }
         if (checkCorn) PostText(count, count - 1);
-    }
-
-    void Pay()
-    {
-        _score = 100;
-        UpdateScore(_score);
     }
 }

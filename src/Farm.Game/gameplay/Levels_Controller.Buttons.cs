@@ -21,14 +21,14 @@ public partial class Levels_Controller
     /// <summary>Opens the help while the game runs, closes it when it shows; over another panel it does nothing.</summary>
     public void OnHelpClick()
     {
-        var help = panels[HelpPanel];
+        var help = panels[LevelPanels.Help];
         if (help.ActiveInHierarchy)
         {
             help.SetActive(false);
             Time.Scale = 1f;
             mask.SetActive(false);
         }
-        else if (!BriefingShown && !pausing && !panels[PausePanel].ActiveInHierarchy)
+        else if (!BriefingShown && !pausing && !panels[LevelPanels.Pause].ActiveInHierarchy)
         {
             help.SetActive(true);
             Time.Scale = 0f;
@@ -43,18 +43,18 @@ public partial class Levels_Controller
     /// </summary>
     public void OnPauseClick()
     {
-        if (panels[PausePanel].ActiveInHierarchy)
+        if (panels[LevelPanels.Pause].ActiveInHierarchy)
         {
             OnResumeClick();
             return;
         }
-        if (pausing || BriefingShown || panels[HelpPanel].ActiveInHierarchy) return;
+        if (pausing || BriefingShown || panels[LevelPanels.Help].ActiveInHierarchy) return;
         mask.SetActive(true);
         StopMusic();
         StartRoutine(PauseAD());
     }
 
-    bool BriefingShown => panels[BriefingPanel].ActiveInHierarchy;
+    bool BriefingShown => panels[LevelPanels.Briefing].ActiveInHierarchy;
 
     /// <summary>The game runs on under the ad-loading overlay for two seconds, then freezes behind the pause panel.</summary>
     public IEnumerator PauseAD()
@@ -66,14 +66,19 @@ public partial class Levels_Controller
         yield return new WaitSeconds(1f);
         adloading.SetActive(false);
         pausing = false;
-        panels[PausePanel].SetActive(true);
-        Time.Scale = 0f;
+        ShowPausePanel();
         adsplugin.Running?.ShowMediumBanner();
+    }
+
+    void ShowPausePanel()
+    {
+        panels[LevelPanels.Pause].SetActive(true);
+        Time.Scale = 0f;
     }
 
     public void OnResumeClick()
     {
-        panels[PausePanel].SetActive(false);
+        panels[LevelPanels.Pause].SetActive(false);
         Time.Scale = 1f;
         mask.SetActive(false);
         PlayMusic();
@@ -158,7 +163,7 @@ public partial class Levels_Controller
     public void LevelFailed(int LevelFailed)
     {
         Log.Info("Level Failed");
-        panels[HiddenOnFailure].SetActive(false);
+        panels[LevelPanels.TopBar].SetActive(false);
         ShowFailScenario(LevelFailed);
         adloading.SetActive(true);
     }

@@ -12,12 +12,10 @@ namespace Farm.Game;
 /// </summary>
 public partial class Levels_Controller : Behaviour
 {
-    // Indices into panels.
-    const int PausePanel = 0, HiddenOnFailure = 1, HelpPanel = 4, CompletePanel = 5, EndedInFailure = 7, BriefingPanel = 8, FailurePanel = 9;
     const int TimeOutScenario = 1;
     const int LastLevelWithNext = 20;
 
-    static Levels_Controller _instance;
+    static Levels_Controller _instance { get => RunState.Current.InScene.levelsController; set => RunState.Current.InScene.levelsController = value; }
 
     // The coins this play has paid so far, for the completion panel.
     int earned;
@@ -53,15 +51,7 @@ public partial class Levels_Controller : Behaviour
     public SceneObject Tractor;
 
     /// <summary>The controller of the loaded scene, looked up again after a reload; null when there is none.</summary>
-    public static Levels_Controller instance
-    {
-        get
-        {
-            var engine = Engine.Current;
-            if (!_instance.Exists() || _instance.Engine != engine) _instance = engine?.FindFirst<Levels_Controller>();
-            return _instance;
-        }
-    }
+    public static Levels_Controller instance => _instance = Instances.Find(_instance);
 
     IPreferences Prefs => Engine.Prefs;
 
@@ -85,7 +75,7 @@ public partial class Levels_Controller : Behaviour
         if (objectiveText != null && objectiveTexts.Length >= 1)
         {
             objectiveText.Value = MissionDescription.Objective_Text[Game_Controller.levels];
-            panels[BriefingPanel].SetActive(true);
+            panels[LevelPanels.Briefing].SetActive(true);
         }
 
         if (scoreText != null) ShowCoins(Coins.Balance(Prefs));
@@ -143,7 +133,7 @@ public partial class Levels_Controller : Behaviour
         Log.Info("Level Ended");
         StopMusic();
         PlayOutcome(Levelcomp);
-        panels[EndedInFailure].SetActive(!Levelcomp);
+        panels[LevelPanels.FailureShade].SetActive(!Levelcomp);
         StopVehicles();
 
         int n = LevelNumber;
@@ -159,7 +149,7 @@ public partial class Levels_Controller : Behaviour
 
             Log.Info("Level Complete Panel");
             WinParticles.SetActive(true);
-            panels[HelpPanel].SetActive(false);
+            panels[LevelPanels.Help].SetActive(false);
             StartRoutine(ShowCompletePanel());
 
             GA_Analytics.LogScreen("Gameplay Level " + n + " Complete Screen");
@@ -168,7 +158,7 @@ public partial class Levels_Controller : Behaviour
         else
         {
             Log.Info("Level Failed Panel");
-            panels[FailurePanel].SetActive(true);
+            panels[LevelPanels.Failure].SetActive(true);
             ShowFailScenario(failScenerio);
 
             GA_Analytics.GamePlayFail(n);
@@ -191,7 +181,7 @@ public partial class Levels_Controller : Behaviour
     {
         yield return new WaitSeconds(4f);
         adloading.SetActive(true);
-        panels[CompletePanel].SetActive(true);
+        panels[LevelPanels.Complete].SetActive(true);
         WinParticles.SetActive(false);
 
         yield return new WaitSeconds(2f);

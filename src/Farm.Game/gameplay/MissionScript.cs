@@ -54,7 +54,7 @@ public abstract class MissionScript : Behaviour
 
     /// <summary>Switches on the effect of the free-standing implement of that type.</summary>
     protected void HighlightTool(MachineType implement) =>
-        parent.playerTools[(int)implement - 2].SendMessage("EnableParticle");
+        parent.playerTools[parent.ToolIndex(implement)].SendMessage("EnableParticle");
 
     protected static void SwitchOnCollider(SceneObject toolCollider) =>
         toolCollider.GetComponent<BoxCollider>().Enabled = true;
@@ -62,8 +62,8 @@ public abstract class MissionScript : Behaviour
     protected void PlaceCurrentVehicle(Transform spawnPoint)
     {
         CurrentVehicle.Transform.SetPositionAndRotation(spawnPoint.Position, spawnPoint.Rotation);
-        // The chase camera trails the vehicle's new heading, not the one it had where it stood.
-        parent.playerCamera?.GetComponent<CameraController>()?.ResetCamera();
+        // The chase camera shows the vehicle where it now stands, behind its new heading.
+        parent.playerCamera?.GetComponent<CameraController>()?.SnapBehindTarget();
     }
 
     // Field set-up.
@@ -86,7 +86,27 @@ public abstract class MissionScript : Behaviour
     // Objectives.
 
     /// <summary>Stores the condition in flag <paramref name="flag"/> and tells whether it holds.</summary>
-    protected bool Reach(int flag, bool condition) => Objectives[flag] = condition;
+    protected bool Reach(int flag, bool condition)
+    {
+        if (condition) workingField = false;
+        return Objectives[flag] = condition;
+    }
+
+    // The field work the objective in play waits for, for the HUD: set while it is being
+    // evaluated, cleared once an objective is reached.
+    bool workingField;
+    float wheatNeeded, cornNeeded;
+
+    /// <summary>
+    /// Whether the objective in play waits for field work, and the share of each field in
+    /// use (<c>checkWheat</c>, <c>checkCorn</c>) it needs worked, in percent.
+    /// </summary>
+    public bool FieldWork(out float wheat, out float corn)
+    {
+        wheat = wheatNeeded;
+        corn = cornNeeded;
+        return workingField && !levelComplete;
+    }
 
     protected SceneObject CurrentVehicle => parent.playerVehicles[Game_Controller.vehicle];
 
@@ -103,6 +123,9 @@ public abstract class MissionScript : Behaviour
     /// <summary>Every field the task uses has reached its share of worked tiles, in percent.</summary>
     protected bool FieldWorked(float wheatThreshold, float cornThreshold)
     {
+        workingField = true;
+        wheatNeeded = wheatThreshold;
+        cornNeeded = cornThreshold;
         if (checkWheat && checkCorn)
             return _wheatField.CurrentProgress >= wheatThreshold && _cornField.CurrentProgress >= cornThreshold;
         if (checkWheat) return _wheatField.CurrentProgress >= wheatThreshold;
@@ -117,7 +140,26 @@ public abstract class MissionScript : Behaviour
 
     // Coins and texts.
 
-    protected static void UpdateScore(int coins) => Levels_Controller.instance.UpdateScore(coins);
+    const int ObjectiveCoins = 100;
+
+    /// <summary>The amount of the last payment.</summary>
+    int _score;
+
+    /// <summary>What a reached objective pays unless its script says otherwise.</summary>
+    protected void Pay()
+    {
+        _score = ObjectiveCoins;
+        UpdateScore(_score);
+    }
+
+    /// <summary>Each payment is one objective's coins more than the last: 100, 200, 300, ...</summary>
+    protected void PayRising()
+    {
+        _score += ObjectiveCoins;
+        UpdateScore(_score);
+    }
+
+    static void UpdateScore(int coins) => Levels_Controller.instance.UpdateScore(coins);
 
     protected void PostText(int text, int banner) => PostMessage(Objectives_Text[text], banner);
 

@@ -5,8 +5,10 @@ namespace Farm.Game;
 /// <summary>Drive back to the farm along the route.</summary>
 public class PS_Return_Farm : MissionScript
 {
+    /// <summary>The flag at the route's end.</summary>
+    [Activity] public const int HomeFlag = 0;
+
     public MachineType _machineType;
-    int _score;
     public Transform spawnPoint;
 
     protected override void OnStart()
@@ -29,7 +31,7 @@ public class PS_Return_Farm : MissionScript
     protected override void Play()
     {
         if (Objectives[1]) return;
-        Activate(0);
+        Activate(HomeFlag);
         if (!Reach(1, RouteFinished)) return;
         Pay();
         LogCompletion();
@@ -37,10 +39,4 @@ public class PS_Return_Farm : MissionScript
     }
 
     static bool RouteFinished => PathSystem.currpoint >= PathSystem.temp;
-
-    void Pay()
-    {
-        _score = 100;
-        UpdateScore(_score);
-    }
 }

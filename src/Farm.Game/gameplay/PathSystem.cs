@@ -11,13 +11,13 @@ namespace Farm.Game;
 public class PathSystem : Behaviour
 {
     /// <summary>Index in <see cref="waypoints"/> of the waypoint to reach next.</summary>
-    public static int currpoint;
+    public static int currpoint { get => RunState.Current.currpoint; set => RunState.Current.currpoint = value; }
 
     /// <summary>Number of waypoints entered so far: the next free index.</summary>
-    public static int temp;
+    public static int temp { get => RunState.Current.temp; set => RunState.Current.temp = value; }
 
     /// <summary>The arrow follows the current waypoint.</summary>
-    public static bool Looknow;
+    public static bool Looknow { get => RunState.Current.Looknow; set => RunState.Current.Looknow = value; }
 
     const int FarmingGroup = 5;
     const int NoGroup = -1;
@@ -40,7 +40,7 @@ public class PathSystem : Behaviour
 
     /// <summary>The tractor's route group for a level index, or -1 when that level has none.</summary>
     public static int TractorGroupFor(int level) =>
-        level >= 0 && level <= Game_Controller.Total_Levels ? tractorGroupByTask[level % 11] : NoGroup;
+        level >= 0 && level <= Game_Controller.Total_Levels ? tractorGroupByTask[level % LevelTable.GroupSize] : NoGroup;
 
     protected override void OnCreate()
     {
@@ -56,7 +56,7 @@ public class PathSystem : Behaviour
             int group = TractorGroupFor(level);
             if (group != NoGroup)
             {
-                if (level % 11 == 3) Log.Info(level.ToString(CultureInfo.InvariantCulture));
+                if (level % LevelTable.GroupSize == 3) Log.Info(level.ToString(CultureInfo.InvariantCulture));
                 ActiveWayPointGroup = TractorWaypointGroup[group];
                 if (!Add()) return;
                 ShowCurrentWaypoint();

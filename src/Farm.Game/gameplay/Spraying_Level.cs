@@ -6,12 +6,11 @@ namespace Farm.Game;
 public partial class Spraying_Level : MissionScript
 {
     /// <summary>Progress of the spraying mission's trip to the shop.</summary>
-    public static int checkPoints;
+    public static int checkPoints { get => RunState.Current.checkPoints; set => RunState.Current.checkPoints = value; }
 
-    const int FieldGuide = 0, SprayerGuide = 1;
+    [Activity] public const int FieldGuide = 0, SprayerGuide = 1;
 
     public MachineType _machineType;
-    int _score;
     public SceneObject toolCollider;
 
     /// <summary>The route guidance that leads on to the shop.</summary>
@@ -76,11 +75,5 @@ public partial class Spraying_Level : MissionScript
         Log.Info("hello");
         instance.farmingWaypoints();
         checkPoints = 1;
-    }
-
-    void Pay()
-    {
-        _score = 100;
-        UpdateScore(_score);
     }
 }

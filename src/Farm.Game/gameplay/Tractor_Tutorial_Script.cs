@@ -3,16 +3,21 @@ using Farm.Platform;
 namespace Farm.Game;
 
 /// <summary>
-/// Teaches attaching: waits for the required implement, then posts the next instructions.
+/// Teaches attaching: marks the required implement, waits for it, then posts the next instructions.
 /// Pays nothing and never ends the level itself.
 /// </summary>
 public class Tractor_Tutorial_Script : MissionScript
 {
+    /// <summary>The finish area, which ends the level by itself.</summary>
+    [Activity] public const int FinishArea = 0;
+
     public MachineType _machineType;
 
     protected override void OnStart()
     {
         ScheduleFieldSetUp();
+        // The implement to attach glows, as in every other level that needs one.
+        HighlightTool(_machineType);
         PostMessage("Go And Attached the Required Machinery Part", 0);
     }
 

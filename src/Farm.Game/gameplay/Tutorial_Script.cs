@@ -9,9 +9,9 @@ namespace Farm.Game;
 /// </summary>
 public class Tutorial_Script : MissionScript
 {
-    const int Barn = 0, FieldArea = 4;
+    [Activity] public const int Barn = 0, OpenBarnButton = 1, FieldFlag = 2, HarvesterActivity = 3;
+    [Activity(Area = true)] public const int FieldArea = 4;
 
-    int _score;
 
     /// <summary>The vehicle the tutorial is played with: 0 tractor, 1 wheat harvester, 2 corn harvester.</summary>
     public int checkVehicle;
@@ -27,7 +27,7 @@ public class Tutorial_Script : MissionScript
         changeVehicle = false;
         check = false;
         ScheduleFieldSetUp();
-        Activate(1);
+        Activate(OpenBarnButton);
         PostText(0, 0);
     }
 
@@ -60,16 +60,20 @@ public class Tutorial_Script : MissionScript
             if (!Reach(0, BarnOpen)) return;
             Pay();
             check = true;
+            PostText(1, 0);
         }
         else if (!Objectives[1])
         {
-            if (Reach(1, InControl)) Pay();
+            if (!Reach(1, InControl)) return;
+            Pay();
+            PostText(2, 0);
         }
         else if (!Objectives[2])
         {
             if (!Reach(2, MachineReady)) return;
             Pay();
             Activate(FieldArea);
+            PostText(3, 0);
         }
         else if (!Objectives[3])
         {
@@ -86,10 +90,4 @@ public class Tutorial_Script : MissionScript
     bool MachineReady => TutorialVehicle.GetComponent<Farm_Machinery>().isReady;
 
     SceneObject TutorialVehicle => parent.playerVehicles[checkVehicle];
-
-    void Pay()
-    {
-        _score = 100;
-        UpdateScore(_score);
-    }
 }

@@ -132,7 +132,7 @@ public class Minimap : Behaviour
         ShowDistance(Target.Kind, (int)MathF.Round(d));
     }
 
-    // The text changes only when the rounded distance does, so driving makes no garbage.
+    // The text changes only when the rounded distance does, and each text is made once.
     void ShowDistance(TargetKind kind, int metres)
     {
         if (distanceText == null || (kind == shownKind && metres == shownMetres)) return;
@@ -141,26 +141,16 @@ public class Minimap : Behaviour
         distanceText.Value = kind == TargetKind.None ? "" : DistanceText(kind, metres);
     }
 
-    /// <summary>Every label of the distances across the world, made once, so driving makes no garbage.</summary>
-    const int LabelledMetres = 700;
-    static readonly string[][] distanceTexts = MakeDistanceTexts();
+    static readonly string[][] distanceTexts = new string[(int)TargetKind.Goal + 1][];
+    const int CachedMetres = 1000;
 
-    static string[][] MakeDistanceTexts()
+    static string DistanceText(TargetKind kind, int metres)
     {
-        var texts = new string[Enum.GetValues<TargetKind>().Length][];
-        foreach (var kind in Enum.GetValues<TargetKind>())
-        {
-            if (kind == TargetKind.None) continue;
-            var row = texts[(int)kind] = new string[LabelledMetres + 1];
-            for (int m = 0; m <= LabelledMetres; m++) row[m] = FormatDistance(kind, m);
-        }
-        return texts;
+        string Make() => $"{Word(kind)}  {metres.ToString(CultureInfo.InvariantCulture)} m";
+        if (metres < 0 || metres >= CachedMetres) return Make();
+        var texts = distanceTexts[(int)kind] ??= new string[CachedMetres];
+        return texts[metres] ??= Make();
     }
-
-    static string DistanceText(TargetKind kind, int metres) =>
-        metres is >= 0 and <= LabelledMetres ? distanceTexts[(int)kind][metres] : FormatDistance(kind, metres);
-
-    static string FormatDistance(TargetKind kind, int metres) => $"{Word(kind)}  {metres.ToString(CultureInfo.InvariantCulture)} m";
 
     static string Word(TargetKind kind) => kind switch
     {

@@ -15,7 +15,7 @@ public class vHUDController : Behaviour
     const float BannerDelay = 0.1f;
     const float CounterWait = 1f;
 
-    static vHUDController _instance;
+    static vHUDController _instance { get => RunState.Current.InScene.hud; set => RunState.Current.InScene.hud = value; }
 
     public SceneObject drivingControls;
     /// <summary>The drivable vehicles, by vehicle index.</summary>
@@ -35,15 +35,7 @@ public class vHUDController : Behaviour
     int messageCount;
 
     /// <summary>The HUD of the loaded scene, looked up again once the remembered one is gone; null when there is none.</summary>
-    public static vHUDController instance
-    {
-        get
-        {
-            var engine = Engine.Current;
-            if (!_instance.Exists() || _instance.Engine != engine) _instance = engine?.FindFirst<vHUDController>();
-            return _instance;
-        }
-    }
+    public static vHUDController instance => _instance = Instances.Find(_instance);
 
     public void MachineReady(bool isReady) => machineReady.SetActive(isReady);
 

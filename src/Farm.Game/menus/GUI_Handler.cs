@@ -15,18 +15,10 @@ public partial class GUI_Handler : Behaviour
 {
     const int LevelCount = 5;
 
-    static GUI_Handler _instance;
+    static GUI_Handler _instance { get => RunState.Current.InScene.menu; set => RunState.Current.InScene.menu = value; }
 
-    /// <summary>The menu of the loaded scene, looked for while none is known.</summary>
-    public static GUI_Handler instance
-    {
-        get
-        {
-            // A menu of another engine (a finished test run) is as gone as a destroyed one.
-            if (!_instance.Exists() || _instance.Engine != Engine.Current) _instance = Engine.Current?.FindFirst<GUI_Handler>();
-            return _instance;
-        }
-    }
+    /// <summary>The menu of the loaded scene, looked for while none is known; a menu of another engine (a finished test run) is as gone as a destroyed one.</summary>
+    public static GUI_Handler instance => _instance = Instances.Find(_instance);
 
     public SceneObject[] UI = Array.Empty<SceneObject>();
     public Text[] moneyText = Array.Empty<Text>();
@@ -49,7 +41,7 @@ public partial class GUI_Handler : Behaviour
     public SceneObject loadingImage;
     public SceneObject lockPanel, characterLockPanel, weaponlockPanel;
 
-    int shownMoney = int.MinValue;
+    int shownMoney = CoinLabels.NothingShown;
 
     IPreferences Prefs => Engine.Prefs;
 
@@ -73,19 +65,10 @@ public partial class GUI_Handler : Behaviour
 
     protected override void OnFrame()
     {
-        ShowMoney();
+        CoinLabels.Refresh(Prefs, moneyText, ref shownMoney);
         FocusCamera();
         ShowSound();
         ShowSteering(Prefs.GetInt(controlUsed) != 0);
-    }
-
-    void ShowMoney()
-    {
-        int money = Coins.Balance(Prefs);
-        if (money == shownMoney) return;
-        shownMoney = money;
-        var text = Coins.Text(money);
-        foreach (var label in moneyText) label.Value = text;
     }
 
     void FocusCamera()

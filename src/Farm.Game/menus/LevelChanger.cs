@@ -6,7 +6,7 @@ namespace Farm.Game;
 public class LevelChanger : Behaviour
 {
     public AudioClip buttonSound;
-    public static int counter;
+    public static int counter { get => RunState.Current.counter; set => RunState.Current.counter = value; }
     public SceneObject[] levels = Array.Empty<SceneObject>();
 
     protected override void OnStart()

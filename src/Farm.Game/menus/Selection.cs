@@ -14,7 +14,7 @@ public class Selection : Behaviour
     public SceneObject[] levelsContent = Array.Empty<SceneObject>();
 
     /// <summary>The level the sliding list's buttons step through; the start check reads it.</summary>
-    public static int index;
+    public static int index { get => RunState.Current.index; set => RunState.Current.index = value; }
 
     public SceneObject[] modeLocks = Array.Empty<SceneObject>();
     public SceneObject levelPanel1, levelPanel2;
@@ -29,7 +29,7 @@ public class Selection : Behaviour
     /// <summary>The previews of the mode panel, by level index: each opens its group on its level.</summary>
     public Button[] levelPreviews = Array.Empty<Button>();
 
-    int shownMoney = int.MinValue;
+    int shownMoney = CoinLabels.NothingShown;
     int openedLevels;
     int openGroups;
 
@@ -51,21 +51,20 @@ public class Selection : Behaviour
             modeLocks[i].GetComponent<Button>().Interactable = true;
         }
         for (int level = 0; level < levelPreviews.Length; level++)
-            levelPreviews[level].Interactable = LevelUnlocks.GroupOf(level) <= openGroups;
+            levelPreviews[level].Interactable = LevelTable.GroupOf(level) <= openGroups;
         Log.Info("unlockedlevel");
         OpenUnlockedLevels();
     }
 
-    /// <summary>Makes the level buttons below "unlockedlevel" pressable and pulses the newest.</summary>
+    /// <summary>Makes the level buttons below "unlockedlevel" pressable; only the newest one pulses.</summary>
     void OpenUnlockedLevels()
     {
         openedLevels = LevelUnlocks.Unlocked(Prefs);
-        // Passes past the last button would find nothing to open.
-        for (int i = 0; i < LevelUnlocks.Unlocked(Prefs) && i < levelsContent.Length; i++)
+        int newest = openedLevels - 1;
+        for (int i = 0; i < levelsContent.Length; i++)
         {
-            if (levelsContent[i].GetComponent<Button>() is { } button) button.Interactable = true;
-            int newest = LevelUnlocks.Unlocked(Prefs) - 1;
-            if (newest < levelsContent.Length && levelsContent[newest].GetComponent<ScaleTween>() is { } tween) tween.Enabled = true;
+            if (i < openedLevels && levelsContent[i].GetComponent<Button>() is { } button) button.Interactable = true;
+            if (levelsContent[i].GetComponent<ScaleTween>() is { } tween) tween.Enabled = i == newest;
         }
     }
 
@@ -76,11 +75,7 @@ public class Selection : Behaviour
         bool centredOpen = Game_Controller.levels < openedLevels;
         foreach (var start in startButtons) start.Interactable = centredOpen;
 
-        int money = Coins.Balance(Prefs);
-        if (money == shownMoney) return;
-        shownMoney = money;
-        var text = Coins.Text(money);
-        foreach (var label in moneyText) label.Value = text;
+        CoinLabels.Refresh(Prefs, moneyText, ref shownMoney);
     }
 
     public void modeSelection1()
@@ -99,7 +94,7 @@ public class Selection : Behaviour
     public void modeSelection2()
     {
         this.PlayClick(buttonSound);
-        index = 11;
+        index = LevelTable.FirstOf(2);
         levelPanel2.SetActive(true);
         ModePanel.SetActive(false);
         LevelUnlocks.PickGroup(Prefs, 2);
@@ -108,10 +103,10 @@ public class Selection : Behaviour
     /// <summary>A preview pressed: its group's list opens, centred on its level.</summary>
     public void ShowLevel(int level)
     {
-        if (LevelUnlocks.GroupOf(level) > openGroups) return;
+        if (LevelTable.GroupOf(level) > openGroups) return;
         Game_Controller.levels = level;
-        if (LevelUnlocks.GroupOf(level) == 1) modeSelection1(); else modeSelection2();
-        var panel = LevelUnlocks.GroupOf(level) == 1 ? levelPanel1 : levelPanel2;
+        if (LevelTable.GroupOf(level) == 1) modeSelection1(); else modeSelection2();
+        var panel = LevelTable.GroupOf(level) == 1 ? levelPanel1 : levelPanel2;
         panel.GetComponentInChildren<SliderMenu>()?.CentreOn(level);
     }
 

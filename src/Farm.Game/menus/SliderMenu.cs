@@ -26,7 +26,7 @@ public class SliderMenu : Behaviour
     public float Transition_In, Transition_Out;
     public bool DesktopPlatform;
 
-    /// <summary>The level index of the first thumbnail: the second group's list starts at 11.</summary>
+    /// <summary>The level index of the first thumbnail: the second group's list starts at its group's first level.</summary>
     public int FirstLevel;
 
     public float n;
@@ -86,8 +86,7 @@ public class SliderMenu : Behaviour
     {
         Selection.index++;
         int group = LevelGroup();
-        if (group == 1 && Selection.index >= 10) Selection.index = 10;
-        if (group == 2 && Selection.index >= 21) Selection.index = 21;
+        if (group > 0) Selection.index = Math.Min(Selection.index, LevelTable.LastOf(group));
         LogSteps();
         k = Math.Clamp(k + ScrollSteps, 0f, 1f);
         ButtonClicked = true;
@@ -97,8 +96,7 @@ public class SliderMenu : Behaviour
     {
         Selection.index--;
         int group = LevelGroup();
-        if (group == 1 && Selection.index <= 0) Selection.index = 0;
-        if (group == 2 && Selection.index <= 11) Selection.index = 11;
+        if (group > 0) Selection.index = Math.Max(Selection.index, LevelTable.FirstOf(group));
         LogSteps();
         k = Math.Clamp(k - ScrollSteps, 0f, 1f);
         ButtonClicked = true;

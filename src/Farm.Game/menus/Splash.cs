@@ -22,6 +22,9 @@ public class Splash : Behaviour
     /// <summary>The privacy policy's address, from the settings.</summary>
     public string PrivacyPolicyUrl = GameSettings.Defaults.PrivacyPolicyUrl;
 
+    /// <summary>Says where the page is when the system could not open it.</summary>
+    public PageNotice pageNotice;
+
     protected override void OnStart()
     {
         RAM = Engine.Device.MemoryMegabytes;
@@ -37,7 +40,10 @@ public class Splash : Behaviour
             PrivacyPanel.SetActive(true);
             LoadingPanel.SetActive(false);
         }
-        Engine.Device.QualityLevel = RAM <= LowMemoryMegabytes ? 0 : 2;
+        // The device's memory picks the quality until the player has chosen one in the settings.
+        Engine.Device.QualityLevel = Engine.Prefs.HasKey(SavedKeys.GraphicsQuality)
+            ? PlayerSettings.Quality(Engine.Prefs)
+            : RAM <= LowMemoryMegabytes ? 0 : 2;
     }
 
     public void Accept()
@@ -49,7 +55,7 @@ public class Splash : Behaviour
         Invoke(nameof(LogoEffect), 2f);
     }
 
-    public void PrivacyPolicy() => Engine.Web.Open(PrivacyPolicyUrl);
+    public void PrivacyPolicy() => pageNotice.OpenOrShow(PrivacyPolicyUrl);
 
     public void LogoEffect()
     {

@@ -15,13 +15,16 @@ public class StartScene_Script : Behaviour
     public AudioClip buttonSound;
     public SceneObject loadingImage;
     public SceneObject exitDialog;
-    public static bool AppOPenAd = true;
+    public static bool AppOPenAd { get => RunState.Current.AppOPenAd; set => RunState.Current.AppOPenAd = value; }
     public SceneObject AdLoading;
 
     // The web pages, from the settings.
     public string privacyPolicyUrl = GameSettings.Defaults.PrivacyPolicyUrl;
     public string developerPageUrl = GameSettings.Defaults.DeveloperPageUrl;
     public string storePageUrl = GameSettings.Defaults.StorePageUrl;
+
+    /// <summary>Says where a page is when the system could not open it.</summary>
+    public PageNotice pageNotice;
 
     static adsplugin Ads => adsplugin.Running;
 
@@ -58,17 +61,17 @@ public class StartScene_Script : Behaviour
 
     public void OnMoreApps()
     {
-        Engine.Web.Open(developerPageUrl);
+        pageNotice.OpenOrShow(developerPageUrl);
         this.PlayClick(buttonSound);
     }
 
     public void OnRateUs()
     {
-        Engine.Web.Open(storePageUrl);
+        pageNotice.OpenOrShow(storePageUrl);
         this.PlayClick(buttonSound);
     }
 
-    public void Privacy() => Engine.Web.Open(privacyPolicyUrl);
+    public void Privacy() => pageNotice.OpenOrShow(privacyPolicyUrl);
 
     public void Exit()
     {

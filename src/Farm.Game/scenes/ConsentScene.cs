@@ -11,7 +11,9 @@ static class ConsentScene
         {
             var ads = scene.CreateObject("AdManager");
             var network = ads.AddComponent<HouseAdNetwork>();
+            network.FullScreenInterval = settings.FullScreenAdIntervalSeconds;
             ads.AddComponent<adsplugin>().Configure(settings, network);
+            ads.AddComponent<AdsSwitch>();
         }
 
         var canvas = Ui.Canvas(scene, "Canvas");
@@ -37,7 +39,7 @@ static class ConsentScene
             "general news to everyone. Nothing leaves this computer. You can change your answer " +
             "later with Privacy Options in the main menu.",
             new Rect(40, 84, 640, 190), 24);
-        Ui.Button(box, "Yes", "YES", new Rect(110, 300, 220, 70), Palette.Field, prompt.OnClickYes);
+        Ui.Scope(terms, Ui.Button(box, "Yes", "YES", new Rect(110, 300, 220, 70), Palette.Field, prompt.OnClickYes));
         Ui.Button(box, "No", "NO", new Rect(390, 300, 220, 70), Palette.Barn, prompt.OnClickNo);
         return terms.Hidden();
     }

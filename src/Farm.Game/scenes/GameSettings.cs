@@ -26,6 +26,9 @@ public sealed record GameSettings
     /// <summary>False: no ad manager exists and every placement is skipped.</summary>
     public bool AdsEnabled { get; init; } = true;
 
+    /// <summary>Seconds of play between two full-screen ads at least (interstitials, app-open ads); 0 turns the cap off.</summary>
+    public float FullScreenAdIntervalSeconds { get; init; } = 180f;
+
     public string BannerUnitId { get; init; } = "house-banner";
     public string MediumRectangleUnitId { get; init; } = "house-medium-rectangle";
     public string InterstitialUnitId { get; init; } = "house-interstitial";
@@ -65,6 +68,11 @@ public sealed record GameSettings
         var s = this;
         if (!IsWebAddress(s.PrivacyPolicyUrl, allowFile: true)) { Refuse(log, nameof(PrivacyPolicyUrl), s.PrivacyPolicyUrl); s = s with { PrivacyPolicyUrl = Defaults.PrivacyPolicyUrl }; }
         if (!IsStoreHost(s.StoreHost)) { Refuse(log, nameof(StoreHost), s.StoreHost); s = s with { StoreHost = Defaults.StoreHost }; }
+        if (!float.IsFinite(s.FullScreenAdIntervalSeconds) || s.FullScreenAdIntervalSeconds < 0f)
+        {
+            log.Error($"Setting {nameof(FullScreenAdIntervalSeconds)} '{s.FullScreenAdIntervalSeconds}' is not a number of seconds of 0 or more; using the default.");
+            s = s with { FullScreenAdIntervalSeconds = Defaults.FullScreenAdIntervalSeconds };
+        }
         s = s with
         {
             StoreDeveloperId = s.StoreDeveloperId ?? Defaults.StoreDeveloperId,

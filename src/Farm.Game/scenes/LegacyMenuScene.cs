@@ -21,7 +21,6 @@ static class LegacyMenuScene
         BuildGarage(scene, gui);
 
         var canvas = Ui.Canvas(scene, "Canvas");
-        gui.moneyText = new[] { Ui.Coins(canvas, new Rect(1056, 20, 200, 60)) };
         gui.UI = new[]
         {
             Home(canvas, gui, settings),
@@ -31,6 +30,8 @@ static class LegacyMenuScene
             null,
             Settings(canvas, gui).Hidden(),
         };
+        // Over the panels' dark ground.
+        gui.moneyText = new[] { Ui.Coins(canvas, new Rect(1056, 20, 200, 60)) };
 
         var loading = Ui.Cover(canvas, "LoadingImage", Palette.DeepField);
         Ui.Label(loading, "Title", "Loading the level...", new Rect(0, 260, 1280, 60), 40, Palette.Light);
@@ -41,12 +42,15 @@ static class LegacyMenuScene
         var exit = Ui.Dialog(canvas, "ExitDialog", "Leaving the farm?", 600, 300, out var box);
         Ui.Label(box, "Text", "Do you really want to quit?", new Rect(40, 90, 520, 80), 28);
         Ui.Button(box, "Yes", "YES", new Rect(70, 200, 200, 70), Palette.Barn, gui.OnYes);
-        Ui.Button(box, "No", "NO", new Rect(330, 200, 200, 70), Palette.Field, gui.OnNo);
+        var no = Ui.Button(box, "No", "NO", new Rect(330, 200, 200, 70), Palette.Field, gui.OnNo);
+        Ui.Scope(exit, no, no);
         gui.exitDialog = exit.Hidden();
 
         gui.lockPanel = Notice(canvas, "LockPanel", "This level is still locked.", ok => gui.OnOk_Click_Car(ok));
         gui.characterLockPanel = Notice(canvas, "CharacterLockPanel", "This vehicle is still locked.", ok => gui.OnOk_Click(ok));
         gui.weaponlockPanel = Notice(canvas, "WeaponLockPanel", "This tool is still locked.", ok => gui.OnOk_Click(ok));
+        var page = Ui.PageNotice(canvas);
+        gui.privacyBTN.GetComponent<Button>().OnClick.Add(() => page.OpenOrShow(settings.PrivacyPolicyUrl));
     }
 
     static void BuildGarage(Scene scene, GUI_Handler gui)
@@ -72,30 +76,39 @@ static class LegacyMenuScene
 
     static SceneObject Home(SceneObject canvas, GUI_Handler gui, GameSettings settings)
     {
-        var home = Ui.Group(canvas, "Home", new Rect(0, 0, 1280, 720));
+        var home = Backdrop(Ui.Group(canvas, "Home", new Rect(0, 0, 1280, 720)));
         Ui.Label(home, "Title", "FARM", new Rect(0, 30, 1280, 110), 100, Palette.Light);
-        Ui.Label(home, "Subtitle", "Classic Menu", new Rect(0, 130, 1280, 44), 30, Palette.Wheat);
-        Ui.Button(home, "Play", "PLAY", new Rect(490, 220, 300, 90), Palette.Barn, gui.playButton);
+        Ui.Label(home, "Subtitle", "Classic Menu", new Rect(0, 130, 1280, 44), 30, Palette.Light);
+        var play = Ui.Button(home, "Play", "PLAY", new Rect(490, 220, 300, 90), Palette.Barn, gui.playButton);
         Ui.Button(home, "Levels", "Levels", new Rect(390, 340, 240, 64), Palette.Soil, () => gui.OnPlayClicked(false));
         Ui.Button(home, "Garage", "Garage", new Rect(650, 340, 240, 64), Palette.Soil, gui.OnShipNavigation);
         Ui.Button(home, "Settings", "Settings", new Rect(390, 420, 240, 64), Palette.Soil, gui.OnSettingOpen);
-        Ui.Button(home, "Exit", "Exit", new Rect(650, 420, 240, 64), Palette.DeepField, gui.OnExitClick);
-        gui.privacyBTN = Ui.Button(canvas, "Privacy", "Privacy", new Rect(24, 646, 180, 50), Palette.Soil, () => gui.Engine.Web.Open(settings.PrivacyPolicyUrl)).Owner;
+        Ui.Scope(home, play, Ui.Button(home, "Exit", "Exit", new Rect(650, 420, 240, 64), Palette.Soil, gui.OnExitClick));
+        gui.privacyBTN = Ui.Button(canvas, "Privacy", "Privacy", new Rect(24, 646, 180, 50), Palette.Soil).Owner;
         return home;
     }
 
     static SceneObject Levels(SceneObject canvas, GUI_Handler gui)
     {
-        var panel = Ui.Group(canvas, "Levels", new Rect(0, 0, 1280, 720));
+        var panel = Backdrop(Ui.Group(canvas, "Levels", new Rect(0, 0, 1280, 720)));
         Ui.Label(panel, "Title", "Choose a Level", new Rect(0, 20, 1280, 70), 52, Palette.Light);
         gui.LevelImages = new SceneObject[5];
         gui.pressedImages = new SceneObject[5];
+        // Locked levels show a lock in place of their number before PLAY refuses them.
+        var locks = panel.AddComponent<LockHandler>();
+        locks.type = LockHandler.UI_Type.Level_Selection;
+        locks.Locks = new SceneObject[5];
+        locks.LevelsText = new SceneObject[5];
         for (int i = 0; i < 5; i++)
         {
             int level = i;
             var rect = new Rect(190 + i * 185, 120, 160, 100);
             gui.pressedImages[i] = Ui.Panel(panel, $"Pressed{i + 1}", new Rect(rect.X - 6, rect.Y - 6, rect.Width + 12, rect.Height + 12), Palette.Wheat).Owner.Hidden();
-            Ui.Button(panel, $"Level{i + 1}", (i + 1).ToString(CultureInfo.InvariantCulture), rect, Palette.Field, () => gui.Onlevel_click(level));
+            var button = Ui.Button(panel, $"Level{i + 1}", (i + 1).ToString(CultureInfo.InvariantCulture), rect, Palette.Field, () => gui.Onlevel_click(level));
+            locks.LevelsText[i] = button.Owner.FindChild("Label");
+            var lockIcon = Ui.Panel(button.Owner, "Lock", new Rect(50, 20, 60, 60), Color.White, MenuArt.Lock);
+            lockIcon.RaycastTarget = false;
+            locks.Locks[i] = lockIcon.Owner;
             var preview = Ui.Group(panel, $"Preview{i + 1}", new Rect(390, 260, 500, 230));
             Ui.Panel(preview, "Picture", new Rect(0, 0, 300, 200), Color.White, new Sprite(LevelArt.Picture(i)));
             Ui.Label(preview, "Task", LevelArt.Task(i), new Rect(310, 60, 190, 80), 30, Palette.Light, HorizontalAlignment.Left);
@@ -103,20 +116,24 @@ static class LegacyMenuScene
         }
         Ui.Button(panel, "Previous", "<", new Rect(290, 330, 70, 90), Palette.Soil, () => gui.Level_Next(-1));
         Ui.Button(panel, "Next", ">", new Rect(920, 330, 70, 90), Palette.Soil, () => gui.Level_Next(1));
-        Ui.Button(panel, "Play", "PLAY", new Rect(520, 530, 240, 80), Palette.Barn, gui.Onlevel_select);
-        Ui.Button(panel, "Back", "Back", new Rect(24, 580, 160, 60), Palette.Soil, gui.OnBackLevelClicked);
+        var play = Ui.Button(panel, "Play", "PLAY", new Rect(520, 530, 240, 80), Palette.Barn, gui.Onlevel_select);
+        Ui.Scope(panel, play, Ui.Button(panel, "Back", "Back", new Rect(24, 580, 160, 60), Palette.Soil, gui.OnBackLevelClicked));
         return panel;
     }
 
     static SceneObject Garage(SceneObject canvas, GUI_Handler gui)
     {
+        // The vehicles stand in the 3D garage behind: only the title and the controls get plates.
         var panel = Ui.Group(canvas, "Garage", new Rect(0, 0, 1280, 720));
+        Ui.Panel(panel, "TitlePlate", new Rect(440, 20, 400, 70), Palette.Plate);
         Ui.Label(panel, "Title", "Garage", new Rect(0, 20, 1280, 70), 52, Palette.Light);
-        Ui.Button(panel, "Previous", "<", new Rect(30, 300, 70, 90), Palette.Soil, gui.PrevShip);
-        Ui.Button(panel, "Next", ">", new Rect(1180, 300, 70, 90), Palette.Soil, gui.NextShip);
-        var select = Ui.Button(panel, "Select", "SELECT", new Rect(900, 620, 200, 64), Palette.Barn, gui.OnShipSelect).Owner;
+        // Beside the farmer's card and under the stats, not beneath them.
+        Ui.Button(panel, "Previous", "<", new Rect(264, 300, 70, 90), Palette.Soil, gui.PrevShip);
+        Ui.Button(panel, "Next", ">", new Rect(1180, 330, 70, 90), Palette.Soil, gui.NextShip);
+        var selectButton = Ui.Button(panel, "Select", "SELECT", new Rect(900, 620, 200, 64), Palette.Barn, gui.OnShipSelect);
+        var select = selectButton.Owner;
         Ui.Button(panel, "Farmer", "Farmer", new Rect(680, 620, 200, 64), Palette.Soil, gui.OnCharacterSelect);
-        Ui.Button(panel, "Back", "Back", new Rect(24, 620, 160, 64), Palette.Soil, gui.OnBack_Character_Clicked);
+        Ui.Scope(panel, selectButton, Ui.Button(panel, "Back", "Back", new Rect(24, 570, 160, 64), Palette.Soil, gui.OnBack_Character_Clicked));
         gui.soldierCharacter = Portrait(panel, "Farmer", "The Farmer", new Rect(24, 110, 220, 260), Palette.Wheat);
 
         var stats = Ui.Panel(panel, "Stats", new Rect(1000, 110, 256, 200), Palette.Card).Owner;
@@ -137,20 +154,24 @@ static class LegacyMenuScene
         };
 
         var lockObj = Ui.Panel(panel, "VehicleLock", new Rect(440, 110, 400, 190), Palette.Card).Owner;
+        var card = lockObj.AddComponent<GarageCard>();
+        card.names = Vehicles;
+        card.vehicleName = Ui.Label(lockObj, "Name", "", new Rect(20, 10, 360, 44), 30);
+        card.owned = Ui.Label(lockObj, "Owned", "Yours: ready to drive", new Rect(20, 64, 360, 60), 26, Palette.DeepField).Owner;
         var locks = lockObj.AddComponent<LockHandler>();
         locks.type = LockHandler.UI_Type.Character_Selection;
         locks.value = new[] { 0, 500, 800, 1200 };
-        locks.Locks = new[] { Ui.Panel(lockObj, "Lock", new Rect(20, 20, 80, 80), Color.White, MenuArt.Lock).Owner };
-        locks.price = Ui.Label(lockObj, "Price", "", new Rect(110, 20, 280, 80), 30);
+        locks.Locks = new[] { Ui.Panel(lockObj, "Lock", new Rect(20, 60, 60, 60), Color.White, MenuArt.Lock).Owner };
+        locks.price = Ui.Label(lockObj, "Price", "", new Rect(90, 60, 290, 60), 28);
         locks.Select = select;
-        locks.Buy = Ui.Button(lockObj, "Buy", "BUY", new Rect(120, 116, 160, 60), Palette.Field, locks.BuyItem).Owner;
+        locks.Buy = Ui.Button(lockObj, "Buy", "BUY", new Rect(120, 126, 160, 56), Palette.Field, locks.BuyItem).Owner;
         locks.NotEnoughMoney = Notice(canvas, "NotEnoughMoney", "Not enough coins yet.", ok => ok.SetActive(false));
         return panel;
     }
 
     static SceneObject ToolShed(SceneObject canvas, GUI_Handler gui)
     {
-        var panel = Ui.Group(canvas, "ToolShed", new Rect(0, 0, 1280, 720));
+        var panel = Backdrop(Ui.Group(canvas, "ToolShed", new Rect(0, 0, 1280, 720)));
         Ui.Label(panel, "Title", "Tool Shed", new Rect(0, 20, 1280, 70), 52, Palette.Light);
         var list = Ui.Group(panel, "Tools", new Rect(290, 120, 700, 300));
         var tools = list.AddComponent<WeaponSelection>();
@@ -162,8 +183,8 @@ static class LegacyMenuScene
         }
         Ui.Button(panel, "Previous", "<", new Rect(190, 230, 70, 90), Palette.Soil, tools.PrevCharacter);
         Ui.Button(panel, "Next", ">", new Rect(1020, 230, 70, 90), Palette.Soil, tools.NextCharacter);
-        Ui.Button(panel, "Choose", "CHOOSE", new Rect(540, 470, 200, 70), Palette.Barn, gui.OnWeaponSelect);
-        Ui.Button(panel, "Back", "Back", new Rect(24, 620, 160, 64), Palette.Soil, gui.OnBack_Weapon_Clicked);
+        var choose = Ui.Button(panel, "Choose", "CHOOSE", new Rect(540, 470, 200, 70), Palette.Barn, gui.OnWeaponSelect);
+        Ui.Scope(panel, choose, Ui.Button(panel, "Back", "Back", new Rect(24, 570, 160, 64), Palette.Soil, gui.OnBack_Weapon_Clicked));
         gui.soldierWeapon = Portrait(panel, "Tool", "Your Tool", new Rect(24, 110, 220, 260), Palette.Wheat).Hidden();
 
         var locks = Ui.Group(panel, "ToolLock", new Rect(780, 470, 200, 70)).AddComponent<LockHandler>();
@@ -175,9 +196,10 @@ static class LegacyMenuScene
 
     static SceneObject Settings(SceneObject canvas, GUI_Handler gui)
     {
-        var panel = Ui.Group(canvas, "Settings", new Rect(0, 0, 1280, 720));
+        var panel = Backdrop(Ui.Group(canvas, "Settings", new Rect(0, 0, 1280, 720)));
         Ui.Label(panel, "Title", "Settings", new Rect(0, 20, 1280, 70), 52, Palette.Light);
-        var sound = Ui.Button(panel, "Sound", "", new Rect(440, 140, 400, 80), Palette.Soil, gui.ToggleSound).Owner;
+        var soundButton = Ui.Button(panel, "Sound", "", new Rect(440, 140, 400, 80), Palette.Soil, gui.ToggleSound);
+        var sound = soundButton.Owner;
         gui.soundOn = Ui.Label(sound, "On", "Sound: On", new Rect(0, 0, 400, 80), 34, Palette.Light).Owner;
         gui.soundOff = Ui.Label(sound, "Off", "Sound: Off", new Rect(0, 0, 400, 80), 34, Palette.Light).Owner.Hidden();
         gui.soundSlider = Ui.Bar(panel, "SoundLevel", new Rect(440, 236, 400, 20), Palette.Shade, Palette.Wheat);
@@ -189,7 +211,14 @@ static class LegacyMenuScene
         gui.TiltOff = Steering("TiltOff", Palette.Grey);
         gui.Drag = SteeringButton(panel, "Drag", new Rect(440, 350, 190, 80), gui.DragOn, gui.ToggleDrag);
         gui.Tilt = SteeringButton(panel, "Tilt", new Rect(650, 350, 190, 80), gui.TiltOff, gui.ToggleTilt);
-        Ui.Button(panel, "Back", "Back", new Rect(24, 620, 160, 64), Palette.Soil, gui.OnSettingBack);
+        Ui.Scope(panel, soundButton, Ui.Button(panel, "Back", "Back", new Rect(24, 570, 160, 64), Palette.Soil, gui.OnSettingBack));
+        return panel;
+    }
+
+    /// <summary>A dark ground over the 3D garage, so the panel's labels never stand on a vehicle.</summary>
+    static SceneObject Backdrop(SceneObject panel)
+    {
+        Ui.Cover(panel, "Backdrop", Palette.DeepField.WithAlpha(0.9f));
         return panel;
     }
 
@@ -217,7 +246,8 @@ static class LegacyMenuScene
     {
         var overlay = Ui.Dialog(canvas, name, "Locked", 560, 280, out var box);
         Ui.Label(box, "Text", text, new Rect(30, 90, 500, 80), 28);
-        Ui.Button(box, "Ok", "OK", new Rect(180, 190, 200, 64), Palette.Field, () => ok(overlay));
+        var button = Ui.Button(box, "Ok", "OK", new Rect(180, 190, 200, 64), Palette.Field, () => ok(overlay));
+        Ui.Scope(overlay, button, button);
         return overlay.Hidden();
     }
 }

@@ -5,9 +5,6 @@ namespace Farm.Game;
 /// <summary>The level thumbnails' task names and pictures, by level index.</summary>
 static class LevelArt
 {
-    public const int LevelCount = 22;
-    public const int GroupSize = 11;
-
     static readonly string[] Tasks =
     {
         "Clear the Field", "Plough", "Sow Seeds", "Water", "Spray & Shop", "Drive & Spray",
@@ -18,7 +15,7 @@ static class LevelArt
     {
         17 => "Harvest Wheat",
         18 => "Sell the Grain",
-        _ => Tasks[level % GroupSize],
+        _ => Tasks[level % LevelTable.GroupSize],
     };
 
     static readonly Color Soil = Palette.Soil, DarkSoil = Color.FromBytes(80, 56, 36), Grass = Palette.Field,
@@ -29,7 +26,7 @@ static class LevelArt
     {
         var name = $"Level{level + 1}";
         const int w = 96, h = 64;
-        return (level % GroupSize, level) switch
+        return (level % LevelTable.GroupSize, level) switch
         {
             (_, 17) => Texture.Stripes(name, w, h, Gold, Soil, 6),
             (_, 18) => Texture.Checker(name, w, h, Gold, Road, 16),

@@ -15,14 +15,14 @@ static class LevelSelectionScene
         obj.AddComponent<AudioSource>();
         var selection = obj.AddComponent<Selection>();
         selection.buttonSound = MenuSounds.Click;
-        selection.levelsContent = new SceneObject[LevelArt.LevelCount];
+        selection.levelsContent = new SceneObject[LevelTable.Rows.Length];
         var locks = obj.AddComponent<LockHandler>();
         locks.type = LockHandler.UI_Type.Level_Selection;
-        locks.Locks = new SceneObject[LevelArt.LevelCount];
-        locks.LevelsText = new SceneObject[LevelArt.LevelCount];
+        locks.Locks = new SceneObject[LevelTable.Rows.Length];
+        locks.LevelsText = new SceneObject[LevelTable.Rows.Length];
         // The first locked level's card offers a rewarded video that unlocks it.
         var rewarded = obj.AddComponent<RewardedVideoManger>();
-        rewarded.RewardedVideoSlots = new SceneObject[LevelArt.LevelCount];
+        rewarded.RewardedVideoSlots = new SceneObject[LevelTable.Rows.Length];
 
         var canvas = Ui.Canvas(scene, "Canvas");
         Ui.Cover(canvas, "Background", Palette.Sky);
@@ -46,16 +46,19 @@ static class LevelSelectionScene
     static SceneObject ModePanel(SceneObject canvas, Selection selection)
     {
         var panel = Ui.Group(canvas, "ModePanel", new Rect(0, 0, 1280, 720));
-        Ui.Label(panel, "Title", "Choose Your Fields", new Rect(0, 20, 1280, 70), 52, Palette.Light);
+        Ui.Label(panel, "Title", "Choose Your Fields", new Rect(0, 20, 1280, 70), 52, Palette.Ink);
         selection.modeLocks = new[]
         {
-            GroupButton(panel, "Corn Fields", "Levels 1 - 11", new Rect(220, 170, 380, 260), corn: true, selection.modeSelection1),
-            GroupButton(panel, "Wheat Fields", "Levels 12 - 22", new Rect(680, 170, 380, 260), corn: false, selection.modeSelection2),
+            GroupButton(panel, "Corn Fields", GroupLevels(1), new Rect(220, 170, 380, 260), corn: true, selection.modeSelection1),
+            GroupButton(panel, "Wheat Fields", GroupLevels(2), new Rect(680, 170, 380, 260), corn: false, selection.modeSelection2),
         };
-        Ui.Button(panel, "Back", "Back", new Rect(24, 640, 160, 60), Palette.Soil, selection.levelBack);
+        var back = Ui.Button(panel, "Back", "Back", new Rect(24, 640, 160, 60), Palette.Soil, selection.levelBack);
+        Ui.Scope(panel, selection.modeLocks[0].GetComponent<Button>(), back);
         LevelPreviews(panel, selection);
         return panel;
     }
+
+    static string GroupLevels(int group) => $"Levels {LevelTable.FirstOf(group) + 1} - {LevelTable.LastOf(group) + 1}";
 
     /// <summary>A group button: child 0 its label, child 1 its lock; locked until the selection opens it.</summary>
     static SceneObject GroupButton(SceneObject parent, string title, string levels, Rect rect, bool corn, Action pick)
@@ -82,12 +85,12 @@ static class LevelSelectionScene
         obj.AddComponent<AudioSource>();
         var changer = obj.AddComponent<LevelChanger>();
         changer.buttonSound = MenuSounds.Click;
-        changer.levels = new SceneObject[LevelArt.LevelCount];
+        changer.levels = new SceneObject[LevelTable.Rows.Length];
         var locks = obj.AddComponent<LockHandler>();
         locks.type = LockHandler.UI_Type.Level_Selection;
-        locks.Locks = new SceneObject[LevelArt.LevelCount];
-        selection.levelPreviews = new Button[LevelArt.LevelCount];
-        for (int level = 0; level < LevelArt.LevelCount; level++)
+        locks.Locks = new SceneObject[LevelTable.Rows.Length];
+        selection.levelPreviews = new Button[LevelTable.Rows.Length];
+        for (int level = 0; level < LevelTable.Rows.Length; level++)
         {
             int shown = level;
             var preview = Ui.Button(obj, $"Preview{level + 1}", "", new Rect(80, 10, 340, 140), Palette.Card, () => selection.ShowLevel(shown));
@@ -107,14 +110,14 @@ static class LevelSelectionScene
 
     static SceneObject LevelPanel(SceneObject canvas, Selection selection, LockHandler locks, RewardedVideoManger rewarded, int group, out Button start)
     {
-        int first = group * LevelArt.GroupSize;
+        int first = LevelTable.FirstOf(group + 1);
         var panel = Ui.Group(canvas, $"LevelPanel{group + 1}", new Rect(0, 0, 1280, 720));
-        Ui.Label(panel, "Title", group == 0 ? "Corn Fields" : "Wheat Fields", new Rect(0, 20, 1280, 70), 52, Palette.Light);
+        Ui.Label(panel, "Title", group == 0 ? "Corn Fields" : "Wheat Fields", new Rect(0, 20, 1280, 70), 52, Palette.Ink);
 
         var viewImage = Ui.Panel(panel, "ScrollView", new Rect(120, 110, ViewWidth, ViewHeight), Palette.Shade);
         var view = viewImage.Owner.AddComponent<ScrollView>();
         view.Vertical = false;
-        var content = Ui.Group(viewImage.Owner, "Content", new Rect(0, 0, ViewWidth + Spacing * (LevelArt.GroupSize - 1), ViewHeight));
+        var content = Ui.Group(viewImage.Owner, "Content", new Rect(0, 0, ViewWidth + Spacing * (LevelTable.GroupSize - 1), ViewHeight));
         view.Content = content.GetComponent<RectTransform>();
 
         var list = viewImage.Owner.AddComponent<SliderMenu>();
@@ -128,7 +131,7 @@ static class LevelSelectionScene
         list.Enable_Show_ScrollBar = true;
         view.OnDrag.Add(list.ContentDrag);
 
-        for (int i = 0; i < LevelArt.GroupSize; i++)
+        for (int i = 0; i < LevelTable.GroupSize; i++)
         {
             var thumbnail = Thumbnail(content, selection, locks, rewarded, first + i, new Vector2(ViewWidth / 2 + i * Spacing, ViewHeight / 2));
             list.LevelThumbnails.Add(thumbnail);
@@ -150,7 +153,7 @@ static class LevelSelectionScene
         Ui.Button(panel, "Previous", "<", new Rect(30, 240, 70, 90), Palette.Soil, list.PreviousButton);
         Ui.Button(panel, "Next", ">", new Rect(1180, 240, 70, 90), Palette.Soil, list.NextButton);
         start = Ui.Button(panel, "Start", "START", new Rect(520, 520, 240, 80), Palette.Barn, selection.Onlevel_select);
-        Ui.Button(panel, "Back", "Back", new Rect(24, 640, 160, 60), Palette.Soil, selection.levelPanelBack);
+        Ui.Scope(panel, start, Ui.Button(panel, "Back", "Back", new Rect(24, 640, 160, 60), Palette.Soil, selection.levelPanelBack));
         return panel;
     }
 
@@ -169,17 +172,20 @@ static class LevelSelectionScene
         rect.Size = new Vector2(ThumbWidth, ThumbHeight);
         rect.AnchoredPosition = centre;
         card.AddComponent<Image>().Color = Palette.Card;
-        card.AddComponent<Button>().OnClick.Add(selection.Onlevel_select);
+        var cardButton = card.AddComponent<Button>();
+        // Cards beside the centred one stay solid: the blur over them already says "not this one".
+        cardButton.DisabledColor = new Color(0.85f, 0.85f, 0.85f);
+        cardButton.OnClick.Add(selection.Onlevel_select);
 
         Ui.Panel(card, "Picture", new Rect(14, 14, 192, 128), Color.White, new Sprite(LevelArt.Picture(level))).RaycastTarget = false;
         Ui.Label(card, "Number", (level + 1).ToString(CultureInfo.InvariantCulture), new Rect(0, 146, ThumbWidth, 56), 48);
-        Ui.Label(card, "Task", LevelArt.Task(level), new Rect(0, 200, ThumbWidth, 30), 22, Palette.Soil);
+        Ui.Label(card, "Task", LevelArt.Task(level), new Rect(0, 200, ThumbWidth, 30), 22, Palette.DeepField);
         // Over the picture: the number and the task stay readable on a locked card.
         var lockIcon = Ui.Panel(card, "Lock", new Rect(70, 38, 80, 80), Color.White, MenuArt.Lock);
         lockIcon.RaycastTarget = false;
         locks.Locks[level] = lockIcon.Owner;
 
-        var badge = Ui.Button(card, "Play", "PLAY", new Rect(50, 234, 120, 38), Palette.Field, () => selection.Onlevel_click(level));
+        var badge = Ui.Button(card, "Play", "PLAY", new Rect(50, 234, 120, 38), Palette.DeepField, () => selection.Onlevel_click(level));
         badge.Interactable = false;
         badge.Owner.AddComponent<ScaleTween>().Enabled = false;
         selection.levelsContent[level] = badge.Owner;

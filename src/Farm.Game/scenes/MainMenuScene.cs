@@ -22,15 +22,18 @@ static class MainMenuScene
         start.storePageUrl = settings.StorePageUrl;
         var rate = menu.AddComponent<More_Rate_Script>();
 
-        Ui.Label(canvas, "Title", "FARM", new Rect(0, 40, 1280, 120), 110, Palette.Light);
+        Ui.Label(canvas, "Title", "FARM", new Rect(0, 40, 1280, 120), 110, Palette.Ink);
         Ui.Label(canvas, "Subtitle", "Fields, machines and missions", new Rect(0, 150, 1280, 44), 30, Palette.Ink);
         start.coinsText = Ui.Coins(canvas, new Rect(24, 20, 200, 60));
 
-        Ui.Button(canvas, "Play", "PLAY", new Rect(490, 240, 300, 96), Palette.Barn, start.playButton);
+        var play = Ui.Button(canvas, "Play", "PLAY", new Rect(490, 240, 300, 96), Palette.Barn, start.playButton);
         Ui.Button(canvas, "MoreApps", "More Apps", new Rect(330, 370, 200, 64), Palette.Soil, rate.moreApp);
         Ui.Button(canvas, "RateUs", "Rate Us", new Rect(540, 370, 200, 64), Palette.Soil, rate.OnReset, rate.RateUs);
         Ui.Button(canvas, "Privacy", "Privacy", new Rect(750, 370, 200, 64), Palette.Soil, start.Privacy);
-        Ui.Button(canvas, "Exit", "Exit", new Rect(1110, 640, 150, 56), Palette.DeepField, start.Exit);
+        var settingsButton = Ui.Button(canvas, "Settings", "Settings", new Rect(540, 454, 200, 64), Palette.Soil);
+        var exit = Ui.Button(canvas, "Exit", "Exit", new Rect(1110, 640, 150, 56), Palette.DeepField, start.Exit);
+        // Back on the main menu asks whether to quit, as Exit does.
+        Ui.Scope(canvas, play, exit);
         VersionLabel(canvas);
 
         rate.MoreAppsPanel = MoreAppsPanel(canvas, start, rate);
@@ -45,6 +48,9 @@ static class MainMenuScene
         privacy.TermsPanel = ConsentScene.ConsentPrompt(canvas, privacy);
         privacy.PrivacyButton = ConsentScene.PrivacyButton(canvas, privacy.TermsPanel).Hidden();
         privacy.Background = Ui.Cover(canvas, "ConsentBackground", Palette.DeepField).Hidden();
+        start.pageNotice = Ui.PageNotice(canvas);
+        // Over everything else on the menu, the privacy button in the corner too.
+        settingsButton.OnClick.Add(SettingsPanelBuilder.Build(canvas).Open);
     }
 
     /// <summary>The release number, small in the bottom-left corner under the privacy button, where a bug report looks for it.</summary>
@@ -60,8 +66,8 @@ static class MainMenuScene
     {
         var panel = Ui.Dialog(canvas, "MoreAppsPanel", "More Apps", 640, 340, out var box);
         Ui.Label(box, "Text", "Find more games from our studio in the store.", new Rect(40, 90, 560, 100), 26);
-        Ui.Button(box, "Visit", "Visit Store", new Rect(60, 230, 240, 70), Palette.Field, start.OnMoreApps);
-        Ui.Button(box, "Close", "Close", new Rect(340, 230, 240, 70), Palette.Barn, rate.OnCancel);
+        var visit = Ui.Button(box, "Visit", "Visit Store", new Rect(60, 230, 240, 70), Palette.Field, start.OnMoreApps);
+        Ui.Scope(panel, visit, Ui.Button(box, "Close", "Close", new Rect(340, 230, 240, 70), Palette.Barn, rate.OnCancel));
         return panel.Hidden();
     }
 
@@ -84,7 +90,8 @@ static class MainMenuScene
         }
         rate.ThanksText = Ui.Label(box, "ThanksText", "Thank you for your feedback!", new Rect(40, 240, 600, 50), 26, Palette.Field).Owner.Hidden();
         rate.submitButton = Ui.Button(box, "Submit", "Rate in the Store", new Rect(170, 244, 340, 60), Palette.Field, start.OnRateUs).Owner.Hidden();
-        Ui.Button(box, "Close", "Close", new Rect(250, 320, 180, 56), Palette.Barn, rate.OnCancel);
+        var close = Ui.Button(box, "Close", "Close", new Rect(250, 320, 180, 56), Palette.Barn, rate.OnCancel);
+        Ui.Scope(panel, rate.EmptyStars[4].GetComponent<Button>(), close);
         return panel.Hidden();
     }
 
@@ -93,7 +100,8 @@ static class MainMenuScene
         var dialog = Ui.Dialog(canvas, "ExitDialog", "Leaving the farm?", 600, 300, out var box);
         Ui.Label(box, "Text", "Do you really want to quit?", new Rect(40, 90, 520, 80), 28);
         Ui.Button(box, "Yes", "YES", new Rect(70, 200, 200, 70), Palette.Barn, start.OnYes);
-        Ui.Button(box, "No", "NO", new Rect(330, 200, 200, 70), Palette.Field, start.OnNo);
+        var no = Ui.Button(box, "No", "NO", new Rect(330, 200, 200, 70), Palette.Field, start.OnNo);
+        Ui.Scope(dialog, no, no);
         return dialog.Hidden();
     }
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Farm.Platform;
 
@@ -63,16 +62,20 @@ static class SkinShopScene
     static void BuildScreen(Scene scene, PS_SkinHandler handler)
     {
         var canvas = Ui.Canvas(scene, "Canvas");
-        Ui.Label(canvas, "Title", "Choose Your Machine", new Rect(0, 16, 1280, 70), 52, Palette.Light);
+        Ui.Label(canvas, "Title", "Choose Your Machine", new Rect(0, 16, 1280, 70), 52, Palette.Ink);
         handler.moneyText = new[] { Ui.Coins(canvas, new Rect(24, 20, 200, 60)) };
-        Ui.Button(canvas, "Back", "Back", new Rect(24, 640, 160, 60), Palette.Soil, handler.SelectionBack);
+        var back = Ui.Button(canvas, "Back", "Back", new Rect(24, 640, 160, 60), Palette.Soil, handler.SelectionBack);
         Arrow(canvas, "Left", MenuArt.ArrowLeft, new Rect(24, 300, 90, 90), handler.ClickLeft);
         Arrow(canvas, "Right", MenuArt.ArrowRight, new Rect(1166, 300, 90, 90), handler.ClickRight);
 
         handler.TexturesButton = new SceneObject[3];
         for (int v = 0; v < 3; v++) handler.TexturesButton[v] = SkinRow(canvas, handler, v).Hidden();
 
+        var plate = Ui.Panel(canvas, "MessagePlate", new Rect(240, 92, 800, 50), new Color(0f, 0f, 0f, 0.8f));
         var message = Ui.Label(canvas, "Message", "", new Rect(240, 92, 800, 50), 34, Palette.Light);
+        var behind = plate.Owner.AddComponent<PlateBehind>();
+        (behind.message, behind.plate) = (message.Owner, plate);
+        plate.Enabled = false;
         handler.showMesssage = message;
         message.Owner.SetActive(false);
 
@@ -88,7 +91,9 @@ static class SkinShopScene
         Ui.Button(buy, "Close", "X", new Rect(160, 110, 80, 64), Palette.Barn, handler.closeBuyPanel);
         handler.buyPanel = buy.Hidden();
 
-        handler.selectBtn = Ui.Button(canvas, "Select", "NEXT", new Rect(1056, 640, 200, 60), Palette.Barn, handler.selectButton).Owner;
+        var next = Ui.Button(canvas, "Select", "NEXT", new Rect(1056, 640, 200, 60), Palette.Barn, handler.selectButton);
+        handler.selectBtn = next.Owner;
+        Ui.Scope(canvas, next, back);
 
         var loading = Ui.Cover(canvas, "LoadingPanel", Palette.DeepField);
         Ui.Label(loading, "Text", "Loading...", new Rect(0, 320, 1280, 80), 44, Palette.Light);
@@ -98,7 +103,9 @@ static class SkinShopScene
     static SceneObject SkinRow(SceneObject canvas, PS_SkinHandler handler, int vehicle)
     {
         var row = Ui.Group(canvas, $"{VehicleNames[vehicle]} Skins", new Rect(250, 520, 780, 170));
-        Ui.Label(row, "Vehicle", VehicleNames[vehicle], new Rect(0, 0, 780, 40), 30, Palette.Light);
+        // On a plate of its own: behind it lies the showroom's pale floor.
+        var plate = Ui.Panel(row, "NamePlate", new Rect(230, 0, 320, 40), Palette.DeepField).Owner;
+        Ui.Label(plate, "Vehicle", VehicleNames[vehicle], new Rect(0, 0, 320, 40), 30, Palette.Light);
         var skins = SkinCatalogue.Skins(vehicle);
         var prices = SkinCatalogue.Prices(vehicle);
         Action<int> change = vehicle switch
@@ -115,8 +122,9 @@ static class SkinShopScene
             var swatch = Ui.Panel(cell.Owner, "Swatch", new Rect(10, 8, 160, 60), Color.White, new Sprite(SkinCatalogue.Texture(vehicle, i)));
             swatch.RaycastTarget = false;
             Ui.Label(cell.Owner, "Name", skins[i].Name, new Rect(0, 70, 180, 24), 20);
-            var price = prices[i] == 0 ? "FREE" : prices[i].ToString(CultureInfo.InvariantCulture);
-            Ui.Label(cell.Owner, "Price", price, new Rect(0, 94, 180, 24), 20, Palette.Barn);
+            var tag = cell.Owner.AddComponent<SkinPriceTag>();
+            tag.label = Ui.Label(cell.Owner, "Price", "", new Rect(0, 94, 180, 24), 20, SkinPriceTag.PriceColor);
+            (tag.vehicle, tag.skin, tag.price) = (vehicle, i, prices[i]);
         }
         return row;
     }

@@ -35,8 +35,9 @@ static class SplashScene
             "privacy policy and accept it to start playing.",
             new Rect(40, 84, 680, 200), 24);
         Ui.Button(box, "PrivacyPolicy", "Privacy Policy", new Rect(80, 316, 280, 70), Palette.Soil, splash.PrivacyPolicy);
-        Ui.Button(box, "Accept", "ACCEPT", new Rect(400, 316, 280, 70), Palette.Field, splash.Accept);
+        Ui.Scope(notice, Ui.Button(box, "Accept", "ACCEPT", new Rect(400, 316, 280, 70), Palette.Field, splash.Accept));
         splash.PrivacyPanel = notice.Hidden();
+        splash.pageNotice = Ui.PageNotice(canvas);
     }
 
     static SceneObject Logo(SceneObject canvas, string name)

@@ -57,14 +57,19 @@ static class Ui
         return label;
     }
 
-    /// <summary>A coloured button with a centred label; each action runs on a click.</summary>
+    /// <summary>
+    /// A coloured button with a centred label, light on dark colours and dark on light ones;
+    /// each action runs on a click. A button that cannot be pressed stays solid, only darker,
+    /// so its label still reads.
+    /// </summary>
     public static Button Button(SceneObject parent, string name, string text, Rect rect, Color color, params Action[] onClick)
     {
         var image = Panel(parent, name, rect, color);
         var button = image.Owner.AddComponent<Button>();
+        button.DisabledColor = Palette.Disabled;
         button.OnClick.AddRange(onClick);
         if (!string.IsNullOrEmpty(text))
-            Label(image.Owner, "Label", text, new Rect(0, 0, rect.Width, rect.Height), (int)Math.Clamp(rect.Height * 0.42f, 16f, 40f), Palette.Light);
+            Label(image.Owner, "Label", text, new Rect(0, 0, rect.Width, rect.Height), (int)Math.Clamp(rect.Height * 0.42f, 16f, 40f), Palette.InkOn(color));
         return button;
     }
 
@@ -95,6 +100,19 @@ static class Ui
         return overlay;
     }
 
+    /// <summary>The notice that says where a page is when the system could not open it.</summary>
+    public static PageNotice PageNotice(SceneObject canvas)
+    {
+        var overlay = Dialog(canvas, "PageNotice", "Open the page yourself", 760, 320, out var box);
+        var notice = overlay.AddComponent<PageNotice>();
+        Label(box, "Text", "No web browser could be started. The page is here:", new Rect(30, 76, 700, 40), 24);
+        notice.address = Label(box, "Address", "", new Rect(30, 120, 700, 90), 20, Palette.DeepField);
+        var ok = Button(box, "Ok", "OK", new Rect(280, 226, 200, 64), Palette.Field, notice.Close);
+        Scope(overlay, ok, ok);
+        overlay.SetActive(false);
+        return notice;
+    }
+
     /// <summary>The coin display: a coin and a "0000" label; returns the label.</summary>
     public static Text Coins(SceneObject parent, Rect rect)
     {
@@ -106,12 +124,73 @@ static class Ui
     public static Rect Centred(float width, float height) =>
         new((Farm.Platform.Canvas.ReferenceWidth - width) / 2, (Farm.Platform.Canvas.ReferenceHeight - height) / 2, width, height);
 
+    /// <summary>
+    /// Places a widget at <paramref name="rect"/> of the 1280x720 reference. Inside a box it
+    /// keeps to the box's top-left. On the screen (a canvas, or a widget covering it) it holds
+    /// on to what is nearest on each axis, the near edge, the middle or the far edge, and
+    /// what spans the whole width or height stretches with it; so at any window shape a
+    /// corner button stays in its corner and a dim covers the whole window.
+    /// </summary>
     public static void Place(SceneObject obj, Rect rect)
     {
         var r = obj.EnsureRect();
-        r.AnchorAt(Vector2.Zero);
-        r.Size = rect.Size;
-        r.AnchoredPosition = rect.Min;
+        if (!CoversScreen(obj.Parent))
+        {
+            r.AnchorAt(Vector2.Zero);
+            r.Size = rect.Size;
+            r.AnchoredPosition = rect.Min;
+            return;
+        }
+        var reference = Farm.Platform.Canvas.ReferenceSize;
+        var (minX, maxX, sizeX) = Hold(rect.X, rect.Width, reference.X);
+        var (minY, maxY, sizeY) = Hold(rect.Y, rect.Height, reference.Y);
+        r.AnchorMin = new Vector2(minX, minY);
+        r.AnchorMax = new Vector2(maxX, maxY);
+        r.Pivot = (r.AnchorMin + r.AnchorMax) / 2f;
+        r.Size = new Vector2(sizeX, sizeY);
+        // The pivot's place in the reference, less the anchors' reference point.
+        r.AnchoredPosition = rect.Min + r.Pivot * rect.Size - r.Pivot * reference;
+    }
+
+    /// <summary>Holds a placed widget to <paramref name="anchor"/> of the screen (a fraction of it), where it is now on the reference.</summary>
+    public static void HoldTo(SceneObject obj, Vector2 anchor)
+    {
+        var r = obj.GetComponent<RectTransform>();
+        var reference = Farm.Platform.Canvas.ReferenceSize;
+        var min = r.AnchoredPosition + ((r.AnchorMin + r.AnchorMax) / 2f) * reference - r.Pivot * r.Size;
+        r.AnchorMin = r.AnchorMax = r.Pivot = anchor;
+        r.AnchoredPosition = min + anchor * r.Size - anchor * reference;
+    }
+
+    /// <summary>The anchors on one axis and the size added to them: stretched across, or at the nearest of edge, middle, edge.</summary>
+    static (float Min, float Max, float Size) Hold(float start, float length, float whole)
+    {
+        if (start <= 0f && start + length >= whole) return (0f, 1f, length - whole);
+        float near = start, far = whole - (start + length), middle = MathF.Abs(start + length / 2f - whole / 2f);
+        float at = middle <= near && middle <= far ? 0.5f : near <= far ? 0f : 1f;
+        return (at, at, length);
+    }
+
+    /// <summary>A root canvas, or a widget stretched over one.</summary>
+    static bool CoversScreen(SceneObject obj)
+    {
+        if (obj == null) return false;
+        if (obj.GetComponent<Farm.Platform.Canvas>() is { IsRoot: true }) return true;
+        var r = obj.GetComponent<RectTransform>();
+        return r != null && r.AnchorMin == Vector2.Zero && r.AnchorMax == Vector2.One && r.Size == Vector2.Zero && CoversScreen(obj.Parent);
+    }
+
+    /// <summary>
+    /// Makes the object a screen or panel that keys and pads work in: <paramref name="first"/>
+    /// takes focus when it opens, "back" presses <paramref name="back"/>.
+    /// </summary>
+    public static FocusScope Scope(SceneObject obj, Button first = null, Button back = null, params string[] alsoBack)
+    {
+        var scope = obj.AddComponent<FocusScope>();
+        scope.First = first;
+        scope.Back = back;
+        scope.BackButtons.AddRange(alsoBack);
+        return scope;
     }
 
     public static SceneObject Hidden(this SceneObject obj)
@@ -136,4 +215,14 @@ static class Palette
     public static readonly Color Grey = Color.FromBytes(150, 150, 150);
     public static readonly Color Dim = new(0f, 0f, 0f, 0.6f);
     public static readonly Color Shade = new(0.05f, 0.05f, 0.1f, 0.45f);
+
+    /// <summary>The HUD's plates over the 3D world: see-through, yet dark enough for light text over snow-white ground.</summary>
+    public static readonly Color Plate = new(0.05f, 0.05f, 0.1f, 0.78f);
+
+    /// <summary>The tint of a button that cannot be pressed: darker, not see-through.</summary>
+    public static readonly Color Disabled = new(0.6f, 0.6f, 0.6f, 1f);
+
+    /// <summary>The text colour that reads on <paramref name="ground"/>: light on dark grounds, ink on light ones.</summary>
+    public static Color InkOn(Color ground) =>
+        0.2126f * ground.R + 0.7152f * ground.G + 0.0722f * ground.B > 0.55f ? Ink : Light;
 }

@@ -35,11 +35,15 @@ public partial class PS_SkinHandler : Behaviour
     public AudioClip buttonSound, buttonSound1;
 
     int index;
-    public static int checkTractorCost, checkWheatHarvesterCost, checkCornHarvesterCost;
+    public static int checkTractorCost { get => RunState.Current.checkTractorCost; set => RunState.Current.checkTractorCost = value; }
+    public static int checkWheatHarvesterCost { get => RunState.Current.checkWheatHarvesterCost; set => RunState.Current.checkWheatHarvesterCost = value; }
+    public static int checkCornHarvesterCost { get => RunState.Current.checkCornHarvesterCost; set => RunState.Current.checkCornHarvesterCost = value; }
 
     static readonly Color Green = new(0f, 1f, 0f);
+    // A red that still reads on the message's dark plate.
+    static readonly Color Red = new(1f, 0.5f, 0.45f);
 
-    int shownMoney = int.MinValue;
+    int shownMoney = CoinLabels.NothingShown;
 
     IPreferences Prefs => Engine.Prefs;
 
@@ -53,14 +57,7 @@ public partial class PS_SkinHandler : Behaviour
         resetValues();
     }
 
-    protected override void OnFrame()
-    {
-        int money = Coins.Balance(Prefs);
-        if (money == shownMoney) return;
-        shownMoney = money;
-        var text = Coins.Text(money);
-        foreach (var label in moneyText) label.Value = text;
-    }
+    protected override void OnFrame() => CoinLabels.Refresh(Prefs, moneyText, ref shownMoney);
 
     public void resetValues()
     {
@@ -142,7 +139,7 @@ public partial class PS_SkinHandler : Behaviour
         {
             showMesssage.Owner.SetActive(true);
             showMesssage.Value = "NOT ENOUGH COINS!!!";
-            if (index == 2) showMesssage.Color = Color.Red;
+            if (index == 2) showMesssage.Color = Red;
             return;
         }
         Log.Info("cost" + price.ToString(CultureInfo.InvariantCulture));

@@ -14,6 +14,11 @@ public class CameraController : Behaviour
 
     // Below this speed (units per second) the target's drift does not turn the camera.
     const float HeadingSpeedThreshold = 1f;
+    // The camera keeps this far above the ground and in front of what would hide the target.
+    const float GroundClearance = 0.6f;
+    const float WallClearance = 0.4f;
+    // Where on the target the camera checks that it can see it.
+    const float SightHeight = 1.5f;
 
     public Mode mode = Mode.SmoothFollow;
     public Transform target;
@@ -74,6 +79,21 @@ public class CameraController : Behaviour
         m_smoothLastPos = target.Position;
         m_smoothVelocity = target.Forward * 2f;
         m_smoothTargetAngle = target.EulerAngles.Y;
+    }
+
+    /// <summary>
+    /// Restarts the trailing camera and puts it straight behind the target at once, as a
+    /// vehicle placed somewhere else is seen there even while the game is frozen.
+    /// </summary>
+    public void SnapBehindTarget()
+    {
+        ResetCamera();
+        if (!target.Exists() || mode != Mode.SmoothFollow) return;
+        var s = smoothFollowSettings;
+        var targetPos = target.Position;
+        var behind = Vector3.Transform(Vector3.UnitZ, Angles.Yaw(m_smoothTargetAngle)) * s.distance;
+        m_transform.Position = KeptInView(targetPos - behind + Vector3.UnitY * s.height);
+        m_transform.LookAt(targetPos + Vector3.UnitY * (s.height * s.viewHeightRatio));
     }
 
     /// <summary>Puts the camera straight behind the target at the orbit distance.</summary>
@@ -153,7 +173,7 @@ public class CameraController : Behaviour
         var behind = Vector3.Transform(Vector3.UnitZ, Angles.Yaw(heading)) * s.distance;
         var position = targetPos - behind;
         position.Y = height;
-        m_transform.Position = position;
+        m_transform.Position = KeptInView(position);
         m_transform.LookAt(targetPos + Vector3.UnitY * (s.height * s.viewHeightRatio));
     }
 
@@ -172,7 +192,29 @@ public class CameraController : Behaviour
         var wanted = Angles.FromEuler(m_orbitY, m_orbitX, 0f);
         var rotation = Angles.Slerp(m_transform.Rotation, wanted, dt * o.orbitDamping);
         m_transform.Rotation = rotation;
-        m_transform.Position = target.Position + Vector3.Transform(new Vector3(0f, 0f, -m_orbitDistance), rotation);
+        var position = target.Position + Vector3.Transform(new Vector3(0f, 0f, -m_orbitDistance), rotation);
+        var kept = KeptInView(position);
+        m_transform.Position = kept;
+        // Lifted off the ground or pulled in, it still looks at the target.
+        if (kept != position) m_transform.LookAt(target.Position);
+    }
+
+    /// <summary>
+    /// The wanted camera place, moved in front of any solid between it and the target and
+    /// kept above the ground, so the player never looks from inside a wall or from below.
+    /// </summary>
+    Vector3 KeptInView(Vector3 wanted)
+    {
+        var sight = target.Position + Vector3.UnitY * SightHeight;
+        var line = wanted - sight;
+        float length = line.Length();
+        if (length > 1e-3f)
+        {
+            float clear = Engine.Physics.SightLine(sight, wanted, target.Owner.GetComponentInParent<Rigidbody>());
+            if (clear < 1f) wanted = sight + line * MathF.Max(0f, clear - WallClearance / length);
+        }
+        if (wanted.Y < GroundClearance) wanted.Y = GroundClearance;
+        return wanted;
     }
 
     void FollowVehicle(SceneObject vehicle)

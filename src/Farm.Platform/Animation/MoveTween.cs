@@ -9,13 +9,14 @@ namespace Farm.Platform;
 /// </summary>
 public static class MoveTween
 {
-    /// <summary>The running move, or null (with an error line) for a missing or inactive object.</summary>
+    /// <summary>The running move, or null (with an error line) for a destroyed or inactive object.</summary>
     public static Tween Start(SceneObject target, TweenArgs args)
     {
+        ArgumentNullException.ThrowIfNull(target);
         ArgumentNullException.ThrowIfNull(args);
         if (!target.Exists() || !target.ActiveInHierarchy)
         {
-            Engine.Current?.Log.Error($"MoveTween couldn't be started because '{target?.Name ?? "null"}' is missing or inactive.");
+            target.Scene?.Engine.Log.Error($"MoveTween couldn't be started because '{target.Name}' is missing or inactive.");
             return null;
         }
         var engine = target.Scene.Engine;

@@ -108,6 +108,24 @@ public sealed class AudioSystem
             if (voices[i].Source == source) Remove(i);
     }
 
+    /// <summary>
+    /// The scene is about to be replaced: its one-shots (the click of the button that left
+    /// it, say) play out to their end instead of being cut off with it. Main voices stop,
+    /// and the voices of objects that stay across scenes are kept.
+    /// </summary>
+    internal void LetOneShotsFinish()
+    {
+        for (int i = count - 1; i >= 0; i--)
+            if (!voices[i].IsMain && !Stays(voices[i].Source)) Remove(i, playedOut: true);
+    }
+
+    static bool Stays(AudioSource source)
+    {
+        var root = source.Owner;
+        while (root.Parent != null) root = root.Parent;
+        return root.SurvivesSceneChange;
+    }
+
     /// <summary>Moves every voice on by one frame of real time and tells the backend what changed.</summary>
     internal void Advance(float realSeconds)
     {

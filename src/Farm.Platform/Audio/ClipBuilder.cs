@@ -20,8 +20,6 @@ public sealed class ClipBuilder
         samples = new float[Math.Max(1, (int)MathF.Round(seconds * Rate))];
     }
 
-    public float Seconds => samples.Length / (float)Rate;
-
     /// <summary>A sine from <paramref name="at"/>, rising over the attack and dying away with the decay time (an e-fold).</summary>
     public ClipBuilder Tone(float at, float frequency, float level, float attack, float decay, float seconds = float.PositiveInfinity) =>
         Sweep(at, frequency, frequency, level, attack, decay, seconds);
@@ -143,21 +141,44 @@ public sealed class ClipBuilder
         }
     }
 
-    /// <summary>A gentle band-pass: the low side cut once, the high side twice, so noise comes out soft rather than hissing.</summary>
+    /// <summary>
+    /// A band-pass: the low side cut at 12 dB an octave, the high side at 24, with nothing
+    /// left at the top of hearing, so noise comes out soft rather than hissing.
+    /// </summary>
     struct Band(float low, float high)
     {
-        readonly float lowCoefficient = Coefficient(low), highCoefficient = Coefficient(high);
-        float floor, first, second;
+        Biquad floor = Biquad.HighPass(low), first = Biquad.LowPass(high), second = Biquad.LowPass(high);
+
+        public float Next(float x) => second.Next(first.Next(floor.Next(x)));
+    }
+
+    /// <summary>A two-pole Butterworth filter (the usual bilinear-transform recipe).</summary>
+    struct Biquad
+    {
+        float b0, b1, b2, a1, a2;
+        float x1, x2, y1, y2;
+
+        public static Biquad LowPass(float frequency) => Make(frequency, lowPass: true);
+        public static Biquad HighPass(float frequency) => Make(frequency, lowPass: false);
+
+        static Biquad Make(float frequency, bool lowPass)
+        {
+            float w = MathF.Tau * Math.Clamp(frequency, 10f, Rate * 0.45f) / Rate;
+            float cos = MathF.Cos(w), alpha = MathF.Sin(w) / (2f * MathF.Sqrt(0.5f));
+            float a0 = 1f + alpha;
+            float edge = lowPass ? (1f - cos) / 2f : (1f + cos) / 2f;
+            return new Biquad
+            {
+                b0 = edge / a0, b1 = (lowPass ? 2f : -2f) * edge / a0, b2 = edge / a0,
+                a1 = -2f * cos / a0, a2 = (1f - alpha) / a0,
+            };
+        }
 
         public float Next(float x)
         {
-            floor += lowCoefficient * (x - floor);
-            float above = x - floor;
-            first += highCoefficient * (above - first);
-            second += highCoefficient * (first - second);
-            return second;
+            float y = b0 * x + b1 * x1 + b2 * x2 - a1 * y1 - a2 * y2;
+            x2 = x1; x1 = x; y2 = y1; y1 = y;
+            return y;
         }
-
-        static float Coefficient(float frequency) => 1f - MathF.Exp(-MathF.Tau * Math.Clamp(frequency, 1f, Rate / 2f) / Rate);
     }
 }

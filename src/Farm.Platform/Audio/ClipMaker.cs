@@ -13,6 +13,9 @@ public static class ClipMaker
     const float NoteAttack = 0.01f;
     const float NoteRelease = 0.06f;
 
+    /// <summary>The highest harmonic a generated wave keeps, in Hz.</summary>
+    const float Brightest = 7000f;
+
     public static AudioClip Tone(string name, float frequency, float seconds, Wave wave = Wave.Sine,
         float volume = 0.5f, float attack = 0.01f, float release = 0.05f)
     {
@@ -73,23 +76,37 @@ public static class ClipMaker
     static void AddTone(float[] samples, int start, int count, float frequency, Wave wave, float level, float attack, float release)
     {
         float step = frequency / AudioClip.SampleRate;
+        int harmonics = Math.Max(1, (int)(Brightest / frequency));
         float phase = 0f;
         for (int i = 0; i < count; i++)
         {
-            float value = samples[start + i] + level * Shape(wave, phase) * Envelope(i, count, attack, release);
+            float value = samples[start + i] + level * Shape(wave, phase, harmonics) * Envelope(i, count, attack, release);
             samples[start + i] = Math.Clamp(value, -1f, 1f);
             phase += step;
             if (phase >= 1f) phase -= 1f;
         }
     }
 
-    static float Shape(Wave wave, float phase) => wave switch
+    /// <summary>
+    /// One cycle of the wave, built from its harmonics up to <see cref="Brightest"/> only, so
+    /// the square, saw and triangle come out round rather than buzzing up to the top of hearing.
+    /// </summary>
+    static float Shape(Wave wave, float phase, int harmonics)
     {
-        Wave.Square => phase < 0.5f ? 1f : -1f,
-        Wave.Triangle => 1f - 4f * MathF.Abs(phase - 0.5f),
-        Wave.Saw => 2f * phase - 1f,
-        _ => MathF.Sin(MathF.Tau * phase),
-    };
+        if (wave == Wave.Sine) return MathF.Sin(MathF.Tau * phase);
+        float sum = 0f;
+        for (int k = 1; k <= harmonics; k++)
+        {
+            float angle = MathF.Tau * k * phase;
+            switch (wave)
+            {
+                case Wave.Square when k % 2 == 1: sum += 4f / MathF.PI * MathF.Sin(angle) / k; break;
+                case Wave.Triangle when k % 2 == 1: sum -= 8f / (MathF.PI * MathF.PI) * MathF.Cos(angle) / (k * k); break;
+                case Wave.Saw: sum -= 2f / MathF.PI * MathF.Sin(angle) / k; break;
+            }
+        }
+        return sum;
+    }
 
     /// <summary>Linear fade in over the attack, linear fade out over the release.</summary>
     static float Envelope(int index, int count, float attack, float release)

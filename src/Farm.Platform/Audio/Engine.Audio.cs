@@ -9,6 +9,8 @@ public sealed partial class Engine
         Audio = new AudioSystem(this, services.Audio ?? new SilentAudio());
 
     partial void EndFrameServices() => Audio.Advance(Time.RealDeltaTime);
+
+    partial void SceneEnding() => Audio.LetOneShotsFinish();
 }
 
 public sealed partial class EngineServices

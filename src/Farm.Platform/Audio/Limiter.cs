@@ -1,15 +1,16 @@
 namespace Farm.Platform;
 
 /// <summary>
-/// The mix bus's safety net: a peak limiter with a soft knee. Below the knee it leaves the
-/// sound alone; above it the gain eases the peaks towards the ceiling, which they never
-/// pass. The envelope follows a rising peak at once (so nothing gets through) and lets
-/// go slowly (so the gain does not flutter with the waveform).
+/// The mix bus's safety net: a peak limiter with a soft knee. Below the knee (-3 dBFS, above
+/// what the game's sounds reach in play) it leaves the sound alone; above it the gain eases
+/// the peaks towards the ceiling, which they never pass. The envelope follows a rising peak
+/// at once (so nothing gets through) and lets go slowly (so the gain does not flutter with
+/// the waveform).
 /// </summary>
 public sealed class Limiter
 {
-    public const float Knee = 0.5f;
-    public const float Ceiling = 0.9f;
+    public const float Knee = 0.7f;
+    public const float Ceiling = 0.95f;
     const float ReleaseSeconds = 0.15f;
 
     readonly float release = MathF.Exp(-1f / (ReleaseSeconds * AudioClip.SampleRate));

@@ -22,14 +22,13 @@ sealed class MixCommands
         mask = capacity - 1;
     }
 
-    /// <summary>Commands lost because the reader fell a whole ring behind.</summary>
-    public int Dropped { get; private set; }
-
     public void Post(in MixCommand command)
     {
         int t = tail;
         int next = (t + 1) & mask;
-        if (next == Volatile.Read(ref head)) { Dropped++; return; }
+        // Full only when the device has stopped asking for sound for a long while: there is
+        // nothing to hear then, and the writer must never wait for the audio thread.
+        if (next == Volatile.Read(ref head)) return;
         slots[t] = command;
         Volatile.Write(ref tail, next);
     }

@@ -28,9 +28,6 @@ public sealed class Mixer : IAudioBackend
     /// <summary>Voices being mixed, also those fading out (audio thread).</summary>
     public int Voices => count;
 
-    /// <summary>Commands lost because nothing rendered for a long time.</summary>
-    public int DroppedCommands => commands.Dropped;
-
     public void Start(int voice, AudioClip clip, VoiceSettings settings)
     {
         if (clip != null && clip.SampleCount > 0) commands.Post(new MixCommand(MixOp.Start, voice, clip, settings));

@@ -13,8 +13,8 @@ public abstract class Component
     public string Tag => Owner.Tag;
     public bool IsDestroyed { get; internal set; }
 
-    /// <summary>The engine of the owner's scene, or the current engine for prototypes.</summary>
-    public Engine Engine => Owner?.Scene?.Engine ?? Engine.Current;
+    /// <summary>The engine of the owner's scene; none for a prototype's parts, which belong to no scene.</summary>
+    public Engine Engine => Owner?.Scene?.Engine;
 
     internal bool IsLive => live;
 

@@ -34,6 +34,7 @@ public sealed partial class Engine
         Device = services.Device ?? new MemoryDevice();
         Web = services.Web ?? new MemoryWebOpener();
         Application = services.Application ?? new MemoryApplication();
+        Window = services.Window ?? new MemoryWindow();
         Routines = new RoutineRunner(this);
         Delayed = new DelayedCalls(this);
         Physics = new PhysicsWorld(this);
@@ -42,8 +43,18 @@ public sealed partial class Engine
         current = this;
     }
 
-    /// <summary>The engine most recently made or stepped on this thread.</summary>
+    /// <summary>
+    /// The engine most recently made or stepped on this thread. Only the game's `instance`
+    /// accessors use it, through <see cref="Instances"/>: they find their singleton without
+    /// an object in hand. Everything else takes its engine from the object it works on.
+    /// </summary>
     public static Engine Current => current;
+
+    /// <summary>
+    /// Makes this the <see cref="Current"/> engine of the calling thread without stepping it:
+    /// for code that reads the game from a thread of its own, in turns with the one that steps it.
+    /// </summary>
+    public void MakeCurrent() => current = this;
 
     public SceneCatalogue Catalogue { get; }
     public Scene Scene { get; private set; }
@@ -54,6 +65,7 @@ public sealed partial class Engine
     public IDevice Device { get; }
     public IWebOpener Web { get; }
     public IApplication Application { get; }
+    public IWindow Window { get; }
     public PhysicsWorld Physics { get; }
 
     internal BehaviourSet Behaviours { get; } = new();
@@ -64,6 +76,7 @@ public sealed partial class Engine
     partial void InitServices(EngineServices services);
     partial void BeforeFrames();
     partial void EndFrameServices();
+    partial void SceneEnding();
 
     /// <summary>Advances one frame that took <paramref name="realSeconds"/> of real time.</summary>
     public void Step(float realSeconds)
@@ -163,6 +176,7 @@ public sealed partial class Engine
 
     void ReplaceScene(string name, int index, Action<Scene> build)
     {
+        SceneEnding();
         var old = Scene;
         foreach (var root in old.Roots.ToArray())
         {
@@ -261,4 +275,5 @@ public sealed partial class EngineServices
     public IDevice Device { get; init; }
     public IWebOpener Web { get; init; }
     public IApplication Application { get; init; }
+    public IWindow Window { get; init; }
 }

@@ -23,7 +23,6 @@ public static class Guard
         if (e is System.Reflection.TargetInvocationException { InnerException: { } inner }) e = inner;
         var where = target?.ToString() ?? "?";
         var frame = new System.Diagnostics.StackTrace(e, false).GetFrame(0)?.GetMethod();
-        var log = target?.Engine?.Log ?? Engine.Current?.Log;
-        log?.Error($"{e.GetType().Name} in {where} ({frame?.DeclaringType?.Name}.{frame?.Name}): {e.Message}");
+        target?.Engine?.Log.Error($"{e.GetType().Name} in {where} ({frame?.DeclaringType?.Name}.{frame?.Name}): {e.Message}");
     }
 }

@@ -18,7 +18,7 @@ public static class Messages
         int received = 0;
         if (target.ActiveInHierarchy) received = Deliver(target, name, argument, descendants);
         if (received == 0 && requireReceiver)
-            (target.Scene?.Engine ?? Engine.Current)?.Log.Error($"SendMessage {name} has no receiver! (sent to '{target.Name}')");
+            target.Scene?.Engine.Log.Error($"SendMessage {name} has no receiver! (sent to '{target.Name}')");
     }
 
     static int Deliver(SceneObject obj, string name, object argument, bool descendants)

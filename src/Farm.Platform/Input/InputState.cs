@@ -18,7 +18,29 @@ public sealed class InputState
     readonly HashSet<string> buttonsDown = new(StringComparer.Ordinal);
     readonly List<string> releaseAfterFrame = new();
 
+    readonly Key[] boundTo = BuildIdentity();
+
     public int TouchCount { get; set; }
+
+    /// <summary>The key the player pressed this frame as it is on the keyboard, before any rebinding; None if none.</summary>
+    public Key PressedKey { get; set; }
+
+    /// <summary>
+    /// The player's key bindings: the key the game reads as <paramref name="key"/> is pressed
+    /// with the returned one (itself unless rebound). The front end reads this when it maps
+    /// the keyboard, so the game only ever sees its own default keys.
+    /// </summary>
+    public Key BoundKey(Key key) => boundTo[(int)key];
+
+    /// <summary>Has the game's <paramref name="key"/> pressed with <paramref name="with"/> from now on.</summary>
+    public void Rebind(Key key, Key with) => boundTo[(int)key] = with;
+
+    static Key[] BuildIdentity()
+    {
+        var keys = new Key[KeyCount];
+        for (int i = 0; i < keys.Length; i++) keys[i] = (Key)i;
+        return keys;
+    }
     /// <summary>Where the pointer is; a position that is not finite (a bad driver) leaves it where it was.</summary>
     public Vector2 PointerPosition
     {
@@ -38,6 +60,12 @@ public sealed class InputState
     public float Axis(string name) => axes.TryGetValue(name, out var v) ? v : 0f;
     public bool ButtonHeld(string name) => buttonsHeld.TryGetValue(name, out var h) && h;
     public bool ButtonWentDown(string name) => buttonsDown.Contains(name);
+
+    /// <summary>
+    /// Whether the virtual button went down this frame; if so the press is used up, so
+    /// nothing later in the frame acts on the same press a second time.
+    /// </summary>
+    public bool TakeButton(string name) => buttonsDown.Remove(name);
 
     // Writing (front end, tests).
 
@@ -87,6 +115,7 @@ public sealed class InputState
         Array.Clear(down);
         buttonsDown.Clear();
         PointerWentDown = PointerWentUp = false;
+        PressedKey = Key.None;
         foreach (var k in releaseKeys) held[(int)k] = false;
         releaseKeys.Clear();
         foreach (var b in releaseAfterFrame) buttonsHeld[b] = false;

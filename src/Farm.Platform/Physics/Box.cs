@@ -43,19 +43,31 @@ internal struct Box
             && !Separated(a, b, b.Cos, -b.Sin) && !Separated(a, b, b.Sin, b.Cos);
     }
 
-    /// <summary>How deep the boxes overlap along the shallowest separating axis; 0 when apart.</summary>
-    public static float Penetration(in Box a, in Box b)
+    /// <summary>
+    /// How deep <paramref name="a"/> sits in <paramref name="b"/> along the shallowest axis of
+    /// the ground plane, and the way out for <paramref name="a"/> along it (unit, in x and z);
+    /// 0 when they are apart, at different heights included.
+    /// </summary>
+    public static float Separation(in Box a, in Box b, out Vector2 way)
     {
+        way = Vector2.Zero;
         if (!Overlap(a, b)) return 0f;
-        float depth = MathF.Min(a.MaxY - b.MinY, b.MaxY - a.MinY);
-        depth = MathF.Min(depth, Depth(a, b, a.Cos, -a.Sin));
-        depth = MathF.Min(depth, Depth(a, b, a.Sin, a.Cos));
-        depth = MathF.Min(depth, Depth(a, b, b.Cos, -b.Sin));
-        return MathF.Min(depth, Depth(a, b, b.Sin, b.Cos));
+        float depth = float.MaxValue;
+        Vector2 axis = default;
+        Shallower(a, b, new Vector2(a.Cos, -a.Sin), ref depth, ref axis);
+        Shallower(a, b, new Vector2(a.Sin, a.Cos), ref depth, ref axis);
+        Shallower(a, b, new Vector2(b.Cos, -b.Sin), ref depth, ref axis);
+        Shallower(a, b, new Vector2(b.Sin, b.Cos), ref depth, ref axis);
+        // Out of b, away from its centre.
+        way = Vector2.Dot(new Vector2(a.X - b.X, a.Z - b.Z), axis) < 0f ? -axis : axis;
+        return depth;
     }
 
-    static float Depth(in Box a, in Box b, float axisX, float axisZ) =>
-        Radius(a, axisX, axisZ) + Radius(b, axisX, axisZ) - MathF.Abs((b.X - a.X) * axisX + (b.Z - a.Z) * axisZ);
+    static void Shallower(in Box a, in Box b, Vector2 axis, ref float depth, ref Vector2 best)
+    {
+        float d = Radius(a, axis.X, axis.Y) + Radius(b, axis.X, axis.Y) - MathF.Abs((b.X - a.X) * axis.X + (b.Z - a.Z) * axis.Y);
+        if (d < depth) { depth = d; best = axis; }
+    }
 
     // Local x of a box points along (cos, -sin) in (x, z); local z along (sin, cos).
     static bool Separated(in Box a, in Box b, float axisX, float axisZ)

@@ -17,11 +17,20 @@ public class Collider : Component
     [NotCopied] internal int seenVersion = -1;
     [NotCopied] internal int queryStamp;
     [NotCopied] internal bool inGrid;
+    // The transform version the grid holds it at: a look at the world box in between must
+    // not hide a move from the grid.
+    [NotCopied] internal int gridVersion = -1;
     [NotCopied] internal Box box;
 
     public Vector3 Center { get; set; }
     public Vector3 Size { get; set; } = Vector3.One;
     public bool IsTrigger { get; set; }
+
+    /// <summary>Solids of the same group, other than 0, pass through one another.</summary>
+    public int Group { get; set; }
+
+    /// <summary>A solid that only blocks: it touches no trigger, so what a vehicle tows passes no gate or area for it.</summary>
+    public bool BlocksOnly { get; set; }
 
     public bool Enabled
     {
@@ -54,6 +63,7 @@ public class Collider : Component
         body = null;
         seenVersion = -1;
         inGrid = false;
+        gridVersion = -1;
     }
 
     /// <summary>The world box, refreshed when the transform moved.</summary>

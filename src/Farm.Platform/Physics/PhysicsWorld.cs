@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Farm.Platform;
 
 /// <summary>
@@ -6,9 +8,10 @@ namespace Farm.Platform;
 /// rigid body on itself or an ancestor (two colliders of the same body never touch).
 /// Each side's own object, and its body's object, hear it with the other collider.
 /// Disabling a collider or deactivating its object drops its contacts without an exit.
+/// A solid marked <see cref="Collider.BlocksOnly"/> takes part in blocking only.
 /// Only pairs with a moving collider are tested; the others sit in a grid.
 /// </summary>
-public sealed class PhysicsWorld
+public sealed partial class PhysicsWorld
 {
     struct Contact
     {
@@ -101,6 +104,7 @@ public sealed class PhysicsWorld
             {
                 statics.Add(c);
                 c.seenVersion = -1;
+                c.gridVersion = -1;
             }
         }
         all.Clear();
@@ -111,10 +115,12 @@ public sealed class PhysicsWorld
         for (int i = 0; i < statics.Count; i++)
         {
             var c = statics[i];
-            if (c.inGrid && c.seenVersion == c.Transform.Version) continue;
+            int version = c.Transform.Version;
+            if (c.inGrid && c.gridVersion == version) continue;
             if (c.inGrid) grid.Remove(c);
             grid.Insert(c, c.WorldBox);
             c.inGrid = true;
+            c.gridVersion = version;
         }
     }
 
@@ -135,7 +141,7 @@ public sealed class PhysicsWorld
 
     void Consider(Collider a, Collider b)
     {
-        if (!b.IsWorking || (!a.IsTrigger && !b.IsTrigger)) return;
+        if (!b.IsWorking || (!a.IsTrigger && !b.IsTrigger) || a.BlocksOnly || b.BlocksOnly) return;
         if (a.body != null && a.body == b.body) return;
         if (!a.Overlaps(b)) return;
         var (first, second) = a.id < b.id ? (a, b) : (b, a);
@@ -220,24 +226,36 @@ public sealed class PhysicsWorld
         }
     }
 
-    /// <summary>How deep the collider sits in solid colliders that are not part of <paramref name="self"/>; 0 when free.</summary>
-    internal float SolidPenetration(Collider probe, Rigidbody self)
+    /// <summary>
+    /// How deep the collider sits in the solid colliders that are not part of
+    /// <paramref name="self"/>: the deepest overlap and the way out of it; 0 when free.
+    /// </summary>
+    internal float SolidPenetration(Collider probe, Rigidbody self, out Vector2 way)
     {
         ref readonly var box = ref probe.WorldBox;
         float deepest = 0f;
+        way = Vector2.Zero;
         candidates.Clear();
         grid.Query(box, candidates);
         for (int j = 0; j < candidates.Count; j++)
         {
             var s = candidates[j];
-            if (!s.IsTrigger && s.IsWorking) deepest = MathF.Max(deepest, Box.Penetration(box, s.WorldBox));
+            if (Blocks(probe, s)) Deeper(box, s, ref deepest, ref way);
         }
         for (int j = 0; j < moving.Count; j++)
         {
             var s = moving[j];
-            if (s.IsTrigger || !s.IsWorking || s.body == self) continue;
-            deepest = MathF.Max(deepest, Box.Penetration(box, s.WorldBox));
+            if (s.body != self && Blocks(probe, s)) Deeper(box, s, ref deepest, ref way);
         }
         return deepest;
+    }
+
+    static bool Blocks(Collider probe, Collider solid) =>
+        !solid.IsTrigger && solid.IsWorking && (probe.Group == 0 || solid.Group != probe.Group);
+
+    static void Deeper(in Box box, Collider solid, ref float deepest, ref Vector2 way)
+    {
+        float depth = Box.Separation(box, solid.WorldBox, out var exit);
+        if (depth > deepest) { deepest = depth; way = exit; }
     }
 }

@@ -6,27 +6,27 @@ namespace Farm.Platform;
 /// </summary>
 public class MemoryPreferences : IPreferences
 {
-    protected readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
+    protected readonly Dictionary<string, SavedValue> values = new(StringComparer.Ordinal);
 
     /// <summary>True when a write happened since the last save.</summary>
     protected bool Changed { get; set; }
 
     public int GetInt(string key, int defaultValue = 0) =>
-        key != null && values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
+        key != null && values.TryGetValue(key, out var v) && v.Kind == SavedKind.Int ? v.Int : defaultValue;
 
     public float GetFloat(string key, float defaultValue = 0f) =>
-        key != null && values.TryGetValue(key, out var v) && v is float f ? f : defaultValue;
+        key != null && values.TryGetValue(key, out var v) && v.Kind == SavedKind.Float ? v.Float : defaultValue;
 
     public string GetString(string key, string defaultValue = "") =>
-        key != null && values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
+        key != null && values.TryGetValue(key, out var v) && v.Kind == SavedKind.Text ? v.Text : defaultValue;
 
     public bool HasKey(string key) => key != null && values.ContainsKey(key);
 
-    public void SetInt(string key, int value) => Put(key, value);
-    public void SetFloat(string key, float value) => Put(key, value);
-    public void SetString(string key, string value) => Put(key, value ?? "");
+    public void SetInt(string key, int value) => Put(key, SavedValue.Of(value));
+    public void SetFloat(string key, float value) => Put(key, SavedValue.Of(value));
+    public void SetString(string key, string value) => Put(key, SavedValue.Of(value ?? ""));
 
-    void Put(string key, object value)
+    void Put(string key, SavedValue value)
     {
         if (string.IsNullOrEmpty(key)) throw new ArgumentException("A saved value needs a key name.", nameof(key));
         if (values.TryGetValue(key, out var old) && old.Equals(value)) return;
@@ -37,5 +37,5 @@ public class MemoryPreferences : IPreferences
     public virtual void Flush() => Changed = false;
     public virtual void EndFrame() { }
 
-    public IReadOnlyDictionary<string, object> Snapshot() => new Dictionary<string, object>(values, StringComparer.Ordinal);
+    public IReadOnlyDictionary<string, object> Snapshot() => values.ToDictionary(e => e.Key, e => e.Value.Boxed, StringComparer.Ordinal);
 }

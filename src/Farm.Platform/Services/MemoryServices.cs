@@ -7,6 +7,22 @@ public sealed class MemoryDevice : IDevice
     public int QualityLevel { get; set; } = 2;
 }
 
+/// <summary>A window that only keeps what it is told: for headless runs and tests.</summary>
+public sealed class MemoryWindow : IWindow
+{
+    public bool Fullscreen { get; set; }
+    public int Width { get; private set; } = 1280;
+    public int Height { get; private set; } = 720;
+    public bool VSync { get; set; } = true;
+    public int FrameRateCap { get; set; } = -1;
+
+    public void Resize(int width, int height)
+    {
+        Width = width;
+        Height = height;
+    }
+}
+
 /// <summary>Remembers the pages it was asked to open instead of opening them.</summary>
 public sealed class MemoryWebOpener : IWebOpener
 {

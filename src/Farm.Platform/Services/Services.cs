@@ -32,6 +32,26 @@ public interface IWebOpener
     bool Open(string url);
 }
 
+/// <summary>
+/// The game's window, as the player's settings change it; the front end applies each
+/// change at once. Without a window (headless, tests) the values are only kept.
+/// </summary>
+public interface IWindow
+{
+    bool Fullscreen { get; set; }
+
+    /// <summary>The size of the window when it is not full screen, in pixels.</summary>
+    int Width { get; }
+    int Height { get; }
+    void Resize(int width, int height);
+
+    /// <summary>Waits for the display's refresh before each new picture.</summary>
+    bool VSync { get; set; }
+
+    /// <summary>Frames per second at most; 0: no cap, -1: the display's own rate.</summary>
+    int FrameRateCap { get; set; }
+}
+
 /// <summary>Ending the program.</summary>
 public interface IApplication
 {

@@ -1,11 +1,12 @@
 namespace Farm.Platform;
 
 /// <summary>
-/// Saved values kept in "prefs.json" in a data folder. Every save goes to a temporary
-/// file in the same folder and is renamed over the old file, so a crash or a kill leaves
-/// either the old or the new file, never half of one. Saves are coalesced: at most one
-/// per frame (<see cref="EndFrame"/>), or at once on <see cref="Flush"/>. Disk trouble
-/// is logged once and the values stay in memory; the game carries on.
+/// Saved values kept in "prefs.json" in a data folder. Saves are coalesced: at most one
+/// per frame (<see cref="EndFrame"/>), or at once on <see cref="Flush"/>, which also waits
+/// until the file is on the disk. The game's thread only encodes the values (without
+/// allocating); the file is written in the background, through a temporary file and a
+/// rename, so a crash or a kill leaves either the old or the new file, never half of one.
+/// Disk trouble is logged once and the values stay in memory; the game carries on.
 /// </summary>
 public sealed class FilePreferences : MemoryPreferences
 {
@@ -13,7 +14,10 @@ public sealed class FilePreferences : MemoryPreferences
     const string TempSuffix = ".tmp";
 
     readonly Log log;
+    readonly PrefsFile file = new();
+    readonly BackgroundSave save;
     bool writeFailing;
+    int outcomesSeen;
 
     public FilePreferences(string folder, Log log)
     {
@@ -22,6 +26,7 @@ public sealed class FilePreferences : MemoryPreferences
         Folder = Path.GetFullPath(folder);
         FilePath = Path.Combine(Folder, FileName);
         TempPath = FilePath + TempSuffix;
+        save = new BackgroundSave(Folder, FilePath, TempPath);
         RemoveUnfinishedSave();
         Load();
     }
@@ -31,17 +36,23 @@ public sealed class FilePreferences : MemoryPreferences
     internal string TempPath { get; }
 
     /// <summary>Complete files written since this store was made.</summary>
-    public int Writes { get; private set; }
+    public int Writes => save.Writes;
 
     public override void EndFrame()
     {
-        if (Changed) Write();
+        if (Changed) Save();
+        TakeOutcome();
     }
 
     public override void Flush()
     {
-        if (Changed || writeFailing) Write();
+        if (Changed || writeFailing) Save();
+        save.WaitIdle();
+        TakeOutcome();
     }
+
+    /// <summary>Waits for the writes already handed to the background, without starting one.</summary>
+    internal void WaitForWrites() => save.WaitIdle();
 
     // A temporary file is only ever complete just before its rename; one left behind is
     // from a run that died mid-save, and the last renamed file is the one to trust.
@@ -63,7 +74,7 @@ public sealed class FilePreferences : MemoryPreferences
     {
         var bytes = SavedFile.Read(FilePath, out string problem);
         if (bytes == null && problem == null) return;
-        var read = new Dictionary<string, object>(StringComparer.Ordinal);
+        var read = new Dictionary<string, SavedValue>(StringComparer.Ordinal);
         if (bytes != null && PrefsFile.TryDecode(bytes, read, out problem))
         {
             foreach (var (key, value) in read) values[key] = value;
@@ -72,44 +83,37 @@ public sealed class FilePreferences : MemoryPreferences
         SavedFile.SetAside(FilePath, $"Saved values in '{FilePath}'", problem, "starting from defaults", log);
     }
 
-    void Write()
+    void Save()
     {
         Changed = false;
-        var bytes = PrefsFile.Encode(values);
-        if (bytes.Length > SavedFile.MaxBytes)
+        lock (save.Gate)
         {
+            file.Encode(values, save.Pending);
             // The reader would refuse such a file; keep the last good one instead.
-            Fail("the values take more than 1 MB");
-            return;
-        }
-        try
-        {
-            Directory.CreateDirectory(Folder);
-            using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            if (save.Pending.WrittenCount > SavedFile.MaxBytes)
             {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
+                save.Pending.ResetWrittenCount();
+                Fail("the values take more than 1 MB");
+                return;
             }
-            File.Move(TempPath, FilePath, overwrite: true);
-            Writes++;
-            writeFailing = false;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Fail(e.Message);
-            TryDelete(TempPath);
+            save.Submit();
         }
     }
 
-    void Fail(string reason)
+    // Only the writer's newest outcome counts: a success ends a failing spell, a failure starts one.
+    void TakeOutcome()
     {
-        if (!writeFailing) log.Error($"Saved values could not be written to '{FilePath}' ({reason}); they are kept in memory.");
+        int finished = save.Finished;
+        if (finished == outcomesSeen) return;
+        outcomesSeen = finished;
+        var failure = save.Failure;
+        if (failure == null) writeFailing = false;
+        else Fail(failure);
+    }
+
+    void Fail(string failure)
+    {
+        if (!writeFailing) log.Error($"Saved values could not be written to '{FilePath}' ({failure}); they are kept in memory.");
         writeFailing = true;
-    }
-
-    static void TryDelete(string path)
-    {
-        try { if (File.Exists(path)) File.Delete(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 }

@@ -1,4 +1,4 @@
-using System.Globalization;
+using System.Buffers;
 using System.Text.Json;
 
 namespace Farm.Platform;
@@ -9,37 +9,46 @@ namespace Farm.Platform;
 /// infinities) are written as the strings "NaN", "Infinity" and "-Infinity", so one bad
 /// number never makes the file unwritable.
 /// </summary>
-internal static class PrefsFile
+internal sealed class PrefsFile
 {
     const string IntTag = "int", FloatTag = "float", StringTag = "string";
 
-    public static byte[] Encode(IReadOnlyDictionary<string, object> values)
+    // Kept between saves so that encoding on the game's thread allocates nothing: keys are
+    // never removed, so the sorted list only changes when the number of keys does.
+    readonly List<string> keys = new();
+    readonly Utf8JsonWriter json = new(new ArrayBufferWriter<byte>(1), new JsonWriterOptions { Indented = true, SkipValidation = true });
+
+    /// <summary>Writes the values, keys in ordinal order, into <paramref name="into"/> (emptied first).</summary>
+    public void Encode(Dictionary<string, SavedValue> values, ArrayBufferWriter<byte> into)
     {
-        var keys = values.Keys.ToArray();
-        Array.Sort(keys, StringComparer.Ordinal);
-        using var buffer = new MemoryStream();
-        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        if (keys.Count != values.Count)
         {
-            json.WriteStartObject();
-            foreach (var key in keys)
+            keys.Clear();
+            foreach (var key in values.Keys) keys.Add(key);
+            keys.Sort(StringComparer.Ordinal);
+        }
+        into.ResetWrittenCount();
+        json.Reset(into);
+        json.WriteStartObject();
+        for (int k = 0; k < keys.Count; k++)
+        {
+            var value = values[keys[k]];
+            json.WriteStartObject(keys[k]);
+            switch (value.Kind)
             {
-                json.WriteStartObject(key);
-                switch (values[key])
-                {
-                    case int i: json.WriteNumber(IntTag, i); break;
-                    case float f when float.IsFinite(f): json.WriteNumber(FloatTag, f); break;
-                    case float f: json.WriteString(FloatTag, f.ToString(CultureInfo.InvariantCulture)); break;
-                    case string s: json.WriteString(StringTag, s); break;
-                }
-                json.WriteEndObject();
+                case SavedKind.Int: json.WriteNumber(IntTag, value.Int); break;
+                case SavedKind.Float when float.IsFinite(value.Float): json.WriteNumber(FloatTag, value.Float); break;
+                case SavedKind.Float: json.WriteString(FloatTag, float.IsNaN(value.Float) ? "NaN" : value.Float > 0 ? "Infinity" : "-Infinity"); break;
+                default: json.WriteString(StringTag, value.Text); break;
             }
             json.WriteEndObject();
         }
-        return buffer.ToArray();
+        json.WriteEndObject();
+        json.Flush();
     }
 
     /// <summary>Fills <paramref name="into"/> only when the whole file is sound; otherwise says why not.</summary>
-    public static bool TryDecode(byte[] data, Dictionary<string, object> into, out string problem)
+    public static bool TryDecode(byte[] data, Dictionary<string, SavedValue> into, out string problem)
     {
         JsonDocument document;
         try { document = JsonDocument.Parse(data); }
@@ -53,7 +62,7 @@ internal static class PrefsFile
         }
     }
 
-    static bool TryTable(JsonElement root, Dictionary<string, object> into, out string problem)
+    static bool TryTable(JsonElement root, Dictionary<string, SavedValue> into, out string problem)
     {
         if (root.ValueKind != JsonValueKind.Object) { problem = "it does not hold a table of saved values"; return false; }
         foreach (var entry in root.EnumerateObject())
@@ -70,9 +79,9 @@ internal static class PrefsFile
         return true;
     }
 
-    static bool TryValue(JsonElement tagged, out object value)
+    static bool TryValue(JsonElement tagged, out SavedValue value)
     {
-        value = null;
+        value = default;
         if (tagged.ValueKind != JsonValueKind.Object) return false;
         using var fields = tagged.EnumerateObject();
         if (!fields.MoveNext()) return false;
@@ -82,13 +91,13 @@ internal static class PrefsFile
         switch (field.Name)
         {
             case IntTag when v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out int i):
-                value = i; return true;
+                value = SavedValue.Of(i); return true;
             case FloatTag when v.ValueKind == JsonValueKind.Number && v.TryGetSingle(out float f) && float.IsFinite(f):
-                value = f; return true;
+                value = SavedValue.Of(f); return true;
             case FloatTag when v.ValueKind == JsonValueKind.String && NamedFloat(v.GetString(), out float named):
-                value = named; return true;
+                value = SavedValue.Of(named); return true;
             case StringTag when v.ValueKind == JsonValueKind.String:
-                value = v.GetString(); return true;
+                value = SavedValue.Of(v.GetString()); return true;
             default:
                 return false;
         }

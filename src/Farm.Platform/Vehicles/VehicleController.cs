@@ -4,13 +4,44 @@ namespace Farm.Platform;
 
 /// <summary>
 /// Arcade driving on flat ground. While the player may control it, the "Vertical" axis
-/// drives and reverses, "Horizontal" steers and the "Brake" button brakes. Solid colliders
-/// stop it. Needs a <see cref="Rigidbody"/> on the same object.
+/// drives and reverses, "Horizontal" steers and the "Brake" button brakes; off the throttle
+/// the engine brakes it. Solid colliders under it (its hull and whatever it carries) meet
+/// the solids of the world: it slides along what it brushes and can always steer or back
+/// away. Needs a <see cref="Rigidbody"/> on the same object.
 /// </summary>
 public sealed class VehicleController : Component
 {
+    // A vehicle caught deeper than this in a solid may only move in ways that free it.
+    const float Skin = 0.05f;
+
+    // Overlaps shallower than this count as touching.
+    const float Touch = 1e-4f;
+
+    // How far one step may push the vehicle out of solids beyond its own travel, metres:
+    // enough for what a turn sweeps in, little enough that a vehicle caught deep in a
+    // solid eases out instead of jumping.
+    const float SweepAllowance = 0.1f;
+
+    // Below this speed the steering bites less, so a crawling vehicle does not spin.
+    const float GripSpeed = 3f;
+
+    // Pressed against something, the throttle turns it as if it rolled this fast.
+    const float PressedTurnSpeed = 2f;
+
+    // Running into a wall at less than this angle, it turns along the wall and slides on.
+    const float GlanceDegrees = 45f;
+    const float AlignDegreesPerSecond = 180f;
+
+    // Leaning on a wall at a steeper angle with the throttle on and the wheel straight, it
+    // slews round along the wall at this rate, as a tractor pushing on a fence does.
+    const float SlewDegreesPerSecond = 40f;
+
+    // The engine eases in and out over the last m/s before the speed the throttle asks for.
+    const float EaseIn = 0.5f;
+
     [NotCopied] Rigidbody body;
     readonly List<Collider> hull = new();
+    bool pressed;
 
     public VehicleFeel Feel { get; set; } = VehicleFeel.Tractor;
 
@@ -23,7 +54,10 @@ public sealed class VehicleController : Component
     /// <summary>Signed speed along the vehicle's forward direction, m/s.</summary>
     public float Speed => body != null && !body.IsKinematic ? Vector3.Dot(body.Velocity, Transform.Forward) : 0f;
 
+    /// <summary>The throttle asked for, -1 to 1.</summary>
     public float Throttle { get; private set; }
+
+    /// <summary>Where the steering stands, -1 (full left) to 1: it follows the input at the feel's steering rate.</summary>
     public float Steering { get; private set; }
 
     protected internal override void OnLiveChanged(bool isLive)
@@ -52,58 +86,132 @@ public sealed class VehicleController : Component
         float steer = CanControl ? Math.Clamp(input.Axis("Horizontal"), -1f, 1f) : 0f;
         bool brake = !CanControl || input.ButtonHeld("Brake");
         Throttle = throttle;
-        Steering = steer;
+        Steering = TurnWheel(Steering, steer, dt);
 
         if (throttle < 0f && speed <= 0.5f) Direction = -1;
         else if (throttle > 0f && speed >= -0.5f) Direction = 1;
 
-        float accel = 0f;
-        if (throttle != 0f && MathF.Sign(throttle) == Direction)
-            accel = throttle * Feel.Acceleration;
-        else if (throttle != 0f)
-            accel = -MathF.Sign(speed) * Feel.Braking * MathF.Abs(throttle);
-        if (brake) accel = -MathF.Sign(speed) * Feel.Braking;
-        if (accel == 0f) accel = -MathF.Sign(speed) * Feel.Coasting;
-
         float before = speed;
+        float accel = Acceleration(speed, throttle, brake);
         speed += accel * dt;
-        // Braking or coasting ends at a standstill instead of driving the other way.
+        // Slowing down ends at a standstill instead of driving the other way.
         if (before != 0f && MathF.Sign(speed) != MathF.Sign(before) && MathF.Sign(accel) == -MathF.Sign(before)) speed = 0f;
         speed = Math.Clamp(speed, -Feel.MaxReverseSpeed, Feel.MaxForwardSpeed);
 
-        if (MathF.Abs(speed) > 1e-4f) speed = Move(dt, steer, speed);
+        if (MathF.Abs(speed) > 1e-4f) speed = Move(dt, speed, Drives(throttle) ? MathF.Abs(throttle) : 0f);
+        else pressed = false;
         body.Velocity = Transform.Forward * speed;
     }
 
-    // Brushing a solid is allowed to this depth, so a vehicle slides along a fence
-    // instead of sticking to it.
-    const float Skin = 0.05f;
+    /// <summary>Whether the throttle pushes the way the vehicle is set to go.</summary>
+    bool Drives(float throttle) => throttle != 0f && MathF.Sign(throttle) == Direction;
 
     /// <summary>
-    /// Moves by one step; returns the speed left (0 when blocked). A move may not push the
-    /// vehicle deeper into a solid than the skin; one that gets it out is always allowed.
-    /// A turn that would hit something still lets the vehicle roll straight on.
+    /// The throttle sets the speed the engine drives for, the top speed at full throttle:
+    /// below it the engine pulls, above it (and off the throttle) it brakes, harder the
+    /// faster the vehicle goes. The other way on the throttle, or the brake, brakes.
     /// </summary>
-    float Move(float dt, float steer, float speed)
+    float Acceleration(float speed, float throttle, bool brake)
+    {
+        float against = -MathF.Sign(speed);
+        if (brake) return against * Feel.Braking;
+        if (throttle != 0f && !Drives(throttle)) return against * Feel.Braking * MathF.Abs(throttle);
+        float wanted = MathF.Abs(throttle) * (Direction > 0 ? Feel.MaxForwardSpeed : Feel.MaxReverseSpeed);
+        float gap = wanted - MathF.Abs(speed);
+        if (gap > 0f) return Direction * Feel.Acceleration * MathF.Min(gap / EaseIn, 1f);
+        // Engine braking, easing off as the speed comes down to the one wanted; off the
+        // throttle it brakes all the way to a stop.
+        float ease = wanted > 0f ? MathF.Min(-gap / EaseIn, 1f) : 1f;
+        return against * (Feel.Coasting + Feel.Drag * MathF.Abs(speed)) * ease;
+    }
+
+    /// <summary>The steering follows the input at the feel's rate, and comes back to centre twice as fast.</summary>
+    float TurnWheel(float current, float wanted, float dt)
+    {
+        bool centring = MathF.Abs(wanted) < MathF.Abs(current) || MathF.Sign(wanted) == -MathF.Sign(current);
+        float rate = Feel.SteerRate * (centring ? 2f : 1f) * dt;
+        return current + Math.Clamp(wanted - current, -rate, rate);
+    }
+
+    /// <summary>
+    /// Moves by one step and returns the speed left. The vehicle turns and travels, then is
+    /// pushed out of what it ran into. Glancing off a wall it turns along it and slides on;
+    /// what it could not travel is lost from its speed. Pressed against something, the
+    /// throttle still turns it, as wheels that scrub along a fence do, so it can steer away.
+    /// </summary>
+    float Move(float dt, float speed, float drive)
     {
         var t = Transform;
         var oldPos = t.Position;
         var oldRot = t.Rotation;
-        float before = Penetration();
-        float grip = Math.Clamp(MathF.Abs(speed) / 3f, 0f, 1f) * MathF.Sign(speed);
-        float yaw = steer * Feel.SteerDegreesPerSecond * grip * dt;
+        hull.Clear();
+        Owner.GetComponentsInChildren(hull);
+        float before = Penetration(out _);
+        float grip = MathF.Max(MathF.Abs(speed), pressed ? drive * PressedTurnSpeed : 0f) / GripSpeed;
+        float yaw = Steering * Feel.SteerDegreesPerSecond * MathF.Min(grip, 1f) * MathF.Sign(speed) * dt;
         var turned = Quaternion.Normalize(Angles.Yaw(yaw) * oldRot);
-        if (TryPose(oldPos + Flat(turned) * speed * dt, turned, before)) return speed;
-        if (yaw != 0f && TryPose(oldPos + Flat(oldRot) * speed * dt, oldRot, before)) return speed;
-        t.SetPositionAndRotation(oldPos, oldRot);
-        return 0f;
+        var heading = Flat(turned);
+        var wanted = oldPos + heading * speed * dt;
+        t.SetPositionAndRotation(wanted, turned);
+
+        float after = PushOut(MathF.Abs(speed) * dt + SweepAllowance);
+        if (after > Skin && after >= before)
+        {
+            t.SetPositionAndRotation(oldPos, oldRot);
+            pressed = true;
+            return 0f;
+        }
+        var push = t.Position - wanted;
+        push.Y = 0f;
+        if (push.LengthSquared() < 1e-10f) return speed;
+        var wall = Vector3.Normalize(push);
+        float into = -Vector3.Dot(heading, wall) * MathF.Sign(speed);
+        if (into <= 0f) return speed;
+        var moved = t.Position - oldPos;
+        moved.Y = 0f;
+        // Glancing off, it keeps the speed it travelled along the wall; running into it,
+        // only what it got forward.
+        float travelled = moved.Length() / dt;
+        if (into < MathF.Sin(GlanceDegrees * MathF.PI / 180f))
+        {
+            AlignAlong(wall, heading, AlignDegreesPerSecond * dt);
+        }
+        else
+        {
+            travelled = MathF.Max(Vector3.Dot(moved, heading) * MathF.Sign(speed) / dt, 0f);
+            if (MathF.Abs(Steering) < 0.1f) AlignAlong(wall, heading, SlewDegreesPerSecond * drive * dt);
+        }
+        return MathF.Sign(speed) * MathF.Min(MathF.Abs(speed), travelled);
     }
 
-    bool TryPose(Vector3 position, Quaternion rotation, float penetrationBefore)
+    /// <summary>
+    /// Turns the vehicle by at most <paramref name="step"/> degrees towards the line of the
+    /// wall whose way out is <paramref name="wall"/>; square on to it, it stays as it is.
+    /// </summary>
+    void AlignAlong(Vector3 wall, Vector3 heading, float step)
     {
-        Transform.SetPositionAndRotation(position, rotation);
-        float after = Penetration();
-        return after <= Skin || after < penetrationBefore;
+        var along = heading - wall * Vector3.Dot(heading, wall);
+        if (along.LengthSquared() < 1e-4f) return;
+        float angle = (MathF.Atan2(along.X, along.Z) - MathF.Atan2(heading.X, heading.Z)) * 180f / MathF.PI;
+        angle = Angles.Wrap360(angle + 180f) - 180f;
+        Transform.Rotation = Quaternion.Normalize(Angles.Yaw(Math.Clamp(angle, -step, step)) * Transform.Rotation);
+    }
+
+    /// <summary>Pushes the vehicle out of the solids it sits in, by at most <paramref name="allowance"/> metres; returns the depth left.</summary>
+    float PushOut(float allowance)
+    {
+        pressed = false;
+        for (int i = 0; i < 4; i++)
+        {
+            float depth = Penetration(out var way);
+            if (depth <= Touch) return depth;
+            pressed = true;
+            float push = MathF.Min(depth, allowance);
+            if (push <= 0f) return depth;
+            allowance -= push;
+            Transform.Position += new Vector3(way.X, 0f, way.Y) * push;
+        }
+        return Penetration(out _);
     }
 
     static Vector3 Flat(Quaternion rotation)
@@ -113,17 +221,18 @@ public sealed class VehicleController : Component
         return fwd.LengthSquared() > 0f ? Vector3.Normalize(fwd) : Vector3.UnitZ;
     }
 
-    float Penetration()
+    /// <summary>The deepest any of the vehicle's solids (gathered for this step) sits in another, and the way out of it.</summary>
+    float Penetration(out Vector2 way)
     {
-        hull.Clear();
-        Owner.GetComponentsInChildren(hull);
         var physics = Engine.Physics;
         float deepest = 0f;
+        way = Vector2.Zero;
         for (int i = 0; i < hull.Count; i++)
         {
             var c = hull[i];
             if (c.IsTrigger || !c.IsWorking) continue;
-            deepest = MathF.Max(deepest, physics.SolidPenetration(c, body));
+            float depth = physics.SolidPenetration(c, body, out var exit);
+            if (depth > deepest) { deepest = depth; way = exit; }
         }
         return deepest;
     }

@@ -1,6 +1,11 @@
 namespace Farm.Platform;
 
-/// <summary>How a kind of vehicle drives: speeds in m/s, rates per second.</summary>
+/// <summary>
+/// How a kind of vehicle drives: speeds in m/s, accelerations in m/s². Off the throttle
+/// the engine brakes it by <see cref="Coasting"/> plus <see cref="Drag"/> per m/s of
+/// speed. The steering turns <see cref="SteerDegreesPerSecond"/> at full lock once the
+/// vehicle rolls, and reaches full lock in 1 / <see cref="SteerRate"/> seconds.
+/// </summary>
 public sealed record VehicleFeel(
     string Kind,
     float MaxForwardSpeed,
@@ -8,8 +13,10 @@ public sealed record VehicleFeel(
     float Acceleration,
     float Braking,
     float Coasting,
-    float SteerDegreesPerSecond)
+    float Drag,
+    float SteerDegreesPerSecond,
+    float SteerRate)
 {
-    public static readonly VehicleFeel Tractor = new("Tractor", 11f, 4f, 4.5f, 12f, 2f, 70f);
-    public static readonly VehicleFeel Harvester = new("Harvester", 7f, 3f, 2.8f, 9f, 2f, 45f);
+    public static readonly VehicleFeel Tractor = new("Tractor", 11f, 4f, 4.5f, 12f, 4f, 0.3f, 70f, 4f);
+    public static readonly VehicleFeel Harvester = new("Harvester", 7f, 3f, 2.8f, 9f, 3.5f, 0.3f, 45f, 3f);
 }

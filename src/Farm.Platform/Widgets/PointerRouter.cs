@@ -21,10 +21,17 @@ internal sealed class PointerRouter
     public Selectable Hovered { get; private set; }
     public Selectable Pressed { get; private set; }
 
+    /// <summary>What showed at the last route, in drawing order, until <see cref="ForgetDraws"/>.</summary>
+    public List<WidgetDraw> Draws => draws;
+
+    /// <summary>The list is kept for its capacity only: the widgets go with their scene.</summary>
+    public void ForgetDraws() => draws.Clear();
+
     public void Route(Engine engine)
     {
         if (engine.Live<Canvas>().Count == 0)
         {
+            draws.Clear();
             Hovered = null;
             Release();
             return;
@@ -44,7 +51,9 @@ internal sealed class PointerRouter
     public Graphic HitTest(Engine engine, Vector2 point)
     {
         WidgetLayout.Collect(engine, draws);
-        return WidgetLayout.TopmostAt(draws, point);
+        var hit = WidgetLayout.TopmostAt(draws, point);
+        draws.Clear();
+        return hit;
     }
 
     void Down(Graphic hit, Vector2 at)

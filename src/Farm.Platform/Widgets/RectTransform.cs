@@ -22,7 +22,7 @@ public sealed class RectTransform : Component
     public Vector2 Size { get; set; } = new(100f, 100f);
 
     /// <summary>Width and height in the widget's own pixels (before the Transform's scale).</summary>
-    public Vector2 LocalSize => Frame(Owner).Size;
+    public Vector2 LocalSize => Frame(Owner, Engine).Size;
 
     /// <summary>The rectangle around the pivot, in the widget's own pixels.</summary>
     public Rect LocalRect
@@ -73,7 +73,7 @@ public sealed class RectTransform : Component
 
     Vector2 AnchorReference()
     {
-        var (size, pivot) = Frame(Owner.Parent);
+        var (size, pivot) = Frame(Owner.Parent, Engine);
         var anchor = AnchorMin + (AnchorMax - AnchorMin) * Pivot;
         return size * (anchor - pivot);
     }
@@ -81,15 +81,16 @@ public sealed class RectTransform : Component
     /// <summary>
     /// The size and pivot of any object as a widget parent: a root canvas is the reference
     /// surface with its pivot at the top-left; an object without a rect passes its parent's on.
+    /// Above the top object stands the canvas surface of <paramref name="engine"/>, the asker's.
     /// </summary>
-    internal static (Vector2 Size, Vector2 Pivot) Frame(SceneObject obj)
+    internal static (Vector2 Size, Vector2 Pivot) Frame(SceneObject obj, Engine engine)
     {
-        if (obj == null) return (Canvas.ReferenceSize, Vector2.Zero);
+        if (obj == null) return (engine?.CanvasSize ?? Canvas.ReferenceSize, Vector2.Zero);
         var canvas = obj.GetComponent<Canvas>();
-        if (canvas != null && canvas.IsRoot) return (Canvas.ReferenceSize, Vector2.Zero);
+        if (canvas != null && canvas.IsRoot) return (canvas.Engine.CanvasSize, Vector2.Zero);
         var rect = obj.GetComponent<RectTransform>();
-        if (rect == null) return Frame(obj.Parent);
-        return (rect.SizeWithin(Frame(obj.Parent).Size), rect.Pivot);
+        if (rect == null) return Frame(obj.Parent, engine);
+        return (rect.SizeWithin(Frame(obj.Parent, engine).Size), rect.Pivot);
     }
 }
 

@@ -34,7 +34,7 @@ public abstract class Selectable : Component
             if (!IsInteractable) return WidgetState.Disabled;
             var pointer = Engine?.Pointer;
             if (pointer?.Pressed == this) return WidgetState.Pressed;
-            if (pointer?.Hovered == this) return WidgetState.Highlighted;
+            if (pointer?.Hovered == this || Engine?.Focused == this) return WidgetState.Highlighted;
             return WidgetState.Normal;
         }
     }

@@ -16,7 +16,7 @@ public static class WidgetLayout
     /// <summary>The object's rect on its canvas, in canvas pixels (after the Transforms' scale).</summary>
     public static Rect CanvasRect(SceneObject obj)
     {
-        var (size, pivot) = RectTransform.Frame(obj);
+        var (size, pivot) = RectTransform.Frame(obj, obj?.Scene?.Engine);
         return ToCanvas(obj, size, pivot, ToCanvasSpace(obj));
     }
 
@@ -32,7 +32,7 @@ public static class WidgetLayout
         foreach (var canvas in canvases)
         {
             var toCanvas = ToCanvasSpace(canvas.Owner);
-            Visit(canvas.Owner, canvas, Canvas.ReferenceSize, Vector2.Zero, 1f, true, Canvas.Bounds, toCanvas, into);
+            Visit(canvas.Owner, canvas, engine.CanvasSize, Vector2.Zero, 1f, true, new Rect(0f, 0f, engine.CanvasSize.X, engine.CanvasSize.Y), toCanvas, into);
         }
         canvases.Clear();
     }
@@ -56,7 +56,7 @@ public static class WidgetLayout
         if (!obj.ActiveInHierarchy) return;
         var size = parentSize;
         var pivot = parentPivot;
-        if (obj == canvas.Owner) { size = Canvas.ReferenceSize; pivot = Vector2.Zero; }
+        if (obj == canvas.Owner) { size = parentSize; pivot = Vector2.Zero; }
         else if (obj.GetComponent<RectTransform>() is { } rt) { size = rt.SizeWithin(parentSize); pivot = rt.Pivot; }
 
         if (obj.GetComponent<CanvasGroup>() is { } group)

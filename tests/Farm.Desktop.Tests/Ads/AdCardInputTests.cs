@@ -162,4 +162,40 @@ public class AdCardInputTests
         Assert.Equal(0, clicks);
         Assert.Single(network.Showing);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Back_closes_the_topmost_full_screen_card_and_the_game_hears_no_keys_under_it(bool pad)
+    {
+        var banner = Banner();
+        var videos = new[] { network.CreateRewardedAd("house-rewarded"), network.CreateRewardedAd("house-rewarded") };
+        foreach (var v in videos) v.Load();
+        Step(80);
+        foreach (var v in videos) v.Show();
+        Assert.Equal(3, network.Showing.Count);
+
+        device.Keys.Add(KeyboardKey.Enter);
+        device.Keys.Add(KeyboardKey.W);
+        Step();
+        Assert.False(engine.Input.ButtonHeld("Submit"));
+        Assert.Equal(0f, engine.Input.Axis("Vertical"));
+        device.Keys.Clear();
+
+        device.GamepadAvailable = pad;
+        for (int closed = 1; closed <= 2; closed++)
+        {
+            if (pad) device.Pad.Add(GamepadButton.RightFaceRight);
+            else device.Taps.Add(KeyboardKey.Escape);
+            Step();
+            device.Pad.Clear();
+            Step();
+            Assert.Equal(3 - closed, network.Showing.Count);
+        }
+        // The banner is not in the way: back is the game's again.
+        Assert.Same(banner, Assert.Single(network.Showing));
+        device.Taps.Add(KeyboardKey.Escape);
+        Step();
+        Assert.Same(banner, Assert.Single(network.Showing));
+    }
 }

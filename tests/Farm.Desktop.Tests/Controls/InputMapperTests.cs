@@ -162,10 +162,10 @@ public class InputMapperTests
         mapper.Apply(device, input, wide, 1f / 60f);
         Assert.Equal(0, input.TouchCount);
 
-        // Held in the bar beside a letterboxed canvas: no touch on the canvas.
+        // Held off the window (dragged out of it): no touch on the canvas.
         engine.Step(1f / 60f);
         device.Mouse.Add(MouseButton.Left);
-        device.MousePosition = new Vector2(100f, 540f);
+        device.MousePosition = new Vector2(-100f, 540f);
         mapper.Apply(device, input, CanvasScale.Fit(2560, 1080), 1f / 60f);
         Assert.True(input.PointerHeld);
         Assert.Equal(0, input.TouchCount);
@@ -225,5 +225,67 @@ public class InputMapperTests
         Assert.False(input.ButtonHeld("Mount"));
         Assert.False(input.KeyHeld(Key.M));
         Assert.Equal(0f, input.Axis("Vertical"));
+    }
+
+    [Fact]
+    public void A_leaning_stick_moves_menu_focus_once_then_repeats_while_held_and_tab_steps_both_ways()
+    {
+        device.GamepadAvailable = true;
+        device.Axes[GamepadAxis.LeftY] = 0.9f; // down
+        var moves = new List<int>();
+        for (int frame = 0; frame < 60; frame++)
+        {
+            Apply(0.01f);
+            if (input.ButtonWentDown(NavButtons.Down)) moves.Add(frame);
+        }
+        // At once, then after 0.4 s, then every 0.15 s.
+        Assert.Equal(new[] { 0, 40, 55 }, moves);
+
+        device.Axes[GamepadAxis.LeftY] = 0.3f; // back to rest
+        Apply();
+        Assert.False(input.ButtonHeld(NavButtons.Down));
+
+        device.Taps.Add(KeyboardKey.Tab);
+        Apply();
+        Assert.True(input.ButtonWentDown(NavButtons.Next));
+        device.Keys.Add(KeyboardKey.LeftShift);
+        device.Taps.Add(KeyboardKey.Tab);
+        Apply();
+        Assert.True(input.ButtonWentDown(NavButtons.Previous));
+        Assert.False(input.ButtonHeld(NavButtons.Next));
+    }
+
+    [Fact]
+    public void A_rebound_key_does_its_new_job_only_and_the_key_pressed_is_reported_as_it_is()
+    {
+        input.Rebind(Key.W, Key.B);      // forward on B
+        input.Rebind(Key.Space, Key.C);  // brake on C, which is the camera key by default
+        input.Rebind(Key.C, Key.V);      // camera on V
+
+        var cases = new (KeyboardKey held, float vertical, bool brake, bool camera)[]
+        {
+            (KeyboardKey.B, 1f, false, false),
+            (KeyboardKey.W, 0f, false, false),
+            (KeyboardKey.Up, 1f, false, false), // the arrows always drive
+            (KeyboardKey.C, 0f, true, false),
+            (KeyboardKey.V, 0f, false, true),
+            (KeyboardKey.Space, 0f, false, false),
+        };
+        foreach (var (held, vertical, brake, camera) in cases)
+        {
+            device.Keys.Clear();
+            device.Keys.Add(held);
+            Apply();
+            Assert.Equal(vertical, input.Axis("Vertical"));
+            Assert.Equal(brake, input.ButtonHeld("Brake"));
+            Assert.Equal(camera, input.KeyHeld(Key.C));
+        }
+
+        device.Keys.Clear();
+        device.Taps.Add(KeyboardKey.X);
+        Apply();
+        Assert.Equal(Key.X, input.PressedKey);
+        Apply();
+        Assert.Equal(Key.None, input.PressedKey);
     }
 }

@@ -17,7 +17,7 @@ public class CameraPassTests
 
         // A small view: the fractions of its place on the canvas, from the top-left.
         var map = new Farm.Platform.Rect(1052f, 224f, 212f, 212f);
-        var viewport = new Vector4(map.X / 1280f, map.Y / 720f, map.Width / 1280f, map.Height / 720f);
+        var viewport = new Vector4(map.X / canvas.Size.X, map.Y / canvas.Size.Y, map.Width / canvas.Size.X, map.Height / canvas.Size.Y);
         var px = CameraPass.Pixels(viewport, width, height, canvas);
         var min = canvas.ToWindow(map.Min);
         var max = canvas.ToWindow(map.Max);

@@ -28,23 +28,18 @@ public sealed class FarmGameTests : IDisposable
     CanvasScale canvas = CanvasScale.Fit(1280, 720);
     Engine engine;
 
-    public FarmGameTests()
-    {
-        adsplugin.instance = null;
-        Game_Controller.levels = 0;
-    }
+    public FarmGameTests() => RunState.Begin();
 
     public void Dispose()
     {
-        adsplugin.instance = null;
-        Game_Controller.levels = 0;
+        RunState.Begin();
         Directory.Delete(folder, recursive: true);
     }
 
-    Engine Start(HostOptions options)
+    Engine Start(HostOptions options, IPreferences prefs = null)
     {
         var setup = FarmGame.Setup(new GameStart(options, folder, new Log()));
-        engine = new Engine(setup.Catalogue);
+        engine = new Engine(setup.Catalogue, new EngineServices { Preferences = prefs });
         setup.Prepare?.Invoke(engine);
         engine.LoadScene(options.Scene ?? setup.Catalogue.NameAt(0));
         Step();
@@ -55,6 +50,7 @@ public sealed class FarmGameTests : IDisposable
     {
         for (int i = 0; i < frames; i++)
         {
+            engine.SetCanvasSize(canvas.Size);
             mapper.Apply(device, engine.Input, canvas, Frame, ads.Find(engine));
             engine.Step(Frame);
         }
@@ -77,7 +73,7 @@ public sealed class FarmGameTests : IDisposable
     }
 
     [Fact]
-    public void The_game_starts_at_the_consent_prompt_and_a_tap_in_a_letterboxed_window_answers_it()
+    public void The_game_starts_at_the_consent_prompt_and_a_tap_in_a_wide_window_answers_it()
     {
         Start(new HostOptions());
         Assert.Equal(GameCatalogue.Consent, engine.Scene.Name);
@@ -85,7 +81,7 @@ public sealed class FarmGameTests : IDisposable
 
         canvas = CanvasScale.Fit(2560, 1080);
         var yes = ButtonAt("Canvas/TermsPanel/Box/Yes");
-        device.MousePosition = new Vector2(100f, 540f); // in the bar beside the canvas
+        device.MousePosition = new Vector2(100f, 540f); // on the dim beside the dialog
         device.Mouse.Add(MouseButton.Left);
         Step();
         device.Mouse.Clear();
@@ -132,5 +128,124 @@ public sealed class FarmGameTests : IDisposable
         Assert.Equal(GameCatalogue.Consent, engine.Scene.Name);
         Assert.Null(ads.Find(engine));
         Assert.Null(adsplugin.Running);
+    }
+
+    /// <summary>One menu press, by keyboard or by pad alone; held for a frame, then let go.</summary>
+    void Press(string nav, bool pad)
+    {
+        device.GamepadAvailable = pad;
+        if (pad) device.Pad.Add(nav switch
+        {
+            NavButtons.Up => GamepadButton.LeftFaceUp,
+            NavButtons.Down => GamepadButton.LeftFaceDown,
+            NavButtons.Left => GamepadButton.LeftFaceLeft,
+            NavButtons.Right => GamepadButton.LeftFaceRight,
+            NavButtons.Submit => GamepadButton.RightFaceDown,
+            NavButtons.Back => GamepadButton.RightFaceRight,
+            _ => GamepadButton.MiddleRight, // Start: pause
+        });
+        else device.Keys.Add(nav switch
+        {
+            NavButtons.Up => KeyboardKey.Up,
+            NavButtons.Down => KeyboardKey.Down,
+            NavButtons.Left => KeyboardKey.Left,
+            NavButtons.Right => KeyboardKey.Right,
+            NavButtons.Submit => KeyboardKey.Enter,
+            _ => KeyboardKey.Escape, // back, and pause in a level
+        });
+        Step();
+        device.Pad.Clear();
+        device.Keys.Clear();
+        Step();
+    }
+
+    string Focused => engine.Focused?.Owner.Name;
+
+    void StepUntil(Func<bool> done, float seconds)
+    {
+        for (int i = 0; i < seconds / Frame && !done(); i++) Step();
+        Assert.True(done());
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Keys_alone_or_a_pad_alone_lead_from_the_main_menu_through_the_shop_and_the_level_choice_into_a_level(bool pad)
+    {
+        Start(new HostOptions { Scene = GameCatalogue.MainMenu });
+        Step(160); // the first "loading ad" overlay covers the menu for two seconds
+        Assert.Equal("Play", Focused);
+        Press(NavButtons.Down, pad);
+        Assert.Equal("RateUs", Focused);
+        Press(NavButtons.Up, pad);
+        Press(NavButtons.Submit, pad);
+        StepUntil(() => engine.Scene.Name == GameCatalogue.SkinShop, 1f);
+
+        Step();
+        Assert.Equal("Select", Focused);
+        Press(NavButtons.Left, pad);
+        Assert.Equal("Skin3", Focused);
+        Press(NavButtons.Submit, pad); // previews a skin not owned yet: the buy panel opens
+        Assert.True(ButtonAt("Canvas/BuyPanel/Close").Owner.ActiveInHierarchy);
+        Press(NavButtons.Right, pad);
+        Assert.Equal("Buy", Focused);
+        Press(NavButtons.Right, pad);
+        Assert.Equal("Close", Focused);
+        Press(NavButtons.Submit, pad);
+        Assert.Equal("Select", Focused); // the closed panel hands focus to what lies nearest
+        Press(NavButtons.Submit, pad);
+        StepUntil(() => engine.Scene.Name == GameCatalogue.LevelSelection, 1f);
+
+        Step();
+        Assert.Equal("Corn Fields", Focused);
+        Press(NavButtons.Submit, pad);
+        StepUntil(() => Focused == "Start", 3f); // once the "loading ad" overlay has gone
+        Press(NavButtons.Back, pad);
+        Assert.Equal("Corn Fields", Focused); // back on the group panel, where its focus was
+        Press(NavButtons.Submit, pad);
+        StepUntil(() => Focused == "Start", 3f);
+        Press(NavButtons.Submit, pad);
+        StepUntil(() => engine.Scene.Name == GamePlayScene.Name, 11f);
+
+        Step();
+        Assert.Equal(0f, engine.Time.Scale);
+        Assert.Equal("OK", Focused);
+        Press(NavButtons.Submit, pad);
+        Assert.Equal(1f, engine.Time.Scale);
+        Assert.Null(engine.Focused); // driving: the keys are the tractor's
+
+        Press(pad ? "Pause" : NavButtons.Back, pad);
+        var paused = ButtonAt("Panels/Pause/Box/Resume").Owner;
+        StepUntil(() => paused.ActiveInHierarchy, 3f);
+        Step();
+        Assert.Equal("Resume", Focused);
+        Assert.Equal(0f, engine.Time.Scale);
+        Press(NavButtons.Back, pad);
+        Assert.False(paused.ActiveInHierarchy);
+        Assert.Equal(1f, engine.Time.Scale);
+        Assert.DoesNotContain(engine.Log.Lines, l => l.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void Settings_made_in_one_run_are_in_effect_from_the_start_of_the_next_and_F11_is_kept_too()
+    {
+        var log = new Log();
+        var first = Start(new HostOptions { Scene = GameCatalogue.MainMenu }, new FilePreferences(folder, log));
+        PlayerSettings.SetQuality(first, 1);
+        PlayerSettings.SetVolume(first, SavedKeys.MusicVolume, 0.25f);
+        PlayerSettings.Bind(first, PlayerSettings.Bindings[0], Key.I);
+        device.Taps.Add(KeyboardKey.F11);
+        Step();
+        Assert.True(first.Window.Fullscreen);
+        first.Prefs.Flush();
+
+        var second = Start(new HostOptions { Scene = GameCatalogue.MainMenu }, new FilePreferences(folder, log));
+        Assert.True(second.Window.Fullscreen);
+        Assert.Equal(1, second.Device.QualityLevel);
+        Assert.Equal(0.25f, second.Prefs.GetFloat(SavedKeys.MusicVolume), 3);
+        device.Keys.Add(KeyboardKey.I);
+        Step();
+        Assert.Equal(1f, second.Input.Axis("Vertical")); // I drives forward now
+        Assert.DoesNotContain(log.Lines, l => l.Level == LogLevel.Error);
     }
 }

@@ -36,6 +36,9 @@ public class OptionParserTests
         Assert.False(version.Ok);
         Assert.Null(version.Error);
         Assert.True(OptionParser.Parse(new[] { "--verbose" }).Options.Verbose);
+
+        Assert.Equal(new HostOptions { AutoplayLevel = 21, Screenshot = "a.png" }, OptionParser.Parse(new[] { "--autoplay=21", "--screenshot", "a.png" }).Options);
+        Assert.Equal(new HostOptions { AutoplayAll = true, Headless = true }, OptionParser.Parse(new[] { "--autoplay", "all", "--headless" }).Options);
     }
 
     [Theory]
@@ -59,6 +62,12 @@ public class OptionParserTests
     [InlineData("--headless takes no value.", "--headless=yes")]
     [InlineData("--help takes no value.", "--help=1")]
     [InlineData("--verbose takes no value.", "--verbose=yes")]
+    [InlineData("--autoplay needs a level number from 0 to 21 or 'all', not '22'.", "--autoplay", "22")]
+    [InlineData("--autoplay needs a level number from 0 to 21 or 'all', not 'ALL'.", "--autoplay", "ALL")]
+    [InlineData("--autoplay needs a value.", "--autoplay")]
+    [InlineData("--autoplay all runs without a window; add --headless.", "--autoplay", "all")]
+    [InlineData("--autoplay chooses its level itself, so it cannot go with --scene or --level.", "--autoplay", "3", "--level", "4")]
+    [InlineData("--autoplay chooses its level itself, so it cannot go with --scene or --level.", "--headless", "--autoplay", "all", "--scene", "GamePlay")]
     [InlineData("--version takes no value.", "--version=2")]
     [InlineData("--frames was given twice.", "--frames", "1", "--frames", "2")]
     [InlineData("--screenshot needs a window, so it cannot go with --headless.", "--headless", "--screenshot", "a.png")]

@@ -93,4 +93,57 @@ public class CommandLineTests
             Directory.Delete(folder, recursive: true);
         }
     }
+
+    [Fact]
+    public void The_game_s_log_lines_go_to_the_log_file_and_the_terminal_shows_them_only_when_verbose()
+    {
+        var folder = ProgramRun.TempFolder();
+        try
+        {
+            var quiet = ProgramRun.Run(new[] { "--headless", "--frames", "200", "--data-dir", folder }, new Dictionary<string, string> { ["DISPLAY"] = null });
+            Assert.True(quiet.ExitCode == ExitCodes.Ok, quiet.Out + quiet.Error);
+            Assert.StartsWith("Frame times over 170 frames", quiet.Out);
+            Assert.Single(quiet.Out.Trim().Split('\n'));
+
+            var logged = File.ReadAllLines(Path.Combine(folder, "farm.log"));
+            Assert.Matches(@"^\d\d:\d\d:\d\d\.\d{3} Farm \d+\.\d+\.\d+", logged[0]);
+            Assert.Contains(logged, l => l.EndsWith(" HandleAdLoaded event received"));
+            Assert.Contains(logged, l => l.EndsWith(" " + quiet.Out.Trim()));
+
+            var verbose = ProgramRun.Run(new[] { "--headless", "--frames", "200", "--data-dir", folder, "--verbose" }, new Dictionary<string, string> { ["DISPLAY"] = null });
+            Assert.Contains("HandleAdLoaded event received", verbose.Out);
+            Assert.Equal(1, verbose.Out.Split('\n').Count(l => l.StartsWith("Frame times over")));
+            Assert.True(File.Exists(Path.Combine(folder, "farm.1.log")));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Autoplay_all_wins_every_level_headless_one_line_each_and_leaves_the_saved_progress_alone()
+    {
+        var folder = ProgramRun.TempFolder();
+        try
+        {
+            var run = ProgramRun.Run(new[] { "--autoplay", "all", "--headless", "--data-dir", folder }, new Dictionary<string, string> { ["DISPLAY"] = null });
+            Assert.True(run.ExitCode == ExitCodes.Ok, run.ToString());
+            var lines = run.Out.Trim().Split('\n');
+            Assert.Equal(23, lines.Length);
+            for (int i = 0; i < 22; i++)
+                Assert.Matches($@"^Level {i + 1} \(\w+\): won in \d+\.\d s of \d+ s, \d+ coins$", lines[i]);
+            Assert.Equal("Won 22 of 22 levels.", lines[22]);
+            Assert.Equal("", run.Error);
+            Assert.False(File.Exists(Path.Combine(folder, "prefs.json")), "the demo wrote the player's saved progress");
+
+            var cut = ProgramRun.Run(new[] { "--autoplay", "0", "--headless", "--frames", "100", "--data-dir", folder }, new Dictionary<string, string> { ["DISPLAY"] = null });
+            Assert.Equal(ExitCodes.NotWon, cut.ExitCode);
+            Assert.Matches(@"^Level 1 \(Clear\): not won after \d+\.\d s, \d+ coins\. Stopped before the end\.\nWon 0 of 1 levels\.$", cut.Out.Trim());
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }

@@ -50,4 +50,28 @@ public class WindowTests
         Assert.Equal(GameWindow.CannotOpen("no OpenGL 3.3 driver could be used"), run.Error.Trim().Split('\n')[^1]);
         Assert.DoesNotContain("   at ", run.Error);
     }
+
+    [WindowFact]
+    public void Autoplay_plays_a_level_in_the_window_to_its_end_and_leaves_the_saved_progress_alone()
+    {
+        Assert.True(XDisplay.Name != null, "No X server: install Xvfb (see .ci/run) or set DISPLAY.");
+        var folder = ProgramRun.TempFolder();
+        try
+        {
+            // Level 18 is the shortest to win; a run that ends in a screenshot plays a fixed frame per drawn frame.
+            var shot = Path.Combine(folder, "won.png");
+            var run = ProgramRun.Run(new[] { "--autoplay", "17", "--frames", "700", "--screenshot", shot, "--data-dir", folder },
+                new Dictionary<string, string> { ["DISPLAY"] = XDisplay.Name, ["LIBGL_ALWAYS_SOFTWARE"] = "1" });
+
+            Assert.True(run.ExitCode == ExitCodes.Ok, run.ToString());
+            Assert.Matches(@"Level 18 \(Harvest\): won in \d+\.\d s of 240 s", run.Out);
+            Assert.Contains($"Screenshot saved to {shot}", run.Out);
+            Assert.True(PictureCheck.Read(shot).DistinctColors > 200);
+            Assert.False(File.Exists(Path.Combine(folder, "prefs.json")), "the demo wrote the player's saved progress");
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }

@@ -12,11 +12,7 @@ public sealed class MachineRig
     /// <summary>Where a slot sits on the tractor, and a header on a harvester.</summary>
     public static readonly Vector3 SlotPlace = new(0, 0, -3.5f), HeaderPlace = new(0, 0, 3.5f);
 
-    public static readonly MachineType[] Implements =
-    {
-        MachineType.Watering_Machine, MachineType.Spraying_Machine, MachineType.Plowing_Machine,
-        MachineType.Plaining_Machine, MachineType.Seeding_Machine, MachineType.Trolly,
-    };
+    public static readonly MachineType[] Implements = ImplementTable.Standard.Rows.Select(r => r.Type).ToArray();
 
     public SceneObject Root { get; private init; }
     public Farm_Machinery Machinery { get; private init; }

@@ -14,16 +14,15 @@ public sealed class WorldRig
     public ImageFader Fader { get; private init; }
     public vHUDController Hud { get; private init; }
 
-    public Farm_Machinery_Parts Tool(MachineType type) => Tools[(int)type - 2];
+    public Farm_Machinery_Parts Tool(MachineType type) => Tools[Controller.ToolIndex(type)];
 
     /// <summary>
-    /// Resets the class-wide values the farm reads and opens an engine on a fresh scene.
+    /// Starts a fresh run of the game and opens an engine on a fresh scene.
     /// </summary>
     public static Engine NewEngine(int level)
     {
+        RunState.Begin();
         Game_Controller.levels = level;
-        Game_Controller.vehicle = 0;
-        Field_Controller.FarmNumber = 0;
         return new Engine();
     }
 

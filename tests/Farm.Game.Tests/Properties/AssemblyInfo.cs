@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
 
-// The play benchmark drives every level with the same scripted player.
+// The play benchmark and the soak drive every level with the same scripted player.
 [assembly: InternalsVisibleTo("Farm.PlayBench")]
+[assembly: InternalsVisibleTo("Farm.Soak")]

@@ -32,7 +32,7 @@ public sealed class Store : IDisposable
     public IPreferences Reopened()
     {
         if (folder == null) return Prefs;
-        Prefs.EndFrame();
+        Prefs.Flush(); // as the game does when it exits
         Prefs = new FilePreferences(folder, new Log());
         return Prefs;
     }
@@ -40,6 +40,7 @@ public sealed class Store : IDisposable
     public void Dispose()
     {
         if (folder == null) return;
+        Prefs.Flush(); // no save still on its way into the folder
         try { Directory.Delete(folder, recursive: true); } catch (DirectoryNotFoundException) { }
     }
 }

@@ -12,14 +12,16 @@ public class AdManagerTests
         public Log Log => Engine.Log;
         public IEnumerable<AdKind> Cards => Network.Showing.Select(c => c.Kind);
 
-        public Fixture(GameSettings settings = null)
+        /// <param name="cap">The network's frequency cap; off unless a test is about it.</param>
+        public Fixture(GameSettings settings = null, float cap = 0f)
         {
-            adsplugin.instance = null;
+            RunState.Begin();
             Engine = new Engine(new SceneCatalogue().Add("Next", s => s.CreateObject("marker")));
             Engine.OpenScene("Consent", s =>
             {
                 var obj = s.CreateObject("Ads");
                 Network = obj.AddComponent<HouseAdNetwork>();
+                Network.FullScreenInterval = cap;
                 Ads = obj.AddComponent<adsplugin>();
                 Ads.Configure(settings ?? GameSettings.Defaults, Network);
             });
@@ -223,6 +225,62 @@ public class AdManagerTests
         Assert.Equal(new[] { AdKind.Banner, AdKind.Interstitial }, f.Cards);
         var top = f.Network.CardAt(new System.Numerics.Vector2(1000, 20));
         Assert.Equal(AdKind.Interstitial, top.Kind);
-        Assert.True(top.CloseRect.Contains(new System.Numerics.Vector2(1250, 20)));
+        // The close button sits on the ad's own panel, not in the window's corner.
+        Assert.False(top.CloseRect.Contains(new System.Numerics.Vector2(1250, 20)));
+        Assert.Equal(top.Panel.X + top.Panel.Width - 6f, top.CloseRect.X + top.CloseRect.Width);
+        Assert.Equal(top.Panel.Y + 6f, top.CloseRect.Y);
+    }
+
+    [Fact]
+    public void Full_screen_ads_show_at_most_once_per_interval_of_play_and_rewarded_videos_are_never_held_back()
+    {
+        var f = new Fixture(cap: 180f);
+        f.For(3f);
+        f.Ads.Showinterstial();
+        f.Engine.Step(Frame);
+        f.Close(AdKind.Interstitial);
+        f.For(2f); // the next one has loaded
+
+        // Seconds of the run at which the game asks again, all within the cap of the first one.
+        foreach (var at in new[] { 10f, 100f, 160f })
+        {
+            f.For(at - (float)f.Engine.Time.RealNow);
+            f.Ads.Showinterstial();
+            f.Engine.Step(Frame);
+            Assert.DoesNotContain(AdKind.Interstitial, f.Cards);
+            Assert.Equal("Interstitial failed to load", f.Log.Lines.Last(l => l.Text.StartsWith("Interstitial")).Text);
+        }
+        f.Ads.CreateAndLoadRewardedAd();
+        f.For(2f);
+        f.Ads.ShowRewardedAd();
+        f.Engine.Step(Frame);
+        Assert.Contains(AdKind.RewardedVideo, f.Cards);
+        f.Close(AdKind.RewardedVideo);
+
+        f.For(185f - (float)f.Engine.Time.RealNow);
+        f.Ads.Showinterstial();
+        f.Engine.Step(Frame);
+        Assert.Contains(AdKind.Interstitial, f.Cards);
+    }
+
+    [Theory]
+    [InlineData("{ \"FullScreenAdIntervalSeconds\": 60 }", 60f, false)]
+    [InlineData("{ \"FullScreenAdIntervalSeconds\": 0 }", 0f, false)]
+    [InlineData("{ \"FullScreenAdIntervalSeconds\": -5 }", 180f, true)]
+    [InlineData("{ }", 180f, false)]
+    public void The_cap_is_a_value_of_the_settings_file(string json, float expected, bool refused)
+    {
+        var folder = Directory.CreateTempSubdirectory("farm-cap").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(folder, GameSettings.FileName), json);
+            var log = new Log();
+            Assert.Equal(expected, GameSettings.Load(folder, log).FullScreenAdIntervalSeconds);
+            Assert.Equal(refused, log.Lines.Any(l => l.Level == LogLevel.Error));
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
     }
 }

@@ -4,12 +4,14 @@ namespace Farm.Game.Tests.ads;
 
 public class RewardedSlotTests
 {
-    static (Engine engine, RewardedVideoManger slots) Open(int unlocked)
+    static (Engine engine, RewardedVideoManger slots) Open(int unlocked, bool ads = true)
     {
         MenuScenes.FreshRun();
         RewardedVideoManger slots = null;
         var engine = Scenes.Open(s =>
         {
+            // An ad manager whose video never loads.
+            if (ads) s.Add<Gameplay.RecordingAds>("Ads");
             slots = s.Add<RewardedVideoManger>("Slots");
             slots.RewardedVideoSlots = Enumerable.Range(0, 21).Select(i =>
             {
@@ -41,6 +43,15 @@ public class RewardedSlotTests
         }
         else Assert.Null(slots.rewardedVideo);
         Assert.False(slots.IsVideoLoaded());
+        Logs.AssertNoErrors(engine);
+    }
+
+    [Fact]
+    public void Without_ads_no_slot_shows()
+    {
+        var (engine, slots) = Open(5, ads: false);
+        Assert.Empty(ActiveSlots(slots));
+        Assert.Null(slots.rewardedVideo);
         Logs.AssertNoErrors(engine);
     }
 

@@ -91,14 +91,14 @@ public class PS_Audio_ChangerTests
     }
 
     [Fact]
-    public void Toggling_twice_restores_the_switch_image_and_volume_but_not_the_label()
+    public void Toggling_twice_restores_the_switch_image_volume_and_label_and_the_label_says_the_state()
     {
         var rig = Open();
         rig.Sound.ToggleSound();
         Assert.Equal(1, rig.Engine.Prefs.GetInt("soundStatus"));
         Assert.Same(Off, rig.Button.Sprite);
         Assert.Equal(0f, rig.Engine.Audio.ListenerVolume);
-        Assert.Equal("Sounds : On", rig.Label.Value);
+        Assert.Equal("Sounds : Off", rig.Label.Value);
 
         rig.Sound.ToggleSound();
         Assert.Equal(0, rig.Engine.Prefs.GetInt("soundStatus"));

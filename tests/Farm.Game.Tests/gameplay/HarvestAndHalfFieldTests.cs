@@ -18,7 +18,7 @@ public class HarvestAndHalfFieldTests
     {
         var m = Harvest(17, wheat: true, corn: false);
         Assert.Equal(1, Game_Controller.vehicle);
-        Assert.True(m.Activity(0).ActiveSelf && m.Activity(1).ActiveSelf);
+        Assert.True(m.Activity(Default_Script.FieldFlag).ActiveSelf && m.Activity(Default_Script.HarvesterActivity).ActiveSelf);
         m.Begin();
         Assert.Equal("text 0", m.Banner(0));
 
@@ -99,7 +99,7 @@ public class HarvestAndHalfFieldTests
         Mission<Half_feild>.Work(wheat ? m.Wheat : m.Corn, tiles);
         m.Step();
 
-        Assert.True(m.Activity(0).ActiveSelf);
+        Assert.True(m.Activity(Half_feild.FieldFlag).ActiveSelf);
         Assert.False(m.Script.Objectives[0]);
         Assert.Equal(ends, m.Script.Objectives[1]);
         Assert.Equal(ends ? 100 : 0, m.Coins);

@@ -15,11 +15,11 @@ public class HaulingMissionTests
             var s = m.Script;
             s.checkCorn = true;
             s._wheatCropStatus = s._cornCropStatus = CropStatus.Riped;
-            s.Activities[3] = m.Tractor.Root;
-            m.Area(5, Market, MachineType.Trolly);
-            m.Area(6, Farm, MachineType.Trolly);
+            s.Activities[L7_Script.TractorActivity] = m.Tractor.Root;
+            m.Area(L7_Script.MarketArea, Market, MachineType.Trolly);
+            m.Area(L7_Script.FarmArea, Farm, MachineType.Trolly);
         });
-        Assert.True(m.Activity(1).ActiveSelf);
+        Assert.True(m.Activity(L7_Script.HarvestGuide).ActiveSelf);
 
         m.Begin();
         Assert.Equal(("text 0", "text 1"), (m.Banner(0), m.Banner(1)));
@@ -34,7 +34,7 @@ public class HaulingMissionTests
         m.DriveOver(m.CornHarvester, m.Corn, 1, MachineRig.HeaderPlace);
         Assert.Equal(100, m.Coins);
         Assert.Equal(0, Game_Controller.vehicle);
-        Assert.False(m.Activity(1).ActiveSelf);
+        Assert.False(m.Activity(L7_Script.HarvestGuide).ActiveSelf);
         Assert.Equal(1, m.LogCount("1"));
         Assert.True(m.Tool(MachineType.Trolly)._particle.ActiveSelf);
         m.Step();
@@ -43,14 +43,14 @@ public class HaulingMissionTests
         m.Attach(MachineType.Trolly);
         m.Step();
         Assert.Equal(300, m.Coins);
-        Assert.True(m.Activity(5).ActiveSelf);
+        Assert.True(m.Activity(L7_Script.MarketArea).ActiveSelf);
         Assert.Equal(1, m.LogCount("arrow"));
         Assert.Equal("text 2", m.Banner(0));
 
         Mission<L7_Script>.DriveTo(m.Tractor, Market);
         m.Step();
         Assert.Equal(600, m.Coins);
-        Assert.True(m.Activity(6).ActiveSelf && m.Activity(7).ActiveSelf);
+        Assert.True(m.Activity(L7_Script.FarmArea).ActiveSelf && m.Activity(L7_Script.FarmGuide).ActiveSelf);
         m.Step();
         Assert.Equal("text 3", m.Banner(0));
 

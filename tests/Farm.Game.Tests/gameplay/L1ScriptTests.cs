@@ -42,7 +42,7 @@ public class L1ScriptTests
 
         m.DriveOver(m.Tractor, m.Wheat, 18, PloughZone);
         Assert.Equal(45f, m.Wheat.Field.CurrentProgress);
-        Assert.True(m.Activity(0).ActiveSelf);
+        Assert.True(m.Activity(L1_Script.FieldFlag).ActiveSelf);
         Assert.Equal(100, m.Coins);
         Assert.Equal(0, m.LogCount("Level Complete Called"));
 

@@ -10,9 +10,9 @@ public class Level1Tests
     // Level index 5: drive through the gate, then spray the field.
     static Mission<Level1> DriveThenSpray(int counterBefore, Engine engine = null)
     {
-        Level1.checkTriggers = counterBefore;
         return new Mission<Level1>(5, m =>
         {
+            Level1.checkTriggers = counterBefore;
             var s = m.Script;
             s._machineType = MachineType.Spraying_Machine;
             s._wheatCropStatus = CropStatus.Waterd;
@@ -21,7 +21,7 @@ public class Level1Tests
             Mission<Level1>.Trigger(m.Scenery, "gate", Gate, "Drive");
             var field = Mission<Level1>.Trigger(m.Scenery, "field area", FieldArea, "Feild");
             field.SetActive(false);
-            s.Activities[0] = field;
+            s.Activities[Level1.FieldArea] = field;
         }, engine: engine);
     }
 
@@ -43,7 +43,7 @@ public class Level1Tests
         m.Step(2);
         Assert.Equal(200, m.Coins);
         Assert.Equal(2, Level1.checkTriggers);
-        Assert.True(m.Activity(0).ActiveSelf);
+        Assert.True(m.Activity(Level1.FieldArea).ActiveSelf);
         Assert.Equal("text 2", m.Banner(1));
 
         Mission<Level1>.DriveTo(m.Tractor, FieldArea);

@@ -99,7 +99,7 @@ sealed class LevelRig
         outcome.scoreText = Label(canvas, "coins");
         outcome.payoutText = Label(canvas, "payout");
         outcome.Next = Hidden(canvas, "next button", active: true);
-        outcome.panels = Enumerable.Range(0, 10).Select(i => Hidden(canvas, $"panel {i}")).ToArray();
+        outcome.panels = Enumerable.Range(0, LevelPanels.Count).Select(i => Hidden(canvas, $"panel {i}")).ToArray();
         outcome.LevelFailedScenerios = Enumerable.Range(0, 3).Select(i => Hidden(canvas, $"fail scenario {i}")).ToArray();
         outcome.mask = Hidden(canvas, "mask");
         outcome.objectiveTexts = new[] { "briefing" };
@@ -107,7 +107,7 @@ sealed class LevelRig
         outcome.WinParticles = Hidden(canvas, "win particles");
         outcome.Tractor = rig.Tractor;
 
-        rig.Briefing = outcome.panels[8];
+        rig.Briefing = outcome.panels[LevelPanels.Briefing];
         outcome.objectiveText = Label(rig.Briefing, "objective");
         var ok = rig.Briefing.CreateChild("OK");
         ok.EnsureRect().Stretch();
@@ -148,10 +148,8 @@ sealed class LevelPlay
     public LevelPlay(int level, bool withAds = true, float levelTime = 90f, Func<Scene, SceneObject> tractor = null,
         Action<IPreferences> prefs = null, Action<Scene, LevelRig> world = null)
     {
+        RunState.Begin();
         Game_Controller.levels = level;
-        Game_Controller.vehicle = 0;
-        Game_Controller.time = 0f;
-        adsplugin.instance = null;
         GA_Analytics.Listener = Analytics.Add;
 
         var catalogue = new SceneCatalogue()

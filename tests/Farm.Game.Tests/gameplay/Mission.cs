@@ -32,9 +32,9 @@ sealed class Mission<T> where T : MissionScript, new()
     /// <summary>Builds the level in <paramref name="engine"/> (a new one when null): another play in the same run.</summary>
     public Mission(int level, Action<Mission<T>> setUp = null, int tiles = 40, Engine engine = null)
     {
+        if (engine == null) RunState.Begin(); // a new engine is a new run; a given one plays again in its run
         Engine = engine ?? new Engine();
         Game_Controller.levels = level;
-        Game_Controller.vehicle = 0;
         Engine.OpenScene("mission", s => Build(s, level, setUp, tiles));
         Engine.Step(Frame);
     }
@@ -51,7 +51,7 @@ sealed class Mission<T> where T : MissionScript, new()
     public void For(float seconds) => Engine.RunFor(seconds, Frame);
 
     /// <summary>The player confirms the briefing; the game runs from the next frame.</summary>
-    public void ConfirmBriefing() => Outcome.OK_run(Outcome.panels[8]);
+    public void ConfirmBriefing() => Outcome.OK_run(Outcome.panels[LevelPanels.Briefing]);
 
     /// <summary>Confirms the briefing and lets the field set-up and the first banner happen.</summary>
     public void Begin()
@@ -184,7 +184,7 @@ sealed class Mission<T> where T : MissionScript, new()
         outcome.timeText = canvas.CreateChild("time").AddComponent<Text>();
         outcome.scoreText = canvas.CreateChild("coins").AddComponent<Text>();
         outcome.Next = canvas.CreateChild("next");
-        outcome.panels = Enumerable.Range(0, 10).Select(i => Inactive(canvas, $"panel {i}")).ToArray();
+        outcome.panels = Enumerable.Range(0, LevelPanels.Count).Select(i => Inactive(canvas, $"panel {i}")).ToArray();
         outcome.mask = Inactive(canvas, "mask");
         outcome.adloading = Inactive(canvas, "ad loading");
         outcome.WinParticles = Inactive(canvas, "win particles");

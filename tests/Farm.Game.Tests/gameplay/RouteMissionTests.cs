@@ -43,7 +43,7 @@ public class RouteMissionTests
             Mission<PS_Return_Farm>.DriveTo(m.Tractor, Waypoint(m, 10, i).Position);
             m.Step();
         }
-        Assert.True(m.Activity(0).ActiveSelf);
+        Assert.True(m.Activity(PS_Return_Farm.HomeFlag).ActiveSelf);
         Assert.Equal(30, m.Coins);
         Assert.Equal(0, m.LogCount("Level Complete Called"));
 
@@ -63,7 +63,7 @@ public class RouteMissionTests
         s._machineType = MachineType.Spraying_Machine;
         s._wheatCropStatus = CropStatus.Waterd;
         s.instance = m.Route;
-        s.Activities[1].SetActive(true);
+        s.Activities[Spraying_Level.SprayerGuide].SetActive(true);
         Mission<Spraying_Level>.Trigger(m.Scenery, "shop", Shop, "Shop");
     }, engine: engine);
 
@@ -85,13 +85,13 @@ public class RouteMissionTests
 
         Mission<Spraying_Level>.Work(m.Wheat, 9);
         m.Step();
-        Assert.True(m.Activity(0).ActiveSelf);
+        Assert.True(m.Activity(Spraying_Level.FieldGuide).ActiveSelf);
         Assert.Equal(coinsBefore + 100, m.Coins);
 
         Mission<Spraying_Level>.Work(m.Wheat, 1);
         m.Step();
         Assert.Equal(coinsBefore + 200, m.Coins);
-        Assert.False(m.Activity(1).ActiveSelf);
+        Assert.False(m.Activity(Spraying_Level.SprayerGuide).ActiveSelf);
         Assert.Equal(1, m.LogCount("hello"));
         Assert.Equal(1, Spraying_Level.checkPoints);
         Assert.Equal(8, PathSystem.temp);

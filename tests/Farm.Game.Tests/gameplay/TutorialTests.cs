@@ -43,13 +43,13 @@ public class TutorialTests
         var s = m.Script;
         s.checkVehicle = 2;
         s._wheatCropStatus = CropStatus.Riped;
-        var door = s.Activities[0].AddComponent<Animator>();
+        var door = s.Activities[Tutorial_Script.Barn].AddComponent<Animator>();
         door.Parameters.Add(new BoolParameter("open"));
-        s.Activities[0].SetActive(true);
-        m.Area(4, FieldArea, MachineType.Harvestor_Corn);
+        s.Activities[Tutorial_Script.Barn].SetActive(true);
+        m.Area(Tutorial_Script.FieldArea, FieldArea, MachineType.Harvestor_Corn);
     });
 
-    static Animator Barn(Mission<Tutorial_Script> m) => m.Activity(0).GetComponent<Animator>();
+    static Animator Barn(Mission<Tutorial_Script> m) => m.Activity(Tutorial_Script.Barn).GetComponent<Animator>();
 
     [Fact]
     public void Tutorial_hands_over_the_corn_harvester_only_once_the_game_runs()
@@ -66,10 +66,10 @@ public class TutorialTests
     }
 
     [Fact]
-    public void Tutorial_walks_through_five_steps_paying_500()
+    public void Tutorial_walks_through_five_steps_paying_500_and_says_what_comes_next_at_each()
     {
         var m = Harvest();
-        Assert.True(m.Activity(1).ActiveSelf);
+        Assert.True(m.Activity(Tutorial_Script.OpenBarnButton).ActiveSelf);
         m.Begin();
         Assert.Equal("text 0", m.Banner(0));
         Assert.False(m.CornHarvester.Car.CanControl, "the first banner stops the harvester");
@@ -81,14 +81,19 @@ public class TutorialTests
 
         m.Step(2);
         Assert.Equal(100, m.Coins);
+        Assert.Equal("text 1", m.Banner(0));
         m.Hud.controlMessage();
         m.Step();
         Assert.Equal(200, m.Coins);
+        m.Step();
+        Assert.Equal("text 2", m.Banner(0));
 
         m.Controller.ActivateMachine();
         m.Step();
         Assert.Equal(300, m.Coins);
-        Assert.True(m.Activity(4).ActiveSelf);
+        Assert.True(m.Activity(Tutorial_Script.FieldArea).ActiveSelf);
+        m.Step();
+        Assert.Equal("text 3", m.Banner(0));
 
         Mission<Tutorial_Script>.DriveTo(m.CornHarvester, FieldArea);
         m.Step();

@@ -15,7 +15,7 @@ sealed class HudRig
 
     public static HudRig Open()
     {
-        Game_Controller.vehicle = 0;
+        RunState.Begin();
         var rig = new HudRig();
         rig.Engine = Scenes.Open(s =>
         {

@@ -9,26 +9,29 @@ public class MinimapTests
     static Minimap Map(Level l) => l.Find("HUD/Minimap").GetComponent<Minimap>();
 
     [Fact]
-    public void Level_5_sends_the_player_to_the_sprayer_then_through_the_gates_with_the_distance_shown()
+    public void Level_5_leads_through_the_first_gate_to_the_sprayer_then_on_through_the_gates_with_the_distance_shown()
     {
         var l = Level.Load(4);
         l.Start();
         l.D.Wait(1f);
         var map = Map(l);
-        var sprayer = WorldLayout.Implements[(int)MachineType.Spraying_Machine - 2];
-        Assert.Equal(TargetKind.Implement, map.Target.Kind);
-        Assert.Equal(sprayer, map.Target.Position);
+        var route = l.Tractor.GetComponent<PathSystem>();
+        Assert.Equal((TargetKind.Gate, route.waypoints[0].Position), (map.Target.Kind, map.Target.Position));
+        Assert.Contains(map.trail, dot => dot.Enabled);
+        l.D.DriveInto(route.waypoints[0].Position, () => PathSystem.currpoint == 1, "the first gate");
+        l.D.Stop();
+
+        // The sprayer is nearer than the next gate, on the field: hitch it first.
+        var sprayer = ImplementTable.Standard.Row(MachineType.Spraying_Machine).Parked;
+        Assert.Equal((TargetKind.Implement, sprayer), (map.Target.Kind, map.Target.Position));
         var tractor = l.Tractor.Transform.Position;
         int metres = (int)MathF.Round(Vector2.Distance(new(sprayer.X, sprayer.Z), new(tractor.X, tractor.Z)));
         Assert.Equal($"HITCH  {metres} m", l.Find("HUD/Minimap/Distance").GetComponent<Text>().Value);
 
         l.Attach(MachineType.Spraying_Machine);
         l.D.Step();
-        Assert.Equal(TargetKind.Gate, map.Target.Kind);
-        var route = l.Tractor.GetComponent<PathSystem>();
-        Assert.Equal(route.waypoints[PathSystem.currpoint].Position, map.Target.Position);
+        Assert.Equal((TargetKind.Gate, route.waypoints[1].Position), (map.Target.Kind, map.Target.Position));
         Assert.StartsWith("GATE", l.Find("HUD/Minimap/Distance").GetComponent<Text>().Value);
-        Assert.Contains(map.trail, dot => dot.Enabled);
     }
 
     [Fact]

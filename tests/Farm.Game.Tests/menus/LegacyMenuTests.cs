@@ -181,4 +181,54 @@ public class LegacyMenuTests
         Assert.Equal(0.9f, stats.details[0].Value, 2);
         Assert.Equal(0.4f, stats.details[2].Value, 2);
     }
+
+    [Fact]
+    public void Locked_levels_show_a_lock_in_place_of_their_number()
+    {
+        var (engine, gui) = Open(p => p.SetInt("unlockedlevel", 2));
+        gui.OnPlayClicked(false);
+        engine.Step(Frame);
+        var levels = Enumerable.Range(1, 5).ToArray();
+        Assert.Equal("11000", string.Concat(levels.Select(i => engine.Active($"Canvas/Levels/Level{i}/Label") ? '1' : '0')));
+        Assert.Equal("00111", string.Concat(levels.Select(i => engine.Active($"Canvas/Levels/Level{i}/Lock") ? '1' : '0')));
+    }
+
+    [Fact]
+    public void The_garage_card_names_the_vehicle_and_says_when_it_is_yours()
+    {
+        var (engine, gui) = Open();
+        gui.OnShipNavigation();
+        engine.Step(Frame);
+        Assert.Equal("Tractor", engine.Text("Canvas/Garage/VehicleLock/Name"));
+        Assert.True(engine.Active("Canvas/Garage/VehicleLock/Owned"));
+        Assert.False(engine.Active("Canvas/Garage/VehicleLock/Lock"));
+
+        gui.NextShip();
+        engine.Step(Frame);
+        Assert.Equal("Wheat Harvester", engine.Text("Canvas/Garage/VehicleLock/Name"));
+        Assert.False(engine.Active("Canvas/Garage/VehicleLock/Owned"));
+        Assert.True(engine.Active("Canvas/Garage/VehicleLock/Lock"));
+        Assert.Equal("Price : $ 500", engine.Text("Canvas/Garage/VehicleLock/Price"));
+    }
+
+    [Theory]
+    [InlineData("LegacyMenu", "Canvas/Privacy")]
+    [InlineData("MainMenu", "Canvas/Privacy")]
+    [InlineData("Splash", "Canvas/PrivacyPanel/Box/PrivacyPolicy")]
+    public void Without_a_browser_privacy_says_where_the_page_is(string scene, string button)
+    {
+        var engine = MenuScenes.Open(scene, p => p.SetInt("GameOpenFirstTime", 0), web: new MenuScenes.NoBrowser());
+        engine.RunFor(2.5f, Frame);
+        if (scene == "Splash") engine.Get<Splash>().PrivacyPanel.SetActive(true);
+        engine.Step(Frame);
+        engine.Click(button);
+        Assert.True(engine.Active("Canvas/PageNotice"));
+        string path = engine.Text("Canvas/PageNotice/Box/Address");
+        Assert.EndsWith(Path.Combine("content", "privacy.html"), path);
+        Assert.True(File.Exists(path));
+
+        engine.Input.TapButton(NavButtons.Back);
+        engine.Step(Frame);
+        Assert.False(engine.Active("Canvas/PageNotice"));
+    }
 }

@@ -124,6 +124,14 @@ public class LevelSelectionFlowTests
         Assert.True(engine.Active("Canvas/LevelPanel1"));
         Assert.Equal(3, Game_Controller.levels);
         Assert.Equal(1.1f, engine.Find("Canvas/LevelPanel1/ScrollView/Content/Level4").Transform.LocalScale.X, 2);
+
+        // Back on the group screen, another preview steers the list that is already open.
+        engine.Click("Canvas/LevelPanel1/Back");
+        for (int i = 0; i < 2; i++) engine.Click("Canvas/ModePanel/LevelPreviews/Left");
+        engine.Click("Canvas/ModePanel/LevelPreviews/Preview2");
+        engine.RunFor(3f, Frame);
+        Assert.Equal(1, Game_Controller.levels);
+        Assert.Equal(1, Selection.index);
     }
 
     [Fact]
@@ -148,6 +156,8 @@ public class LevelSelectionFlowTests
         Assert.Equal(1, engine.Log.Count("Complete Reward Complete"));
         Assert.False(engine.Active($"{card}/Lock"));
         Assert.True(ButtonAt(engine, $"{card}/Play").IsInteractable);
+        Assert.True(engine.Find($"{card}/Play").GetComponent<ScaleTween>().Enabled);
+        Assert.False(engine.Find("Canvas/LevelPanel1/ScrollView/Content/Level3/Play").GetComponent<ScaleTween>().Enabled);
         Assert.True(engine.Active("Canvas/LevelPanel1/ScrollView/Content/Level5/Rewarded video"));
         engine.Click("Canvas/LevelPanel1/Start");
         Assert.True(engine.RunUntilScene("GamePlay", 11f));

@@ -6,10 +6,10 @@ public class MainMenuTests
 {
     const float Frame = Pointer.Frame;
 
-    /// <summary>The main menu, reached with an ad manager made <paramref name="adsFor"/> seconds earlier.</summary>
+    /// <summary>The main menu, reached with an ad manager made <paramref name="adsFor"/> seconds earlier (no frequency cap).</summary>
     static Engine MenuWithAds(float adsFor, Action<IPreferences> saved = null)
     {
-        var engine = MenuScenes.Open("Consent", saved, GameSettings.Defaults);
+        var engine = MenuScenes.Open("Consent", saved, GameSettings.Defaults with { FullScreenAdIntervalSeconds = 0f });
         engine.RunFor(adsFor, Frame);
         engine.LoadScene("MainMenu");
         engine.Step(Frame);

@@ -14,7 +14,7 @@ public class HudControlsTests
         var l = Level.Load(0);
         l.Start();
         l.Attach(MachineType.Plaining_Machine);
-        var planer = l.Controller.playerTools[(int)MachineType.Plaining_Machine - 2];
+        var planer = l.Controller.playerTools[l.Controller.ToolIndex(MachineType.Plaining_Machine)];
         Assert.False(planer.ActiveSelf);
 
         l.D.Click(ButtonAt(l, "HUD/Driving controls/Mount"));
@@ -32,7 +32,7 @@ public class HudControlsTests
         l.D.Wait(0.5f);
         l.D.Tap("Pause");
         l.D.Wait(2.1f);
-        var pause = l.Outcome.panels[PanelsBuilder.PausePanel];
+        var pause = l.Outcome.panels[LevelPanels.Pause];
         Assert.True(pause.ActiveSelf);
         Assert.Equal(0f, l.Engine.Time.Scale);
 
@@ -48,12 +48,12 @@ public class HudControlsTests
         var l = Level.Load(2);
         l.Start();
         l.D.Tap("Help");
-        Assert.True(l.Outcome.panels[PanelsBuilder.HelpPanel].ActiveSelf);
+        Assert.True(l.Outcome.panels[LevelPanels.Help].ActiveSelf);
         Assert.Equal(0f, l.Engine.Time.Scale);
 
         l.D.Click(ButtonAt(l, "Panels/Help/Box/Close"));
 
-        Assert.False(l.Outcome.panels[PanelsBuilder.HelpPanel].ActiveSelf);
+        Assert.False(l.Outcome.panels[LevelPanels.Help].ActiveSelf);
         Assert.Equal(1f, l.Engine.Time.Scale);
     }
 
@@ -63,7 +63,7 @@ public class HudControlsTests
         var l = Level.Load(3);
         l.Start();
         var sound = ButtonAt(l, "Panels/Pause/Box/Sound");
-        l.Outcome.panels[PanelsBuilder.PausePanel].SetActive(true);
+        l.Outcome.panels[LevelPanels.Pause].SetActive(true);
         l.D.Click(sound);
         Assert.Equal(1, l.Engine.Prefs.GetInt("soundStatus"));
         // The switch's icon shows the state; the button's face is not stretched into a speaker.
@@ -130,7 +130,7 @@ public class HudControlsTests
         var l = Level.Load(8);
         l.Start();
         l.D.Until(() => l.Failed, LevelTable.Rows[8].TimeLimit + 1f, "the countdown");
-        Assert.True(l.Outcome.panels[PanelsBuilder.FailurePanel].ActiveSelf);
+        Assert.True(l.Outcome.panels[LevelPanels.Failure].ActiveSelf);
         Assert.True(l.Find("Panels/Failure/Box/Time up").ActiveSelf);
         Assert.Equal("00:00", l.Outcome.timeText.Value);
     }
@@ -142,7 +142,7 @@ public class HudControlsTests
         LevelPlays.Play(l, LevelTable.Rows[8]);
         l.FinishWithin(LevelTable.Rows[8].TimeLimit);
         // The ad-loading overlay covers the panel for its first three seconds.
-        l.D.Until(() => l.Outcome.panels[PanelsBuilder.CompletePanel].ActiveSelf && !l.Outcome.adloading.ActiveSelf, 9f, "the completion panel");
+        l.D.Until(() => l.Outcome.panels[LevelPanels.Complete].ActiveSelf && !l.Outcome.adloading.ActiveSelf, 9f, "the completion panel");
 
         l.D.Click(ButtonAt(l, "Panels/Complete/Box/Buttons/Next"));
         l.D.Step();

@@ -70,34 +70,34 @@ public class LevelDataLintTests(ITestOutputHelper output)
         switch (script)
         {
             case Half_feild:
-                Near(Field<Transform>(script, "spawnPoint").Position, WorldLayout.Implements[0], 12f, "the spawn point by the yard");
+                Near(Field<Transform>(script, "spawnPoint").Position, ImplementTable.Standard.Rows[0].Parked, 12f, "the spawn point by the yard");
                 break;
             case Spraying_Level:
                 Near(route.TractorWaypointGroup[5].GetChild(route.TractorWaypointGroup[5].ChildCount - 1).Position, Tagged(l, "Shop").Transform.Position, 6f, "the farming route's end at the shop");
                 break;
             case Level1:
                 Near(Tagged(l, "Drive").Transform.Position, WorldLayout.Gate, 10f, "the drive area at the gate");
-                Assert.Equal("Feild", script.Activities[0].Tag);
-                Near(script.Activities[0].Transform.Position, WorldLayout.FieldA, 20f, "the field area");
+                Assert.Equal("Feild", script.Activities[Level1.FieldArea].Tag);
+                Near(script.Activities[Level1.FieldArea].Transform.Position, WorldLayout.FieldA, 20f, "the field area");
                 break;
             case Tutorial_Script tutorial:
                 Assert.Equal(2, tutorial.checkVehicle);
-                Assert.Equal("Barn door", script.Activities[0].Name);
-                Assert.NotNull(script.Activities[0].GetComponent<CutsceneActivity>());
-                Near(script.Activities[4].Transform.Position, WorldLayout.FieldB, 20f, "the harvest area at the corn field");
+                Assert.Equal("Barn door", script.Activities[Tutorial_Script.Barn].Name);
+                Assert.NotNull(script.Activities[Tutorial_Script.Barn].GetComponent<CutsceneActivity>());
+                Near(script.Activities[Tutorial_Script.FieldArea].Transform.Position, WorldLayout.FieldB, 20f, "the harvest area at the corn field");
                 break;
             case L7_Script:
-                Assert.Same(c.playerVehicles[0], script.Activities[3]);
-                Near(script.Activities[5].Transform.Position, WorldLayout.MarketArea, 4f, "the market area");
-                Near(script.Activities[6].Transform.Position, WorldLayout.FarmArea, 4f, "the farm area");
+                Assert.Same(c.playerVehicles[0], script.Activities[L7_Script.TractorActivity]);
+                Near(script.Activities[L7_Script.MarketArea].Transform.Position, WorldLayout.MarketArea, 4f, "the market area");
+                Near(script.Activities[L7_Script.FarmArea].Transform.Position, WorldLayout.FarmArea, 4f, "the farm area");
                 break;
             case L10_Script:
-                Assert.Same(c.playerVehicles[0], script.Activities[0]);
-                Near(script.Activities[1].Transform.Position, index == 18 ? WorldLayout.SiloArea : WorldLayout.PenArea, 4f, "the loading area");
-                Near(script.Activities[2].Transform.Position, WorldLayout.MarketArea, 4f, "the market area");
+                Assert.Same(c.playerVehicles[0], script.Activities[L10_Script.TractorActivity]);
+                Near(script.Activities[L10_Script.FirstStop].Transform.Position, index == 18 ? WorldLayout.SiloArea : WorldLayout.PenArea, 4f, "the loading area");
+                Near(script.Activities[L10_Script.SecondStop].Transform.Position, WorldLayout.MarketArea, 4f, "the market area");
                 break;
             case Tractor_Tutorial_Script:
-                var finish = script.Activities[0].GetComponent<LevelCompleteTrigger>();
+                var finish = script.Activities[Tractor_Tutorial_Script.FinishArea].GetComponent<LevelCompleteTrigger>();
                 Assert.Equal(MachineType.Trolly, finish.machineType);
                 Near(finish.Transform.Position, WorldLayout.FarFieldFinish, 4f, "the finish at the far field");
                 Assert.Equal(8, PathSystem.TractorGroupFor(index));
@@ -122,9 +122,9 @@ public class LevelDataLintTests(ITestOutputHelper output)
         var script = l.Script<L10_Script>();
         var stops = new[]
         {
-            WorldLayout.Implements[(int)MachineType.Trolly - 2],
-            script.Activities[1].Transform.Position,
-            script.Activities[2].Transform.Position,
+            ImplementTable.Standard.Row(MachineType.Trolly).Parked,
+            script.Activities[L10_Script.FirstStop].Transform.Position,
+            script.Activities[L10_Script.SecondStop].Transform.Position,
         };
 
         var reached = stops.Select(stop => Array.FindIndex(route.waypoints, 0, PathSystem.temp, w => Flat(w.Position - stop).Length() < 9f)).ToArray();

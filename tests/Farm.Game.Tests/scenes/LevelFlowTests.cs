@@ -27,8 +27,8 @@ public class LevelFlowTests
         l.Controller.LevelEnd(0, true, -1); // the last objective, a second before the time is up
         l.D.Wait(4f);
 
-        Assert.True(Shown(l, PanelsBuilder.FailurePanel));
-        Assert.False(Shown(l, PanelsBuilder.CompletePanel));
+        Assert.True(Shown(l, LevelPanels.Failure));
+        Assert.False(Shown(l, LevelPanels.Complete));
         Assert.Equal(1, l.Engine.Log.Count("Level Ended"));
         Assert.False(l.Completed);
         Assert.Equal(9, l.Engine.Prefs.GetInt("unlockedlevel"));
@@ -43,12 +43,12 @@ public class LevelFlowTests
         l.D.Wait(1f);
         l.D.Tap("Pause");
         l.D.Wait(1.5f);
-        Assert.True(Shown(l, PanelsBuilder.PausePanel));
+        Assert.True(Shown(l, LevelPanels.Pause));
 
         l.D.Click(ButtonAt(l, "Panels/Pause/Box/Resume"));
         l.D.Wait(5f);
 
-        Assert.False(Shown(l, PanelsBuilder.PausePanel));
+        Assert.False(Shown(l, LevelPanels.Pause));
         Assert.False(l.Outcome.mask.ActiveSelf);
         Assert.False(l.Outcome.adloading.ActiveSelf);
         Assert.Equal(1f, l.Engine.Time.Scale);
@@ -66,14 +66,17 @@ public class LevelFlowTests
             l.D.Tap("Help");
         }
         l.D.Tap("Pause");
+        // The help would open under the briefing, out of reach: over the briefing it stays shut.
+        if (panel == "briefing") l.D.Tap("Help");
         l.D.Wait(3f);
 
         Assert.False(l.Outcome.adloading.ActiveSelf);
-        Assert.False(Shown(l, PanelsBuilder.PausePanel));
+        Assert.Equal(panel == "help", Shown(l, LevelPanels.Help));
+        Assert.False(Shown(l, LevelPanels.Pause));
         if (panel == "briefing") l.Start();
         else l.D.Click(ButtonAt(l, "Panels/Help/Box/Close"));
         Assert.Equal(1f, l.Engine.Time.Scale);
-        Assert.False(Shown(l, PanelsBuilder.BriefingPanel) || Shown(l, PanelsBuilder.HelpPanel));
+        Assert.False(Shown(l, LevelPanels.Briefing) || Shown(l, LevelPanels.Help));
     }
 
     [Fact]
@@ -87,7 +90,7 @@ public class LevelFlowTests
 
         int balance = l.Engine.Prefs.GetInt("money");
         Assert.True(balance > 250);
-        Assert.True(Shown(l, PanelsBuilder.CompletePanel));
+        Assert.True(Shown(l, LevelPanels.Complete));
         Assert.Equal(Coins.Text(balance), l.Find("HUD/Coins/Amount").GetComponent<Text>().Value);
         Assert.Equal(Coins.Text(balance - 250), l.Find("Panels/Complete/Box/Payout").GetComponent<Text>().Value);
     }
@@ -144,10 +147,9 @@ public class LevelFlowTests
         l.D.Tap("Pause");
         l.D.Wait(2.1f);
         Assert.False(banner.ActiveInHierarchy);
+        // Enter works the pause panel's focused RESUME, never the banner behind it.
         l.D.Tap("Submit");
         Assert.False(l.D.Current.GetComponent<VehicleController>().CanControl);
-
-        l.D.Click(ButtonAt(l, "Panels/Pause/Box/Resume"));
         Assert.True(banner.ActiveInHierarchy);
         Assert.False(vHUDController.instance.banners[2].mainObject.ActiveInHierarchy);
     }

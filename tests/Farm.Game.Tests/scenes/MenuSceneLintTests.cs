@@ -8,7 +8,12 @@ public class MenuSceneLintTests
     public static TheoryData<string> MenuScenesByName => new() { "Consent", "Splash", "MainMenu", "PS_SkinHandler", "PS_LevelSelection", "LegacyMenu" };
 
     // Fields a panel of one kind leaves empty on purpose; the behaviours test them before use.
-    static readonly HashSet<string> Optional = new() { "LockHandler.Buy", "LockHandler.Select", "LockHandler.price", "LockHandler.NotEnoughMoney" };
+    static readonly HashSet<string> Optional = new()
+    {
+        "LockHandler.Buy", "LockHandler.Select", "LockHandler.price", "LockHandler.NotEnoughMoney",
+        // The button of the slot on offer; none is while the ads are off or every level is open.
+        "RewardedVideoManger.rewardedVideo",
+    };
 
     static IEnumerable<SceneObject> All(SceneObject root) =>
         new[] { root }.Concat(root.Transform.Children.SelectMany(c => All(c.Owner)));

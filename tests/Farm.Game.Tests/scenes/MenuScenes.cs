@@ -11,32 +11,26 @@ static class MenuScenes
     }
 
     /// <summary>Class-wide values back to how a new run of the game has them.</summary>
-    public static void FreshRun()
-    {
-        adsplugin.instance = null;
-        StartScene_Script.AppOPenAd = true;
-        Game_Controller.levels = 0;
-        Game_Controller.vehicle = 0;
-        Game_Controller.character = 0;
-        Game_Controller.weapons = 0;
-        Game_Controller.levelslection = false;
-        Selection.index = 0;
-        LevelChanger.counter = 0;
-        PS_SkinHandler.checkTractorCost = PS_SkinHandler.checkWheatHarvesterCost = PS_SkinHandler.checkCornHarvesterCost = 0;
-    }
+    public static void FreshRun() => RunState.Begin();
 
-    public static Engine Engine(GameSettings settings = null, MemoryDevice device = null)
+    public static Engine Engine(GameSettings settings = null, MemoryDevice device = null, IWebOpener web = null)
     {
         FreshRun();
         var catalogue = GameCatalogue.Create(settings ?? GameSettings.Defaults with { AdsEnabled = false },
             s => s.CreateObject("World").AddComponent<LevelProbe>());
-        return new Engine(catalogue, new EngineServices { Device = device });
+        return new Engine(catalogue, new EngineServices { Device = device, Web = web });
+    }
+
+    /// <summary>A system where no browser or opener is installed.</summary>
+    public sealed class NoBrowser : IWebOpener
+    {
+        public bool Open(string url) => false;
     }
 
     /// <summary>An engine in the named scene after its first frame; <paramref name="saved"/> fills the store first.</summary>
-    public static Engine Open(string scene, Action<IPreferences> saved = null, GameSettings settings = null, MemoryDevice device = null)
+    public static Engine Open(string scene, Action<IPreferences> saved = null, GameSettings settings = null, MemoryDevice device = null, IWebOpener web = null)
     {
-        var engine = Engine(settings, device);
+        var engine = Engine(settings, device, web);
         saved?.Invoke(engine.Prefs);
         engine.LoadScene(scene);
         engine.Step(Pointer.Frame);

@@ -12,19 +12,19 @@ public class SceneLintTests
 {
     public static IEnumerable<object[]> Levels => LevelTable.Rows.Select(r => new object[] { r.Index });
 
-    /// <summary>Per script: objective flags, activities and texts it indexes, and the activities it reads as areas.</summary>
-    static readonly Dictionary<Type, (int Objectives, int Activities, int Texts, int[] Areas)> Needs = new()
+    /// <summary>Per script: the objective flags and texts it indexes. Its activities it declares itself.</summary>
+    static readonly Dictionary<Type, (int Objectives, int Texts)> Needs = new()
     {
-        [typeof(L1_Script)] = (2, 1, 2, []),
-        [typeof(Half_feild)] = (2, 1, 1, []),
-        [typeof(Spraying_Level)] = (3, 2, 3, []),
-        [typeof(Level1)] = (4, 1, 4, []),
-        [typeof(Tutorial_Script)] = (5, 5, 5, [4]),
-        [typeof(Default_Script)] = (1, 2, 2, []),
-        [typeof(L7_Script)] = (4, 8, 4, [5, 6]),
-        [typeof(L10_Script)] = (3, 4, 3, [1, 2]),
-        [typeof(Tractor_Tutorial_Script)] = (1, 0, 1, []),
-        [typeof(PS_Return_Farm)] = (2, 1, 1, []),
+        [typeof(L1_Script)] = (2, 2),
+        [typeof(Half_feild)] = (2, 1),
+        [typeof(Spraying_Level)] = (3, 3),
+        [typeof(Level1)] = (4, 4),
+        [typeof(Tutorial_Script)] = (5, 5),
+        [typeof(Default_Script)] = (1, 2),
+        [typeof(L7_Script)] = (4, 4),
+        [typeof(L10_Script)] = (3, 3),
+        [typeof(Tractor_Tutorial_Script)] = (1, 1),
+        [typeof(PS_Return_Farm)] = (2, 1),
     };
 
     [Theory]
@@ -48,9 +48,14 @@ public class SceneLintTests
         var need = Needs[script.GetType()];
 
         Assert.True(script.Objectives.Length >= need.Objectives, $"{script.GetType().Name}: {script.Objectives.Length} objective flags");
-        Assert.True(script.Activities.Length >= need.Activities, $"{script.GetType().Name}: {script.Activities.Length} activities");
         Assert.True(script.Objectives_Text.Length >= need.Texts, $"{script.GetType().Name}: {script.Objectives_Text.Length} texts");
-        foreach (int area in need.Areas) Assert.NotNull(script.Activities[area].GetComponent<DetectTriggerTag>());
+        var activities = ActivityList.Of(script.GetType());
+        Assert.NotEmpty(activities);
+        foreach (var activity in activities)
+        {
+            Assert.True(activity.Index < script.Activities.Length && script.Activities[activity.Index] != null, $"{script.GetType().Name}.{activity.Name} is not set");
+            if (activity.Area) Assert.NotNull(script.Activities[activity.Index].GetComponent<DetectTriggerTag>());
+        }
         Assert.Same(level.Controller, script.parent);
 
         foreach (var field in new[] { script._wheatField, script._cornField })
@@ -64,7 +69,7 @@ public class SceneLintTests
         // The implement the task needs lies in the world and can be pointed at.
         var machine = LevelTable.Rows[index].Machine;
         if (machine >= MachineType.Watering_Machine && machine <= MachineType.Trolly)
-            Assert.Equal(machine, level.Controller.playerTools[(int)machine - 2].GetComponent<Farm_Machinery_Parts>()._machineryPart);
+            Assert.Equal(machine, level.Controller.playerTools[level.Controller.ToolIndex(machine)].GetComponent<Farm_Machinery_Parts>()._machineryPart);
     }
 
     [Theory]

@@ -68,7 +68,7 @@ public class SkinShopTests
         Assert.Equal(!bought, engine.Active("Canvas/BuyPanel"));
         var color = engine.Find("Canvas/Message").GetComponent<Text>().Color;
         if (bought) Assert.Equal(new Color(0f, 1f, 0f), color);
-        else Assert.Equal(vehicle == 2, color == Color.Red);
+        else Assert.Equal(vehicle == 2, color.R == 1f && color.G < 0.6f && color.B < 0.6f); // red, light enough for its plate
         engine.Step(Frame);
         Assert.Equal(left.ToString("0000"), engine.Text("Canvas/Coins/Amount"));
     }
@@ -118,5 +118,19 @@ public class SkinShopTests
         engine.Click(button);
         engine.Step(Frame);
         Assert.Equal(scene, engine.Scene.Name);
+    }
+
+    [Fact]
+    public void Owned_skins_say_so_where_the_others_show_their_price()
+    {
+        var engine = Open(p => p.SetInt("money", 400));
+        string Tag(int skin) => engine.Text($"Canvas/Tractor Skins/Skin{skin}/Price");
+        Assert.Equal(new[] { "OWNED", "300", "600", "1200" }, Enumerable.Range(0, 4).Select(Tag));
+
+        engine.Click("Canvas/Tractor Skins/Skin1");
+        engine.Click("Canvas/BuyPanel/Buy");
+        engine.Step(Frame);
+        Assert.Equal("OWNED", Tag(1));
+        Assert.Equal(SkinPriceTag.OwnedColor, engine.Find("Canvas/Tractor Skins/Skin1/Price").GetComponent<Text>().Color);
     }
 }

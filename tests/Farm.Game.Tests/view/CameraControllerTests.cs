@@ -130,4 +130,57 @@ public class CameraControllerTests
         Assert.Equal(new Vector3(4, 0, -6), rig.Camera.Transform.Position);
         Assert.Equal(0f, rig.Camera.OrbitPitch, 3);
     }
+
+    [Theory]
+    [InlineData(-200f)]
+    [InlineData(-60f)]
+    [InlineData(-8f)]
+    [InlineData(0f)]
+    [InlineData(8f)]
+    [InlineData(200f)]
+    public void The_orbit_camera_never_goes_below_the_ground_whatever_the_drag(float mouseY)
+    {
+        var rig = Fixture(CameraController.Mode.MouseOrbit);
+        rig.Engine.Input.SetAxis("Mouse Y", mouseY);
+        for (int frame = 0; frame < 40; frame++)
+        {
+            rig.Engine.Input.SetAxis("Mouse X", frame % 7 - 3f);
+            rig.Engine.Step(0.05f);
+            var cam = rig.Camera.Transform;
+            Assert.True(cam.Position.Y >= 0.5f, $"frame {frame}: the camera at {cam.Position}");
+            Assert.True(Vector3.Dot(cam.Forward, Vector3.Normalize(rig.Target.Transform.Position - cam.Position)) > 0.99f, "it still looks at the target");
+        }
+    }
+
+    [Theory]
+    [InlineData(CameraController.Mode.SmoothFollow)]
+    [InlineData(CameraController.Mode.MouseOrbit)]
+    public void The_camera_pulls_in_front_of_a_wall_that_would_hide_the_target(CameraController.Mode mode)
+    {
+        var rig = Fixture(mode);
+        var wall = rig.Engine.Scene.CreateObject("wall");
+        wall.Transform.Position = new Vector3(0f, 0f, -5f);
+        var box = wall.AddComponent<BoxCollider>();
+        box.Size = new Vector3(30f, 12f, 1f);
+        box.Center = new Vector3(0f, 6f, 0f);
+        rig.Camera.Transform.SetPositionAndRotation(new Vector3(0f, 5f, -10f), Quaternion.Identity);
+        rig.Engine.Run(20, 0.125f);
+        var cam = rig.Camera.Transform.Position;
+        Assert.True(cam.Z > -4.5f, $"the camera at {cam} stays in front of the wall");
+        Assert.Equal(1f, rig.Engine.Physics.SightLine(rig.Target.Transform.Position + Vector3.UnitY * 1.5f, cam));
+    }
+
+    [Fact]
+    public void A_vehicle_placed_while_the_game_is_frozen_is_seen_from_straight_behind()
+    {
+        var rig = Fixture();
+        rig.Engine.Step(0.125f);
+        rig.Engine.Time.Scale = 0f;
+        rig.Target.Transform.SetPositionAndRotation(new Vector3(300f, 0f, 16f), Angles.Yaw(270f));
+        rig.Camera.SnapBehindTarget();
+        rig.Engine.Run(4, 0.125f);
+        var cam = rig.Camera.Transform;
+        Assert.Equal(new Vector3(310f, 5f, 16f), cam.Position);
+        Assert.True(Vector3.Dot(cam.Forward, -Vector3.UnitX) > 0.9f, "it looks the way the vehicle faces");
+    }
 }

@@ -39,6 +39,32 @@ public class ClipMakerTests
         Assert.Equal(0.6f, peak, 5);
     }
 
+    [Theory]
+    [InlineData(Wave.Square, 3, 4f / (3f * MathF.PI))]
+    [InlineData(Wave.Square, 9, 0f)]
+    [InlineData(Wave.Saw, 2, 1f / MathF.PI)]
+    [InlineData(Wave.Saw, 8, 0f)]
+    [InlineData(Wave.Triangle, 5, 8f / (25f * MathF.PI * MathF.PI))]
+    public void Generated_waves_keep_their_harmonics_up_to_7_kHz_and_nothing_above(Wave wave, int harmonic, float expected)
+    {
+        var tone = ClipMaker.Tone("t", 1000f, 0.5f, wave, volume: 0.5f, attack: 0f, release: 0f);
+        Assert.Equal(expected * 0.5f, Strength(tone, 1000f * harmonic), 3);
+    }
+
+    /// <summary>How strongly a frequency sounds in the clip: the amplitude of its sine or cosine part.</summary>
+    static float Strength(AudioClip clip, float frequency)
+    {
+        double re = 0, im = 0;
+        var s = clip.Samples;
+        for (int i = 0; i < s.Length; i++)
+        {
+            double angle = Math.Tau * frequency * i / AudioClip.SampleRate;
+            re += s[i] * Math.Cos(angle);
+            im += s[i] * Math.Sin(angle);
+        }
+        return (float)(2.0 / s.Length * Math.Sqrt(re * re + im * im));
+    }
+
     [Fact]
     public void Impossible_clips_are_refused_with_a_clear_error()
     {

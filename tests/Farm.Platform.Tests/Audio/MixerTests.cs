@@ -82,6 +82,19 @@ public class MixerTests
     }
 
     [Fact]
+    public void A_scene_change_lets_the_old_scenes_one_shots_finish()
+    {
+        source.PlayOneShot(Level(0.3f, 0.1f));
+        Run(0.02f);
+        engine.OpenScene("next", _ => { });
+        Assert.Equal(0, engine.Audio.PlayingVoices);
+        Run(0.15f);
+
+        Assert.Equal(0.3f * (0.1f - Mixer.FadeSeconds / 2f), Mean(left, 0f, 0.17f) * 0.17f, 0.0002f);
+        Assert.Equal(0, mixer.Voices);
+    }
+
+    [Fact]
     public void A_stalled_game_leaves_no_gap_and_one_shots_keep_their_tails()
     {
         source.Clip = Sine(220f, 0.3f, 1f);
@@ -181,6 +194,22 @@ public class MixerTests
 
         int heard = left.Count(s => s > 0.15f);
         Assert.InRange(heard / (float)Mixer.SampleRate, heardFor - 0.01f, heardFor + 0.01f);
+    }
+
+    [Fact]
+    public void Mixing_allocates_nothing_on_the_audio_thread()
+    {
+        var loop = Sine(330f, 0.2f, 1f);
+        for (int i = 1; i <= AudioSystem.MaxVoices; i++) mixer.Start(i, loop, new VoiceSettings(0.5f, 1f + i * 0.01f, 0.3f, true));
+        mixer.Render(block);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 1; i <= AudioSystem.MaxVoices; i++) mixer.Update(i, new VoiceSettings(0.4f, 0.9f, -0.3f, true));
+        for (int i = 0; i < 50; i++) mixer.Render(block);
+        for (int i = 1; i <= AudioSystem.MaxVoices; i++) mixer.Stop(i);
+        for (int i = 0; i < 5; i++) mixer.Render(block);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, mixer.Voices);
     }
 
     sealed class ToleranceComparer(float tolerance) : IEqualityComparer<(float, float)>

@@ -60,6 +60,32 @@ public class MessageAndCopyTests
         Assert.Contains("Nobody", errors[0].Text);
     }
 
+    sealed class Faulty : Behaviour
+    {
+        public void Fail() => throw new InvalidOperationException("broken");
+    }
+
+    [Fact]
+    public void Errors_go_to_the_log_of_the_object_s_own_engine_not_the_newest_one()
+    {
+        Build();
+        var faulty = root.AddComponent<Faulty>();
+        var newer = new Engine();
+        newer.OpenScene("other", _ => { });
+
+        root.SendMessage("Nobody");
+        root.SendMessage("Fail");
+        grandchild.SetActive(false);
+        Assert.Null(MoveTween.Start(grandchild, new TweenArgs { X = 1, Time = 1 }));
+
+        Assert.DoesNotContain(newer.Log.Lines, l => l.Level == LogLevel.Error);
+        var errors = engine.Log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Text).ToList();
+        Assert.Equal(3, errors.Count);
+        Assert.Contains("broken", errors[1]);
+        Assert.Same(engine, faulty.Engine);
+        Assert.Null(SceneObject.CreatePrototype("proto").AddComponent<Faulty>().Engine);
+    }
+
     sealed class Holder : Behaviour
     {
         public SceneObject Inside, Outside;

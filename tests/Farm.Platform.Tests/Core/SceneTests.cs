@@ -29,6 +29,27 @@ public class SceneTests
         .Alias("Other", "Second"));
 
     [Fact]
+    public void An_instance_lookup_keeps_its_find_until_the_scene_or_the_engine_changes()
+    {
+        var engine = MakeEngine();
+        engine.LoadScene("First");
+        engine.Step(0.25f);
+        var first = Instances.Find<Loader>(null);
+        Assert.NotNull(first);
+        Assert.Same(first, Instances.Find(first));
+
+        engine.LoadScene("First");
+        engine.Step(0.25f);
+        var again = Instances.Find(first);
+        Assert.NotSame(first, again);
+        Assert.Same(engine, again.Engine);
+
+        var other = new Engine();
+        other.OpenScene("empty", _ => { });
+        Assert.Null(Instances.Find(again));
+    }
+
+    [Fact]
     public void A_load_at_once_lets_the_handler_finish_and_switches_at_the_next_frame()
     {
         Loader.Trace.Clear();

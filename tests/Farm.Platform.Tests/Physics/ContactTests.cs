@@ -69,6 +69,32 @@ public class ContactTests
     }
 
     [Fact]
+    public void A_static_moved_and_looked_at_before_the_step_is_found_where_it_now_stands()
+    {
+        Build();
+        engine.Step(0.02f);
+        area.Transform.Position = new Vector3(40, 0, 0);
+        Assert.False(zone.GetComponent<BoxCollider>().Overlaps(area.GetComponent<BoxCollider>()));
+        mover.Transform.Position = new Vector3(40, 0, 0);
+        engine.Step(0.02f);
+        Assert.Equal(new[] { "enter area" }, zoneEars.Heard);
+    }
+
+    [Fact]
+    public void A_solid_that_only_blocks_touches_no_trigger()
+    {
+        Build();
+        var box = zone.GetComponent<BoxCollider>();
+        box.IsTrigger = false;
+        box.BlocksOnly = true;
+        mover.Transform.Position = new Vector3(4.5f, 0, 0);
+        engine.Step(0.02f);
+        engine.Step(0.02f);
+        Assert.Empty(areaEars.Heard);
+        Assert.Empty(moverEars.Heard);
+    }
+
+    [Fact]
     public void Two_static_colliders_and_two_solids_never_touch()
     {
         Build();

@@ -4,10 +4,20 @@ public class FilePreferencesTests : IDisposable
 {
     readonly TempFolder folder = new();
     readonly Log log = new();
+    readonly List<FilePreferences> opened = new();
 
-    public void Dispose() => folder.Dispose();
+    public void Dispose()
+    {
+        foreach (var prefs in opened) prefs.WaitForWrites(); // nothing written into the folder after it is gone
+        folder.Dispose();
+    }
 
-    FilePreferences Open() => new(folder.Path, log);
+    FilePreferences Open()
+    {
+        var prefs = new FilePreferences(folder.Path, log);
+        opened.Add(prefs);
+        return prefs;
+    }
 
     [Fact]
     public void Values_come_back_with_their_exact_types_after_a_restart()
@@ -156,19 +166,68 @@ public class FilePreferencesTests : IDisposable
         prefs.SetString("israted", "no");
         Assert.Equal(0, prefs.Writes);
         engine.Step(0.25f);
+        prefs.WaitForWrites();
         Assert.Equal(1, prefs.Writes);
 
         engine.Step(0.25f);
         prefs.SetInt("money", 99); // unchanged value
         engine.Step(0.25f);
+        prefs.WaitForWrites();
         Assert.Equal(1, prefs.Writes);
 
         prefs.SetInt("money", 100);
         prefs.Flush();
         Assert.Equal(2, prefs.Writes);
         engine.Step(0.25f);
+        prefs.WaitForWrites();
         Assert.Equal(2, prefs.Writes);
         Assert.Equal(100, Open().GetInt("money"));
+    }
+
+    [Fact]
+    public void A_flush_waits_for_the_background_write_so_the_last_value_before_exit_is_on_the_disk()
+    {
+        var prefs = Open();
+        var engine = new Engine(services: new EngineServices { Preferences = prefs, Log = log });
+        for (int frame = 0; frame < 200; frame++)
+        {
+            prefs.SetInt("money", frame);
+            engine.Step(0.02f);
+        }
+        prefs.SetInt("money", 1000);
+        prefs.Flush();
+
+        Assert.Equal(1000, Open().GetInt("money"));
+        Assert.InRange(prefs.Writes, 1, 201); // states overtaken while the writer was busy are skipped
+        Assert.Equal(new[] { "prefs.json" }, folder.Names());
+    }
+
+    [Fact]
+    public void The_game_thread_s_part_of_a_save_allocates_nothing()
+    {
+        var prefs = Open();
+        prefs.SetString("israted", "no");
+        prefs.SetFloat("Sound", float.NaN);
+        prefs.SetInt("unlockedlevel", 1);
+        for (int i = 0; i < 50; i++)
+        {
+            prefs.SetInt("money", i);
+            prefs.EndFrame();
+            prefs.WaitForWrites();
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 50; i++)
+        {
+            prefs.SetInt("money", 100 + i);
+            prefs.SetInt("unlockedlevel", i % 3);
+            prefs.EndFrame();
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        prefs.Flush();
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(149, Open().GetInt("money"));
     }
 
     [Fact]

@@ -5,7 +5,7 @@ namespace Farm.Platform.Tests.Vehicles;
 
 public class VehicleTests
 {
-    static (Engine, VehicleController) Fixture(bool wallAhead)
+    internal static (Engine, VehicleController) Fixture(bool wallAhead)
     {
         var engine = new Engine();
         VehicleController car = null;

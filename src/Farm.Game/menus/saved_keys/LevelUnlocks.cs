@@ -8,9 +8,6 @@ namespace Farm.Game;
 /// </summary>
 public static class LevelUnlocks
 {
-    /// <summary>Levels 0 to 10 form the first group; more than 11 unlocked opens the second.</summary>
-    const int FirstGroupSize = 11;
-
     public static int Unlocked(IPreferences prefs) => Math.Clamp(prefs.GetInt(SavedKeys.UnlockedLevel), 1, AllDone);
 
     // Completing the last level stores one past the last level; a count below 1 still opens the first.
@@ -39,9 +36,6 @@ public static class LevelUnlocks
     /// <summary>The level group in use, 1 or 2; 0 while none was stored yet.</summary>
     public static int Group(IPreferences prefs) => Math.Clamp(prefs.GetInt(SavedKeys.Mode), 0, 2);
 
-    /// <summary>The group a level index belongs to: 1 for 0 to 10, 2 from 11 on.</summary>
-    public static int GroupOf(int level) => level < FirstGroupSize ? 1 : 2;
-
     public static void PickGroup(IPreferences prefs, int group) => prefs.SetInt(SavedKeys.Mode, group);
 
     /// <summary>
@@ -52,7 +46,8 @@ public static class LevelUnlocks
     {
         bool first = false, second = false;
         if (Group(prefs) == 0) { PickGroup(prefs, 1); first = true; }
-        if (Unlocked(prefs) > FirstGroupSize) { PickGroup(prefs, 2); second = true; }
+        // More levels unlocked than the first group holds opens the second.
+        if (Unlocked(prefs) > LevelTable.GroupSize) { PickGroup(prefs, 2); second = true; }
         return (first, second);
     }
 }

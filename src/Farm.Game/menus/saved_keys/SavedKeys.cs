@@ -19,6 +19,17 @@ public static class SavedKeys
     public const string EffectsVolume = "EffectsVolume";
     public const string GraphicsQuality = "GraphicsQuality";
 
+    // The player's desktop settings.
+    public const string Fullscreen = "Fullscreen";
+    public const string WindowWidth = "WindowWidth";
+    public const string WindowHeight = "WindowHeight";
+    public const string VSync = "VSync";
+    public const string FrameRateCap = "FrameRateCap";
+    public const string AdsOn = "AdsOn";
+
+    /// <summary>The key the player chose for a rebindable action: "KeyBrake".</summary>
+    public static string KeyFor(string action) => "Key" + action;
+
     /// <summary>Vehicle unlock flags, by vehicle index.</summary>
     public static readonly string[] Characters = { "c1", "c2", "c3", "c4" };
 

@@ -12,7 +12,7 @@ public static class Areas
     public static DetectTriggerTag Destination(Scene scene, SceneObject parent, WorldLooks looks, string name, Vector3 at,
         MachineType machine, string vehicleTag, bool shown = false)
     {
-        var area = Pad(scene, parent, looks, name, at, Tints.Marker, looks.Glow);
+        var area = Pad(scene, parent, looks, name, at, AreaSize, Tints.Marker, looks.Glow);
         var detect = area.AddComponent<DetectTriggerTag>();
         detect.tagtoDetect.Add(vehicleTag);
         detect.machineType = machine;
@@ -22,11 +22,12 @@ public static class Areas
     }
 
     /// <summary>A tagged volume the vehicles' area reporters and map switch listen for.</summary>
-    public static SceneObject Tagged(Scene scene, SceneObject parent, WorldLooks looks, string name, string tag, Vector3 at, bool visible)
+    public static SceneObject Tagged(Scene scene, SceneObject parent, WorldLooks looks, string name, string tag, Vector3 at, bool visible, float width = 0f)
     {
-        var area = visible ? Pad(scene, parent, looks, name, at, Tints.Waypoint, looks.GateGlow) : TriggerOnly(scene, parent, name, at);
+        var size = width > 0f ? AreaSize with { X = width } : AreaSize;
+        var area = visible ? Pad(scene, parent, looks, name, at, size, Tints.Waypoint, looks.GateGlow) : TriggerOnly(scene, parent, name, at, size);
         area.Tag = tag;
-        if (visible) MapMarker.Add(area, new Vector2(AreaSize.X, AreaSize.Z), Tints.Waypoint);
+        if (visible) MapMarker.Add(area, new Vector2(size.X, size.Z), Tints.Waypoint);
         return area;
     }
 
@@ -49,17 +50,17 @@ public static class Areas
         return flag;
     }
 
-    static SceneObject Pad(Scene scene, SceneObject parent, WorldLooks looks, string name, Vector3 at, Color color, Material glow)
+    static SceneObject Pad(Scene scene, SceneObject parent, WorldLooks looks, string name, Vector3 at, Vector3 size, Color color, Material glow)
     {
-        var area = TriggerOnly(scene, parent, name, at);
-        Place.Show(area, looks.Mesh($"Area pad {color}", () => MarkerModels.AreaPad(AreaSize.X, AreaSize.Z, color)), glow, isStatic: true);
+        var area = TriggerOnly(scene, parent, name, at, size);
+        Place.Show(area, looks.Mesh($"Area pad {color} {size.X}", () => MarkerModels.AreaPad(size.X, size.Z, color)), glow, isStatic: true);
         return area;
     }
 
-    static SceneObject TriggerOnly(Scene scene, SceneObject parent, string name, Vector3 at)
+    static SceneObject TriggerOnly(Scene scene, SceneObject parent, string name, Vector3 at, Vector3 size)
     {
         var area = Place.At(scene, parent, name, at);
-        Place.Trigger(area, AreaSize);
+        Place.Trigger(area, size);
         return area;
     }
 }

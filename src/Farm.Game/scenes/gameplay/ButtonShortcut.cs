@@ -13,9 +13,9 @@ public class ButtonShortcut : Behaviour
     public string virtualButton;
     public Button button;
 
-    static Engine takenBy;
-    static long takenFrame = -1;
-    static string takenName;
+    static Engine takenBy { get => RunState.Current.takenBy; set => RunState.Current.takenBy = value; }
+    static long takenFrame { get => RunState.Current.takenFrame; set => RunState.Current.takenFrame = value; }
+    static string takenName { get => RunState.Current.takenName; set => RunState.Current.takenName = value; }
 
     protected override void OnFrame()
     {

@@ -87,6 +87,8 @@ public static class FarmBuilder
         {
             var t = Place.Model(scene, root, "Tree", new Vector3(x, 0f, z), n * 37f, n % 3 == 0 ? oak : pine, looks.Painted);
             Place.Solid(t, new Vector3(0.8f, 3f, 0.8f));
+            // The crown, above the tallest vehicle: it stops only the camera's view.
+            Place.Solid(Place.At(scene, t, "Crown", Vector3.Zero), new Vector3(3.6f, 3f, 3.6f), new Vector3(0f, 5.7f, 0f));
             n++;
         }
         // The rows stand outside the fences: a lane between a tree row and a fence is too

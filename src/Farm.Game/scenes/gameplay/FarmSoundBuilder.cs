@@ -12,7 +12,7 @@ public static class FarmSoundBuilder
     {
         for (int i = 0; i < world.Vehicles.Length; i++) Motor(scene, world.Vehicles[i], i);
         var tractor = world.Tractor.Machinery;
-        foreach (var type in VehicleBuilder.ImplementOrder) Work(tractor.Slot(type).InteractingObject, type);
+        foreach (var implement in world.Implements.Rows) Work(tractor.Slot(implement.Type).InteractingObject, implement.Type);
         foreach (var harvester in new[] { world.WheatHarvester, world.CornHarvester })
             Work(harvester.Machinery.InteractingObject, harvester.Machinery._machineType);
         Ambience(scene);

@@ -14,7 +14,7 @@ public static class FieldMissions
         s._machineType = c.Row.Machine;
         s.toolCollider = c.Tool(c.Row.Machine);
         s.Objectives = new bool[2];
-        s.Activities = new[] { c.Flag(c.FieldA, shown: false) };
+        s.Activities = ActivityList.Fill<L1_Script>((L1_Script.FieldFlag, c.Flag(c.FieldA, shown: false)));
     }
 
     /// <summary>Water about a third of one field, starting right by the watering tank.</summary>
@@ -26,7 +26,7 @@ public static class FieldMissions
         s._wheatField1 = c.FieldB;
         s.spawnPoint = Spawn(c, WorldLayout.YardSpawn, WorldLayout.ImplementYaw);
         s.Objectives = new bool[2];
-        s.Activities = new[] { c.Flag(c.FieldA, shown: false) };
+        s.Activities = ActivityList.Fill<Half_feild>((Half_feild.FieldFlag, c.Flag(c.FieldA, shown: false)));
     }
 
     /// <summary>Attach the sprayer, spray a quarter of the field, then follow the route to the shop.</summary>
@@ -40,7 +40,9 @@ public static class FieldMissions
         s.Objectives = new bool[3];
         var outline = Place.Model(c.Scene, c.Root, "Spray here", c.FieldA.Transform.Position, 0f,
             c.Looks.Mesh("Field outline", () => MarkerModels.AreaPad(WorldLayout.FieldWidth + 2f, WorldLayout.FieldDepth + 2f, Tints.Marker)), c.Looks.Glow);
-        s.Activities = new[] { c.Flag(c.FieldA, shown: false), outline };
+        s.Activities = ActivityList.Fill<Spraying_Level>(
+            (Spraying_Level.FieldGuide, c.Flag(c.FieldA, shown: false)),
+            (Spraying_Level.SprayerGuide, outline));
     }
 
     /// <summary>Drive to the gate, attach the sprayer, drive to the field, spray it.</summary>
@@ -52,10 +54,12 @@ public static class FieldMissions
         s.toolCollider = c.Tool(c.Row.Machine);
         s.Objectives = new bool[4];
         Areas.Tagged(c.Scene, c.Root, c.Looks, "Drive area", "Drive", WorldLayout.DriveArea, visible: true);
-        var fieldArea = Areas.Tagged(c.Scene, c.Root, c.Looks, "Field area", "Feild", WorldLayout.FieldEntry(WorldLayout.FieldA), visible: true);
-        fieldArea.GetComponent<MapMarker>().goal = true;
+        // Along the whole edge of the field, so that driving onto the field from the yard passes it.
+        var fieldArea = Areas.Tagged(c.Scene, c.Root, c.Looks, "Field area", "Feild", WorldLayout.FieldEntry(WorldLayout.FieldA), visible: true, WorldLayout.FieldWidth);
+        // The pad at the field's edge shows with the field's flag, which marks where to spray.
+        Areas.FieldFlag(c.Scene, fieldArea, c.Looks, c.FieldA.Transform.Position - fieldArea.Transform.Position, shown: true);
         fieldArea.SetActive(false);
-        s.Activities = new[] { fieldArea };
+        s.Activities = ActivityList.Fill<Level1>((Level1.FieldArea, fieldArea));
     }
 
     /// <summary>The one-field set-up: the first field, both fields starting in the row's status.</summary>

@@ -12,7 +12,10 @@ public static class GamePlayScene
 {
     public const string Name = "GamePlay";
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => Build(scene, ImplementTable.Standard);
+
+    /// <summary>The scene with another table of implements in the yard and on the tractor.</summary>
+    public static void Build(Scene scene, ImplementTable implements)
     {
         // First in the scene: the scene controller prepares the scene when it is created,
         // before any other object comes to life.
@@ -20,8 +23,9 @@ public static class GamePlayScene
         var controller = game.AddComponent<Game_Controller>();
         var levels = game.AddComponent<Levels_Controller>();
         game.AddComponent<TimeManager>();
+        game.AddComponent<ImplementHint>().game = controller;
 
-        var world = GameWorld.Build(scene, Game_Controller.levels);
+        var world = GameWorld.Build(scene, Game_Controller.levels, implements);
         var audio = Sound(scene);
         FarmSoundBuilder.Build(scene, world);
         var hud = HudBuilder.Build(scene);
@@ -39,8 +43,8 @@ public static class GamePlayScene
         controller.directionalArrow = world.Vehicles.Select(v => v.Guide).ToArray();
         controller.audio = audio;
         controller.City = world.City;
-        controller.ObjBanner = NoticeBanner(hud, audio, "Objective banner", 460);
-        controller.TutorialBanner = NoticeBanner(hud, audio, "Tutorial banner", 400);
+        controller.ObjBanner = NoticeBanner(hud, audio, "Objective banner", 470);
+        controller.TutorialBanner = NoticeBanner(hud, audio, "Tutorial banner", 404);
         controller.env_Objects = LevelScenery.BuildAll(scene, world, controller, route);
 
         WireLevels(levels, controller, hud, panels, world, camera);
@@ -48,7 +52,7 @@ public static class GamePlayScene
         hud.Minimap.game = controller;
         WireAudio(audio, panels);
         Skins(game, world);
-        var briefing = panels.ByIndex[PanelsBuilder.BriefingPanel].AddComponent<MissionDescription>();
+        var briefing = panels.ByIndex[LevelPanels.Briefing].AddComponent<MissionDescription>();
         briefing.ObjectiveTextFields = panels.Objective;
         briefing.reward = panels.Reward;
         // The level the scene opens on: its number and its full time, until the countdown runs.
@@ -154,10 +158,20 @@ public static class GamePlayScene
         var chase = rig.AddComponent<CameraController>();
         // The scene controller names the first vehicle before the camera listens for it.
         chase.target = tractor;
-        // The fixed mode sits on a mount of the vehicle driven, not on its wheels.
-        chase.targetFixedPosition = tractor.Owner.FindChild(VehicleBuilder.CameraMount).Transform;
-        follow.TargetChanged += v => chase.targetFixedPosition = v.Exists() ? v.FindChild(VehicleBuilder.CameraMount)?.Transform : null;
+        // The fixed mode sits on a mount of the vehicle driven, not on its wheels; the
+        // trailing camera sits as high and as far back as that vehicle wants.
+        Fit(chase, tractor.Owner);
+        follow.TargetChanged += v => Fit(chase, v);
         return rig;
+    }
+
+    static void Fit(CameraController chase, SceneObject vehicle)
+    {
+        chase.targetFixedPosition = vehicle.Exists() ? vehicle.FindChild(VehicleBuilder.CameraMount)?.Transform : null;
+        var view = vehicle.Exists() ? vehicle.FindChild(VehicleBuilder.ChaseView) : null;
+        if (view == null) return;
+        chase.smoothFollowSettings.height = view.Transform.LocalPosition.Y;
+        chase.smoothFollowSettings.distance = -view.Transform.LocalPosition.Z;
     }
 
     static SceneObject Fader(SceneObject fade)
@@ -168,11 +182,11 @@ public static class GamePlayScene
         return fade;
     }
 
-    /// <summary>A short notice the controls can put up; it hides itself after a few seconds.</summary>
+    /// <summary>A short notice the controls can put up, two lines at most; it hides itself after a few seconds.</summary>
     static Game_Controller.UI_Banner NoticeBanner(Hud hud, PS_Audio_Changer audio, string name, float top)
     {
-        var box = Ui.Panel(hud.BannerGroup, name, new Rect(440, top, 400, 52), Palette.Shade).Owner;
-        var text = Ui.Label(box, "Text", "", new Rect(12, 0, 376, 52), 24, Palette.Light);
+        var box = Ui.Panel(hud.BannerGroup, name, new Rect(340, top, 600, 60), Palette.Plate).Owner;
+        var text = Ui.Label(box, "Text", "", new Rect(12, 0, 576, 60), 22, Palette.Light);
         var banner = box.AddComponent<PS_ObjectiveBanner>();
         banner.timeDelay = 4f;
         banner.audio = audio;
@@ -185,15 +199,7 @@ public static class GamePlayScene
     {
         var win = camera.CreateChild("Win particles");
         win.Transform.LocalPosition = new Vector3(0f, -1f, 7f);
-        var burst = win.AddComponent<ParticleSystem>();
-        burst.Color = Tints.Marker;
-        burst.EmissionRate = 60f;
-        burst.Burst = 80;
-        burst.Lifetime = 2.5f;
-        burst.Speed = 7f;
-        burst.Spread = 45f;
-        burst.Gravity = 5f;
-        burst.Size = 0.2f;
+        new ParticleLook(Tints.Marker, 60f, 2.5f, 7f, 0.2f, 45f, 5f) { Burst = 80 }.AddTo(win);
         win.SetActive(false);
         return win;
     }

@@ -8,6 +8,7 @@ public sealed record GameWorld(
     Field_Properties[] Crops,
     SceneObject BarnDoor,
     SceneObject City,
+    ImplementTable Implements,
     SceneObject[] Tools,
     Vehicle[] Vehicles,
     Material[][] Skins,
@@ -18,23 +19,23 @@ public sealed record GameWorld(
     public Vehicle CornHarvester => Vehicles[2];
 
     /// <summary>The world as the level being played, <paramref name="level"/>, needs it.</summary>
-    public static GameWorld Build(Scene scene, int level)
+    public static GameWorld Build(Scene scene, int level, ImplementTable implements)
     {
         var looks = new WorldLooks();
         var crops = CropLooks.Make(looks);
         var door = FarmBuilder.Build(scene, looks);
         Farm.Game.BarnDoor.Animate(door);
         var city = CityBuilder.Build(scene, looks);
-        var tools = ImplementBuilder.Build(scene, looks);
+        var tools = ImplementBuilder.Build(scene, looks, implements);
         // Every vehicle starts in its first skin; the skin controller repaints the owned pick.
         var skins = Enumerable.Range(0, 3).Select(SkinCatalogue.Materials).ToArray();
         var vehicles = new[]
         {
-            VehicleBuilder.Tractor(scene, looks, skins[0][0]),
+            VehicleBuilder.Tractor(scene, looks, skins[0][0], implements),
             VehicleBuilder.Harvester(scene, looks, MachineType.Harvestor_Wheat, skins[1][0]),
             VehicleBuilder.Harvester(scene, looks, MachineType.Harvestor_Corn, skins[2][0]),
         };
         var guidance = GuidanceBuilder.Build(scene, looks, level);
-        return new GameWorld(looks, crops, door, city, tools, vehicles, skins, guidance);
+        return new GameWorld(looks, crops, door, city, implements, tools, vehicles, skins, guidance);
     }
 }

@@ -15,14 +15,12 @@ public static class HarvestMissions
         s._wheatCropStatus = s._cornCropStatus = c.Row.FieldStatus;
         s.Objectives = new bool[5];
         var door = c.World.BarnDoor;
-        s.Activities = new[]
-        {
-            door,
-            OpenBarnButton(c, door),
-            c.Flag(c.FieldB, shown: true),
-            c.World.CornHarvester.Root,
-            c.Destination("Harvest here", WorldLayout.FieldEntry(WorldLayout.FieldB), MachineType.Harvestor_Corn, VehicleTags.Harvester).Owner,
-        };
+        s.Activities = ActivityList.Fill<Tutorial_Script>(
+            (Tutorial_Script.Barn, door),
+            (Tutorial_Script.OpenBarnButton, OpenBarnButton(c, door)),
+            (Tutorial_Script.FieldFlag, c.Flag(c.FieldB, shown: true)),
+            (Tutorial_Script.HarvesterActivity, c.World.CornHarvester.Root),
+            (Tutorial_Script.FieldArea, c.Destination("Harvest here", WorldLayout.FieldEntry(WorldLayout.FieldB), MachineType.Harvestor_Corn, VehicleTags.Harvester).Owner));
     }
 
     /// <summary>Harvest the wheat with the wheat harvester.</summary>
@@ -32,9 +30,11 @@ public static class HarvestMissions
         s.checkWheat = true;
         s._wheatCropStatus = s._cornCropStatus = c.Row.FieldStatus;
         s.Objectives = new bool[1];
-        // The script shows its first two activities at start: the flag of the wheat field,
-        // which is the one that counts, and the harvester, which stands already.
-        s.Activities = new[] { c.Flag(c.FieldA, shown: false), c.World.WheatHarvester.Root };
+        // The script shows both activities at start: the flag of the wheat field, which is
+        // the one that counts, and the harvester, which stands already.
+        s.Activities = ActivityList.Fill<Default_Script>(
+            (Default_Script.FieldFlag, c.Flag(c.FieldA, shown: false)),
+            (Default_Script.HarvesterActivity, c.World.WheatHarvester.Root));
     }
 
     /// <summary>Harvest both fields, hitch the trolley, sell at the market, come home.</summary>
@@ -49,17 +49,15 @@ public static class HarvestMissions
         Areas.FieldFlag(c.Scene, flags, c.Looks, WorldLayout.FieldB, shown: true);
         flags.SetActive(false);
         var homeFlag = Areas.GoalFlag(c.Scene, c.Root, c.Looks, "Home flag", WorldLayout.FarmArea + new Vector3(5f, 0f, 3f));
-        s.Activities = new[]
-        {
-            c.World.CornHarvester.Root,
-            flags,
-            c.Tool(MachineType.Trolly),
-            c.World.Tractor.Root,
-            c.World.City,
-            c.Destination("Market", WorldLayout.MarketArea, MachineType.Trolly).Owner,
-            c.Destination("Farm", WorldLayout.FarmArea, MachineType.Trolly).Owner,
-            homeFlag,
-        };
+        s.Activities = ActivityList.Fill<L7_Script>(
+            (L7_Script.HarvesterActivity, c.World.CornHarvester.Root),
+            (L7_Script.HarvestGuide, flags),
+            (L7_Script.TrolleyActivity, c.Tool(MachineType.Trolly)),
+            (L7_Script.TractorActivity, c.World.Tractor.Root),
+            (L7_Script.CityActivity, c.World.City),
+            (L7_Script.MarketArea, c.Destination("Market", WorldLayout.MarketArea, MachineType.Trolly).Owner),
+            (L7_Script.FarmArea, c.Destination("Farm", WorldLayout.FarmArea, MachineType.Trolly).Owner),
+            (L7_Script.FarmGuide, homeFlag));
     }
 
     /// <summary>A button on the level's own canvas that opens the barn door, shown by the mission.</summary>

@@ -15,7 +15,11 @@ public static class HaulMissions
         bool grain = c.Row.Task == LevelTask.SellGrain;
         var load = c.Destination(grain ? "Silo" : "Animal pen", grain ? WorldLayout.SiloArea : WorldLayout.PenArea, MachineType.Trolly);
         var marketFlag = Areas.GoalFlag(c.Scene, c.Root, c.Looks, "Market flag", WorldLayout.MarketArea + new Vector3(6f, 0f, 2f));
-        s.Activities = new[] { c.World.Tractor.Root, load.Owner, c.Destination("Market", WorldLayout.MarketArea, MachineType.Trolly).Owner, marketFlag };
+        s.Activities = ActivityList.Fill<L10_Script>(
+            (L10_Script.TractorActivity, c.World.Tractor.Root),
+            (L10_Script.FirstStop, load.Owner),
+            (L10_Script.SecondStop, c.Destination("Market", WorldLayout.MarketArea, MachineType.Trolly).Owner),
+            (L10_Script.SecondGuide, marketFlag));
     }
 
     /// <summary>Hitch the trolley and take it to the far field, where the finish area ends the level.</summary>
@@ -31,7 +35,7 @@ public static class HaulMissions
         Place.Trigger(finish, new Vector3(12f, 4f, 8f));
         MapMarker.Add(finish, new Vector2(12f, 8f), Tints.Marker, goal: true);
         finish.AddComponent<LevelCompleteTrigger>();
-        s.Activities = new[] { finish };
+        s.Activities = ActivityList.Fill<Tractor_Tutorial_Script>((Tractor_Tutorial_Script.FinishArea, finish));
     }
 
     /// <summary>From the market, follow the route back to the farm.</summary>
@@ -44,6 +48,6 @@ public static class HaulMissions
         s.spawnPoint = FieldMissions.Spawn(c, WorldLayout.MarketSpawn, WorldLayout.MarketSpawnYaw);
         s.Objectives = new bool[2];
         var home = Areas.GoalFlag(c.Scene, c.Root, c.Looks, "Home flag", Routes.Tractor[10][^1] + new Vector3(6f, 0f, 0f));
-        s.Activities = new[] { home };
+        s.Activities = ActivityList.Fill<PS_Return_Farm>((PS_Return_Farm.HomeFlag, home));
     }
 }

@@ -18,6 +18,7 @@ public sealed class Hud
     public SceneObject MachineReady, MachineMounted, DrivingControls;
     public SceneObject MapFrame;
     public Minimap Minimap;
+    public FieldProgress FieldProgress;
     public Image Damage;
     public Animator CinematicBars;
     public SceneObject Fade;
@@ -32,8 +33,9 @@ public static class HudBuilder
 {
     public const int BannerCount = 3, CounterCount = 2;
     const float MapSize = 220f, MapMargin = 16f, MapAboveBottom = 104f;
-    static readonly Color Ready = Color.FromBytes(60, 170, 80);
-    static readonly Color Mounted = Color.FromBytes(60, 120, 200);
+    // Deep enough for light labels to read on, and solid, whatever the world shows behind.
+    static readonly Color Ready = Color.FromBytes(30, 112, 48);
+    static readonly Color Mounted = Color.FromBytes(36, 84, 160);
 
     public static Hud Build(Scene scene)
     {
@@ -45,17 +47,18 @@ public static class HudBuilder
         hud.Damage.RaycastTarget = false;
         hud.CinematicBars = Bars(root);
 
-        hud.Status = Ui.Panel(root, "Level and time", new Rect(16, 14, 250, 66), Palette.Shade).Owner;
+        hud.Status = Ui.Panel(root, "Level and time", new Rect(16, 14, 250, 66), Palette.Plate).Owner;
         Ui.Panel(hud.Status, "Clock", new Rect(10, 13, 40, 40), Palette.Light, HudArt.Clock);
         hud.Timer = Ui.Label(hud.Status, "Time", "00:00", new Rect(56, 2, 120, 62), 40, Palette.Light, HorizontalAlignment.Left);
         hud.LevelLabel = Ui.Label(hud.Status, "Level", "LEVEL 1", new Rect(166, 2, 80, 62), 20, Palette.Wheat, HorizontalAlignment.Left);
 
-        hud.CoinBox = Ui.Panel(root, "Coins", new Rect(540, 14, 200, 56), Palette.Shade).Owner;
+        hud.CoinBox = Ui.Panel(root, "Coins", new Rect(540, 14, 200, 56), Palette.Plate).Owner;
         Ui.Panel(hud.CoinBox, "Coin", new Rect(10, 8, 40, 40), Color.White, MenuArt.Coin);
         hud.Coins = Ui.Label(hud.CoinBox, "Amount", "0000", new Rect(58, 0, 132, 56), 36, Palette.Light, HorizontalAlignment.Left);
 
         // Left of the top-right corner, where the ad banner the menus put up stays.
         hud.TopBar = Ui.Group(root, "Top buttons", new Rect(796, 14, 152, 68));
+        Ui.HoldTo(hud.TopBar, new Vector2(1f, 0f));
         hud.Help = IconButton(hud.TopBar, "Help", new Rect(0, 0, 68, 68), HudArt.Help, Palette.Field);
         hud.Pause = IconButton(hud.TopBar, "Pause", new Rect(84, 0, 68, 68), HudArt.Pause, Palette.Barn);
         ButtonShortcut.Bind(hud.Help, "Help");
@@ -72,12 +75,13 @@ public static class HudBuilder
         hud.MachineMounted = Pill(root, "Machine mounted", "MOUNTED", new Rect(176, 604, 180, 44), Mounted, HudArt.Hook);
 
         hud.DrivingControls = Ui.Group(root, "Driving controls", new Rect(0, 0, 1280, 720));
-        hud.CameraMode = ControlButton(hud.DrivingControls, "Camera", "CAMERA (C)", new Rect(740, 628, 160, 76), HudArt.Eye, Palette.Soil);
-        hud.Ready = ControlButton(hud.DrivingControls, "Ready", "READY (R)", new Rect(916, 628, 170, 76), HudArt.Gear, Ready);
-        hud.Mount = ControlButton(hud.DrivingControls, "Mount", "DETACH (M)", new Rect(1100, 628, 164, 76), HudArt.Hook, Mounted);
+        hud.CameraMode = ControlButton(hud.DrivingControls, "Camera", "CAMERA ({7})", new Rect(740, 628, 160, 76), HudArt.Eye, Palette.Soil);
+        hud.Ready = ControlButton(hud.DrivingControls, "Ready", "READY ({6})", new Rect(916, 628, 170, 76), HudArt.Gear, Ready);
+        hud.Mount = ControlButton(hud.DrivingControls, "Mount", "DETACH ({5})", new Rect(1100, 628, 164, 76), HudArt.Hook, Mounted);
         ButtonShortcut.Bind(hud.Ready, "Ready");
-        Ui.Label(hud.DrivingControls, "Keys", "W A S D  drive     SPACE  brake", new Rect(16, 660, 420, 40), 20, Palette.Light, HorizontalAlignment.Left);
+        KeyHint.On(Ui.Label(hud.DrivingControls, "Keys", "", new Rect(16, 660, 420, 40), 20, Palette.Light, HorizontalAlignment.Left), "{0} {2} {1} {3}  drive     {4}  brake");
 
+        hud.FieldProgress = FieldProgress(root);
         hud.Minimap = Minimap(root);
         hud.MapFrame = hud.Minimap.Owner;
         var fade = Ui.Panel(root, "Fade", new Rect(0, 0, 1280, 720), Color.Black.WithAlpha(0f));
@@ -96,9 +100,11 @@ public static class HudBuilder
 
     static Button ControlButton(SceneObject parent, string name, string text, Rect rect, Sprite icon, Color color)
     {
-        var button = Ui.Button(parent, name, "", rect, color.WithAlpha(0.9f));
+        var button = Ui.Button(parent, name, "", rect, color);
         Ui.Panel(button.Owner, "Icon", new Rect(10, (rect.Height - 44) / 2, 44, 44), Palette.Light, icon).RaycastTarget = false;
-        Ui.Label(button.Owner, "Label", text, new Rect(58, 0, rect.Width - 62, rect.Height), 20, Palette.Light, HorizontalAlignment.Left).Wrap = false;
+        var label = Ui.Label(button.Owner, "Label", "", new Rect(58, 0, rect.Width - 62, rect.Height), 20, Palette.Light, HorizontalAlignment.Left);
+        label.Wrap = false;
+        KeyHint.On(label, text);
         return button;
     }
 
@@ -118,7 +124,7 @@ public static class HudBuilder
 
     static Message Counter(SceneObject root, int index)
     {
-        var box = Ui.Panel(root, $"Counter {index}", new Rect(1052, 96 + 64 * index, 212, 54), Palette.Shade).Owner;
+        var box = Ui.Panel(root, $"Counter {index}", new Rect(1052, 96 + 64 * index, 212, 54), Palette.Plate).Owner;
         var icon = Ui.Panel(box, "Icon", new Rect(10, 7, 40, 40), Palette.Wheat, MenuArt.Star);
         var text = Ui.Label(box, "Count", "00/00", new Rect(58, 0, 146, 54), 32, Palette.Light, HorizontalAlignment.Left);
         var anim = WidgetMotion.Pop(box, restAlpha: 0f);
@@ -138,10 +144,28 @@ public static class HudBuilder
     static Animator Bars(SceneObject root)
     {
         var bars = Ui.Group(root, "Cinematic bars", new Rect(0, 0, 1280, 720));
-        var top = Ui.Panel(bars, "Top", new Rect(0, -90, 1280, 90), Color.Black);
-        var bottom = Ui.Panel(bars, "Bottom", new Rect(0, 720, 1280, 90), Color.Black);
+        var top = Ui.Panel(bars, "Top", new Rect(0, 0, 1280, 90), Color.Black);
+        var bottom = Ui.Panel(bars, "Bottom", new Rect(0, 630, 1280, 90), Color.Black);
         top.RaycastTarget = bottom.RaycastTarget = false;
-        return WidgetMotion.Bars(bars, top.Transform, bottom.Transform, 90f);
+        return WidgetMotion.Bars(bars, top.Transform, bottom.Transform);
+    }
+
+    /// <summary>The field work against what the objective needs, under the time at the top left; shown while a field is worked.</summary>
+    static FieldProgress FieldProgress(SceneObject root)
+    {
+        const int rows = 2;
+        var progress = root.AddComponent<FieldProgress>();
+        progress.panel = Ui.Group(root, "Field progress", new Rect(16, 88, 250, 46 * rows));
+        progress.labels = new Text[rows];
+        progress.bars = new Slider[rows];
+        for (int i = 0; i < rows; i++)
+        {
+            var row = Ui.Panel(progress.panel, $"Row {i}", new Rect(0, 46 * i, 250, 42), Palette.Plate).Owner;
+            progress.labels[i] = Ui.Label(row, "Label", "", new Rect(10, 1, 232, 24), 20, Palette.Light, HorizontalAlignment.Left);
+            progress.bars[i] = Ui.Bar(row, "Bar", new Rect(10, 27, 230, 9), Palette.Dim, Palette.Wheat);
+        }
+        progress.panel.SetActive(false);
+        return progress;
     }
 
     /// <summary>
@@ -154,7 +178,8 @@ public static class HudBuilder
         var corner = frame.GetComponent<RectTransform>();
         corner.AnchorAt(Vector2.One);
         corner.AnchoredPosition = new Vector2(-MapMargin, -MapAboveBottom);
-        Ui.Panel(frame, "Back", new Rect(0, 0, MapSize, MapSize), new Color(0.06f, 0.1f, 0.06f, 0.75f)).RaycastTarget = false;
+        Ui.Panel(frame, "Back", new Rect(0, 0, MapSize, MapSize), new Color(0.06f, 0.1f, 0.06f, 0.92f)).RaycastTarget = false;
+        Ui.Panel(frame, "Distance plate", new Rect(0, MapSize, MapSize, 30), Palette.Plate).RaycastTarget = false;
         var area = Ui.Group(frame, "Area", new Rect(4, 4, MapSize - 8, MapSize - 8));
         var map = frame.AddComponent<Minimap>();
         map.area = area.GetComponent<RectTransform>();
@@ -164,7 +189,7 @@ public static class HudBuilder
         map.targetRing = Pool(area, "Target", 1, 20f, HudArt.Target, new Vector2(0.5f), Palette.Wheat)[0];
         map.vehicleDot = Pool(area, "Vehicle", 1, 12f, HudArt.Round, new Vector2(0.5f), Palette.Light)[0];
         map.headingDot = Pool(area, "Heading", 1, 6f, HudArt.Round, new Vector2(0.5f), Palette.Light)[0];
-        map.distanceText = Ui.Label(frame, "Distance", "", new Rect(0, MapSize + 2, MapSize, 28), 22, Palette.Light);
+        map.distanceText = Ui.Label(frame, "Distance", "", new Rect(0, MapSize + 1, MapSize, 28), 22, Palette.Light);
         return map;
     }
 

@@ -4,26 +4,47 @@ using Farm.Platform;
 namespace Farm.Game;
 
 /// <summary>
-/// The six implements parked in a row in the yard, drawbar towards the yard. Backing the
+/// The implements parked in a row in the yard, drawbar towards the yard. Backing the
 /// tractor onto a drawbar hitches that implement; the one a level needs glows once its
 /// mission says so.
 /// </summary>
 public static class ImplementBuilder
 {
+    /// <summary>
+    /// The physics group of the implements' bodies, parked or towed: a towed implement
+    /// passes through a parked one, so that backing onto another's drawbar can swap them,
+    /// while the vehicles themselves cannot drive through a parked implement.
+    /// </summary>
+    public const int BodyGroup = 1;
+
+    /// <summary>
+    /// A solid box over the ground an implement's body covers behind its hitch. It only
+    /// blocks: towed, it must not pass the gates and areas meant for the tractor.
+    /// </summary>
+    public static void Body(SceneObject implement, Footprint footprint)
+    {
+        var (width, start, end) = footprint;
+        var body = Place.Solid(implement, new Vector3(width, 1.8f, start - end), new Vector3(0f, 0.9f, (start + end) / 2f));
+        body.Group = BodyGroup;
+        body.BlocksOnly = true;
+    }
+
     /// <summary>The free-standing implements in player-tools order.</summary>
-    public static SceneObject[] Build(Scene scene, WorldLooks looks)
+    public static SceneObject[] Build(Scene scene, WorldLooks looks, ImplementTable implements)
     {
         var row = scene.CreateObject("Implements");
-        var tools = new SceneObject[VehicleBuilder.ImplementOrder.Length];
+        var tools = new SceneObject[implements.Rows.Count];
         for (int i = 0; i < tools.Length; i++)
         {
-            var type = VehicleBuilder.ImplementOrder[i];
-            var tool = Place.At(scene, row, type.ToString(), WorldLayout.Implements[i], WorldLayout.ImplementYaw);
+            var implement = implements.Rows[i];
+            var type = implement.Type;
+            var tool = Place.At(scene, row, type.ToString(), implement.Parked, WorldLayout.ImplementYaw);
             // Put back where the tractor drops it, so it moves.
-            Place.Show(tool, looks.Mesh($"{type}", () => MachineModels.Implement(type)), looks.Painted, isStatic: false);
+            Place.Show(tool, looks.Mesh($"{type}", implement.Model), looks.Painted, isStatic: false);
             // Round the drawbar and in front of it, where a tractor backing onto it stands;
             // the hitch itself waits for the coupling to meet the drawbar.
             Place.Trigger(tool, new Vector3(2.6f, 2.5f, 3f), new Vector3(0f, 1.25f, 1f));
+            Body(tool, implement.Footprint);
             var part = tool.AddComponent<Farm_Machinery_Parts>();
             part._machineryPart = type;
             part._particle = Highlight(scene, looks, tool);
@@ -39,14 +60,7 @@ public static class ImplementBuilder
         Place.Show(glow, looks.Mesh("Implement ring", () => new Model().Post(0f, 0.05f, 0f, 3f, 0.1f, Tints.Marker.WithAlpha(0.55f), 16).Build("Implement ring")),
             looks.Glow, isStatic: false);
         MapMarker.Add(glow, new Vector2(4f, 4f), Tints.Marker, goal: true);
-        var sparkles = glow.AddComponent<ParticleSystem>();
-        sparkles.Color = Tints.Marker;
-        sparkles.EmissionRate = 12f;
-        sparkles.Lifetime = 1.6f;
-        sparkles.Speed = 1.5f;
-        sparkles.Size = 0.18f;
-        sparkles.Radius = 2.2f;
-        sparkles.Spread = 10f;
+        new ParticleLook(Tints.Marker, 12f, 1.6f, 1.5f, 0.18f, 10f, 0f) { Radius = 2.2f }.AddTo(glow);
         glow.SetActive(false);
         return glow;
     }

@@ -7,56 +7,56 @@ public static class LevelTexts
     {
         LevelTask.Clear or LevelTask.Plough or LevelTask.Seed => new[]
         {
-            $"Back the tractor onto the {implement} in the yard to hitch it.",
-            $"The {implement} is on! Drive onto the marked field and work it.",
+            $"Back the tractor onto the glowing {implement} in the yard to hitch it.",
+            $"The {implement} is on! Follow the gates to the marked field and work it.",
             $"Work the second field with the {implement} too.",
         },
-        LevelTask.Water => new[] { "The watering tank is right behind: back onto it, then water a third of the field." },
+        LevelTask.Water => new[] { "The watering tank is right behind: back onto it, then water a third of the marked field." },
         LevelTask.SprayToShop => new[]
         {
-            "Attach the sprayer in the yard.",
-            "Spray a quarter of the marked field.",
+            "Back the tractor onto the glowing sprayer in the yard to hitch it.",
+            "Follow the gates and spray a quarter of the marked field.",
             "Well sprayed! Follow the gates to the shop in the city.",
             "Follow the gates to the shop in the city.",
         },
         LevelTask.DriveThenSpray => new[]
         {
-            "Drive to the farm gate.",
-            "Back to the yard: attach the sprayer.",
+            "Follow the gates to the farm gate.",
+            "Back in the yard, back the tractor onto the glowing sprayer.",
             "Drive to the marked field.",
-            "Spray the field.",
+            "Spray the marked field.",
         },
         LevelTask.HarvestTutorial => new[]
         {
-            "Open the barn with the button, then take the corn harvester.",
-            "You drive the corn harvester now.",
-            "Press READY to lower the header.",
-            "Drive to the field.",
+            "Press OPEN THE BARN: the corn harvester waits inside.",
+            "The barn is open and the corn harvester is yours: press OK to drive.",
+            "Press READY (R) to lower the header.",
+            "Follow the yellow arrow to the marked field.",
             "Harvest the field: drive the header through the corn.",
         },
         LevelTask.Harvest => new[]
         {
-            "Make the wheat harvester READY and harvest the marked field.",
+            "Make the wheat harvester READY (R) and harvest the marked field.",
             "Wheat harvested! The corn harvester is yours now.",
         },
         LevelTask.HarvestAndSell => new[]
         {
-            "Harvest both fields with the corn harvester: press READY first.",
-            "Next: take the tractor and hitch the trolley to haul the crop.",
-            "Haul the crop to the market in the city.",
-            "Sold! Bring the tractor back to the farm.",
+            "Make the corn harvester READY (R) and harvest both marked fields.",
+            "Next: back the tractor onto the glowing trolley to haul the crop.",
+            "Follow the gates to the market in the city.",
+            "Sold! Follow the yellow arrow back to the farm.",
         },
         LevelTask.SellGrain => new[]
         {
-            "Hitch the trolley to the tractor.",
-            "Load the grain at the silo.",
-            "Sell the grain at the market in the city.",
+            "Back the tractor onto the glowing trolley to hitch it.",
+            "Follow the gates to the silo and load the grain.",
+            "Follow the gates to the market in the city.",
         },
         LevelTask.SellAnimals => new[]
         {
-            "Hitch the trolley to the tractor.",
-            "Load the animals at the pen.",
-            "Sell the animals at the market in the city.",
+            "Back the tractor onto the glowing trolley to hitch it.",
+            "Follow the gates to the pen and load the animals.",
+            "Follow the gates to the market in the city.",
         },
         LevelTask.TruckToField => new[]
         {
@@ -67,14 +67,6 @@ public static class LevelTexts
         _ => throw new ArgumentOutOfRangeException(nameof(task), task, "No texts for this task."),
     };
 
-    public static string Implement(MachineType type) => type switch
-    {
-        MachineType.Plaining_Machine => "planer",
-        MachineType.Plowing_Machine => "plough",
-        MachineType.Seeding_Machine => "seeder",
-        MachineType.Watering_Machine => "watering tank",
-        MachineType.Spraying_Machine => "sprayer",
-        MachineType.Trolly => "trolley",
-        _ => "harvester",
-    };
+    /// <summary>The name of an implement in the texts; the harvesters are just that.</summary>
+    public static string Implement(MachineType type) => ImplementTable.Standard.Row(type)?.Name ?? "harvester";
 }

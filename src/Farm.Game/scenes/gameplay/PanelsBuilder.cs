@@ -7,6 +7,7 @@ public sealed class Panels
 {
     public SceneObject[] ByIndex;
     public SceneObject Mask, AdLoading, LoadingImage, Next, SoundButton;
+    public Button SettingsButton;
     public SceneObject[] FailScenarios;
     public Text Objective, Reward, SoundLabel, LoadingCounter, Payout;
     public Slider LoadingBar;
@@ -18,54 +19,56 @@ public sealed class Panels
 /// </summary>
 public static class PanelsBuilder
 {
-    public const int PausePanel = 0, HiddenByFailure = 1, HelpPanel = 4, CompletePanel = 5,
-        FailureShade = 7, BriefingPanel = 8, FailurePanel = 9, PanelCount = 10;
-
+    // {0} to {7}: the player's keys (see KeyHint).
     const string HelpText =
-        "Drive with W A S D or the arrow keys, brake with SPACE.\n" +
-        "Back the tractor onto an implement's drawbar to hitch it; M detaches it.\n" +
-        "R makes the machine ready: its working part goes down and works the field.\n" +
+        "Drive with {0} {2} {1} {3} or the arrow keys, brake with {4}.\n" +
+        "Back the tractor onto an implement's drawbar to hitch it; {5} detaches it.\n" +
+        "{6} makes the machine ready: its working part goes down and works the field.\n" +
         "Follow the blue gates and the yellow arrow to your goal.\n" +
-        "C changes the camera, right mouse drag turns it, the wheel zooms.\n" +
+        "{7} changes the camera, right mouse drag turns it, the wheel zooms.\n" +
         "ENTER closes a message, ESC pauses, F1 shows this help.";
 
     public static Panels Build(Scene scene, Levels_Controller levels, PS_Audio_Changer audio, Hud hud)
     {
         var canvas = Ui.Canvas(scene, "Panels", sortOrder: 2);
-        var p = new Panels { ByIndex = new SceneObject[PanelCount] };
+        var p = new Panels { ByIndex = new SceneObject[LevelPanels.Count] };
         p.Mask = Ui.Cover(canvas, "Mask", Palette.Dim).Hidden();
 
-        p.ByIndex[PausePanel] = Pause(canvas, levels, audio, p);
-        p.ByIndex[HiddenByFailure] = hud.TopBar;
-        p.ByIndex[2] = hud.Status;
-        p.ByIndex[3] = hud.CoinBox;
-        p.ByIndex[HelpPanel] = Help(canvas, levels, p);
-        p.ByIndex[CompletePanel] = Complete(canvas, levels, p);
-        p.ByIndex[6] = hud.DrivingControls;
-        p.ByIndex[FailureShade] = Ui.Cover(canvas, "Failure shade", Palette.Barn.WithAlpha(0.25f)).Hidden();
-        p.ByIndex[BriefingPanel] = Briefing(canvas, levels, p);
-        p.ByIndex[FailurePanel] = Failure(canvas, levels, p);
+        p.ByIndex[LevelPanels.Pause] = Pause(canvas, levels, audio, p);
+        p.ByIndex[LevelPanels.TopBar] = hud.TopBar;
+        p.ByIndex[LevelPanels.Status] = hud.Status;
+        p.ByIndex[LevelPanels.CoinBox] = hud.CoinBox;
+        p.ByIndex[LevelPanels.Help] = Help(canvas, levels, p);
+        p.ByIndex[LevelPanels.Complete] = Complete(canvas, levels, p);
+        p.ByIndex[LevelPanels.DrivingControls] = hud.DrivingControls;
+        p.ByIndex[LevelPanels.FailureShade] = Ui.Cover(canvas, "Failure shade", Palette.Barn.WithAlpha(0.25f)).Hidden();
+        p.ByIndex[LevelPanels.Briefing] = Briefing(canvas, levels, p);
+        p.ByIndex[LevelPanels.Failure] = Failure(canvas, levels, p);
         // Banners under a panel would still take Enter and hand driving back behind it.
-        foreach (int panel in new[] { PausePanel, HelpPanel, CompletePanel, FailurePanel })
+        foreach (int panel in new[] { LevelPanels.Pause, LevelPanels.Help, LevelPanels.Complete, LevelPanels.Failure })
             p.ByIndex[panel].AddComponent<Banner_Check>().banners = new[] { hud.BannerGroup };
 
         p.AdLoading = Ui.Cover(canvas, "Ad loading", Palette.Dim);
         Ui.Label(p.AdLoading, "Text", "Loading...", Ui.Centred(400, 80), 40, Palette.Light);
         p.AdLoading.Hidden();
         Loading(canvas, p);
+        p.SettingsButton.OnClick.Add(SettingsPanelBuilder.Build(canvas).Open);
         return p;
     }
 
     static SceneObject Pause(SceneObject canvas, Levels_Controller levels, PS_Audio_Changer audio, Panels p)
     {
-        var panel = Ui.Dialog(canvas, "Pause", "PAUSED", 480, 420, out var box);
-        Ui.Button(box, "Resume", "RESUME", new Rect(90, 90, 300, 64), Palette.Field,
+        var panel = Ui.Dialog(canvas, "Pause", "PAUSED", 480, 500, out var box);
+        var resume = Ui.Button(box, "Resume", "RESUME", new Rect(90, 90, 300, 64), Palette.Field,
             () => levels.PauseClick_LogEvent("Resume"), levels.OnResumeClick);
+        // Back, and the pause key again, resume.
+        Ui.Scope(panel, resume, resume, "Pause");
         Ui.Button(box, "Restart", "RESTART", new Rect(90, 168, 300, 64), Palette.Wheat,
             () => levels.PauseClick_LogEvent("Restart"), () => levels.OnRestartClick(true));
-        Ui.Button(box, "Main menu", "MAIN MENU", new Rect(90, 246, 300, 64), Palette.Barn,
+        p.SettingsButton = Ui.Button(box, "Settings", "SETTINGS", new Rect(90, 246, 300, 64), Palette.Soil);
+        Ui.Button(box, "Main menu", "MAIN MENU", new Rect(90, 324, 300, 64), Palette.Barn,
             () => levels.PauseClick_LogEvent("Main Menu"), () => levels.OnMainMenuClick(true));
-        var sound = Ui.Button(box, "Sound", "", new Rect(90, 330, 300, 60), Palette.Soil, audio.ToggleSound);
+        var sound = Ui.Button(box, "Sound", "", new Rect(90, 410, 300, 60), Palette.Soil, audio.ToggleSound);
         var icon = Ui.Panel(sound.Owner, "Icon", new Rect(12, 8, 44, 44), Palette.Light, HudArt.Sound);
         icon.RaycastTarget = false;
         p.SoundLabel = Ui.Label(sound.Owner, "Label", "Sounds : On", new Rect(64, 0, 226, 60), 24, Palette.Light, HorizontalAlignment.Left);
@@ -77,9 +80,11 @@ public static class PanelsBuilder
     static SceneObject Help(SceneObject canvas, Levels_Controller levels, Panels p)
     {
         var panel = Ui.Dialog(canvas, "Help", "HOW TO PLAY", 760, 460, out var box);
-        var text = Ui.Label(box, "Text", HelpText, new Rect(36, 84, 688, 280), 24, Palette.Ink, HorizontalAlignment.Left);
+        var text = Ui.Label(box, "Text", "", new Rect(36, 84, 688, 280), 24, Palette.Ink, HorizontalAlignment.Left);
+        KeyHint.On(text, HelpText);
         text.VerticalAlign = VerticalAlignment.Top;
-        Ui.Button(box, "Close", "GOT IT", new Rect(250, 378, 260, 62), Palette.Field, levels.OnHelpClick);
+        var close = Ui.Button(box, "Close", "GOT IT", new Rect(250, 378, 260, 62), Palette.Field, levels.OnHelpClick);
+        Ui.Scope(panel, close, close, "Help");
         return panel.Hidden();
     }
 
@@ -92,7 +97,7 @@ public static class PanelsBuilder
         Ui.Panel(box, "Coin", new Rect(146, 232, 36, 36), Color.White, MenuArt.Coin);
         p.Reward = Ui.Label(box, "Reward", "Coins for every task", new Rect(190, 226, 500, 48), 24, Palette.Soil, HorizontalAlignment.Left);
         var start = Ui.Button(box, "OK", "START", new Rect(230, 290, 260, 68), Palette.Field, () => levels.OK_run(panel));
-        ButtonShortcut.Bind(start, "Submit");
+        Ui.Scope(panel, start);
         return panel.Hidden();
     }
 
@@ -110,8 +115,10 @@ public static class PanelsBuilder
         var buttons = Ui.Group(box, "Buttons", new Rect(0, 240, 620, 140));
         buttons.Transform.LocalPosition += new System.Numerics.Vector3(640f, 0f, 0f);
         buttons.AddComponent<Tweening>().Buttons = buttons;
-        p.Next = Ui.Button(buttons, "Next", "NEXT LEVEL", new Rect(170, 0, 280, 64), Palette.Field,
-            () => levels.LevelComplete_LogEvent("Next"), levels.OnNextCLilck).Owner;
+        var next = Ui.Button(buttons, "Next", "NEXT LEVEL", new Rect(170, 0, 280, 64), Palette.Field,
+            () => levels.LevelComplete_LogEvent("Next"), levels.OnNextCLilck);
+        p.Next = next.Owner;
+        Ui.Scope(panel, next);
         Ui.Button(buttons, "Restart", "REPLAY", new Rect(60, 78, 240, 58), Palette.Wheat,
             () => levels.LevelComplete_LogEvent("Restart"), () => levels.OnRestartClick(false));
         Ui.Button(buttons, "Main menu", "MENU", new Rect(320, 78, 240, 58), Palette.Barn,
@@ -128,8 +135,8 @@ public static class PanelsBuilder
             Ui.Label(box, "Time up", "Time is up!", new Rect(0, 96, 600, 60), 36, Palette.Barn).Owner.Hidden(),
         };
         Ui.Panel(box, "Clock", new Rect(270, 170, 60, 60), Palette.Barn, HudArt.Clock);
-        Ui.Button(box, "Restart", "TRY AGAIN", new Rect(50, 260, 240, 64), Palette.Field,
-            () => levels.LevelFail_LogEvent("Restart"), () => levels.OnRestartClick(false));
+        Ui.Scope(panel, Ui.Button(box, "Restart", "TRY AGAIN", new Rect(50, 260, 240, 64), Palette.Field,
+            () => levels.LevelFail_LogEvent("Restart"), () => levels.OnRestartClick(false)));
         Ui.Button(box, "Main menu", "MENU", new Rect(310, 260, 240, 64), Palette.Barn,
             () => levels.LevelFail_LogEvent("Main Menu"), () => levels.OnMainMenuClick(false));
         return panel.Hidden();

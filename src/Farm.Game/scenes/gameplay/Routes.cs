@@ -11,7 +11,7 @@ public static class Routes
     static Vector3 P(float x, float z) => new(x, 0f, z);
 
     /// <summary>Just south of an implement's drawbar, where the tractor lines up to back onto it.</summary>
-    static Vector3 Before(int tool) => WorldLayout.Implements[tool] + new Vector3(0f, 0f, -7f);
+    static Vector3 Before(MachineType implement) => ImplementTable.Standard.Row(implement).Parked + new Vector3(0f, 0f, -7f);
 
     static readonly Vector3 FieldA = WorldLayout.FieldEntry(WorldLayout.FieldA);
     static readonly Vector3 FieldB = WorldLayout.FieldEntry(WorldLayout.FieldB);
@@ -20,36 +20,50 @@ public static class Routes
 
     public static readonly Vector3[][] Tractor =
     {
-        new[] { Before(3), FieldA },                                         // 0 clear: the planer
-        new[] { Before(2), FieldA },                                         // 1 plough
-        new[] { Before(4), FieldA },                                         // 2 seeder
-        new[] { WorldLayout.YardSpawn + P(0f, 3f), FieldA },                 // 3 water: the tank is right behind
-        new[] { Before(1), FieldA },                                         // 4 sprayer
+        new[] { Before(MachineType.Plaining_Machine), FieldA },                                         // 0 clear: the planer
+        new[] { Before(MachineType.Plowing_Machine), FieldA },                                         // 1 plough
+        new[] { Before(MachineType.Seeding_Machine), FieldA },                                         // 2 seeder
+        new[] { FieldA },                                                    // 3 water: the tank is right behind the tractor
+        new[] { Before(MachineType.Spraying_Machine), FieldA },                                         // 4 sprayer
         new[] { P(0f, 4f), GateInside, Road[0], Road[1], Road[2], P(340f, WorldLayout.RoadZ), WorldLayout.ShopArea }, // 5 fields to the shop
         new[] { P(20f, 8f), GateInside },                                    // 6 drive to the gate
-        new[] { Before(5), GateInside, Road[0], Road[1], Road[2], WorldLayout.MarketArea + P(0f, -6f) }, // 7 trolley to the market
-        new[] { Before(5), FieldB, WorldLayout.FieldB, WorldLayout.FarFieldFinish + P(0f, 6f) },         // 8 trolley to the far field
-        new[] { Before(5), P(40f, 10f), WorldLayout.PenArea + P(2f, -1f), GateInside, Road[0], Road[1], Road[2], WorldLayout.MarketArea + P(0f, -6f) }, // 9 pen, then market
+        new[] { Before(MachineType.Trolly), GateInside, Road[0], Road[1], Road[2], WorldLayout.MarketArea + P(0f, -6f) }, // 7 trolley to the market
+        new[] { Before(MachineType.Trolly), FieldB, WorldLayout.FieldB, WorldLayout.FarFieldFinish + P(0f, 6f) },         // 8 trolley to the far field
+        new[] { Before(MachineType.Trolly), P(40f, 10f), WorldLayout.PenArea + P(2f, -1f), GateInside, Road[0], Road[1], Road[2], WorldLayout.MarketArea + P(0f, -6f) }, // 9 pen, then market
         new[] { P(260f, WorldLayout.RoadZ), P(180f, WorldLayout.RoadZ), P(100f, WorldLayout.RoadZ), GateInside, P(10f, 8f) },      // 10 back to the farm
     };
 
     /// <summary>The grain is loaded at the silo, west of the yard, before the trolley goes east to the market.</summary>
     static readonly Vector3[] TrolleyViaSilo =
     {
-        Before(5), P(-34f, 7f), WorldLayout.SiloArea, P(-38f, 4f), P(24f, 5f), GateInside, Road[0], Road[1], Road[2], WorldLayout.MarketArea + P(0f, -6f),
+        Before(MachineType.Trolly), P(-34f, 7f), WorldLayout.SiloArea, P(-38f, 4f), P(24f, 5f), GateInside, Road[0], Road[1], Road[2], WorldLayout.MarketArea + P(0f, -6f),
+    };
+
+    /// <summary>The crop is sold in the market itself, and the way home is the road again, to the farm's area.</summary>
+    static readonly Vector3[] TrolleyThereAndBack =
+    {
+        Before(MachineType.Trolly), GateInside, Road[0], Road[1], Road[2], WorldLayout.MarketArea, Road[2], Road[1], Road[0], GateInside, WorldLayout.FarmArea,
     };
 
     const int TrolleyToMarket = 7;
 
     /// <summary>
     /// The groups for the level being played: where the level sells the grain, the trolley's
-    /// route (group 7) takes in the silo on its way; every other level drives the table as it is.
+    /// route (group 7) takes in the silo on its way; where it sells the harvest, it leads
+    /// through the market and back home; every other level drives the table as it is.
     /// </summary>
     public static Vector3[][] TractorFor(int level)
     {
-        if (level < 0 || level >= LevelTable.Rows.Length || LevelTable.Rows[level].Task != LevelTask.SellGrain) return Tractor;
+        if (level < 0 || level >= LevelTable.Rows.Length) return Tractor;
+        var trolley = LevelTable.Rows[level].Task switch
+        {
+            LevelTask.SellGrain => TrolleyViaSilo,
+            LevelTask.HarvestAndSell => TrolleyThereAndBack,
+            _ => null,
+        };
+        if (trolley == null) return Tractor;
         var groups = (Vector3[][])Tractor.Clone();
-        groups[TrolleyToMarket] = TrolleyViaSilo;
+        groups[TrolleyToMarket] = trolley;
         return groups;
     }
 }

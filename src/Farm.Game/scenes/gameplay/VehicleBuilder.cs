@@ -7,34 +7,33 @@ namespace Farm.Game;
 public sealed record Vehicle(SceneObject Root, Farm_Machinery Machinery, MeshRenderer Body, DirectionalArrow Guide);
 
 /// <summary>
-/// The tractor with its six implement slots and the two harvesters with their headers.
+/// The tractor with a slot for each implement and the two harvesters with their headers.
 /// Each root carries the tag, the rigid body, the solid hull, the vehicle controller and
 /// the machinery, because implements and areas look for them there.
 /// </summary>
 public static class VehicleBuilder
 {
-    /// <summary>In player-tools order, which is also the order of the slots' objects.</summary>
-    public static readonly MachineType[] ImplementOrder =
-    {
-        MachineType.Watering_Machine, MachineType.Spraying_Machine, MachineType.Plowing_Machine,
-        MachineType.Plaining_Machine, MachineType.Seeding_Machine, MachineType.Trolly,
-    };
-
     /// <summary>The child of every vehicle that the chase camera's fixed mode sits on.</summary>
     public const string CameraMount = "Camera mount";
 
-    public static Vehicle Tractor(Scene scene, WorldLooks looks, Material skin)
+    /// <summary>The child of every vehicle whose local place is where the trailing camera sits: its height and how far behind.</summary>
+    public const string ChaseView = "Chase view";
+
+    public static Vehicle Tractor(Scene scene, WorldLooks looks, Material skin, ImplementTable implements)
     {
         var v = Root(scene, looks, "Tractor", "Tractor", WorldLayout.Tractor, WorldLayout.TractorYaw, VehicleFeel.Tractor, MachineType.Tractor,
-            new Vector3(MachineModels.TractorWidth, MachineModels.TractorHeight, MachineModels.TractorLength), 0.1f,
+            new Vector3(MachineModels.TractorWidth, MachineModels.TractorHeight, MachineModels.TractorLength), 0.1f, new Vector2(5f, 10f),
             looks.Mesh("Tractor body", MachineModels.TractorBody), looks.Mesh("Tractor details", MachineModels.TractorDetails), MachineModels.TractorWheels, skin);
         var zones = new List<SceneObject>();
-        foreach (var type in ImplementOrder)
+        foreach (var implement in implements.Rows)
         {
-            var slot = v.Machinery.Slot(type);
+            var type = implement.Type;
+            var slot = v.Machinery.SlotFor(type);
             slot.MainObject = Place.At(scene, v.Root, $"{type} slot", new Vector3(0f, 0f, MachineModels.TractorHitch));
-            Place.Show(slot.MainObject, looks.Mesh($"{type}", () => MachineModels.Implement(type)), looks.Painted, isStatic: false);
-            slot.InteractingObject = WorkingPart(scene, looks, slot.MainObject, type);
+            Place.Show(slot.MainObject, looks.Mesh($"{type}", implement.Model), looks.Painted, isStatic: false);
+            // What the tractor tows meets fences and walls as the tractor does.
+            ImplementBuilder.Body(slot.MainObject, implement.Footprint);
+            slot.InteractingObject = WorkingPart(scene, looks, slot.MainObject, implement);
             if (type == MachineType.Trolly) Loads(scene, looks, slot.MainObject);
             slot.MainObject.SetActive(false);
             if (slot.InteractingObject.GetComponent<Farm_Trigger>() != null) zones.Add(slot.InteractingObject);
@@ -48,12 +47,15 @@ public static class VehicleBuilder
         bool wheat = type == MachineType.Harvestor_Wheat;
         var at = wheat ? WorldLayout.WheatHarvester : WorldLayout.CornHarvester;
         var v = Root(scene, looks, wheat ? "Wheat harvester" : "Corn harvester", "Harvester", at, WorldLayout.HarvesterYaw, VehicleFeel.Harvester, type,
-            new Vector3(MachineModels.HarvesterWidth, MachineModels.HarvesterHeight, MachineModels.HarvesterLength), -0.4f,
+            // Higher and further back than the tractor's: the road ahead shows over the cab and the header.
+            new Vector3(MachineModels.HarvesterWidth, MachineModels.HarvesterHeight, MachineModels.HarvesterLength), -0.4f, new Vector2(9f, 15f),
             looks.Mesh("Harvester body", MachineModels.HarvesterBody), looks.Mesh("Harvester details", MachineModels.HarvesterDetails), MachineModels.HarvesterWheels, skin);
 
         var header = Place.At(scene, v.Root, "Header", Vector3.Zero);
         var mesh = wheat ? looks.Mesh("Wheat header", MachineModels.WheatHeader) : looks.Mesh("Corn header", MachineModels.CornHeader);
         Place.Show(header, mesh, looks.Painted, isStatic: false);
+        // The header meets fences as the body does; the work zone below it does the harvesting.
+        Place.Solid(header, new Vector3(MachineModels.HeaderWidth, 1.4f, 1.6f), new Vector3(0f, 0.7f, 4.3f)).BlocksOnly = true;
         // The reel or the auger turns whenever the header is down, which is while it works.
         var turning = wheat
             ? Place.At(scene, header, "Reel", new Vector3(0f, MachineModels.ReelY, MachineModels.ReelZ))
@@ -70,7 +72,7 @@ public static class VehicleBuilder
     }
 
     static Vehicle Root(Scene scene, WorldLooks looks, string name, string tag, Vector3 at, float yaw, VehicleFeel feel, MachineType type,
-        Vector3 hull, float hullOffset, Mesh bodyMesh, Mesh detailMesh, MachineModels.WheelSpot[] wheels, Material skin)
+        Vector3 hull, float hullOffset, Vector2 chase, Mesh bodyMesh, Mesh detailMesh, MachineModels.WheelSpot[] wheels, Material skin)
     {
         var root = Place.At(scene, null, name, at, yaw);
         root.Tag = tag;
@@ -95,6 +97,7 @@ public static class VehicleBuilder
         // Where the chase camera sits in its fixed mode: above and behind, looking ahead.
         var mount = Place.At(scene, root, CameraMount, new Vector3(0f, hull.Y + 1.4f, hullOffset - hull.Z / 2f - 3.5f));
         mount.Transform.LocalRotation = Angles.FromEuler(14f, 0f, 0f);
+        Place.At(scene, root, ChaseView, new Vector3(0f, chase.X, -chase.Y));
 
         var guide = Place.At(scene, root, "Guiding arrow", new Vector3(0f, hull.Y + 1.6f, 0f));
         Place.Show(guide, looks.Mesh("Arrow", () => MachineModels.Arrow(Tints.Marker)), looks.Glow, isStatic: false);
@@ -126,22 +129,19 @@ public static class VehicleBuilder
         return obj;
     }
 
-    /// <summary>The lowered part of an implement; all but the trolley's carry a work zone.</summary>
-    static SceneObject WorkingPart(Scene scene, WorldLooks looks, SceneObject slot, MachineType type)
+    /// <summary>The lowered part of an implement, with its work zone if it works tiles.</summary>
+    static SceneObject WorkingPart(Scene scene, WorldLooks looks, SceneObject slot, ImplementRow implement)
     {
-        var part = Place.At(scene, slot, $"{type} working part", Vector3.Zero);
-        Place.Show(part, looks.Mesh($"{type} working part", () => MachineModels.WorkingPart(type)), looks.Painted, isStatic: false);
-        if (type != MachineType.Trolly)
+        var part = Place.At(scene, slot, $"{implement.Type} working part", Vector3.Zero);
+        Place.Show(part, looks.Mesh($"{implement.Type} working part", implement.WorkingPart), looks.Painted, isStatic: false);
+        if (implement.Zone is { } work)
         {
-            float depth = MachineModels.WorkDepth(type);
-            var center = new Vector3(0f, 0.5f, depth);
+            var center = new Vector3(0f, 0.5f, work.Depth);
             var zone = Zone(scene, part, center, new Vector3(MachineModels.ImplementWidth, 1f, 1.2f));
-            // The planer and the plough throw dust while they work a tile; the others
-            // spray, drip or sow all the time their working part is down.
-            if (type is MachineType.Plaining_Machine or MachineType.Plowing_Machine)
-                zone.particle = Particle(scene, part, center, Dust(type));
-            else
-                Dust(type).Apply(part.AddComponent<ParticleSystem>());
+            // Some throw dust only as they work a tile; the others spray, drip or sow all
+            // the time their working part is down.
+            if (work.DustPerTile) zone.particle = Particle(scene, part, center, work.Dust);
+            else work.Dust.AddTo(part);
         }
         part.SetActive(false);
         return part;
@@ -158,34 +158,10 @@ public static class VehicleBuilder
     static SceneObject Particle(Scene scene, SceneObject part, Vector3 center, ParticleLook look)
     {
         var particle = Place.At(scene, part, "Work particle", center + new Vector3(0f, 0.4f, 0f));
-        look.Apply(particle.AddComponent<ParticleSystem>());
+        look.AddTo(particle);
         particle.SetActive(false);
         return particle;
     }
 
-    static ParticleLook Chaff(bool wheat) => new(wheat ? Tints.Straw : Tints.CornStalk, 40f, 1.2f, 3.5f, 0.25f, 60f, 4f);
-
-    static ParticleLook Dust(MachineType type) => type switch
-    {
-        MachineType.Watering_Machine => new(Tints.Water, 50f, 0.6f, 1.5f, 0.12f, 20f, 6f),
-        MachineType.Spraying_Machine => new(new Color(0.85f, 0.95f, 0.85f, 0.7f), 50f, 0.6f, 1.5f, 0.12f, 30f, 3f),
-        MachineType.Seeding_Machine => new(Tints.Seed, 20f, 0.5f, 1f, 0.08f, 20f, 8f),
-        _ => new(Color.Lerp(Tints.Soil, Tints.Track, 0.5f), 35f, 1.0f, 2.0f, 0.35f, 50f, 2f),
-    };
-}
-
-/// <summary>How a work particle looks: colour, rate, life, speed, size, spread, fall.</summary>
-public readonly record struct ParticleLook(Color Color, float Rate, float Life, float Speed, float Size, float Spread, float Gravity)
-{
-    public void Apply(ParticleSystem p)
-    {
-        p.Color = Color;
-        p.EmissionRate = Rate;
-        p.Lifetime = Life;
-        p.Speed = Speed;
-        p.Size = Size;
-        p.Spread = Spread;
-        p.Gravity = Gravity;
-        p.Radius = 1.2f;
-    }
+    static ParticleLook Chaff(bool wheat) => new(wheat ? Tints.Straw : Tints.CornStalk, 40f, 1.2f, 3.5f, 0.25f, 60f, 4f) { Radius = ParticleLook.WorkRadius };
 }

@@ -44,17 +44,8 @@ public static class VehicleKit
         source.SpatialBlend = 0f;
         route.audiosource1 = source;
         route.checkpoint = GameSoundsLibrary.Checkpoint;
-        var stars = Place.At(scene, root, "Checkpoint stars", new Vector3(0f, 3f, 0f)).AddComponent<ParticleSystem>();
-        stars.PlayOnAwake = false;
-        stars.Burst = 30;
-        stars.EmissionRate = 0f;
-        stars.Duration = 0.1f;
-        stars.Color = Tints.Waypoint;
-        stars.Speed = 5f;
-        stars.Spread = 70f;
-        stars.Gravity = 6f;
-        stars.Size = 0.25f;
-        route.stars = stars;
+        var stars = Place.At(scene, root, "Checkpoint stars", new Vector3(0f, 3f, 0f));
+        route.stars = new ParticleLook(Tints.Waypoint, 0f, 1f, 5f, 0.25f, 70f, 6f) { Burst = 30, Duration = 0.1f, PlayOnAwake = false }.AddTo(stars);
         return route;
     }
 }

@@ -31,22 +31,22 @@ static class WidgetMotion
         return anim;
     }
 
-    /// <summary>Black bars that slide in from the top and bottom edges while "Animate" holds.</summary>
-    public static Animator Bars(SceneObject bars, Transform top, Transform bottom, float height)
+    /// <summary>
+    /// Black bars that grow in from the top and bottom edges while "Animate" holds. Each bar
+    /// grows from its own edge (its pivot), so the bars keep to the window's edges at any shape.
+    /// </summary>
+    public static Animator Bars(SceneObject bars, Transform top, Transform bottom)
     {
         var anim = bars.AddComponent<Animator>();
         anim.Parameters.Add(new BoolParameter(Animate));
         var layer = new AnimatorLayer { DefaultState = "Out" };
-        var topOut = top.LocalPosition;
-        var bottomOut = bottom.LocalPosition;
-        var down = new Vector3(0f, height, 0f);
         var @in = new AnimatorState { Name = "In" };
-        @in.Tracks.Add(Slide(top, topOut, topOut + down));
-        @in.Tracks.Add(Slide(bottom, bottomOut, bottomOut - down));
+        @in.Tracks.Add(Grow(top, 0f, 1f));
+        @in.Tracks.Add(Grow(bottom, 0f, 1f));
         @in.Transitions.Add(new AnimatorTransition { To = "Out", Parameter = Animate, When = false });
         var @out = new AnimatorState { Name = "Out" };
-        @out.Tracks.Add(Slide(top, topOut, topOut));
-        @out.Tracks.Add(Slide(bottom, bottomOut, bottomOut));
+        @out.Tracks.Add(Grow(top, 0f, 0f));
+        @out.Tracks.Add(Grow(bottom, 0f, 0f));
         @out.Transitions.Add(new AnimatorTransition { To = "In", Parameter = Animate, When = true });
         layer.States.Add(@out);
         layer.States.Add(@in);
@@ -54,8 +54,8 @@ static class WidgetMotion
         return anim;
     }
 
-    static PositionTrack Slide(Transform t, Vector3 from, Vector3 to) =>
-        new() { Target = t, Keys = new[] { new Key<Vector3>(0f, from), new Key<Vector3>(0.4f, to) } };
+    static ScaleTrack Grow(Transform t, float from, float to) =>
+        new() { Target = t, Keys = new[] { new Key<Vector3>(0f, new Vector3(1f, from, 1f)), new Key<Vector3>(0.4f, new Vector3(1f, to, 1f)) } };
 
     /// <summary>
     /// The fader's states: each darkens the screen briefly and clears it again, so an

@@ -21,12 +21,6 @@ public static class WorldLayout
     public static readonly Vector3 CornHarvester = new(-17f, 0f, 16f);
     public const float HarvesterYaw = 180f;
 
-    /// <summary>The implements' hitches, in player-tools order: watering tank, sprayer, plough, planer, seeder, trolley.</summary>
-    public static readonly Vector3[] Implements =
-    {
-        new(0f, 0f, 20f), new(6f, 0f, 20f), new(12f, 0f, 20f), new(18f, 0f, 20f), new(24f, 0f, 20f), new(30f, 0f, 20f),
-    };
-
     /// <summary>Implements face south: their drawbar towards the yard, where a tractor lines up to back onto it.</summary>
     public const float ImplementYaw = 180f;
 
@@ -57,7 +51,7 @@ public static class WorldLayout
     public static readonly Vector3 FarFieldFinish = new(22f, 0f, -52f);
 
     /// <summary>Where the watering level puts the tractor: just in front of the watering tank, facing away, so a short reverse hitches it.</summary>
-    public static readonly Vector3 YardSpawn = new(0f, 0f, 13.5f);
+    public static readonly Vector3 YardSpawn = ImplementTable.Standard.Row(MachineType.Watering_Machine).Parked + new Vector3(0f, 0f, -6.5f);
     public static readonly Vector3 MarketSpawn = new(306f, 0f, RoadZ);
     public const float MarketSpawnYaw = 270f;
 

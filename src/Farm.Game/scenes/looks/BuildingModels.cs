@@ -79,10 +79,11 @@ public static class BuildingModels
     public static Mesh Gate()
     {
         var m = new Model()
-            .Box(-5.2f, 1.2f, 0f, 0.4f, 2.4f, 0.4f, Tints.Wood)
-            .Box(5.2f, 1.2f, 0f, 0.4f, 2.4f, 0.4f, Tints.Wood)
-            .Box(0f, 3.1f, 0f, 11f, 0.5f, 0.3f, Tints.Wood)
-            .Box(0f, 3.1f, 0.18f, 4f, 0.4f, 0.05f, Tints.BarnTrim);
+            // The beam stands high: the chase camera behind a vehicle looks under it.
+            .Box(-5.2f, 3.1f, 0f, 0.4f, 6.2f, 0.4f, Tints.Wood)
+            .Box(5.2f, 3.1f, 0f, 0.4f, 6.2f, 0.4f, Tints.Wood)
+            .Box(0f, 6.1f, 0f, 11f, 0.5f, 0.3f, Tints.Wood)
+            .Box(0f, 6.1f, 0.18f, 4f, 0.4f, 0.05f, Tints.BarnTrim);
         return m.Build("Farm gate");
     }
 

@@ -139,42 +139,7 @@ public static class MachineModels
 
     public const float ImplementWidth = 3.6f;
 
-    /// <summary>An implement as carried or parked: its hitch at the origin, its body behind (towards −Z).</summary>
-    public static Mesh Implement(MachineType type) => type switch
-    {
-        MachineType.Plaining_Machine => new Model()
-            .Box(0f, 0.7f, -0.5f, 0.3f, 0.3f, 1.0f, Tints.MetalDark)
-            .Box(0f, 0.8f, -1.1f, ImplementWidth, 0.25f, 0.3f, Tints.Hub)
-            .Box(0f, 1.1f, -1.1f, ImplementWidth, 0.15f, 0.15f, Tints.MetalDark)
-            .Build("Planer"),
-        MachineType.Plowing_Machine => Plough(),
-        MachineType.Seeding_Machine => new Model()
-            .Box(0f, 0.7f, -0.5f, 0.3f, 0.3f, 1.0f, Tints.MetalDark)
-            .Box(0f, 1.4f, -1.6f, ImplementWidth, 1.0f, 1.2f, Tints.Sprout)
-            .Box(0f, 1.95f, -1.6f, ImplementWidth + 0.1f, 0.12f, 1.3f, Tints.LeafDark)
-            .Wheel(-1.6f, 0.45f, -1.6f, 0.45f, 0.25f, Tints.Rubber).Wheel(1.6f, 0.45f, -1.6f, 0.45f, 0.25f, Tints.Rubber)
-            .Build("Seeder"),
-        MachineType.Watering_Machine => new Model()
-            .Box(0f, 0.7f, -0.6f, 0.3f, 0.3f, 1.2f, Tints.MetalDark)
-            .Tube(0f, 1.5f, -2.2f, 0.9f, 2.8f, Tints.WallBlue, 14)
-            .Wheel(-1.05f, 0.55f, -2.2f, 0.55f, 0.3f, Tints.Rubber).Wheel(1.05f, 0.55f, -2.2f, 0.55f, 0.3f, Tints.Rubber)
-            .Build("Watering tank"),
-        MachineType.Spraying_Machine => new Model()
-            .Box(0f, 0.7f, -0.6f, 0.3f, 0.3f, 1.2f, Tints.MetalDark)
-            .Tube(0f, 1.4f, -1.9f, 0.7f, 2.2f, Tints.BarnTrim, 12)
-            .Box(0f, 1.4f, -3.1f, ImplementWidth - 0.4f, 0.12f, 0.12f, Tints.Hub)
-            .Wheel(-0.95f, 0.5f, -1.9f, 0.5f, 0.28f, Tints.Rubber).Wheel(0.95f, 0.5f, -1.9f, 0.5f, 0.28f, Tints.Rubber)
-            .Build("Sprayer"),
-        MachineType.Trolly => new Model()
-            .Box(0f, 0.7f, -0.7f, 0.3f, 0.3f, 1.4f, Tints.MetalDark)
-            .Box(0f, 1.1f, -3.0f, 2.4f, 0.2f, 3.6f, Tints.Wood)
-            .Box(-1.2f, 1.6f, -3.0f, 0.1f, 0.9f, 3.6f, Tints.BarnRed).Box(1.2f, 1.6f, -3.0f, 0.1f, 0.9f, 3.6f, Tints.BarnRed)
-            .Box(0f, 1.6f, -4.8f, 2.4f, 0.9f, 0.1f, Tints.BarnRed).Box(0f, 1.6f, -1.2f, 2.4f, 0.9f, 0.1f, Tints.BarnRed)
-            .Wheel(-1.2f, 0.55f, -2.4f, 0.55f, 0.3f, Tints.Rubber).Wheel(1.2f, 0.55f, -2.4f, 0.55f, 0.3f, Tints.Rubber)
-            .Wheel(-1.2f, 0.55f, -3.7f, 0.55f, 0.3f, Tints.Rubber).Wheel(1.2f, 0.55f, -3.7f, 0.55f, 0.3f, Tints.Rubber)
-            .Build("Trolley"),
-        _ => throw new ArgumentOutOfRangeException(nameof(type), type, "Not an implement."),
-    };
+    // The implements as carried or parked: the hitch at the origin, the body behind (towards −Z).
 
     /// <summary>A heaped load in the trolley's bed, of grain or of cobs.</summary>
     public static Mesh TrolleyHeap(Color color) => new Model()
@@ -183,7 +148,13 @@ public static class MachineModels
         .Box(0f, 2.0f, -3.0f, 1.0f, 0.2f, 1.8f, Color.Lerp(color, Color.White, 0.15f))
         .Build("Trolley heap");
 
-    static Mesh Plough()
+    public static Mesh Planer() => new Model()
+        .Box(0f, 0.7f, -0.5f, 0.3f, 0.3f, 1.0f, Tints.MetalDark)
+        .Box(0f, 0.8f, -1.1f, ImplementWidth, 0.25f, 0.3f, Tints.Hub)
+        .Box(0f, 1.1f, -1.1f, ImplementWidth, 0.15f, 0.15f, Tints.MetalDark)
+        .Build("Planer");
+
+    public static Mesh Plough()
     {
         var m = new Model()
             .Box(0f, 0.8f, -0.5f, 0.3f, 0.3f, 1.0f, Tints.MetalDark)
@@ -193,49 +164,72 @@ public static class MachineModels
         return m.Build("Plough");
     }
 
-    /// <summary>The lowered working part of an implement, drawn while it is ready.</summary>
-    public static Mesh WorkingPart(MachineType type)
+    public static Mesh Seeder() => new Model()
+        .Box(0f, 0.7f, -0.5f, 0.3f, 0.3f, 1.0f, Tints.MetalDark)
+        .Box(0f, 1.4f, -1.6f, ImplementWidth, 1.0f, 1.2f, Tints.Sprout)
+        .Box(0f, 1.95f, -1.6f, ImplementWidth + 0.1f, 0.12f, 1.3f, Tints.LeafDark)
+        .Wheel(-1.6f, 0.45f, -1.6f, 0.45f, 0.25f, Tints.Rubber).Wheel(1.6f, 0.45f, -1.6f, 0.45f, 0.25f, Tints.Rubber)
+        .Build("Seeder");
+
+    public static Mesh WateringTank() => new Model()
+        .Box(0f, 0.7f, -0.6f, 0.3f, 0.3f, 1.2f, Tints.MetalDark)
+        .Tube(0f, 1.5f, -2.2f, 0.9f, 2.8f, Tints.WallBlue, 14)
+        .Wheel(-1.05f, 0.55f, -2.2f, 0.55f, 0.3f, Tints.Rubber).Wheel(1.05f, 0.55f, -2.2f, 0.55f, 0.3f, Tints.Rubber)
+        .Build("Watering tank");
+
+    public static Mesh Sprayer() => new Model()
+        .Box(0f, 0.7f, -0.6f, 0.3f, 0.3f, 1.2f, Tints.MetalDark)
+        .Tube(0f, 1.4f, -1.9f, 0.7f, 2.2f, Tints.BarnTrim, 12)
+        .Box(0f, 1.4f, -3.1f, ImplementWidth - 0.4f, 0.12f, 0.12f, Tints.Hub)
+        .Wheel(-0.95f, 0.5f, -1.9f, 0.5f, 0.28f, Tints.Rubber).Wheel(0.95f, 0.5f, -1.9f, 0.5f, 0.28f, Tints.Rubber)
+        .Build("Sprayer");
+
+    public static Mesh Trolley() => new Model()
+        .Box(0f, 0.7f, -0.7f, 0.3f, 0.3f, 1.4f, Tints.MetalDark)
+        .Box(0f, 1.1f, -3.0f, 2.4f, 0.2f, 3.6f, Tints.Wood)
+        .Box(-1.2f, 1.6f, -3.0f, 0.1f, 0.9f, 3.6f, Tints.BarnRed).Box(1.2f, 1.6f, -3.0f, 0.1f, 0.9f, 3.6f, Tints.BarnRed)
+        .Box(0f, 1.6f, -4.8f, 2.4f, 0.9f, 0.1f, Tints.BarnRed).Box(0f, 1.6f, -1.2f, 2.4f, 0.9f, 0.1f, Tints.BarnRed)
+        .Wheel(-1.2f, 0.55f, -2.4f, 0.55f, 0.3f, Tints.Rubber).Wheel(1.2f, 0.55f, -2.4f, 0.55f, 0.3f, Tints.Rubber)
+        .Wheel(-1.2f, 0.55f, -3.7f, 0.55f, 0.3f, Tints.Rubber).Wheel(1.2f, 0.55f, -3.7f, 0.55f, 0.3f, Tints.Rubber)
+        .Build("Trolley");
+
+    // Their lowered working parts, drawn while ready.
+
+    public static Mesh PlanerBlade() => new Model()
+        .Box(0f, 0.15f, -1.2f, ImplementWidth, 0.3f, 0.12f, Tints.Metal)
+        .Build("Plaining_Machine working part");
+
+    public static Mesh PloughShares()
     {
         var m = new Model();
-        switch (type)
-        {
-            case MachineType.Plaining_Machine:
-                m.Box(0f, 0.15f, -1.2f, ImplementWidth, 0.3f, 0.12f, Tints.Metal);
-                break;
-            case MachineType.Plowing_Machine:
-                for (int i = 0; i < 4; i++)
-                    m.TiltedBox(-1.2f + i * 0.8f, 0.2f, -0.9f - i * 0.6f, 0.25f, 0.5f, 0.8f, 35f, Tints.Metal);
-                break;
-            case MachineType.Seeding_Machine:
-                for (int i = 0; i < 6; i++)
-                    m.Post(-1.5f + i * 0.6f, 0.5f, -2.3f, 0.05f, 0.9f, Tints.MetalDark, 5);
-                break;
-            case MachineType.Watering_Machine:
-                m.Box(0f, 0.5f, -3.7f, ImplementWidth, 0.1f, 0.1f, Tints.MetalDark);
-                break;
-            case MachineType.Spraying_Machine:
-                m.Box(0f, 1.2f, -3.2f, ImplementWidth + 1.6f, 0.1f, 0.1f, Tints.Hub);
-                for (int i = 0; i < 7; i++)
-                    m.Box(-2.4f + i * 0.8f, 1.05f, -3.2f, 0.06f, 0.3f, 0.06f, Tints.MetalDark);
-                break;
-            case MachineType.Trolly:
-                m.Box(0f, 1.9f, -3.0f, 2.2f, 0.5f, 3.4f, Tints.Wheat);
-                break;
-            default:
-                throw new ArgumentOutOfRangeException(nameof(type), type, "Not an implement.");
-        }
-        return m.Build($"{type} working part");
+        for (int i = 0; i < 4; i++)
+            m.TiltedBox(-1.2f + i * 0.8f, 0.2f, -0.9f - i * 0.6f, 0.25f, 0.5f, 0.8f, 35f, Tints.Metal);
+        return m.Build("Plowing_Machine working part");
     }
 
-    /// <summary>How far behind the hitch the implement works the ground.</summary>
-    public static float WorkDepth(MachineType type) => type switch
+    public static Mesh SeederCoulters()
     {
-        MachineType.Watering_Machine => -3.7f,
-        MachineType.Spraying_Machine => -3.2f,
-        MachineType.Seeding_Machine => -2.3f,
-        MachineType.Trolly => -3.0f,
-        _ => -1.4f,
-    };
+        var m = new Model();
+        for (int i = 0; i < 6; i++)
+            m.Post(-1.5f + i * 0.6f, 0.5f, -2.3f, 0.05f, 0.9f, Tints.MetalDark, 5);
+        return m.Build("Seeding_Machine working part");
+    }
+
+    public static Mesh WateringBar() => new Model()
+        .Box(0f, 0.5f, -3.7f, ImplementWidth, 0.1f, 0.1f, Tints.MetalDark)
+        .Build("Watering_Machine working part");
+
+    public static Mesh SprayBoom()
+    {
+        var m = new Model().Box(0f, 1.2f, -3.2f, ImplementWidth + 1.6f, 0.1f, 0.1f, Tints.Hub);
+        for (int i = 0; i < 7; i++)
+            m.Box(-2.4f + i * 0.8f, 1.05f, -3.2f, 0.06f, 0.3f, 0.06f, Tints.MetalDark);
+        return m.Build("Spraying_Machine working part");
+    }
+
+    public static Mesh TrolleyLoad() => new Model()
+        .Box(0f, 1.9f, -3.0f, 2.2f, 0.5f, 3.4f, Tints.Wheat)
+        .Build("Trolly working part");
 
     /// <summary>
     /// The pointer arrow that floats over a vehicle, tip towards +Z: a shaft and a broad

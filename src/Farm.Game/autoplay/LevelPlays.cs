@@ -1,10 +1,10 @@
 using System.Numerics;
-using Farm.Game;
+using Farm.Platform;
 
-namespace Farm.Game.Tests.scenes;
+namespace Farm.Game;
 
 /// <summary>How a player plays each task of the level table, move by move.</summary>
-static class LevelPlays
+public static class LevelPlays
 {
     static readonly Vector3 FieldA = WorldLayout.FieldA, FieldB = WorldLayout.FieldB;
 
@@ -42,7 +42,7 @@ static class LevelPlays
                 l.D.Until(() => l.Machine(2).Owner.GetComponent<VehicleController>().CanControl, 5f, "control of the harvester");
                 l.D.Wait(0.25f);
                 l.ReadyButton();
-                l.Reach(WorldLayout.FieldEntry(FieldB), () => l.Area<Tutorial_Script>(4).done, "the harvest area");
+                l.Reach(WorldLayout.FieldEntry(FieldB), () => l.Area<Tutorial_Script>(Tutorial_Script.FieldArea).done, "the harvest area");
                 l.Sweep(FieldB, 0f);
                 break;
             case LevelTask.Harvest:
@@ -60,24 +60,24 @@ static class LevelPlays
                 l.D.Until(() => Game_Controller.vehicle == 0 && l.D.Current.GetComponent<VehicleController>().CanControl, 5f, "back in the tractor");
                 l.Attach(MachineType.Trolly);
                 l.FollowRoute();
-                l.Reach(WorldLayout.MarketArea, () => l.Area<L7_Script>(5).done, "the market");
+                l.Reach(WorldLayout.MarketArea, () => l.Area<L7_Script>(L7_Script.MarketArea).done, "the market");
                 l.D.Follow(Routes.Tractor[10][..^1]);
-                l.Reach(WorldLayout.FarmArea, () => l.Area<L7_Script>(6).done, "the farm");
+                l.Reach(WorldLayout.FarmArea, () => l.Area<L7_Script>(L7_Script.FarmArea).done, "the farm");
                 break;
             case LevelTask.SellGrain:
                 // The route leads past the silo, where the grain is loaded, on to the market.
                 l.Attach(MachineType.Trolly);
                 l.FollowRoute();
-                Assert.True(l.Area<L10_Script>(1).done, "The route passed the silo.");
-                l.Reach(WorldLayout.MarketArea, () => l.Area<L10_Script>(2).done, "the market");
+                AutoplayFailed.Unless(l.Area<L10_Script>(L10_Script.FirstStop).done, "The route did not pass the silo.");
+                l.Reach(WorldLayout.MarketArea, () => l.Area<L10_Script>(L10_Script.SecondStop).done, "the market");
                 break;
             case LevelTask.SellAnimals:
                 l.Attach(MachineType.Trolly);
                 l.D.Follow(new[] { new Vector3(40f, 0f, 10f) });
-                l.Reach(WorldLayout.PenArea, () => l.Area<L10_Script>(1).done, "the loading area");
+                l.Reach(WorldLayout.PenArea, () => l.Area<L10_Script>(L10_Script.FirstStop).done, "the loading area");
                 l.D.Follow(new[] { l.D.Current.Transform.Position with { Z = 6f }, new Vector3(20f, 0f, 6f), new Vector3(WorldLayout.YardEdge - 4f, 0f, WorldLayout.RoadZ) });
                 l.D.Follow(Routes.Tractor[7][2..^1]);
-                l.Reach(WorldLayout.MarketArea, () => l.Area<L10_Script>(2).done, "the market");
+                l.Reach(WorldLayout.MarketArea, () => l.Area<L10_Script>(L10_Script.SecondStop).done, "the market");
                 break;
             case LevelTask.TruckToField:
                 l.Attach(MachineType.Trolly);

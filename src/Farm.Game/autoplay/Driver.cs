@@ -1,14 +1,14 @@
 using System.Numerics;
-using Farm.Game;
+using Farm.Platform;
 
-namespace Farm.Game.Tests.scenes;
+namespace Farm.Game;
 
 /// <summary>
 /// Plays the gameplay scene the way a player does: steers the vehicle under control
 /// towards points through the "Horizontal" and "Vertical" axes, taps virtual buttons and
 /// clicks widgets with the pointer, one frame of exact length at a time.
 /// </summary>
-sealed class Driver
+public sealed class Driver
 {
     public const float Frame = 1f / 32f;
     const float LookAhead = 7f;
@@ -32,7 +32,7 @@ sealed class Driver
     /// <summary>Runs before every frame: what the player does without thinking (closing messages).</summary>
     public Action BeforeStep { get; set; }
 
-    /// <summary>Steps the engine by one frame; a benchmark swaps in one that measures the step.</summary>
+    /// <summary>Steps the engine by one frame; a benchmark swaps in one that measures the step, the window one that draws it.</summary>
     public Action<Engine, float> StepEngine { get; set; } = static (e, dt) => e.Step(dt);
 
     public void Step()
@@ -47,7 +47,7 @@ sealed class Driver
         for (float t = 0f; t < seconds; t += Frame) Step();
     }
 
-    /// <summary>Steps until the condition holds; fails the test after <paramref name="timeout"/> seconds.</summary>
+    /// <summary>Steps until the condition holds; gives up (<see cref="AutoplayFailed"/>) after <paramref name="timeout"/> seconds.</summary>
     public void Until(Func<bool> done, float timeout, string what)
     {
         for (float t = 0f; t < timeout; t += Frame)
@@ -55,7 +55,7 @@ sealed class Driver
             if (done()) return;
             Step();
         }
-        Assert.Fail($"{what}: not done after {timeout} s (played {Played:F1} s). {Status()}");
+        throw new AutoplayFailed($"{what}: not done after {timeout} s (played {Played:F1} s). {Status()}");
     }
 
     public SceneObject Current => Game_Controller.instance.playerVehicles[Game_Controller.vehicle];
@@ -81,7 +81,7 @@ sealed class Driver
             for (float t = 0f; ; t += Frame)
             {
                 if (Finished() || (until?.Invoke() ?? false)) { Release(); return; }
-                if (t > timeout) Assert.Fail($"Driving to {to:F1}: not there after {timeout} s. {Status()}");
+                if (t > timeout) throw new AutoplayFailed($"Driving to {to:F1}: not there after {timeout} s. {Status()}");
                 var at = Flat(Current.Transform.Position);
                 float reach = last ? radius : Math.Max(radius, 4f);
                 if (Vector3.Distance(at, to) <= reach || (!last && PassedBy(from, to, at))) break;
@@ -99,7 +99,7 @@ sealed class Driver
         var from = Flat(Current.Transform.Position);
         for (float t = 0f; !done() && !Finished(); t += Frame)
         {
-            if (t > timeout) Assert.Fail($"{what}: not done after {timeout} s. {Status()}");
+            if (t > timeout) throw new AutoplayFailed($"{what}: not done after {timeout} s. {Status()}");
             Steer(Aim(from, Flat(point), Flat(Current.Transform.Position)), speed);
             Step();
         }
@@ -127,7 +127,7 @@ sealed class Driver
 
         for (float t = 0f; !done() && !Finished(); t += Frame)
         {
-            if (t > timeout) Assert.Fail($"{what}: not done after {timeout} s. {Status()}");
+            if (t > timeout) throw new AutoplayFailed($"{what}: not done after {timeout} s. {Status()}");
             var fwd = Vector3.Normalize(Flat(Current.Transform.Forward));
             var coupling = Flat(Current.Transform.Position) - fwd * hitchLength;
             float along = Vector3.Dot(coupling - drawbar, h);
@@ -184,7 +184,7 @@ sealed class Driver
     /// <summary>Moves the pointer onto the button, presses and releases it.</summary>
     public void Click(Button button)
     {
-        Assert.True(button.IsInteractable, $"Button '{button.Owner.Name}' can't be pressed.");
+        AutoplayFailed.Unless(button.IsInteractable, $"Button '{button.Owner.Name}' can't be pressed.");
         var r = button.Owner.GetComponent<RectTransform>().CanvasRect;
         var centre = new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f);
         engine.Input.SetPointer(centre, true);
@@ -193,7 +193,8 @@ sealed class Driver
         Step();
     }
 
-    void Steer(Vector3 target, float speed)
+    /// <summary>One frame's throttle and steering towards <paramref name="target"/> at about <paramref name="speed"/>.</summary>
+    public void Steer(Vector3 target, float speed)
     {
         var t = Current.Transform;
         float error = Bearing(t.Forward, target - Flat(t.Position));

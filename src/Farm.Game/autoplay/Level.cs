@@ -1,17 +1,18 @@
 using System.Numerics;
-using Farm.Game;
+using Farm.Platform;
 
-namespace Farm.Game.Tests.scenes;
+namespace Farm.Game;
 
 /// <summary>
 /// One level of the real gameplay scene, loaded through the game's catalogue, with the
 /// moves a player makes in it: confirm the briefing, attach implements, work fields,
 /// reach areas. Banners that stop the vehicle are dismissed with Enter as they come.
 /// </summary>
-sealed class Level
+public sealed class Level
 {
     public readonly Driver D;
     public readonly int Index;
+    int coinsAtLoad;
 
     Level(Driver driver, int index)
     {
@@ -25,16 +26,27 @@ sealed class Level
     public Farm_Machinery Machine(int vehicle) => Controller.playerVehicles[vehicle].GetComponent<Farm_Machinery>();
     public Farm_Machinery Tractor => Machine(0);
 
-    /// <summary>A fresh run of the game (no saved values, no ads) with the level chosen.</summary>
-    public static Level Load(int index)
+    /// <summary>
+    /// A fresh run of the game (no ads; no saved values unless <paramref name="services"/>
+    /// bring a store) with the level chosen; <paramref name="prepare"/> runs before the scene loads.
+    /// The yard and the tractor have the game's implements unless <paramref name="implements"/> brings another table.
+    /// </summary>
+    public static Level Load(int index, EngineServices services = null, Action<Engine> prepare = null, ImplementTable implements = null)
     {
+        RunState.Begin();
         Game_Controller.levels = index;
-        Game_Controller.vehicle = 0;
-        Field_Controller.FarmNumber = 0;
-        var catalogue = GameCatalogue.Create(GameSettings.Defaults with { AdsEnabled = false }, GamePlayScene.Build);
-        var engine = new Engine(catalogue);
+        var table = implements ?? ImplementTable.Standard;
+        var catalogue = GameCatalogue.Create(GameSettings.Defaults with { AdsEnabled = false }, s => GamePlayScene.Build(s, table));
+        var engine = new Engine(catalogue, services);
+        prepare?.Invoke(engine);
         engine.LoadScene(GamePlayScene.Name);
-        var level = new Level(new Driver(engine), index);
+        return Join(engine, index);
+    }
+
+    /// <summary>The level an engine has just loaded (by whatever road), played on from here.</summary>
+    public static Level Join(Engine engine, int index)
+    {
+        var level = new Level(new Driver(engine), index) { coinsAtLoad = Coins.Balance(engine.Prefs) };
         level.D.Step();
         level.D.BeforeStep = level.DismissBanners;
         level.D.Finished = () => level.Completed || level.Failed;
@@ -46,10 +58,10 @@ sealed class Level
     /// <summary>Confirms the briefing with its start button; from here the countdown runs.</summary>
     public void Start()
     {
-        Assert.Equal(0f, Engine.Time.Scale);
+        AutoplayFailed.Unless(Engine.Time.Scale == 0f, "The briefing does not hold the time.");
         var ok = Find("Panels/Briefing/Box/OK").GetComponent<Button>();
         D.Click(ok);
-        Assert.Equal(1f, Engine.Time.Scale);
+        AutoplayFailed.Unless(Engine.Time.Scale == 1f, "Confirming the briefing did not start the time.");
     }
 
     /// <summary>Presses Enter while a banner stops the vehicle, as a player reads and goes on.</summary>
@@ -61,6 +73,9 @@ sealed class Level
         if (hud.banners.Any(b => b.mainObject.ActiveInHierarchy)) Engine.Input.TapButton("Submit");
     }
 
+    /// <summary>The coins this play has paid so far.</summary>
+    public int CoinsEarned => Coins.Balance(Engine.Prefs) - coinsAtLoad;
+
     public bool Completed => Engine.Log.Lines.Any(l => l.Text == "Level Complete Panel");
     public bool Failed => Engine.Log.Lines.Any(l => l.Text == "Level Failed Panel");
 
@@ -68,7 +83,7 @@ sealed class Level
     public float FinishWithin(float seconds)
     {
         D.Until(() => Completed || Failed, seconds, $"level {Index + 1} completing");
-        Assert.False(Failed, $"Level {Index + 1} failed after {D.Played:F1} s.");
+        AutoplayFailed.Unless(!Failed, $"Level {Index + 1} failed after {D.Played:F1} s.");
         return D.Played;
     }
 
@@ -79,7 +94,7 @@ sealed class Level
     /// <summary>Backs the tractor onto the implement's drawbar until it is hitched.</summary>
     public void Attach(MachineType type)
     {
-        var tool = Controller.playerTools[(int)type - 2].Transform;
+        var tool = Controller.playerTools[Controller.ToolIndex(type)].Transform;
         float hitchLength = -Tractor.Slot(type).MainObject.Transform.LocalPosition.Z;
         D.BackOnto(tool.Position, tool.Forward, hitchLength, () => Tractor._machineType == type, $"attaching {type}");
         D.Stop();

@@ -1,0 +1,67 @@
+using Farm.Platform;
+using Raylib_cs;
+
+namespace Farm.Desktop.Controls;
+
+/// <summary>
+/// The menu's virtual buttons from the keyboard and the first gamepad: arrows and the pad's
+/// cross move, Tab and Shift+Tab step, Esc and B go back. A leaning left stick moves once,
+/// then again and again while it is held, as a held key repeats.
+/// </summary>
+public sealed class MenuKeys
+{
+    readonly float[] leaning = new float[4];
+
+    public void Apply(IControlDevice device, InputState input, float deltaTime, bool pad)
+    {
+        for (int i = 0; i < ControlMap.MenuMoves.Count; i++)
+        {
+            var (name, key, button) = ControlMap.MenuMoves[i];
+            bool held = Down(device, key) || pad && device.GamepadDown(button);
+            input.SetButton(name, held || Stick(i, pad ? Lean(device, i) : false, deltaTime));
+        }
+        bool tab = Down(device, ControlMap.MenuNextKey);
+        bool shift = device.KeyDown(KeyboardKey.LeftShift) || device.KeyDown(KeyboardKey.RightShift);
+        input.SetButton(NavButtons.Next, tab && !shift);
+        input.SetButton(NavButtons.Previous, tab && shift);
+        input.SetButton(NavButtons.Back, Down(device, ControlMap.MenuBackKey) || pad && device.GamepadDown(ControlMap.MenuBackButton));
+    }
+
+    /// <summary>Lets go of every menu button (the game is covered).</summary>
+    public void Release(InputState input)
+    {
+        Array.Clear(leaning);
+        for (int i = 0; i < ControlMap.MenuMoves.Count; i++) input.SetButton(ControlMap.MenuMoves[i].Name, false);
+        input.SetButton(NavButtons.Next, false);
+        input.SetButton(NavButtons.Previous, false);
+        input.SetButton(NavButtons.Back, false);
+    }
+
+    /// <summary>True on the frames the held stick moves focus: at once, then after a delay, then at a steady pace.</summary>
+    bool Stick(int move, bool lean, float deltaTime)
+    {
+        if (!lean) { leaning[move] = 0f; return false; }
+        float before = leaning[move];
+        float now = before + Math.Max(deltaTime, 1e-4f);
+        leaning[move] = now;
+        if (before == 0f) return true;
+        if (now < ControlMap.MenuRepeatDelay) return false;
+        int stepsBefore = (int)((before - ControlMap.MenuRepeatDelay) / ControlMap.MenuRepeatEvery);
+        int stepsNow = (int)((now - ControlMap.MenuRepeatDelay) / ControlMap.MenuRepeatEvery);
+        return before < ControlMap.MenuRepeatDelay || stepsNow > stepsBefore;
+    }
+
+    static bool Lean(IControlDevice device, int move)
+    {
+        float x = device.GamepadAxis(GamepadAxis.LeftX), y = device.GamepadAxis(GamepadAxis.LeftY);
+        return move switch
+        {
+            0 => y < -ControlMap.MenuStick,
+            1 => y > ControlMap.MenuStick,
+            2 => x < -ControlMap.MenuStick,
+            _ => x > ControlMap.MenuStick,
+        };
+    }
+
+    static bool Down(IControlDevice device, KeyboardKey key) => device.KeyDown(key) || device.KeyPressed(key);
+}

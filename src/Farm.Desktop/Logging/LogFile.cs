@@ -1,0 +1,75 @@
+using System.Globalization;
+using Farm.Platform;
+
+namespace Farm.Desktop.Logging;
+
+/// <summary>
+/// The log of one run, in the data folder: "farm.log" is this run, "farm.1.log" the one
+/// before, and so on; the oldest of <see cref="RunsKept"/> drops off when a run starts.
+/// </summary>
+sealed class LogFile : IDisposable
+{
+    public const string Name = "farm.log";
+    public const int RunsKept = 5;
+
+    readonly StreamWriter writer;
+
+    LogFile(string path, StreamWriter writer)
+    {
+        Path = path;
+        this.writer = writer;
+    }
+
+    public string Path { get; }
+
+    /// <summary>The file of run <paramref name="age"/> runs ago: 0 is this run's.</summary>
+    public static string PathOf(string folder, int age) =>
+        System.IO.Path.Combine(folder, age == 0 ? Name : $"farm.{age.ToString(CultureInfo.InvariantCulture)}.log");
+
+    /// <summary>Moves the older runs' files along and starts this run's; null and the reason when the folder takes no file.</summary>
+    public static LogFile Start(string folder, out string failure)
+    {
+        failure = null;
+        try
+        {
+            Directory.CreateDirectory(folder);
+            for (int age = RunsKept - 2; age >= 0; age--) MoveAlong(folder, age);
+            string path = PathOf(folder, 0);
+            var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);
+            // Every line reaches the file at once, so a crash keeps the lines before it.
+            return new LogFile(path, new StreamWriter(stream) { AutoFlush = true });
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            failure = e.Message;
+            return null;
+        }
+    }
+
+    // Another run starting at the same moment may have moved the file already; the run goes on.
+    static void MoveAlong(string folder, int age)
+    {
+        try
+        {
+            if (File.Exists(PathOf(folder, age))) File.Move(PathOf(folder, age), PathOf(folder, age + 1), overwrite: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    /// <summary>The line as the terminal shows it, after the time of day.</summary>
+    public void Write(LogLine line, DateTime now)
+    {
+        try
+        {
+            writer.WriteLine($"{now.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture)} {line}");
+        }
+        catch (IOException)
+        {
+            // A full disk must not stop the game; the terminal still shows warnings and errors.
+        }
+    }
+
+    public void Dispose() => writer.Dispose();
+}

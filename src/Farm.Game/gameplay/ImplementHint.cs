@@ -1,0 +1,54 @@
+using Farm.Platform;
+
+namespace Farm.Game;
+
+/// <summary>
+/// Says so when the tractor carries an implement other than the one the task needs (the
+/// one whose glow the mission switched on): which implement it needs, and that M detaches
+/// the one on. Said on the attach, and again now and then while it stays wrong.
+/// </summary>
+public class ImplementHint : Behaviour
+{
+    const float RepeatAfter = 15f;
+
+    public Game_Controller game;
+
+    MachineType hinted = MachineType.Tractor;
+    float sinceHint;
+
+    public static string Text(MachineType needed, MachineType carried) =>
+        $"This task needs the {LevelTexts.Implement(needed)}. Press M to detach the {LevelTexts.Implement(carried)}.";
+
+    protected override void OnFrame()
+    {
+        if (Time.Scale <= 0f || game == null) return;
+        if (!WrongImplement(out var carried, out var needed))
+        {
+            hinted = MachineType.Tractor;
+            return;
+        }
+        sinceHint += Time.DeltaTime;
+        if (carried == hinted && sinceHint < RepeatAfter) return;
+        hinted = carried;
+        sinceHint = 0f;
+        game.ShowObjective_Banner(Text(needed, carried));
+    }
+
+    bool WrongImplement(out MachineType carried, out MachineType needed)
+    {
+        carried = needed = MachineType.Tractor;
+        int v = Game_Controller.vehicle;
+        if (v < 0 || v >= game.playerVehicles.Length) return false;
+        var machine = game.playerVehicles[v].GetComponent<Farm_Machinery>();
+        if (machine == null || !machine.isMounted || machine.Slot(machine._machineType) == null) return false;
+        carried = machine._machineType;
+        foreach (var tool in game.playerTools)
+        {
+            var part = tool.Exists() ? tool.GetComponent<Farm_Machinery_Parts>() : null;
+            if (part == null || part._particle == null || !part._particle.ActiveSelf) continue;
+            if (part._machineryPart == carried) return false;
+            needed = part._machineryPart;
+        }
+        return needed != MachineType.Tractor;
+    }
+}

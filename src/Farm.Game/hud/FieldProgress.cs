@@ -1,0 +1,47 @@
+using System.Globalization;
+using Farm.Platform;
+
+namespace Farm.Game;
+
+/// <summary>
+/// The field work on the HUD: while the objective in play waits for a field to be worked,
+/// one row per field in use with its share worked against the share the objective needs,
+/// as a bar that is full when the field is done.
+/// </summary>
+public class FieldProgress : Behaviour
+{
+    public SceneObject panel;
+    public Text[] labels = Array.Empty<Text>();
+    public Slider[] bars = Array.Empty<Slider>();
+
+    MissionScript script;
+    readonly (string Name, int Percent, int Needed)[] shown = new (string, int, int)[2];
+
+    protected override void OnLateFrame()
+    {
+        if (!script.Exists() || !script.Owner.ActiveInHierarchy) script = Engine.FindFirst<MissionScript>();
+        if (script == null || !script.FieldWork(out float wheat, out float corn))
+        {
+            if (panel.ActiveSelf) panel.SetActive(false);
+            return;
+        }
+        int rows = 0;
+        bool both = script.checkWheat && script.checkCorn;
+        if (script.checkWheat) Show(rows++, both ? "WEST FIELD" : "FIELD", script._wheatField, wheat);
+        if (script.checkCorn) Show(rows++, both ? "EAST FIELD" : "FIELD", script._cornField, corn);
+        for (int i = 0; i < labels.Length; i++) labels[i].Owner.Parent.SetActive(i < rows);
+        if (!panel.ActiveSelf) panel.SetActive(rows > 0);
+    }
+
+    void Show(int row, string name, Field_Controller field, float needed)
+    {
+        if (row >= labels.Length || field == null) return;
+        float worked = field.CurrentProgress;
+        bars[row].Value = needed > 0f ? Math.Clamp(worked / needed, 0f, 1f) : 1f;
+        // Texts change only when a whole percent does, so working a field makes little garbage.
+        var now = (name, (int)MathF.Floor(worked), (int)MathF.Ceiling(needed));
+        if (row >= shown.Length || shown[row] == now) return;
+        shown[row] = now;
+        labels[row].Value = $"{name}  {now.Item2.ToString(CultureInfo.InvariantCulture)}% of {now.Item3.ToString(CultureInfo.InvariantCulture)}%";
+    }
+}

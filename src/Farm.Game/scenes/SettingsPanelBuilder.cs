@@ -1,0 +1,78 @@
+using System.Numerics;
+using Farm.Platform;
+
+namespace Farm.Game;
+
+/// <summary>The settings panel: display on the left, sound in the middle, keys on the right, back below.</summary>
+static class SettingsPanelBuilder
+{
+    const float Width = 1040, Height = 620, Column = 320, Row = 60;
+
+    /// <summary>Builds the panel, hidden, over everything else on <paramref name="canvas"/>.</summary>
+    public static SettingsPanel Build(SceneObject canvas)
+    {
+        var overlay = Ui.Dialog(canvas, "SettingsPanel", "SETTINGS", Width, Height, out var box);
+        var panel = overlay.AddComponent<SettingsPanel>();
+
+        var display = Ui.Group(box, "Display", new Rect(30, 76, Column, 440));
+        Heading(display, "DISPLAY");
+        panel.fullscreenLabel = Choice(display, "Fullscreen", 0, panel.ToggleFullscreen, out var first);
+        panel.windowLabel = Choice(display, "Window", 1, panel.NextWindowSize, out _);
+        panel.vsyncLabel = Choice(display, "VSync", 2, panel.ToggleVSync, out _);
+        panel.frameCapLabel = Choice(display, "FrameCap", 3, panel.NextFrameRateCap, out _);
+        panel.qualityLabel = Choice(display, "Graphics", 4, panel.NextQuality, out _);
+        panel.adsLabel = Choice(display, "Ads", 5, panel.ToggleAds, out _);
+
+        var sound = Ui.Group(box, "Sound", new Rect(30 + Column + 20, 76, Column, 440));
+        Heading(sound, "SOUND");
+        panel.masterVolume = Volume(sound, "Master", 0, panel.SetMaster, out panel.masterLabel);
+        panel.musicVolume = Volume(sound, "Music", 1, panel.SetMusic, out panel.musicLabel);
+        panel.effectsVolume = Volume(sound, "Effects", 2, panel.SetEffects, out panel.effectsLabel);
+
+        var keys = Ui.Group(box, "Keys", new Rect(30 + 2 * (Column + 20), 76, Column, 480));
+        Heading(keys, "KEYS");
+        panel.keyLabels = new Text[PlayerSettings.Bindings.Length];
+        for (int i = 0; i < panel.keyLabels.Length; i++)
+        {
+            int index = i;
+            var key = Ui.Button(keys, PlayerSettings.Bindings[i].Action, "", new Rect(0, 40 + i * 46, Column, 40), Palette.Soil, () => panel.ChooseKey(index));
+            panel.keyLabels[i] = Ui.Label(key.Owner, "Label", "", new Rect(12, 0, Column - 24, 40), 20, Palette.Light, HorizontalAlignment.Left);
+        }
+        Ui.Button(keys, "Defaults", "Default keys", new Rect(0, 40 + panel.keyLabels.Length * 46 + 6, Column, 44), Palette.DeepField, panel.RestoreDefaultKeys);
+
+        panel.back = Ui.Button(box, "Back", "BACK", new Rect((Width - 240) / 2, Height - 76, 240, 60), Palette.Barn, panel.Close);
+        panel.scope = Ui.Scope(overlay, first, panel.back);
+        panel.cancelWait = box.CreateChild("CancelWait").AddComponent<Button>();
+        panel.cancelWait.OnClick.Add(panel.StopWaiting);
+        overlay.SetActive(false);
+        return panel;
+    }
+
+    static void Heading(SceneObject column, string text) =>
+        Ui.Label(column, "Heading", text, new Rect(0, 0, Column, 34), 24, Palette.DeepField, HorizontalAlignment.Left);
+
+    /// <summary>A button that says its setting's state; pressing it sets the next state.</summary>
+    static Text Choice(SceneObject column, string name, int row, Action press, out Button button)
+    {
+        button = Ui.Button(column, name, "", new Rect(0, 40 + row * Row, Column, 50), Palette.Soil, press);
+        return Ui.Label(button.Owner, "Label", "", new Rect(14, 0, Column - 28, 50), 24, Palette.Light, HorizontalAlignment.Left);
+    }
+
+    /// <summary>A label with the volume in percent over a slider the pointer drags and the arrows step.</summary>
+    static Slider Volume(SceneObject column, string name, int row, Action<float> changed, out Text label)
+    {
+        float top = 40 + row * 96;
+        label = Ui.Label(column, name + "Label", "", new Rect(0, top, Column, 34), 24, Palette.Ink, HorizontalAlignment.Left);
+        var slider = Ui.Bar(column, name + "Volume", new Rect(0, top + 40, Column, 28), Palette.Grey, Palette.Field);
+        slider.Interactable = true;
+        var handle = slider.Owner.CreateChild("Handle");
+        var rect = handle.EnsureRect();
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0f, 0.5f);
+        rect.Pivot = new Vector2(0.5f, 0.5f);
+        rect.Size = new Vector2(16, 40);
+        handle.AddComponent<Image>().Color = Palette.Ink;
+        slider.HandleRect = rect;
+        slider.OnValueChanged.Add(changed);
+        return slider;
+    }
+}

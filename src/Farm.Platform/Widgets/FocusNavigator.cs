@@ -1,0 +1,225 @@
+using System.Numerics;
+
+namespace Farm.Platform;
+
+/// <summary>
+/// Keys and pads in menus. The topmost active <see cref="FocusScope"/> holds a focused
+/// button or slider; the arrows (or stick and pad) move it to the nearest widget that way,
+/// Tab through reading order; Submit presses it, Back presses the scope's back button. A
+/// slider takes left and right as steps of its value. Only what the pointer could press
+/// takes focus (not what an overlay covers), and moving the pointer onto a widget focuses
+/// it, so mouse and keys always agree. Without a scope nothing is focused and the keys are
+/// left to the game (driving).
+/// </summary>
+internal sealed class FocusNavigator
+{
+    public const float SliderStep = 0.1f;
+
+    readonly List<Selectable> found = new();
+    readonly List<Selectable> candidates = new();
+    FocusScope scope;
+    Vector2 lastPointer;
+    bool chosen; // the player (or the scope's own first choice) put focus where it is
+
+    public Selectable Focused { get; private set; }
+
+    public void Navigate(Engine engine, List<WidgetDraw> draws)
+    {
+        var top = Topmost(engine);
+        if (top == null)
+        {
+            scope = null;
+            Focused = null;
+            return;
+        }
+        Collect(top, draws);
+        if (top != scope)
+        {
+            scope = top;
+            Focused = null;
+            chosen = false;
+        }
+        // Until the scope's own choice can be pressed (an overlay may still cover it), a stand-in holds focus.
+        if (!chosen && (Usable(top.LastFocused) ?? Usable(top.First)) is { } preferred)
+        {
+            Focus(preferred);
+            chosen = true;
+        }
+        else if (Usable(Focused) == null) Stand(Nearest(Focused) ?? FirstInReadingOrder());
+
+        var input = engine.Input;
+        if (input.PointerPosition != lastPointer && engine.Pointer.Hovered is { } hovered && Usable(hovered) != null) Focus(hovered);
+        lastPointer = input.PointerPosition;
+
+        if (TakeAny(input, top.BackButtons))
+        {
+            if (top.Back != null && top.Back.IsInteractable) top.Back.Click();
+            return;
+        }
+        if (Focused is Button button && input.TakeButton(NavButtons.Submit))
+        {
+            button.Click();
+            return;
+        }
+        if (input.TakeButton(NavButtons.Next)) Step(+1);
+        if (input.TakeButton(NavButtons.Previous)) Step(-1);
+        Move(input, NavButtons.Up, new Vector2(0f, -1f));
+        Move(input, NavButtons.Down, new Vector2(0f, 1f));
+        Move(input, NavButtons.Left, new Vector2(-1f, 0f));
+        Move(input, NavButtons.Right, new Vector2(1f, 0f));
+    }
+
+    void Focus(Selectable selectable)
+    {
+        Focused = selectable;
+        if (scope != null && selectable != null) scope.LastFocused = selectable;
+        chosen |= selectable != null;
+    }
+
+    /// <summary>Focus for the time being, given up as soon as the scope's own choice can be pressed.</summary>
+    void Stand(Selectable selectable) => Focused = selectable;
+
+    void Move(InputState input, string name, Vector2 direction)
+    {
+        if (!input.TakeButton(name) || Focused == null) return;
+        if (Focused is Slider slider && direction.Y == 0f)
+        {
+            slider.NormalizedValue = Math.Clamp(slider.NormalizedValue + direction.X * SliderStep, 0f, 1f);
+            return;
+        }
+        // Left and right stay near their row; up and down go to the nearest row, however wide.
+        var best = Toward(direction, cone: direction.Y == 0f);
+        if (best != null) Focus(best);
+    }
+
+    /// <summary>The candidate nearest the way of <paramref name="direction"/> (sideways counting double), within 45 degrees of it when <paramref name="cone"/>.</summary>
+    Selectable Toward(Vector2 direction, bool cone)
+    {
+        var from = WidgetLayout.CanvasRect(Focused.Owner).Center;
+        Selectable best = null;
+        float bestScore = float.MaxValue;
+        foreach (var c in candidates)
+        {
+            if (c == Focused) continue;
+            var delta = WidgetLayout.CanvasRect(c.Owner).Center - from;
+            float along = Vector2.Dot(delta, direction);
+            float across = MathF.Abs(direction.X * delta.Y - direction.Y * delta.X);
+            if (along <= 1f || (cone && across > along)) continue;
+            float score = along + 2f * across;
+            if (score < bestScore) { bestScore = score; best = c; }
+        }
+        return best;
+    }
+
+    void Step(int by)
+    {
+        if (candidates.Count == 0) return;
+        candidates.Sort(ReadingOrder);
+        int at = Focused == null ? -1 : candidates.IndexOf(Focused);
+        int next = at < 0 ? 0 : ((at + by) % candidates.Count + candidates.Count) % candidates.Count;
+        Focus(candidates[next]);
+    }
+
+    Selectable FirstInReadingOrder()
+    {
+        if (candidates.Count == 0) return null;
+        candidates.Sort(ReadingOrder);
+        return candidates[0];
+    }
+
+    /// <summary>The candidate closest to where a widget that went away was.</summary>
+    Selectable Nearest(Selectable gone)
+    {
+        if (gone == null || !gone.Exists() || candidates.Count == 0) return null;
+        var at = WidgetLayout.CanvasRect(gone.Owner).Center;
+        Selectable best = null;
+        float bestDistance = float.MaxValue;
+        foreach (var c in candidates)
+        {
+            float d = Vector2.DistanceSquared(WidgetLayout.CanvasRect(c.Owner).Center, at);
+            if (d < bestDistance) { bestDistance = d; best = c; }
+        }
+        return best;
+    }
+
+    Selectable Usable(Selectable s) => s != null && candidates.Contains(s) ? s : null;
+
+    /// <summary>The scope's buttons and sliders that the pointer could press right now.</summary>
+    void Collect(FocusScope top, List<WidgetDraw> draws)
+    {
+        candidates.Clear();
+        top.Owner.GetComponentsInChildren(found);
+        foreach (var s in found)
+        {
+            if (s is not (Button or Slider) || !s.IsInteractable) continue;
+            var rect = WidgetLayout.CanvasRect(s.Owner);
+            var hit = WidgetLayout.TopmostAt(draws, rect.Center);
+            if (hit != null && SelectableOf(hit.Owner) == s) candidates.Add(s);
+        }
+        found.Clear();
+    }
+
+    static Selectable SelectableOf(SceneObject obj)
+    {
+        for (var o = obj; o != null; o = o.Parent)
+            if (o.GetComponent<Selectable>() is { } s) return s;
+        return null;
+    }
+
+    static bool TakeAny(InputState input, List<string> names)
+    {
+        bool any = false;
+        foreach (var name in names) any |= input.TakeButton(name);
+        return any;
+    }
+
+    /// <summary>The active scope drawn last: highest canvas, then latest in its hierarchy.</summary>
+    static FocusScope Topmost(Engine engine)
+    {
+        FocusScope top = null;
+        foreach (var s in engine.Live<FocusScope>())
+        {
+            var canvas = Canvas.RootOf(s.Owner);
+            if (canvas == null || !canvas.Enabled) continue;
+            if (top == null || DrawsAfter(s, top)) top = s;
+        }
+        return top;
+    }
+
+    static bool DrawsAfter(FocusScope a, FocusScope b)
+    {
+        var ca = Canvas.RootOf(a.Owner);
+        var cb = Canvas.RootOf(b.Owner);
+        if (ca != cb)
+            return ca.SortOrder != cb.SortOrder ? ca.SortOrder > cb.SortOrder : ca.order > cb.order;
+        return PreOrderCompare(a.Owner, b.Owner) > 0;
+    }
+
+    /// <summary>Order of two objects of one tree in a parent-before-children walk.</summary>
+    static int PreOrderCompare(SceneObject a, SceneObject b)
+    {
+        int depthA = Depth(a), depthB = Depth(b);
+        // An ancestor comes before everything under it.
+        while (depthA > depthB) { a = a.Parent; depthA--; if (a == b) return 1; }
+        while (depthB > depthA) { b = b.Parent; depthB--; if (b == a) return -1; }
+        while (a.Parent != b.Parent) { a = a.Parent; b = b.Parent; }
+        return a.Transform.SiblingIndex.CompareTo(b.Transform.SiblingIndex);
+    }
+
+    static int Depth(SceneObject obj)
+    {
+        int depth = 0;
+        for (var o = obj.Parent; o != null; o = o.Parent) depth++;
+        return depth;
+    }
+
+    /// <summary>Rows from the top, left to right within a row.</summary>
+    static readonly Comparison<Selectable> ReadingOrder = static (a, b) =>
+    {
+        var ra = WidgetLayout.CanvasRect(a.Owner);
+        var rb = WidgetLayout.CanvasRect(b.Owner);
+        float rowTolerance = Math.Min(ra.Height, rb.Height) * 0.5f;
+        if (MathF.Abs(ra.Center.Y - rb.Center.Y) > rowTolerance) return ra.Center.Y.CompareTo(rb.Center.Y);
+        return ra.Center.X.CompareTo(rb.Center.X);
+    };
+}

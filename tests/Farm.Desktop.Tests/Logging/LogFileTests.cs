@@ -1,0 +1,49 @@
+using Farm.Desktop.Logging;
+using Farm.Desktop.Tests.Window;
+using Farm.Platform;
+
+namespace Farm.Desktop.Tests.Logging;
+
+public class LogFileTests
+{
+    [Fact]
+    public void Each_run_starts_a_new_file_and_the_last_few_runs_are_kept()
+    {
+        var folder = Path.Combine(ProgramRun.TempFolder(), "data");
+        try
+        {
+            for (int run = 1; run <= LogFile.RunsKept + 2; run++)
+            {
+                using var file = LogFile.Start(folder, out string failure);
+                Assert.Null(failure);
+                file.Write(new LogLine(LogLevel.Warning, $"run {run}"), new DateTime(2026, 12, 24, 8, 5, 9, 250));
+            }
+
+            var kept = Directory.GetFiles(folder).Select(Path.GetFileName).Order().ToArray();
+            Assert.Equal(new[] { "farm.1.log", "farm.2.log", "farm.3.log", "farm.4.log", "farm.log" }, kept);
+            Assert.Equal("08:05:09.250 Warning: run 7", File.ReadAllText(LogFile.PathOf(folder, 0)).TrimEnd());
+            Assert.Equal("08:05:09.250 Warning: run 3", File.ReadAllText(LogFile.PathOf(folder, LogFile.RunsKept - 1)).TrimEnd());
+        }
+        finally
+        {
+            Directory.Delete(Path.GetDirectoryName(folder)!, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_data_folder_that_takes_no_file_is_reported_and_the_run_goes_on()
+    {
+        var parent = ProgramRun.TempFolder();
+        try
+        {
+            var notAFolder = Path.Combine(parent, "file");
+            File.WriteAllText(notAFolder, "");
+            Assert.Null(LogFile.Start(notAFolder, out string failure));
+            Assert.False(string.IsNullOrEmpty(failure));
+        }
+        finally
+        {
+            Directory.Delete(parent, recursive: true);
+        }
+    }
+}

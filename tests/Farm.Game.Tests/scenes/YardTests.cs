@@ -1,0 +1,173 @@
+using System.Numerics;
+using Farm.Game;
+
+namespace Farm.Game.Tests.scenes;
+
+/// <summary>
+/// The tractor and the harvesters in the real farm yard: the parked implements are
+/// hitched only on purpose, and fences hold what the vehicles tow and carry but never
+/// pin a vehicle.
+/// </summary>
+public class YardTests
+{
+    /// <summary>Whether a solid of the vehicle overlaps the solid box of <paramref name="other"/>.</summary>
+    static bool Touches(SceneObject vehicle, SceneObject other)
+    {
+        var own = new List<Collider>();
+        vehicle.GetComponentsInChildren(own);
+        var theirs = new List<Collider>();
+        other.GetComponents(theirs);
+        return own.Any(c => !c.IsTrigger && c.IsWorking && theirs.Any(t => !t.IsTrigger && c.Overlaps(t)));
+    }
+
+    [Fact]
+    public void Driving_along_the_row_of_implements_forward_or_backing_across_hitches_none()
+    {
+        var l = Level.Load(0);
+        l.Start();
+        // As close past the drawbars as the implements' bodies let it.
+        var drawbars = ImplementTable.Standard.Rows.Select(r => r.Parked).ToArray();
+        float lane = drawbars[0].Z - 0.6f;
+        var closest = new float[drawbars.Length];
+        Array.Fill(closest, float.MaxValue);
+        var dismiss = l.D.BeforeStep;
+        l.D.BeforeStep = () =>
+        {
+            dismiss();
+            var coupling = l.Tractor.Slot(MachineType.Trolly).MainObject.Transform.Position;
+            for (int i = 0; i < closest.Length; i++) closest[i] = MathF.Min(closest[i], Vector3.Distance(coupling, drawbars[i]));
+        };
+        l.D.Follow(new[] { new Vector3(-14f, 0f, 10f), new Vector3(-8f, 0f, lane), new Vector3(40f, 0f, lane) }, radius: 1f, speed: 4f);
+        l.D.Stop();
+        Assert.Equal(MachineType.Tractor, l.Tractor._machineType);
+
+        // Backing west along the row, across every drawbar, at right angles to the implements.
+        l.Engine.Input.SetAxis("Vertical", -1f);
+        l.D.Until(() => l.D.Current.Transform.Position.X < -6f, 30f, "backing along the row");
+        l.D.Stop();
+        Assert.Equal(MachineType.Tractor, l.Tractor._machineType);
+        Assert.All(closest, d => Assert.True(d < 1f, $"the coupling passed {d:F1} m from a drawbar"));
+        Assert.All(l.Controller.playerTools, t => Assert.True(t.ActiveSelf, $"{t.Name} was taken"));
+    }
+
+    public static IEnumerable<object[]> Implements => ImplementTable.Standard.Rows.Select(r => new object[] { r.Type });
+
+    [Theory]
+    [MemberData(nameof(Implements))]
+    public void Each_implement_is_reached_and_hitched_without_touching_another(MachineType type)
+    {
+        var l = Level.Load(0);
+        l.Start();
+        var others = l.Controller.playerTools.Where(t => t.GetComponent<Farm_Machinery_Parts>()._machineryPart != type).ToArray();
+        var touched = new HashSet<string>();
+        var dismiss = l.D.BeforeStep;
+        l.D.BeforeStep = () =>
+        {
+            dismiss();
+            foreach (var other in others)
+                if (Touches(l.Tractor.Owner, other)) touched.Add(other.Name);
+        };
+        l.Attach(type);
+        Assert.Empty(touched);
+        Assert.All(others, t => Assert.True(t.ActiveSelf));
+    }
+
+    [Fact]
+    public void Backing_the_trolley_into_the_pen_fence_stops_it_there()
+    {
+        var l = Level.Load(8);
+        l.Start();
+        l.Attach(MachineType.Trolly);
+        var fence = l.Find("Farm/Animal pen/Pen south");
+        var trolley = l.Tractor.Trolly.MainObject;
+        l.Engine.Input.SetAxis("Vertical", -1f);
+        float deepest = 0f;
+        bool touched = false;
+        for (int i = 0; i < 32 * 8; i++)
+        {
+            l.D.Step();
+            deepest = MathF.Max(deepest, Depth(trolley, fence));
+            touched |= Touches(l.Tractor.Owner, fence);
+        }
+        l.D.Release();
+        Assert.True(touched, "the trolley came up against the fence");
+        Assert.True(deepest < 0.06f, $"the trolley went {deepest:F2} m into the fence");
+    }
+
+    [Fact]
+    public void A_ready_header_stops_at_the_yard_fence()
+    {
+        var l = Level.Load(17);
+        l.Start();
+        l.D.Until(() => Game_Controller.vehicle == 1 && l.D.Current.GetComponent<VehicleController>().CanControl, 5f, "the wheat harvester");
+        l.ReadyButton();
+        var header = l.Machine(1).InteractingObject;
+        Assert.True(header.ActiveInHierarchy);
+        var fence = l.Find("Farm/Fence west");
+        l.D.Follow(new[] { new Vector3(-40f, 0f, 8f) }, speed: 4f);
+        float deepest = 0f;
+        bool touched = false;
+        for (int i = 0; i < 32 * 8; i++)
+        {
+            l.Engine.Input.SetAxis("Vertical", 1f);
+            l.Engine.Input.SetAxis("Horizontal", 0f);
+            l.D.Step();
+            deepest = MathF.Max(deepest, Depth(header, fence));
+            touched |= Touches(l.D.Current, fence);
+        }
+        Assert.True(touched, "the header came up against the fence");
+        Assert.True(deepest < 0.06f, $"the header went {deepest:F2} m into the fence");
+    }
+
+    [Theory]
+    [InlineData(-1f)]
+    [InlineData(1f)]
+    public void The_tractor_pressed_against_the_yard_fence_steers_away_from_it_within_a_second(float away)
+    {
+        var l = Level.Load(1);
+        l.Start();
+        var fence = l.Find("Farm/Fence north");
+        var tractor = l.D.Current;
+        // Along the north fence, turned 30 degrees into it, then held against it.
+        tractor.Transform.SetPositionAndRotation(new Vector3(-away * 10f, 0f, 44f), Angles.Yaw(away * 60f));
+        l.Engine.Input.SetAxis("Vertical", 1f);
+        l.Engine.Input.SetAxis("Horizontal", -away);
+        l.D.Until(() => Touches(tractor, fence), 5f, "reaching the fence");
+        l.D.Wait(1f);
+        Assert.True(Touches(tractor, fence) || Near(tractor, fence), "held against the fence");
+
+        l.Engine.Input.SetAxis("Horizontal", away);
+        float lastTouch = 0f;
+        for (float t = 0f; t < 2f; t += Driver.Frame)
+        {
+            if (Touches(tractor, fence)) lastTouch = t;
+            l.D.Step();
+        }
+        Assert.False(Touches(tractor, fence));
+        Assert.True(lastTouch <= 1f, $"still touching the fence after {lastTouch:F2} s");
+    }
+
+    static bool Near(SceneObject vehicle, SceneObject fence) =>
+        MathF.Abs(vehicle.Transform.Position.Z - fence.Transform.Position.Z) < MachineModels.TractorLength;
+
+    /// <summary>How deep the solid box on <paramref name="part"/> sits in the fence.</summary>
+    static float Depth(SceneObject part, SceneObject fence)
+    {
+        var a = part.GetComponent<BoxCollider>();
+        var b = fence.GetComponent<BoxCollider>();
+        if (!a.IsWorking || !a.Overlaps(b)) return 0f;
+        // Measured the plain way: how far the part's corners reach past the fence's near face.
+        var centre = b.Transform.TransformPoint(b.Center);
+        var normal = b.Transform.Forward;
+        float half = b.Size.Z / 2f;
+        float deepest = 0f;
+        foreach (var sx in new[] { -0.5f, 0.5f })
+        foreach (var sz in new[] { -0.5f, 0.5f })
+        {
+            var corner = a.Transform.TransformPoint(a.Center + new Vector3(a.Size.X * sx, 0f, a.Size.Z * sz));
+            float across = MathF.Abs(Vector3.Dot(corner - centre, normal));
+            deepest = MathF.Max(deepest, half - across + 0.0f);
+        }
+        return MathF.Max(deepest, 0f);
+    }
+}

@@ -1,0 +1,184 @@
+using System.Numerics;
+
+namespace Farm.Platform.Tests.Widgets;
+
+public class FocusTests
+{
+    /// <summary>
+    /// Play on top; Left, Middle, Right in a row below; Back at the bottom left; a panel
+    /// scope with Yes and No that opens over everything.
+    /// </summary>
+    sealed class Menu
+    {
+        public readonly MenuFixture F;
+        public Button Play, Left, Middle, Right, Back, Yes, No;
+        public SceneObject Panel;
+        public FocusScope Screen;
+
+        public Menu()
+        {
+            F = new MenuFixture(f =>
+            {
+                Screen = f.Canvas.AddComponent<FocusScope>();
+                Play = f.Button("Play", 540, 100, 200, 80);
+                Left = f.Button("Left", 200, 300, 200, 80);
+                Middle = f.Button("Middle", 540, 300, 200, 80);
+                Right = f.Button("Right", 880, 300, 200, 80);
+                Back = f.Button("Back", 20, 640, 150, 60);
+                Screen.Back = Back;
+                Screen.First = Play;
+
+                Panel = f.Canvas.CreateChild("Panel");
+                Panel.EnsureRect().Stretch();
+                Panel.AddComponent<Image>();
+                var scope = Panel.AddComponent<FocusScope>();
+                Yes = f.Button(Panel, "Yes", 400, 400, 200, 80);
+                No = f.Button(Panel, "No", 680, 400, 200, 80);
+                scope.Back = No;
+                Panel.SetActive(false);
+            });
+            F.Step();
+        }
+
+        public Selectable Focused => F.Engine.Focused;
+
+        public void Press(string name)
+        {
+            F.Engine.Input.TapButton(name);
+            F.Step();
+        }
+    }
+
+    [Fact]
+    public void Arrows_move_to_the_nearest_widget_that_way_and_submit_presses_it()
+    {
+        var m = new Menu();
+        Assert.Same(m.Play, m.Focused);
+        Assert.Equal(WidgetState.Highlighted, m.Play.State);
+
+        var walk = new (string key, Button expected)[]
+        {
+            (NavButtons.Down, m.Middle),
+            (NavButtons.Left, m.Left),
+            (NavButtons.Left, m.Left),   // nothing further left: focus stays
+            (NavButtons.Down, m.Back),
+            (NavButtons.Up, m.Left),
+            (NavButtons.Right, m.Middle),
+            (NavButtons.Right, m.Right),
+            (NavButtons.Up, m.Play),
+        };
+        foreach (var (key, expected) in walk)
+        {
+            m.Press(key);
+            Assert.Same(expected, m.Focused);
+        }
+        m.Press(NavButtons.Submit);
+        Assert.Equal(new[] { "Play" }, m.F.Clicks);
+    }
+
+    [Fact]
+    public void Tab_goes_through_reading_order_and_wraps()
+    {
+        var m = new Menu();
+        var order = new List<Selectable>();
+        for (int i = 0; i < 5; i++)
+        {
+            m.Press(NavButtons.Next);
+            order.Add(m.Focused);
+        }
+        Assert.Equal(new Selectable[] { m.Left, m.Middle, m.Right, m.Back, m.Play }, order);
+        m.Press(NavButtons.Previous);
+        Assert.Same(m.Back, m.Focused);
+    }
+
+    [Fact]
+    public void A_panel_on_top_keeps_focus_and_back_closes_it_through_its_own_button()
+    {
+        var m = new Menu();
+        m.Press(NavButtons.Down);
+        m.Panel.SetActive(true);
+        m.F.Step();
+        Assert.Same(m.Yes, m.Focused);
+        m.Press(NavButtons.Up);
+        Assert.Same(m.Yes, m.Focused); // the screen's buttons lie under the panel
+
+        m.Press(NavButtons.Back);
+        Assert.Equal(new[] { "No" }, m.F.Clicks);
+
+        m.Panel.SetActive(false);
+        m.F.Step();
+        Assert.Same(m.Middle, m.Focused); // where the screen's focus was
+        m.Press(NavButtons.Back);
+        Assert.Equal(new[] { "No", "Back" }, m.F.Clicks);
+    }
+
+    [Fact]
+    public void A_used_press_is_taken_so_later_readers_do_not_see_it()
+    {
+        var m = new Menu();
+        m.F.Engine.Input.TapButton(NavButtons.Submit);
+        m.F.Engine.Step(1f / 64f);
+        Assert.False(m.F.Engine.Input.ButtonWentDown(NavButtons.Submit));
+        Assert.Equal(new[] { "Play" }, m.F.Clicks);
+    }
+
+    [Fact]
+    public void Covered_and_disabled_widgets_take_no_focus_and_a_lost_focus_moves_to_the_nearest()
+    {
+        var m = new Menu();
+        m.Play.Interactable = false;
+        m.F.Step();
+        Assert.Same(m.Middle, m.Focused);
+
+        var cover = m.F.Canvas.CreateChild("Overlay");
+        cover.EnsureRect().Stretch();
+        cover.AddComponent<Image>();
+        m.F.Step();
+        Assert.Null(m.Focused);
+        m.Press(NavButtons.Submit);
+        Assert.Empty(m.F.Clicks);
+    }
+
+    [Fact]
+    public void Moving_the_pointer_onto_a_widget_focuses_it()
+    {
+        var m = new Menu();
+        m.F.Engine.Input.SetPointer(new Vector2(980, 340), false);
+        m.F.Step();
+        Assert.Same(m.Right, m.Focused);
+        m.Press(NavButtons.Left);
+        Assert.Same(m.Middle, m.Focused); // the resting pointer does not pull it back
+    }
+
+    [Fact]
+    public void A_focused_slider_takes_left_and_right_as_steps()
+    {
+        Slider slider = null;
+        var f = new MenuFixture(f =>
+        {
+            f.Canvas.AddComponent<FocusScope>();
+            var obj = f.Canvas.CreateChild("Volume");
+            obj.EnsureRect().Size = new Vector2(300, 30);
+            obj.AddComponent<Image>();
+            slider = obj.AddComponent<Slider>();
+            slider.Value = 0.5f;
+        });
+        f.Step();
+        Assert.Same(slider, f.Engine.Focused);
+        f.Engine.Input.TapButton(NavButtons.Right);
+        f.Step();
+        Assert.Equal(0.6f, slider.Value, 3);
+        for (int i = 0; i < 8; i++) { f.Engine.Input.TapButton(NavButtons.Left); f.Step(); }
+        Assert.Equal(0f, slider.Value, 3);
+    }
+
+    [Fact]
+    public void Without_a_scope_nothing_is_focused_and_the_keys_stay_with_the_game()
+    {
+        var f = new MenuFixture(f => f.Button("Hud", 0, 0, 100, 100));
+        f.Engine.Input.TapButton(NavButtons.Submit);
+        f.Step();
+        Assert.Null(f.Engine.Focused);
+        Assert.Empty(f.Clicks);
+    }
+}
