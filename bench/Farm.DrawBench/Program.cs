@@ -13,7 +13,8 @@ namespace Farm.DrawBench;
 /// real gameplay scene. Needs a display (Xvfb with LIBGL_ALWAYS_SOFTWARE=1 for the
 /// software-OpenGL figures). Each case runs in a process of its own:
 /// "--case CROPS batched|single SIZE QUALITY [SHOT.png]" or
-/// "--game LEVEL start|field|field=STATUS|city SIZE QUALITY [SHOT.png]" runs one, SIZE as 1280x720.
+/// "--game LEVEL start|field|field=STATUS|city SIZE QUALITY [SHOT.png]" runs one, SIZE as 1280x720;
+/// "--cells METRES" before either sets the merged groups' cell size.
 /// </summary>
 public static partial class Program
 {
@@ -27,8 +28,14 @@ public static partial class Program
     /// <summary>The busiest views of the gameplay scene, measured: level index and view.</summary>
     static readonly (int Level, string View)[] BusiestViews = [(21, "start"), (7, "start"), (7, "field"), (17, "field"), (10, "city")];
 
+    static readonly float[] CellSizes = [4f, 8f, 16f, 32f];
+
+    static float cellSize = Farm.Desktop.Hosting.HostSettings.DefaultCellSize;
+
     public static int Main(string[] args)
     {
+        if (args.Length >= 2 && args[0] == "--cells" && float.TryParse(args[1], CultureInfo.InvariantCulture, out cellSize) && cellSize > 0f)
+            args = args[2..];
         if (args.Length is 5 or 6 && args[0] == "--case" && int.TryParse(args[1], out int crops) && args[2] is "batched" or "single"
             && TrySize(args[3], out var size) && TryQuality(args[4], out int quality))
             return RunCase(crops, args[2] == "batched", size, quality, args.Length == 6 ? args[5] : null);
@@ -52,6 +59,20 @@ public static partial class Program
         foreach (var s in Sizes)
         foreach (int q in Qualities)
             Report($"level {lvl + 1}, {place}", s, q, "--game", Invariant(lvl), place, SizeText(s), Invariant(q));
+
+        Console.WriteLine();
+        Console.WriteLine("Merged-group cell size, at 1920x1080, quality 0:");
+        Console.WriteLine("| cell m | scene | median ms | 99th pct ms |");
+        Console.WriteLine("|---:|---|---:|---:|");
+        foreach (float cells in CellSizes)
+        {
+            string c = cells.ToString(CultureInfo.InvariantCulture);
+            var (cropMedian, cropP99, _) = Child("--cells", c, "--case", Invariant(20_000), "batched", "1920x1080", "0");
+            Console.WriteLine(FormattableString.Invariant($"| {cells} | 20,000 crop plants | {cropMedian:0.00} | {cropP99:0.00} |"));
+            var (lvl, place) = BusiestViews[0];
+            var (viewMedian, viewP99, _) = Child("--cells", c, "--game", Invariant(lvl), place, "1920x1080", "0");
+            Console.WriteLine(FormattableString.Invariant($"| {cells} | level {lvl + 1}, {place} | {viewMedian:0.00} | {viewP99:0.00} |"));
+        }
         return 0;
     }
 
@@ -72,10 +93,18 @@ public static partial class Program
     {
         var host = new DesktopHost(_ => setup, new HostSettings
         {
-            FrameRateCap = 0, Batching = batched, WarmupFrames = Warmup, WindowWidth = size.Width, WindowHeight = size.Height,
+            FrameRateCap = 0, Batching = batched, WarmupFrames = Warmup, WindowWidth = size.Width, WindowHeight = size.Height, CellSize = cellSize,
         });
-        var folder = Path.Combine(Path.GetTempPath(), "farm-drawbench");
-        return host.Run(new HostOptions { Frames = Warmup + Measured, DataDir = folder, Screenshot = screenshot });
+        // A folder of its own: the game holds its data folder for one process at a time.
+        var folder = Path.Combine(Path.GetTempPath(), $"farm-drawbench-{Environment.ProcessId}");
+        try
+        {
+            return host.Run(new HostOptions { Frames = Warmup + Measured, DataDir = folder, Screenshot = screenshot });
+        }
+        finally
+        {
+            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        }
     }
 
     static (double Median, double P99, double Bytes) Child(params string[] args)

@@ -1,13 +1,20 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Farm.Platform;
 
 namespace Farm.PlayBench;
 
-/// <summary>Times each engine step and counts the bytes it allocated on the game's thread.</summary>
-sealed class FrameProbe
+/// <summary>
+/// Times each engine step and counts the bytes it allocated on the game's thread. Besides
+/// the wall time it takes the thread's own processor time, which a busy shared machine does
+/// not inflate by running other work in the middle of a frame (Linux only; 0 elsewhere).
+/// </summary>
+sealed partial class FrameProbe
 {
-    readonly List<double> millis = new();
-    readonly List<long> bytes = new();
+    // Room for a long level, so growing the lists is not counted as the game's garbage.
+    const int Room = 1 << 15;
+    readonly List<double> millis = new(Room), cpuMillis = new(Room);
+    readonly List<long> bytes = new(Room);
 
     /// <summary>Prints every frame that allocates, with the log lines it wrote.</summary>
     public bool Detail { get; init; }
@@ -16,10 +23,13 @@ sealed class FrameProbe
     {
         int logged = engine.Log.Lines.Count;
         long before = GC.GetAllocatedBytesForCurrentThread();
+        double cpuBegan = ThreadCpuMilliseconds();
         long began = Stopwatch.GetTimestamp();
         engine.Step(dt);
         long ended = Stopwatch.GetTimestamp();
+        double cpu = ThreadCpuMilliseconds() - cpuBegan;
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        cpuMillis.Add(cpu);
         bytes.Add(allocated);
         millis.Add((ended - began) * 1000.0 / Stopwatch.Frequency);
         if (!Detail || allocated == 0) return;
@@ -27,9 +37,28 @@ sealed class FrameProbe
         Console.WriteLine(FormattableString.Invariant($"  frame {bytes.Count}: {allocated:N0} B {string.Join(" | ", lines)}"));
     }
 
+    [StructLayout(LayoutKind.Sequential)]
+    struct TimeSpec
+    {
+        public long Seconds;
+        public long Nanoseconds;
+    }
+
+    const int ThreadCpuClock = 3;
+
+    [LibraryImport("libc", EntryPoint = "clock_gettime")]
+    private static partial int ClockGetTime(int clock, out TimeSpec time);
+
+    static double ThreadCpuMilliseconds()
+    {
+        if (!OperatingSystem.IsLinux() || ClockGetTime(ThreadCpuClock, out var t) != 0) return 0;
+        return t.Seconds * 1000.0 + t.Nanoseconds / 1e6;
+    }
+
     /// <summary>Frames from <paramref name="skip"/> on: the scene load and its start are left out.</summary>
     public Summary Summarise(int skip)
     {
+        var cpu = cpuMillis.Skip(skip).ToArray();
         var times = millis.Skip(skip).ToArray();
         var allocs = bytes.Skip(skip).ToArray();
         Array.Sort(times);
@@ -38,10 +67,12 @@ sealed class FrameProbe
             times.Length == 0 ? 0 : times[times.Length / 2],
             times.Length == 0 ? 0 : times[^1],
             times.Count(t => t > 1.0),
+            cpu.Length == 0 ? 0 : cpu.Max(),
+            cpu.Count(t => t > 1.0),
             allocs.Sum(),
             allocs.Count(b => b > 0),
             allocs.Length == 0 ? 0 : allocs.Max());
     }
 }
 
-readonly record struct Summary(int Frames, double MedianMs, double MaxMs, int OverOneMs, long Bytes, int AllocatingFrames, long MostBytes);
+readonly record struct Summary(int Frames, double MedianMs, double MaxMs, int OverOneMs, double MaxCpuMs, int CpuOverOneMs, long Bytes, int AllocatingFrames, long MostBytes);

@@ -14,7 +14,7 @@ sealed class BlobShadows : IDisposable
 
     public BlobShadows()
     {
-        var image = Raylib.GenImageGradientRadial(PatchSize, PatchSize, 0.35f, new Raylib_cs.Color(0, 0, 0, 170), new Raylib_cs.Color(0, 0, 0, 0));
+        var image = Raylib.GenImageGradientRadial(PatchSize, PatchSize, 0.35f, new Raylib_cs.Color(0, 0, 0, 200), new Raylib_cs.Color(0, 0, 0, 0));
         patch = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         Raylib.SetTextureFilter(patch, TextureFilter.Bilinear);

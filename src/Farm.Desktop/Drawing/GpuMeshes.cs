@@ -99,6 +99,13 @@ public sealed class GpuMeshes : IDisposable
         foreach (var p in parts) Raylib.UnloadMesh(p);
     }
 
+    /// <summary>Unloads the parts and empties the list for its next filling.</summary>
+    public static void Unload(List<RlMesh> parts)
+    {
+        foreach (var p in parts) Raylib.UnloadMesh(p);
+        parts.Clear();
+    }
+
     public void Dispose()
     {
         foreach (var e in entries.Values) Unload(e);

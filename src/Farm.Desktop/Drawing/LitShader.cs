@@ -6,8 +6,8 @@ namespace Farm.Desktop.Drawing;
 /// <summary>One compiled lit shader (single or instanced, plain or textured, of a kind) with the locations it is fed through.</summary>
 sealed unsafe class LitShader : IDisposable
 {
-    /// <summary>The material map slot that carries the shadow map to the shadowed shaders.</summary>
-    public const MaterialMapIndex ShadowSlot = MaterialMapIndex.Brdf;
+    /// <summary>The material map slots that carry the shadow maps (resting and moving casters) to the shadowed shaders.</summary>
+    public const MaterialMapIndex ShadowSlot = MaterialMapIndex.Brdf, MovingShadowSlot = MaterialMapIndex.Occlusion;
 
     readonly int emission, lightDirection, lightColor, ambient, viewPos, viewForward, fogColor, fogRange, lightViewProjection, shadowBias;
 
@@ -18,6 +18,7 @@ sealed unsafe class LitShader : IDisposable
         Shader = shader;
         shader.Locs[(int)ShaderLocationIndex.MapEmission] = Raylib.GetShaderLocation(shader, "emissionMap");
         shader.Locs[(int)ShaderLocationIndex.MapBrdf] = Raylib.GetShaderLocation(shader, "shadowMap");
+        shader.Locs[(int)ShaderLocationIndex.MapOcclusion] = Raylib.GetShaderLocation(shader, "movingShadowMap");
         if (instanced)
         {
             // Without this location raylib uploads no placements and draws nothing at all.

@@ -125,4 +125,13 @@ sealed class PartBuilder
     {
         positions.Clear(); normals.Clear(); uvs.Clear(); colors.Clear(); indices.Clear();
     }
+
+    uint[] colorBuffer = new uint[64];
+
+    /// <summary>A kept buffer of at least <paramref name="count"/> packed colours, for the caller's one merge.</summary>
+    public uint[] ColorBuffer(int count)
+    {
+        if (colorBuffer.Length < count) colorBuffer = new uint[Math.Max(count, colorBuffer.Length * 2)];
+        return colorBuffer;
+    }
 }

@@ -10,7 +10,8 @@ namespace Farm.Desktop.Drawing;
 /// </summary>
 sealed class RenderScene : IDisposable
 {
-    public const float CellSize = 8f;
+    /// <summary>Metres of ground per static group, chosen by the draw benchmark (see docs/performance.md).</summary>
+    public const float DefaultCellSize = 8f;
     public const int StillFramesToMerge = 60;
     const int RebuildVertexBudget = 300_000;
 
@@ -24,6 +25,8 @@ sealed class RenderScene : IDisposable
     readonly PartBuilder scratch = new();
     long frame;
 
+    public float CellSize { get; set; } = DefaultCellSize;
+
     /// <summary>False: nothing is merged, every renderer stays in <see cref="Moving"/>.</summary>
     public bool Merging { get; set; } = true;
 
@@ -32,6 +35,9 @@ sealed class RenderScene : IDisposable
     public List<Tracked> Moving => moving;
     public List<StaticGroup> Groups => groupList;
     public PartBuilder Scratch => scratch;
+
+    /// <summary>Changes whenever a merged group changes, is rebuilt or goes: what rests looks different.</summary>
+    public int RestingVersion { get; private set; }
 
     public void Refresh(Engine engine)
     {
@@ -117,7 +123,9 @@ sealed class RenderScene : IDisposable
         int spent = 0;
         foreach (var g in groupList)
         {
-            if (!g.Dirty || (spent > 0 && spent + g.VertexCount > RebuildVertexBudget)) continue;
+            if (!g.Dirty) continue;
+            RestingVersion++;
+            if (spent > 0 && spent + g.VertexCount > RebuildVertexBudget) continue;
             g.Rebuild(scratch);
             spent += Math.Max(1, g.VertexCount);
         }
@@ -130,6 +138,7 @@ sealed class RenderScene : IDisposable
             var g = groupList[i];
             if (g.Members.Count > 0) continue;
             g.Release();
+            RestingVersion++;
             groups.Remove((GroupKey)g.Key);
             groupList[i] = groupList[^1];
             groupList.RemoveAt(groupList.Count - 1);

@@ -86,6 +86,7 @@ static class ShaderSources
         #ifdef SHADOWS
         in vec3 fragShadow;
         uniform sampler2D shadowMap;
+        uniform sampler2D movingShadowMap;
         uniform float shadowBias;
         #endif
         out vec4 finalColor;
@@ -101,12 +102,14 @@ static class ShaderSources
         #endif
             float sun = fragLight.x;
         #ifdef SHADOWS
-            if (sun > 0.0)
+            // Towards the map's edge the shadow fades out instead of stopping at a line; past
+            // it, and on faces turned from the sun, the maps are not even read.
+            vec2 edge = min(fragShadow.xy, 1.0 - fragShadow.xy);
+            float inside = clamp(min(edge.x, edge.y) * 20.0, 0.0, 1.0);
+            if (sun > 0.0 && inside > 0.0)
             {
-                // Towards the map's edge the shadow fades out instead of stopping at a line.
-                vec2 edge = min(fragShadow.xy, 1.0 - fragShadow.xy);
-                float inside = clamp(min(edge.x, edge.y) * 20.0, 0.0, 1.0);
-                float lit = step(fragShadow.z - shadowBias, texture(shadowMap, fragShadow.xy).r);
+                float nearest = min(texture(shadowMap, fragShadow.xy).r, texture(movingShadowMap, fragShadow.xy).r);
+                float lit = step(fragShadow.z - shadowBias, nearest);
                 sun *= mix(1.0, lit * 0.85 + 0.15, inside);
             }
         #endif

@@ -7,12 +7,14 @@ namespace Farm.Desktop.Drawing;
 /// <summary>
 /// Renderers that stopped moving, in one cell of the ground, sharing mesh and material:
 /// drawn as one merged mesh (and a merged far version of cheap stand-ins). A change of
-/// membership marks it dirty; until it is rebuilt its members are drawn instanced.
+/// membership marks it dirty; until it is rebuilt its members are drawn instanced. The
+/// lists of merged parts are kept and refilled, so a tile changing makes no garbage.
 /// </summary>
 sealed class StaticGroup
 {
     readonly List<Tracked> members = new();
-    RlMesh[] near, far;
+    readonly List<RlMesh> near = new(), far = new();
+    bool farBuilt;
 
     public StaticGroup(Farm.Platform.Mesh mesh, Material material)
     {
@@ -69,27 +71,28 @@ sealed class StaticGroup
         }
         Bounds = bounds;
         MemberSize = size;
-        near = Merge(Mesh, scratch);
+        Merge(Mesh, scratch, near);
         Dirty = false;
     }
 
-    public RlMesh[] Near => near;
+    public List<RlMesh> Near => near;
 
     /// <summary>The merged stand-ins, built on first need.</summary>
-    public RlMesh[] Far(GpuMeshes meshes, PartBuilder scratch)
+    public List<RlMesh> Far(GpuMeshes meshes, PartBuilder scratch)
     {
         var standIn = meshes.Far(Mesh);
         if (standIn == Mesh) return near;
-        return far ??= Merge(standIn, scratch);
+        if (!farBuilt) Merge(standIn, scratch, far);
+        farBuilt = true;
+        return far;
     }
 
-    RlMesh[] Merge(Farm.Platform.Mesh mesh, PartBuilder scratch)
+    void Merge(Farm.Platform.Mesh mesh, PartBuilder scratch, List<RlMesh> parts)
     {
-        var parts = new List<RlMesh>();
         scratch.Clear();
         int perMember = mesh.VertexCount;
-        if (perMember == 0 || perMember > MeshUpload.MaxPartVertices) return [];
-        var colors = new uint[perMember];
+        if (perMember == 0 || perMember > MeshUpload.MaxPartVertices) return;
+        var colors = scratch.ColorBuffer(perMember);
         for (int i = 0; i < perMember; i++) colors[i] = MeshUpload.Pack(mesh.Colors[i]);
         foreach (var m in members)
         {
@@ -102,7 +105,6 @@ sealed class StaticGroup
         }
         if (scratch.VertexCount > 0) parts.Add(scratch.Upload());
         scratch.Clear();
-        return parts.ToArray();
     }
 
     static void Append(Farm.Platform.Mesh mesh, Tracked m, uint[] colors, PartBuilder into)
@@ -130,6 +132,6 @@ sealed class StaticGroup
     {
         GpuMeshes.Unload(near);
         GpuMeshes.Unload(far);
-        near = far = null;
+        farBuilt = false;
     }
 }

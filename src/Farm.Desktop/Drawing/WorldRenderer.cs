@@ -53,6 +53,13 @@ public sealed class WorldRenderer : IDisposable
         set => scene.Merging = value;
     }
 
+    /// <summary>Metres of ground per merged group; for the benchmark that chooses it.</summary>
+    public float CellSize
+    {
+        get => scene.CellSize;
+        set => scene.CellSize = value;
+    }
+
     /// <summary>Draw calls of the last frame, for the benchmark.</summary>
     public int DrawCalls { get; private set; }
 
@@ -98,7 +105,7 @@ public sealed class WorldRenderer : IDisposable
             {
                 shadowMap.Aim(light.TowardsLight, view.Eye, forward);
                 shadowMap.Render(scene, meshes, depth, view.Eye, width, height);
-                shadowed.SetShadow(shadowMap.ViewProjection, ShadowMap.Bias, shadowMap.Texture);
+                shadowed.SetShadow(shadowMap.ViewProjection, ShadowMap.Bias, shadowMap.Resting, shadowMap.Moving);
                 shaders = shadowed;
             }
             single = shaders.Single;

@@ -15,6 +15,11 @@ public sealed class HostSettings
     /// <summary>False draws every object with a draw call of its own (for comparison).</summary>
     public bool Batching { get; init; } = true;
 
+    /// <summary>Metres of ground per merged group of resting objects.</summary>
+    public float CellSize { get; init; } = DefaultCellSize;
+
+    public const float DefaultCellSize = Drawing.RenderScene.DefaultCellSize;
+
     /// <summary>The window's size when it opens.</summary>
     public int WindowWidth { get; init; } = GameWindow.DefaultWidth;
     public int WindowHeight { get; init; } = GameWindow.DefaultHeight;

@@ -38,7 +38,7 @@ sealed class WindowedRun : IDisposable
         this.audio = audio;
         this.settings = settings;
         this.stats = stats;
-        world = new WorldRenderer(engine.Log, textures) { Batching = settings.Batching };
+        world = new WorldRenderer(engine.Log, textures) { Batching = settings.Batching, CellSize = settings.CellSize };
         widgets = new CanvasRenderer(engine.Log, textures);
         adCards = new AdCardRenderer(widgets.Font);
     }

@@ -21,6 +21,7 @@ public class Crop_Entities : Behaviour
     // The look this tile takes when worked in its field's status, copied ahead while the
     // field is set up and kept inactive at the scene's root, so working makes no garbage.
     SceneObject spare, spareOf;
+    const int SpareSpreadFrames = 8;
 
     protected override void OnStart()
     {
@@ -51,8 +52,11 @@ public class Crop_Entities : Behaviour
             _meshRenderer.Material = property._material;
         }
         if (clone != null) clone.SetActive(true);
-        PrepareSpare(NextLook(field, status));
         yield return null;
+        // The spares of a field's tiles are made a few at a time, so setting up a whole
+        // field does not make one long frame.
+        for (int wait = Transform.SiblingIndex % SpareSpreadFrames; wait > 0; wait--) yield return null;
+        PrepareSpare(NextLook(field, status));
     }
 
     /// <summary>Works the tile: called by a work zone whose machine works the field's status.</summary>

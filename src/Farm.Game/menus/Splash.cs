@@ -40,7 +40,10 @@ public class Splash : Behaviour
             PrivacyPanel.SetActive(true);
             LoadingPanel.SetActive(false);
         }
-        Engine.Device.QualityLevel = RAM <= LowMemoryMegabytes ? 0 : 2;
+        // The device's memory picks the quality until the player has chosen one in the settings.
+        Engine.Device.QualityLevel = Engine.Prefs.HasKey(SavedKeys.GraphicsQuality)
+            ? PlayerSettings.Quality(Engine.Prefs)
+            : RAM <= LowMemoryMegabytes ? 0 : 2;
     }
 
     public void Accept()

@@ -42,6 +42,8 @@ static class SettingsPanelBuilder
 
         panel.back = Ui.Button(box, "Back", "BACK", new Rect((Width - 240) / 2, Height - 76, 240, 60), Palette.Barn, panel.Close);
         panel.scope = Ui.Scope(overlay, first, panel.back);
+        panel.cancelWait = box.CreateChild("CancelWait").AddComponent<Button>();
+        panel.cancelWait.OnClick.Add(panel.StopWaiting);
         overlay.SetActive(false);
         return panel;
     }

@@ -66,6 +66,16 @@ public class SplashTests
         Assert.Equal(megabytes, engine.Get<Splash>().RAM);
     }
 
+    [Theory]
+    [InlineData(8192, 1)]
+    [InlineData(1024, 2)]
+    public void The_quality_the_player_chose_wins_over_the_memory(int megabytes, int chosen)
+    {
+        var device = new MemoryDevice { MemoryMegabytes = megabytes };
+        MenuScenes.Open("Splash", p => p.SetInt("GraphicsQuality", chosen), device: device);
+        Assert.Equal(chosen, device.QualityLevel);
+    }
+
     [Fact]
     public void Only_exactly_one_counts_as_accepted()
     {

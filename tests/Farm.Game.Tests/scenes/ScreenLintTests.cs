@@ -66,7 +66,8 @@ public class ScreenLintTests
         if (top == null) return;
         var buttons = new List<Button>();
         top.Owner.GetComponentsInChildren(buttons);
-        foreach (var button in buttons.Where(b => b.IsInteractable))
+        // A button that draws nothing is pressed by a key only.
+        foreach (var button in buttons.Where(b => b.IsInteractable && b.GetComponent<Graphic>() != null))
         {
             var rect = WidgetLayout.CanvasRect(button.Owner);
             var hit = WidgetLayout.HitTest(engine, rect.Center);

@@ -6,7 +6,7 @@ namespace Farm.Game;
 /// <summary>
 /// The settings panel of the main menu and the pause panel. Every button says the state it
 /// sets ("Fullscreen: On") and every change is stored and applied at once. A key button
-/// waits for the next key pressed; Esc gives up waiting.
+/// waits for the next key pressed; back (Esc, B) gives up waiting instead of closing.
 /// </summary>
 public sealed class SettingsPanel : Behaviour
 {
@@ -17,6 +17,8 @@ public sealed class SettingsPanel : Behaviour
     public Text[] keyLabels = Array.Empty<Text>();
     public FocusScope scope;
     public Button back;
+    /// <summary>What back presses while a key button waits: a button that is never drawn.</summary>
+    public Button cancelWait;
 
     int waitingFor = -1;
     long waitingSince;
@@ -65,8 +67,7 @@ public sealed class SettingsPanel : Behaviour
     {
         waitingFor = index;
         waitingSince = Time.FrameCount;
-        // Esc now gives up waiting instead of closing the panel.
-        scope.Back = null;
+        scope.Back = cancelWait;
         Refresh();
     }
 
@@ -82,20 +83,18 @@ public sealed class SettingsPanel : Behaviour
         // The press that opened the wait (Enter, A or a click) is not the key chosen.
         if (!WaitingForKey || Time.FrameCount == waitingSince) return;
         var key = Input.PressedKey;
-        if (key == Key.Escape) StopWaiting();
-        else if (PlayerSettings.Bindable(key))
-        {
-            PlayerSettings.Bind(Engine, PlayerSettings.Bindings[waitingFor], key);
-            StopWaiting();
-        }
-        else return;
+        if (!PlayerSettings.Bindable(key)) return;
+        PlayerSettings.Bind(Engine, PlayerSettings.Bindings[waitingFor], key);
+        StopWaiting();
         Refresh();
     }
 
-    void StopWaiting()
+    /// <summary>The key button gives up waiting.</summary>
+    public void StopWaiting()
     {
         waitingFor = -1;
         if (scope != null) scope.Back = back;
+        if (IsActiveAndEnabled) Refresh();
     }
 
     void Refresh()

@@ -79,7 +79,10 @@ public static class HudBuilder
         hud.Ready = ControlButton(hud.DrivingControls, "Ready", "READY ({6})", new Rect(916, 628, 170, 76), HudArt.Gear, Ready);
         hud.Mount = ControlButton(hud.DrivingControls, "Mount", "DETACH ({5})", new Rect(1100, 628, 164, 76), HudArt.Hook, Mounted);
         ButtonShortcut.Bind(hud.Ready, "Ready");
-        KeyHint.On(Ui.Label(hud.DrivingControls, "Keys", "", new Rect(16, 660, 420, 40), 20, Palette.Light, HorizontalAlignment.Left), "{0} {2} {1} {3}  drive     {4}  brake");
+        // On a plate: under it lies whatever the world shows.
+        var keysPlate = Ui.Panel(hud.DrivingControls, "Keys plate", new Rect(16, 660, 420, 40), Palette.Plate);
+        keysPlate.RaycastTarget = false;
+        KeyHint.On(Ui.Label(keysPlate.Owner, "Keys", "", new Rect(12, 0, 400, 40), 20, Palette.Light, HorizontalAlignment.Left), "{0} {2} {1} {3}  drive     {4}  brake");
 
         hud.FieldProgress = FieldProgress(root);
         hud.Minimap = Minimap(root);

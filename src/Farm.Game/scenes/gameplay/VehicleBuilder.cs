@@ -34,6 +34,7 @@ public static class VehicleBuilder
             // What the tractor tows meets fences and walls as the tractor does.
             ImplementBuilder.Body(slot.MainObject, implement.Footprint);
             slot.InteractingObject = WorkingPart(scene, looks, slot.MainObject, implement);
+            if (type == MachineType.Trolly) Loads(scene, looks, slot.MainObject);
             slot.MainObject.SetActive(false);
             if (slot.InteractingObject.GetComponent<Farm_Trigger>() != null) zones.Add(slot.InteractingObject);
         }
@@ -103,6 +104,29 @@ public static class VehicleBuilder
         var arrow = guide.AddComponent<DirectionalArrow>();
         guide.SetActive(false);
         return new Vehicle(root, machinery, body, arrow);
+    }
+
+    /// <summary>What the trolley can carry, each hidden until its task loads it.</summary>
+    static void Loads(Scene scene, WorldLooks looks, SceneObject trolley)
+    {
+        var load = trolley.AddComponent<TrolleyLoad>();
+        load.grain = Load(scene, looks, trolley, "Grain load", looks.Mesh("Grain heap", () => MachineModels.TrolleyHeap(Tints.Wheat)), 0f);
+        load.cobs = Load(scene, looks, trolley, "Cob load", looks.Mesh("Cob heap", () => MachineModels.TrolleyHeap(Tints.CornCob)), 0f);
+        load.animals = Place.At(scene, trolley, "Animal load", Vector3.Zero);
+        var sheep = looks.Mesh("Sheep", BuildingModels.Sheep);
+        Load(scene, looks, load.animals, "Sheep", sheep, 0f).Transform.LocalPosition = new Vector3(-0.5f, 1.2f, -2.2f);
+        Load(scene, looks, load.animals, "Sheep", sheep, 150f).Transform.LocalPosition = new Vector3(0.5f, 1.2f, -3.1f);
+        Load(scene, looks, load.animals, "Sheep", sheep, 20f).Transform.LocalPosition = new Vector3(-0.3f, 1.2f, -4.0f);
+        load.grain.SetActive(false);
+        load.cobs.SetActive(false);
+        load.animals.SetActive(false);
+    }
+
+    static SceneObject Load(Scene scene, WorldLooks looks, SceneObject parent, string name, Mesh mesh, float yaw)
+    {
+        var obj = Place.At(scene, parent, name, Vector3.Zero, yaw);
+        Place.Show(obj, mesh, looks.Painted, isStatic: false);
+        return obj;
     }
 
     /// <summary>The lowered part of an implement, with its work zone if it works tiles.</summary>

@@ -141,6 +141,13 @@ public static class MachineModels
 
     // The implements as carried or parked: the hitch at the origin, the body behind (towards −Z).
 
+    /// <summary>A heaped load in the trolley's bed, of grain or of cobs.</summary>
+    public static Mesh TrolleyHeap(Color color) => new Model()
+        .Box(0f, 1.5f, -3.0f, 2.25f, 0.4f, 3.45f, color)
+        .Box(0f, 1.8f, -3.0f, 1.7f, 0.3f, 2.7f, color)
+        .Box(0f, 2.0f, -3.0f, 1.0f, 0.2f, 1.8f, Color.Lerp(color, Color.White, 0.15f))
+        .Build("Trolley heap");
+
     public static Mesh Planer() => new Model()
         .Box(0f, 0.7f, -0.5f, 0.3f, 0.3f, 1.0f, Tints.MetalDark)
         .Box(0f, 0.8f, -1.1f, ImplementWidth, 0.25f, 0.3f, Tints.Hub)
