@@ -114,8 +114,15 @@ public class Crop_Entities : Behaviour
     {
         if (statusCopy == spareOf && (statusCopy == null || spare.Exists())) return;
         if (spare.Exists()) Destroy(spare);
-        spare = statusCopy == null ? null : Instantiate(statusCopy);
+        spare = statusCopy == null ? null : Rising(Instantiate(statusCopy));
         spareOf = statusCopy;
+    }
+
+    /// <summary>A look that a worked tile takes rises out of the ground; the looks a field is set up with stand at once.</summary>
+    static SceneObject Rising(SceneObject look)
+    {
+        look.AddComponent<LookGrowth>();
+        return look;
     }
 
     void ReplaceLook(SceneObject statusCopy)
@@ -129,7 +136,7 @@ public class Crop_Entities : Behaviour
         }
         else
         {
-            clone = Instantiate(statusCopy, Transform.Position, Transform.Rotation, Owner);
+            clone = Rising(Instantiate(statusCopy, Transform.Position, Transform.Rotation, Owner));
         }
         spare = spareOf = null;
         clone.SetActive(true);
