@@ -37,7 +37,7 @@ public class Crop_Entities : Behaviour
         StartRoutine("Init");
     }
 
-    /// <summary>The look routine: shows the field's status at once, then waits a frame.</summary>
+    /// <summary>The look routine: shows the field's status at once; a few frames later it prepares the look that working the tile brings.</summary>
     IEnumerator Init()
     {
         var field = _fieldManager;
@@ -56,7 +56,7 @@ public class Crop_Entities : Behaviour
         // The spares of a field's tiles are made a few at a time, so setting up a whole
         // field does not make one long frame.
         for (int wait = Transform.SiblingIndex % SpareSpreadFrames; wait > 0; wait--) yield return null;
-        PrepareSpare(NextLook(field, status));
+        if (Enabled) PrepareSpare(NextLook(field, status));
     }
 
     /// <summary>Works the tile: called by a work zone whose machine works the field's status.</summary>
