@@ -37,7 +37,7 @@ public class Crop_Entities : Behaviour
         StartRoutine("Init");
     }
 
-    /// <summary>The look routine: shows the field's status at once, then waits a frame.</summary>
+    /// <summary>The look routine: shows the field's status at once; a few frames later it prepares the look that working the tile brings.</summary>
     IEnumerator Init()
     {
         var field = _fieldManager;
@@ -56,7 +56,7 @@ public class Crop_Entities : Behaviour
         // The spares of a field's tiles are made a few at a time, so setting up a whole
         // field does not make one long frame.
         for (int wait = Transform.SiblingIndex % SpareSpreadFrames; wait > 0; wait--) yield return null;
-        PrepareSpare(NextLook(field, status));
+        if (Enabled) PrepareSpare(NextLook(field, status));
     }
 
     /// <summary>Works the tile: called by a work zone whose machine works the field's status.</summary>
@@ -114,8 +114,15 @@ public class Crop_Entities : Behaviour
     {
         if (statusCopy == spareOf && (statusCopy == null || spare.Exists())) return;
         if (spare.Exists()) Destroy(spare);
-        spare = statusCopy == null ? null : Instantiate(statusCopy);
+        spare = statusCopy == null ? null : Rising(Instantiate(statusCopy));
         spareOf = statusCopy;
+    }
+
+    /// <summary>A look that a worked tile takes rises out of the ground; the looks a field is set up with stand at once.</summary>
+    static SceneObject Rising(SceneObject look)
+    {
+        look.AddComponent<LookGrowth>();
+        return look;
     }
 
     void ReplaceLook(SceneObject statusCopy)
@@ -129,7 +136,7 @@ public class Crop_Entities : Behaviour
         }
         else
         {
-            clone = Instantiate(statusCopy, Transform.Position, Transform.Rotation, Owner);
+            clone = Rising(Instantiate(statusCopy, Transform.Position, Transform.Rotation, Owner));
         }
         spare = spareOf = null;
         clone.SetActive(true);

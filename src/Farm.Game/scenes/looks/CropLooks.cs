@@ -34,7 +34,6 @@ public static class CropLooks
     {
         var look = SceneObject.CreatePrototype($"{farm} {status}");
         Place.Show(look, looks.Mesh($"{farm} {status} look", () => CropModels.Look(farm, status)), looks.Painted, isStatic: true);
-        look.AddComponent<LookGrowth>();
         return look;
     }
 }
