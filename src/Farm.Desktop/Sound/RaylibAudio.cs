@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Farm.Platform;
@@ -12,6 +13,9 @@ namespace Farm.Desktop.Sound;
 /// </summary>
 public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
 {
+    /// <summary>About what the sound server holds ahead of the speaker.</summary>
+    const int DeviceHoldMilliseconds = 100;
+
     // raylib's stream callback carries no context, so the mixer it pulls from is held here.
     static Mixer feeding;
     static Exception failure;
@@ -87,6 +91,18 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
             log.Error($"The sound mix failed and played silence: {e.GetType().Name}: {e.Message}");
     }
 
+    /// <summary>
+    /// Lets what still plays fade out before the stream stops, so quitting does not click:
+    /// the mix fades within a few blocks, then the device plays out what it holds.
+    /// </summary>
+    void FadeOut()
+    {
+        mixer.FadeOut();
+        var waited = Stopwatch.StartNew();
+        while (mixer.Voices > 0 && waited.ElapsedMilliseconds < 300) Thread.Sleep(5);
+        Thread.Sleep(DeviceHoldMilliseconds);
+    }
+
     /// <summary>raylib's audio thread asks for the next frames of stereo float samples.</summary>
     [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
     static void Fill(void* buffer, uint frames)
@@ -110,6 +126,7 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
     {
         if (!ready) return;
         ready = false;
+        FadeOut();
         Raylib.StopAudioStream(stream);
         Raylib.UnloadAudioStream(stream);
         Volatile.Write(ref feeding, null);

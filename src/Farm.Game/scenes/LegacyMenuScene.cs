@@ -99,10 +99,11 @@ static class LegacyMenuScene
         locks.type = LockHandler.UI_Type.Level_Selection;
         locks.Locks = new SceneObject[5];
         locks.LevelsText = new SceneObject[5];
+        var cards = UiFlow.Row(190, 120, 160, 100, gap: 25);
         for (int i = 0; i < 5; i++)
         {
             int level = i;
-            var rect = new Rect(190 + i * 185, 120, 160, 100);
+            var rect = cards[i];
             gui.pressedImages[i] = Ui.Panel(panel, $"Pressed{i + 1}", new Rect(rect.X - 6, rect.Y - 6, rect.Width + 12, rect.Height + 12), Palette.Wheat).Owner.Hidden();
             var button = Ui.Button(panel, $"Level{i + 1}", (i + 1).ToString(CultureInfo.InvariantCulture), rect, Palette.Field, () => gui.Onlevel_click(level));
             locks.LevelsText[i] = button.Owner.FindChild("Label");
@@ -140,10 +141,12 @@ static class LegacyMenuScene
         var weapons = stats.AddComponent<WeaponSelection>();
         string[] names = { "Strength", "Armour", "Speed", "Turning" };
         weapons.details = new Slider[4];
+        var labels = UiFlow.Column(12, 12, 110, 36, gap: 10);
+        var bars = UiFlow.Column(120, 22, 120, 18, gap: 28);
         for (int i = 0; i < 4; i++)
         {
-            Ui.Label(stats, names[i], names[i], new Rect(12, 12 + i * 46, 110, 36), 20, Palette.Ink, HorizontalAlignment.Left);
-            weapons.details[i] = Ui.Bar(stats, $"{names[i]}Bar", new Rect(120, 22 + i * 46, 120, 18), Palette.Shade, Palette.Field);
+            Ui.Label(stats, names[i], names[i], labels[i], 20, Palette.Ink, HorizontalAlignment.Left);
+            weapons.details[i] = Ui.Bar(stats, $"{names[i]}Bar", bars[i], Palette.Shade, Palette.Field);
         }
         weapons.weaponDetails = new[]
         {
@@ -176,9 +179,10 @@ static class LegacyMenuScene
         var list = Ui.Group(panel, "Tools", new Rect(290, 120, 700, 300));
         var tools = list.AddComponent<WeaponSelection>();
         tools.weapons = new SceneObject[Tools.Length];
+        var portraits = UiFlow.Row(0, 20, 160, 240, gap: 15);
         for (int i = 0; i < Tools.Length; i++)
         {
-            tools.weapons[i] = Portrait(list, Tools[i], Tools[i], new Rect(i * 175, 20, 160, 240), Palette.Card);
+            tools.weapons[i] = Portrait(list, Tools[i], Tools[i], portraits[i], Palette.Card);
             tools.points.Add(tools.weapons[i]);
         }
         Ui.Button(panel, "Previous", "<", new Rect(190, 230, 70, 90), Palette.Soil, tools.PrevCharacter);

@@ -77,10 +77,11 @@ static class MainMenuScene
         Ui.Label(box, "Text", "How do you like the farm?", new Rect(40, 80, 600, 50), 28);
         rate.EmptyStars = new SceneObject[5];
         rate.FilledStars = new SceneObject[5];
+        var stars = UiFlow.Row(95, 140, 90, 90, gap: 10);
         for (int i = 0; i < 5; i++)
         {
             int star = i;
-            var rect = new Rect(95 + i * 100, 140, 90, 90);
+            var rect = stars[i];
             rate.EmptyStars[i] = Ui.Panel(box, $"EmptyStar{i + 1}", rect, Palette.Grey, MenuArt.Star).Owner;
             var filled = Ui.Panel(box, $"FilledStar{i + 1}", rect, Palette.Wheat, MenuArt.Star);
             filled.RaycastTarget = false;

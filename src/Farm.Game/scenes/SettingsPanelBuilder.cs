@@ -32,10 +32,11 @@ static class SettingsPanelBuilder
         var keys = Ui.Group(box, "Keys", new Rect(30 + 2 * (Column + 20), 76, Column, 480));
         Heading(keys, "KEYS");
         panel.keyLabels = new Text[PlayerSettings.Bindings.Length];
+        var keyRows = UiFlow.Column(0, 40, Column, 40, gap: 6);
         for (int i = 0; i < panel.keyLabels.Length; i++)
         {
             int index = i;
-            var key = Ui.Button(keys, PlayerSettings.Bindings[i].Action, "", new Rect(0, 40 + i * 46, Column, 40), Palette.Soil, () => panel.ChooseKey(index));
+            var key = Ui.Button(keys, PlayerSettings.Bindings[i].Action, "", keyRows[i], Palette.Soil, () => panel.ChooseKey(index));
             panel.keyLabels[i] = Ui.Label(key.Owner, "Label", "", new Rect(12, 0, Column - 24, 40), 20, Palette.Light, HorizontalAlignment.Left);
         }
         Ui.Button(keys, "Defaults", "Default keys", new Rect(0, 40 + panel.keyLabels.Length * 46 + 6, Column, 44), Palette.DeepField, panel.RestoreDefaultKeys);

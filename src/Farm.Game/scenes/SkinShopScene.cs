@@ -114,10 +114,11 @@ static class SkinShopScene
             1 => handler.changeWheatHarvesterTexture,
             _ => handler.changeCornHarvesterTexture,
         };
+        var cells = UiFlow.Row(0, 44, 180, 120, gap: 15);
         for (int i = 0; i < skins.Count; i++)
         {
             int skin = i;
-            var cell = Ui.Panel(row, $"Skin{i}", new Rect(i * 195, 44, 180, 120), Palette.Card);
+            var cell = Ui.Panel(row, $"Skin{i}", cells[i], Palette.Card);
             cell.Owner.AddComponent<Button>().OnClick.Add(() => change(skin));
             var swatch = Ui.Panel(cell.Owner, "Swatch", new Rect(10, 8, 160, 60), Color.White, new Sprite(SkinCatalogue.Texture(vehicle, i)));
             swatch.RaycastTarget = false;

@@ -1,6 +1,6 @@
 namespace Farm.Platform;
 
-enum MixOp : byte { Start, Update, Stop, Release }
+enum MixOp : byte { Start, Update, Stop, Release, StopAll }
 
 readonly record struct MixCommand(MixOp Op, int Voice, AudioClip Clip, VoiceSettings Settings);
 

@@ -39,6 +39,9 @@ public sealed class Mixer : IAudioBackend
 
     public void Release(int voice) => commands.Post(new MixCommand(MixOp.Release, voice, null, default));
 
+    /// <summary>Fades every voice out, as before the device closes; <see cref="Voices"/> reaches 0 once it has been mixed.</summary>
+    public void FadeOut() => commands.Post(new MixCommand(MixOp.StopAll, 0, null, default));
+
     /// <summary>Fills interleaved stereo (left, right, left, ...) with the next samples of the mix.</summary>
     public void Render(Span<float> stereo)
     {
@@ -56,6 +59,11 @@ public sealed class Mixer : IAudioBackend
         {
             if (count == Capacity) RemoveAt(Quietest());
             voices[count++] = MixVoice.Begin(command.Voice, command.Clip, command.Settings);
+            return;
+        }
+        if (command.Op == MixOp.StopAll)
+        {
+            for (int i = 0; i < count; i++) voices[i].Stopping = true;
             return;
         }
         int index = IndexOf(command.Voice);

@@ -11,7 +11,7 @@ public class RewardedSlotTests
         var engine = Scenes.Open(s =>
         {
             // An ad manager whose video never loads.
-            if (ads) s.Add<Gameplay.RecordingAds>("Ads");
+            if (ads) s.Add<gameplay.RecordingAds>("Ads");
             slots = s.Add<RewardedVideoManger>("Slots");
             slots.RewardedVideoSlots = Enumerable.Range(0, 21).Select(i =>
             {

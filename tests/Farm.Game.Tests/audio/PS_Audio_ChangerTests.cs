@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Farm.Game.Tests.Audio;
+namespace Farm.Game.Tests.audio;
 
 public class PS_Audio_ChangerTests
 {

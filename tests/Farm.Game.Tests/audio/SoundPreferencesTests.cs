@@ -1,4 +1,4 @@
-namespace Farm.Game.Tests.Audio;
+namespace Farm.Game.Tests.audio;
 
 public class SoundPreferencesTests
 {

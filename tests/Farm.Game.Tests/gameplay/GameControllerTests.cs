@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Farm.Game.Tests.Gameplay;
+namespace Farm.Game.Tests.gameplay;
 
 public class GameControllerTests
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Farm.Game.Tests.Fixtures;
 
-namespace Farm.Game.Tests.Gameplay;
+namespace Farm.Game.Tests.gameplay;
 
 public class HaulingMissionTests
 {
@@ -63,9 +63,9 @@ public class HaulingMissionTests
 
     static Mission<L10_Script> SellTheGrain() => new(18, m =>
     {
-        m.Script.Activities[0] = m.Tractor.Root;
-        m.Area(1, Silo, MachineType.Trolly);
-        m.Area(2, Market, MachineType.Trolly);
+        m.Script.Activities[L10_Script.TractorActivity] = m.Tractor.Root;
+        m.Area(L10_Script.FirstStop, Silo, MachineType.Trolly);
+        m.Area(L10_Script.SecondStop, Market, MachineType.Trolly);
         m.Script.toolCollider = m.Scenery.CreateChild("tool collider");
         m.Script.toolCollider.AddComponent<BoxCollider>().Enabled = false;
     });
@@ -90,13 +90,13 @@ public class HaulingMissionTests
         m.Attach(MachineType.Trolly);
         m.Step();
         Assert.Equal(100, m.Coins);
-        Assert.True(m.Activity(1).ActiveSelf);
+        Assert.True(m.Activity(L10_Script.FirstStop).ActiveSelf);
         Assert.Equal("text 1", m.Banner(0));
 
         Mission<L10_Script>.DriveTo(m.Tractor, Silo);
         m.Step();
         Assert.Equal(200, m.Coins);
-        Assert.True(m.Activity(2).ActiveSelf && m.Activity(3).ActiveSelf);
+        Assert.True(m.Activity(L10_Script.SecondStop).ActiveSelf && m.Activity(L10_Script.SecondGuide).ActiveSelf);
         m.Step();
         Assert.Equal("text 2", m.Banner(0));
 

@@ -1,4 +1,4 @@
-namespace Farm.Game.Tests.Gameplay;
+namespace Farm.Game.Tests.gameplay;
 
 public class LevelMenuTests
 {

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Farm.Game.Tests.Gameplay;
+namespace Farm.Game.Tests.gameplay;
 
 /// <summary>
 /// A gameplay scene with the controllers wired as the scene data wires them: the scene

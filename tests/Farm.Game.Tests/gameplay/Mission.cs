@@ -1,7 +1,7 @@
 using System.Numerics;
 using Farm.Game.Tests.Fixtures;
 
-namespace Farm.Game.Tests.Gameplay;
+namespace Farm.Game.Tests.gameplay;
 
 /// <summary>
 /// A level being played with mission script <typeparamref name="T"/>: the tractor (with its

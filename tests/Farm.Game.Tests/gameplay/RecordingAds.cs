@@ -1,4 +1,4 @@
-namespace Farm.Game.Tests.Gameplay;
+namespace Farm.Game.Tests.gameplay;
 
 /// <summary>An ad manager that shows nothing and records each request with the scene's game time.</summary>
 sealed class RecordingAds : adsplugin

@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using Farm.Game;
 
-namespace Farm.Game.Tests.Gameplay;
+namespace Farm.Game.Tests.gameplay;
 
 public class RunStateTests
 {

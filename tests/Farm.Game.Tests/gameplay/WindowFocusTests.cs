@@ -1,6 +1,6 @@
 using Farm.Game.Tests.scenes;
 
-namespace Farm.Game.Tests.Gameplay;
+namespace Farm.Game.Tests.gameplay;
 
 public class WindowFocusTests
 {

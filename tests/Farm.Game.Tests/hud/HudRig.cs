@@ -1,4 +1,4 @@
-namespace Farm.Game.Tests.Hud;
+namespace Farm.Game.Tests.hud;
 
 /// <summary>A HUD with two banners, two counters and a tractor to stop and release.</summary>
 sealed class HudRig

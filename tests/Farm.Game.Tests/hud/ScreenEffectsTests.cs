@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Farm.Game.Tests.Hud;
+namespace Farm.Game.Tests.hud;
 
 public class ScreenEffectsTests
 {

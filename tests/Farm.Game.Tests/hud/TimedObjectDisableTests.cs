@@ -1,4 +1,4 @@
-namespace Farm.Game.Tests.Hud;
+namespace Farm.Game.Tests.hud;
 
 public class TimedObjectDisableTests
 {

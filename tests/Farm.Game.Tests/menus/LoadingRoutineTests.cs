@@ -1,4 +1,4 @@
-namespace Farm.Game.Tests.Menus;
+namespace Farm.Game.Tests.menus;
 
 public class LoadingRoutineTests
 {

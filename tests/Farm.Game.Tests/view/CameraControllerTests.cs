@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Farm.Game.Tests.View;
+namespace Farm.Game.Tests.view;
 
 public class CameraControllerTests
 {

@@ -2,7 +2,7 @@ using System.Numerics;
 using Farm.Game;
 using Farm.Game.Tests.scenes;
 
-namespace Farm.Game.Tests.View;
+namespace Farm.Game.Tests.view;
 
 public class ChaseCameraInSceneTests
 {

@@ -1,4 +1,4 @@
-namespace Farm.Game.Tests.View;
+namespace Farm.Game.Tests.view;
 
 public class TimeManagerTests
 {

@@ -8,9 +8,8 @@ public class TweenTests
 
     static (Engine, SceneObject) Panel()
     {
-        var engine = new Engine();
         SceneObject panel = null;
-        engine.OpenScene("t", s =>
+        var engine = Scenes.Open(s =>
         {
             var parent = s.CreateObject("Canvas", new Vector3(10, 0, 0));
             panel = parent.CreateChild("Panel");
@@ -43,12 +42,12 @@ public class TweenTests
         var (engine, panel) = Panel();
         engine.Time.Scale = 0f;
         MoveTween.Start(panel, new TweenArgs { X = 0, Time = 0.25f, RealTime = realTime, Ease = Easing.Linear });
-        for (int i = 0; i < 32; i++) engine.Step(Frame);
+        engine.Run(32, Frame);
         Assert.Equal(worldXWhileFrozen, panel.Transform.Position.X);
         Assert.Equal(new Vector2(40, 7), new Vector2(panel.Transform.LocalPosition.Y, panel.Transform.LocalPosition.Z));
 
         engine.Time.Scale = 1f;
-        for (int i = 0; i < 16; i++) engine.Step(Frame);
+        engine.Run(16, Frame);
         Assert.Equal(0f, panel.Transform.Position.X);
     }
 
@@ -59,13 +58,13 @@ public class TweenTests
         var first = MoveTween.Start(panel, new TweenArgs { Y = 0, Time = 1f, IsLocal = true });
         var second = MoveTween.Start(panel, new TweenArgs { X = 50, Time = 0.5f, IsLocal = true, Ease = Easing.Linear });
         Assert.False(first.IsRunning);
-        for (int i = 0; i < 16; i++) engine.Step(Frame);
+        engine.Run(16, Frame);
         Assert.Equal(new Vector3(150, 40, 7), panel.Transform.LocalPosition);
 
         panel.SetActive(false);
         engine.Step(Frame);
         panel.SetActive(true);
-        for (int i = 0; i < 32; i++) engine.Step(Frame);
+        engine.Run(32, Frame);
         Assert.False(second.IsRunning);
         Assert.Equal(new Vector3(150, 40, 7), panel.Transform.LocalPosition);
     }
@@ -73,9 +72,8 @@ public class TweenTests
     [Fact]
     public void A_scale_tween_pops_and_comes_back_to_the_resting_scale()
     {
-        var engine = new Engine();
         ScaleTween pop = null;
-        engine.OpenScene("t", s =>
+        var engine = Scenes.Open(s =>
         {
             var button = s.CreateObject("Button");
             button.Transform.LocalScale = new Vector3(2, 2, 1);
@@ -87,16 +85,16 @@ public class TweenTests
         engine.Step(Frame);
         Assert.False(pop.IsPlaying);
         pop.Pop();
-        for (int i = 0; i < 16; i++) engine.Step(Frame);
+        engine.Run(16, Frame);
         Assert.Equal(2f * pop.Peak, t.LocalScale.X, 1e-4f);
-        for (int i = 0; i < 16; i++) engine.Step(Frame);
+        engine.Run(16, Frame);
         Assert.Equal(new Vector3(2, 2, 1), t.LocalScale);
         Assert.False(pop.IsPlaying);
 
         pop.Enabled = false;
         pop.Loop = true;
         pop.Enabled = true;
-        for (int i = 0; i < 40; i++) engine.Step(Frame);
+        engine.Run(40, Frame);
         Assert.True(pop.IsPlaying);
         pop.Enabled = false;
         Assert.Equal(new Vector3(2, 2, 1), t.LocalScale);

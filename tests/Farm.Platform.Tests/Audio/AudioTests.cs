@@ -25,7 +25,7 @@ public class AudioTests
 
     void Steps(int frames)
     {
-        for (int i = 0; i < frames; i++) engine.Step(Frame);
+        engine.Run(frames, Frame);
     }
 
     [Theory]

@@ -82,6 +82,22 @@ public class MixerTests
     }
 
     [Fact]
+    public void Closing_fades_everything_out()
+    {
+        source.Clip = Level(0.4f, 1f);
+        source.Loop = true;
+        source.Play();
+        source.PlayOneShot(Level(0.2f, 1f));
+        Run(0.05f);
+
+        mixer.FadeOut();
+        Run(0.05f, stalled: true);
+        Assert.InRange(LargestStep(left), 0f, left.Max() * Glide * 1.05f);
+        Assert.Equal(0f, left[^1]);
+        Assert.Equal(0, mixer.Voices);
+    }
+
+    [Fact]
     public void A_scene_change_lets_the_old_scenes_one_shots_finish()
     {
         source.PlayOneShot(Level(0.3f, 0.1f));

@@ -21,9 +21,8 @@ public class LifecycleTests
     public void A_small_hierarchy_goes_through_its_life_in_order()
     {
         var events = new List<string>();
-        var engine = new Engine();
         SceneObject parent = null;
-        engine.OpenScene("t", s =>
+        var engine = Scenes.Open(s =>
         {
             parent = s.CreateObject("p");
             parent.AddComponent<Recorder>().Events = events;

@@ -146,9 +146,8 @@ public class SiblingOrderTests
     [Fact]
     public void A_child_moved_last_is_drawn_last()
     {
-        var engine = new Engine();
         SceneObject parent = null;
-        engine.OpenScene("t", s =>
+        var engine = Scenes.Open(s =>
         {
             parent = s.CreateObject("p");
             foreach (var n in new[] { "a", "b", "c" }) parent.CreateChild(n);

@@ -94,7 +94,7 @@ public class SceneTests
         engine.Step(0.25f);
         var loader = engine.FindFirst<Loader>();
         loader.StartRoutine("Background", "Second");
-        for (int i = 0; i < 20; i++) engine.Step(0.25f);
+        engine.Run(20, 0.25f);
         Assert.Equal(0.9f, loader.Load.Progress, 5);
         Assert.False(loader.Load.IsDone);
         Assert.Equal("First", engine.Scene.Name);

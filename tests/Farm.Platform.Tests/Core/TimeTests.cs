@@ -18,9 +18,8 @@ public class TimeTests
 
     static (Engine, Timers) Fixture()
     {
-        var engine = new Engine();
         Timers timers = null;
-        engine.OpenScene("t", s => timers = s.CreateObject("timers").AddComponent<Timers>());
+        var engine = Scenes.Open(s => timers = s.CreateObject("timers").AddComponent<Timers>());
         return (engine, timers);
     }
 
@@ -48,7 +47,7 @@ public class TimeTests
         engine.Time.Scale = 0f;
         timers.StartRoutine("Wait", 0.5f);
         timers.Invoke("Ring", 0.5f);
-        for (int i = 0; i < 100; i++) engine.Step(0.25f);
+        engine.Run(100, 0.25f);
         Assert.Equal(-1, timers.RoutineDoneAt);
         Assert.Equal(-1, timers.DelayedAt);
         Assert.Equal(0f, engine.Time.SinceSceneLoad);
@@ -67,7 +66,7 @@ public class TimeTests
         timers.StartRoutine("Wait", 0.5f);
         timers.Invoke("Ring", 0.5f);
         timers.Owner.SetActive(false);
-        for (int i = 0; i < 4; i++) engine.Step(0.25f);
+        engine.Run(4, 0.25f);
         Assert.Equal(-1, timers.RoutineDoneAt);
         Assert.Equal(0.5f, timers.DelayedAt, 3);
     }
@@ -78,7 +77,7 @@ public class TimeTests
         var (engine, timers) = Fixture();
         timers.Invoke("Ring", 0.5f);
         engine.Destroy(timers.Owner);
-        for (int i = 0; i < 4; i++) engine.Step(0.25f);
+        engine.Run(4, 0.25f);
         Assert.Equal(-1, timers.DelayedAt);
     }
 
@@ -98,14 +97,13 @@ public class TimeTests
     [Fact]
     public void A_routine_runs_its_first_step_at_once_then_once_per_frame_and_real_waits_ignore_the_scale()
     {
-        var engine = new Engine();
         Steps steps = null;
-        engine.OpenScene("t", s => steps = s.CreateObject("s").AddComponent<Steps>());
+        var engine = Scenes.Open(s => steps = s.CreateObject("s").AddComponent<Steps>());
         engine.Step(0.25f);
         steps.StartRoutine(steps.Run());
         Assert.Equal(new long[] { 1 }, steps.Frames);
         engine.Time.Scale = 0f;
-        for (int i = 0; i < 5; i++) engine.Step(0.25f);
+        engine.Run(5, 0.25f);
         Assert.Equal(new long[] { 1, 2, 6 }, steps.Frames);
     }
 

@@ -7,9 +7,8 @@ public class ParticleTests
     [Fact]
     public void Particles_play_on_awake_advance_on_scaled_time_and_die_out_after_stop()
     {
-        var engine = new Engine();
         ParticleSystem dust = null;
-        engine.OpenScene("t", s =>
+        var engine = Scenes.Open(s =>
         {
             var obj = s.CreateObject("Dust", new Vector3(5, 0, 0));
             dust = obj.AddComponent<ParticleSystem>();
@@ -18,7 +17,7 @@ public class ParticleTests
             dust.Spread = 0f;
         });
         Assert.True(dust.IsPlaying);
-        for (int i = 0; i < 16; i++) engine.Step(1f / 64f);
+        engine.Run(16, 1f / 64f);
         Assert.Equal(8, dust.ParticleCount);
         var oldest = dust.Particles.ToArray().MaxBy(p => p.Age);
         Assert.Equal(5f, oldest.Position.X, 1e-4f);
@@ -26,12 +25,12 @@ public class ParticleTests
 
         engine.Time.Scale = 0f;
         var frozen = dust.Particles.ToArray();
-        for (int i = 0; i < 16; i++) engine.Step(1f / 64f);
+        engine.Run(16, 1f / 64f);
         Assert.Equal(frozen, dust.Particles.ToArray());
 
         engine.Time.Scale = 1f;
         dust.Stop();
-        for (int i = 0; i < 32; i++) engine.Step(1f / 64f);
+        engine.Run(32, 1f / 64f);
         Assert.Equal(0, dust.ParticleCount);
         Assert.False(dust.IsPlaying);
     }

@@ -7,9 +7,8 @@ public class SightLineTests
 {
     static (Engine Engine, Rigidbody Body) World()
     {
-        var engine = new Engine();
         Rigidbody body = null;
-        engine.OpenScene("t", s =>
+        var engine = Scenes.Open(s =>
         {
             // A 4 x 4 x 4 block turned by 45 degrees at x = 10, a trigger at x = -10, and a vehicle's own hull at the origin.
             var block = s.CreateObject("block", new Vector3(10f, 0f, 0f));

@@ -59,11 +59,11 @@ public class VehicleFeelTests
     {
         var (engine, car) = Open(VehicleFeel.Tractor);
         engine.Input.SetAxis("Vertical", 1f);
-        for (int i = 0; i < 32; i++) engine.Step(Frame);
+        engine.Run(32, Frame);
         engine.Input.SetButton("Brake", true);
-        for (int i = 0; i < 32; i++) engine.Step(Frame);
+        engine.Run(32, Frame);
         var at = car.Transform.Position;
-        for (int i = 0; i < 8; i++) engine.Step(Frame);
+        engine.Run(8, Frame);
         Assert.Equal(0f, car.Speed);
         Assert.Equal(at, car.Transform.Position);
     }
@@ -88,11 +88,11 @@ public class VehicleFeelTests
         engine.Input.SetAxis("Horizontal", -1f);
         engine.Step(Frame);
         Assert.InRange(car.Steering, -0.3f, -0.05f);
-        for (int i = 0; i < 8; i++) engine.Step(Frame);
+        engine.Run(8, Frame);
         Assert.Equal(-1f, car.Steering);
 
         engine.Input.SetAxis("Horizontal", 0f);
-        for (int i = 0; i < 5; i++) engine.Step(Frame);
+        engine.Run(5, Frame);
         Assert.Equal(0f, car.Steering);
     }
 }

@@ -7,9 +7,8 @@ public class VehicleTests
 {
     internal static (Engine, VehicleController) Fixture(bool wallAhead)
     {
-        var engine = new Engine();
         VehicleController car = null;
-        engine.OpenScene("t", s =>
+        var engine = Scenes.Open(s =>
         {
             var v = s.CreateObject("car");
             v.AddComponent<Rigidbody>();

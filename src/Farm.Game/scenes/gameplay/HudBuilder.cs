@@ -79,7 +79,10 @@ public static class HudBuilder
         hud.Ready = ControlButton(hud.DrivingControls, "Ready", "READY ({6})", new Rect(916, 628, 170, 76), HudArt.Gear, Ready);
         hud.Mount = ControlButton(hud.DrivingControls, "Mount", "DETACH ({5})", new Rect(1100, 628, 164, 76), HudArt.Hook, Mounted);
         ButtonShortcut.Bind(hud.Ready, "Ready");
-        KeyHint.On(Ui.Label(hud.DrivingControls, "Keys", "", new Rect(16, 660, 420, 40), 20, Palette.Light, HorizontalAlignment.Left), "{0} {2} {1} {3}  drive     {4}  brake");
+        // On a plate: under it lies whatever the world shows.
+        var keysPlate = Ui.Panel(hud.DrivingControls, "Keys plate", new Rect(16, 660, 420, 40), Palette.Plate);
+        keysPlate.RaycastTarget = false;
+        KeyHint.On(Ui.Label(keysPlate.Owner, "Keys", "", new Rect(12, 0, 400, 40), 20, Palette.Light, HorizontalAlignment.Left), "{0} {2} {1} {3}  drive     {4}  brake");
 
         hud.FieldProgress = FieldProgress(root);
         hud.Minimap = Minimap(root);
@@ -122,9 +125,12 @@ public static class HudBuilder
         return new Message { mainObject = card, img = icon, msg = text, anim = anim };
     }
 
+    // The counters stand one under another at the right, under the clock.
+    static readonly UiFlow Counters = UiFlow.Column(1052, 96, 212, 54, gap: 10);
+
     static Message Counter(SceneObject root, int index)
     {
-        var box = Ui.Panel(root, $"Counter {index}", new Rect(1052, 96 + 64 * index, 212, 54), Palette.Plate).Owner;
+        var box = Ui.Panel(root, $"Counter {index}", Counters[index], Palette.Plate).Owner;
         var icon = Ui.Panel(box, "Icon", new Rect(10, 7, 40, 40), Palette.Wheat, MenuArt.Star);
         var text = Ui.Label(box, "Count", "00/00", new Rect(58, 0, 146, 54), 32, Palette.Light, HorizontalAlignment.Left);
         var anim = WidgetMotion.Pop(box, restAlpha: 0f);
@@ -158,9 +164,10 @@ public static class HudBuilder
         progress.panel = Ui.Group(root, "Field progress", new Rect(16, 88, 250, 46 * rows));
         progress.labels = new Text[rows];
         progress.bars = new Slider[rows];
+        var rowRects = UiFlow.Column(0, 0, 250, 42, gap: 4);
         for (int i = 0; i < rows; i++)
         {
-            var row = Ui.Panel(progress.panel, $"Row {i}", new Rect(0, 46 * i, 250, 42), Palette.Plate).Owner;
+            var row = Ui.Panel(progress.panel, $"Row {i}", rowRects[i], Palette.Plate).Owner;
             progress.labels[i] = Ui.Label(row, "Label", "", new Rect(10, 1, 232, 24), 20, Palette.Light, HorizontalAlignment.Left);
             progress.bars[i] = Ui.Bar(row, "Bar", new Rect(10, 27, 230, 9), Palette.Dim, Palette.Wheat);
         }

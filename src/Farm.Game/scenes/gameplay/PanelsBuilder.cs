@@ -104,8 +104,9 @@ public static class PanelsBuilder
     static SceneObject Complete(SceneObject canvas, Levels_Controller levels, Panels p)
     {
         var panel = Ui.Dialog(canvas, "Complete", "LEVEL COMPLETE!", 620, 400, out var box);
+        var stars = UiFlow.Row(190, 74, 70, 70, gap: 20);
         for (int i = 0; i < 3; i++)
-            Ui.Panel(box, $"Star {i}", new Rect(190 + i * 90, 74, 70, 70), Palette.Wheat, MenuArt.Star);
+            Ui.Panel(box, $"Star {i}", stars[i], Palette.Wheat, MenuArt.Star);
         Ui.Label(box, "Text", "Well farmed!", new Rect(0, 146, 620, 44), 30, Palette.Ink);
         // What the level paid; the HUD's coin counter keeps showing the balance.
         Ui.Label(box, "Earned", "Coins earned", new Rect(150, 192, 180, 40), 24, Palette.Soil, HorizontalAlignment.Right);

@@ -1,4 +1,4 @@
-namespace Farm.Game.Tests.SavedKeys;
+namespace Farm.Game.Tests.menus.saved_keys;
 
 public class OwnershipTests
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Farm.Game.Tests.Fixtures;
 
-namespace Farm.Game.Tests.Farming;
+namespace Farm.Game.Tests.farming;
 
 /// <summary>
 /// The tractor driven for real across a plough parked at the origin (its drawbar there,

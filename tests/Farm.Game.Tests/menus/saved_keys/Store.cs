@@ -1,4 +1,4 @@
-namespace Farm.Game.Tests.SavedKeys;
+namespace Farm.Game.Tests.menus.saved_keys;
 
 /// <summary>
 /// The stores the key rules are checked against, by name, so case tables can name them.

@@ -1,4 +1,4 @@
-namespace Farm.Game.Tests.SavedKeys;
+namespace Farm.Game.Tests.menus.saved_keys;
 
 /// <summary>A stored value outside what the game can show or play reads clamped, and reading never rewrites it.</summary>
 public class StoredRangeTests

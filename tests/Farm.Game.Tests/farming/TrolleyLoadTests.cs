@@ -1,4 +1,4 @@
-namespace Farm.Game.Tests.Farming;
+namespace Farm.Game.Tests.farming;
 
 public class TrolleyLoadTests
 {
