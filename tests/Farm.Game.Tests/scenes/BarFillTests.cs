@@ -2,7 +2,8 @@ namespace Farm.Game.Tests.scenes;
 
 /// <summary>
 /// Every bar on every screen (loading bars, volume sliders, field progress) fills from its
-/// track's left edge: at half its value the fill covers exactly the left half of the track.
+/// track's left edge: at half its value the fill covers exactly the left half of the track,
+/// and a handle sits in the middle of the track.
 /// </summary>
 public class BarFillTests
 {
@@ -29,6 +30,10 @@ public class BarFillTests
             if (Math.Abs(fill.X - track.X) > 0.5f || Math.Abs(fill.Y - track.Y) > 0.5f
                 || Math.Abs(fill.Width - track.Width / 2f) > 0.5f || Math.Abs(fill.Height - track.Height) > 0.5f)
                 faults.Add($"{slider.Owner.Name}: track {track}, fill {fill}");
+            if (slider.HandleRect == null) continue;
+            var handle = WidgetLayout.CanvasRect(slider.HandleRect.Owner);
+            if (Math.Abs(handle.Center.X - track.Center.X) > 0.5f || Math.Abs(handle.Center.Y - track.Center.Y) > 0.5f)
+                faults.Add($"{slider.Owner.Name}: track {track}, handle {handle}");
         }
         Assert.NotEmpty(sliders);
         Assert.True(faults.Count == 0, string.Join("\n", faults));
