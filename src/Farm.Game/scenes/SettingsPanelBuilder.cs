@@ -72,6 +72,8 @@ static class SettingsPanelBuilder
         rect.AnchorMin = rect.AnchorMax = new Vector2(0f, 0.5f);
         rect.Pivot = new Vector2(0.5f, 0.5f);
         rect.Size = new Vector2(16, 40);
+        // Centred on the track, clear of the label above it.
+        rect.AnchoredPosition = Vector2.Zero;
         handle.AddComponent<Image>().Color = Palette.Ink;
         slider.HandleRect = rect;
         slider.OnValueChanged.Add(changed);
