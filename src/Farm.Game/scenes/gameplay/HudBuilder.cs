@@ -76,6 +76,8 @@ public static class HudBuilder
 
         hud.DrivingControls = Ui.Group(root, "Driving controls", new Rect(0, 0, 1280, 720));
         hud.CameraMode = ControlButton(hud.DrivingControls, "Camera", "CAMERA ({7})", new Rect(740, 628, 160, 76), HudArt.Eye, Palette.Soil);
+        // Nearer the middle than the edge, it would drift from its neighbours on a wide window.
+        Ui.HoldTo(hud.CameraMode.Owner, Vector2.One);
         hud.Ready = ControlButton(hud.DrivingControls, "Ready", "READY ({6})", new Rect(916, 628, 170, 76), HudArt.Gear, Ready);
         hud.Mount = ControlButton(hud.DrivingControls, "Mount", "DETACH ({5})", new Rect(1100, 628, 164, 76), HudArt.Hook, Mounted);
         ButtonShortcut.Bind(hud.Ready, "Ready");
