@@ -27,9 +27,10 @@ static class MainMenuScene
         start.coinsText = Ui.Coins(canvas, new Rect(24, 20, 200, 60));
 
         var play = Ui.Button(canvas, "Play", "PLAY", new Rect(490, 240, 300, 96), Palette.Barn, start.playButton);
-        Ui.Button(canvas, "MoreApps", "More Apps", new Rect(330, 370, 200, 64), Palette.Soil, rate.moreApp);
-        Ui.Button(canvas, "RateUs", "Rate Us", new Rect(540, 370, 200, 64), Palette.Soil, rate.OnReset, rate.RateUs);
-        Ui.Button(canvas, "Privacy", "Privacy", new Rect(750, 370, 200, 64), Palette.Soil, start.Privacy);
+        var row = UiFlow.Row(330, 370, 200, 64, gap: 10);
+        Ui.Button(canvas, "MoreApps", "More Apps", row[0], Palette.Soil, rate.moreApp);
+        Ui.Button(canvas, "RateUs", "Rate Us", row[1], Palette.Soil, rate.OnReset, rate.RateUs);
+        Ui.Button(canvas, "Privacy", "Privacy", row[2], Palette.Soil, start.Privacy);
         var settingsButton = Ui.Button(canvas, "Settings", "Settings", new Rect(540, 454, 200, 64), Palette.Soil);
         var exit = Ui.Button(canvas, "Exit", "Exit", new Rect(1110, 640, 150, 56), Palette.DeepField, start.Exit);
         // Back on the main menu asks whether to quit, as Exit does.

@@ -143,6 +143,10 @@ public class HudControlsTests
         l.FinishWithin(LevelTable.Rows[8].TimeLimit);
         // The ad-loading overlay covers the panel for its first three seconds.
         l.D.Until(() => l.Outcome.panels[LevelPanels.Complete].ActiveSelf && !l.Outcome.adloading.ActiveSelf, 9f, "the completion panel");
+        // The buttons have slid in to where the panel laid them out, inside its box.
+        var box = WidgetLayout.CanvasRect(l.Find("Panels/Complete/Box"));
+        var buttons = WidgetLayout.CanvasRect(l.Find("Panels/Complete/Box/Buttons"));
+        Assert.Equal((box.X, box.Right), (buttons.X, buttons.Right));
 
         l.D.Click(ButtonAt(l, "Panels/Complete/Box/Buttons/Next"));
         l.D.Step();
