@@ -48,6 +48,9 @@ static class MainMenuScene
         privacy.MainMenuName = GameCatalogue.Splash;
         privacy.TermsPanel = ConsentScene.ConsentPrompt(canvas, privacy);
         privacy.PrivacyButton = ConsentScene.PrivacyButton(canvas, privacy.TermsPanel).Hidden();
+        // Under the exit dialog, the consent prompt and the loading view, which dim it like the
+        // rest of the menu; over the short "loading ad" overlay, so consent can be changed at once.
+        privacy.PrivacyButton.Transform.SetSiblingIndex(start.AdLoading.Transform.SiblingIndex + 1);
         privacy.Background = Ui.Cover(canvas, "ConsentBackground", Palette.DeepField).Hidden();
         start.pageNotice = Ui.PageNotice(canvas);
         // Over everything else on the menu, the privacy button in the corner too.
