@@ -76,8 +76,6 @@ public static class HudBuilder
 
         hud.DrivingControls = Ui.Group(root, "Driving controls", new Rect(0, 0, 1280, 720));
         hud.CameraMode = ControlButton(hud.DrivingControls, "Camera", "CAMERA ({7})", new Rect(740, 628, 160, 76), HudArt.Eye, Palette.Soil);
-        // Nearer the middle than the edge, it would drift from its neighbours on a wide window.
-        Ui.HoldTo(hud.CameraMode.Owner, Vector2.One);
         hud.Ready = ControlButton(hud.DrivingControls, "Ready", "READY ({6})", new Rect(916, 628, 170, 76), HudArt.Gear, Ready);
         hud.Mount = ControlButton(hud.DrivingControls, "Mount", "DETACH ({5})", new Rect(1100, 628, 164, 76), HudArt.Hook, Mounted);
         ButtonShortcut.Bind(hud.Ready, "Ready");
@@ -106,6 +104,9 @@ public static class HudBuilder
     static Button ControlButton(SceneObject parent, string name, string text, Rect rect, Sprite icon, Color color)
     {
         var button = Ui.Button(parent, name, "", rect, color);
+        // All in the bottom-right corner, so none drifts from its neighbours on a wide window;
+        // held before the icon and label are placed in it.
+        Ui.HoldTo(button.Owner, Vector2.One);
         Ui.Panel(button.Owner, "Icon", new Rect(10, (rect.Height - 44) / 2, 44, 44), Palette.Light, icon).RaycastTarget = false;
         var label = Ui.Label(button.Owner, "Label", "", new Rect(58, 0, rect.Width - 62, rect.Height), 20, Palette.Light, HorizontalAlignment.Left);
         label.Wrap = false;
