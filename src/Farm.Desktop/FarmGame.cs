@@ -6,13 +6,19 @@ namespace Farm.Desktop;
 /// <summary>The farming game as the desktop host runs it: its settings, its scenes, the level asked for.</summary>
 public static class FarmGame
 {
+    /// <summary>The game's name and version, for --version and the first line of every log.</summary>
+    public static string Version => GameVersion.Line;
+
+    /// <summary>How many levels the game has, counting from index 0; the command line checks --level and --autoplay against it.</summary>
+    public static int LevelCount => LevelTable.Rows.Length;
+
     public static GameSetup Setup(GameStart start)
     {
         var settings = GameSettings.Load(start.DataFolder, start.Log);
         int? level = start.Options.Level;
         return new GameSetup
         {
-            Version = GameVersion.Line,
+            Version = Version,
             Catalogue = GameCatalogue.Create(settings, GamePlayScene.Build),
             Prepare = engine =>
             {
@@ -20,7 +26,7 @@ public static class FarmGame
                 SoundPreferences.Follow(engine);
                 if (level != null) Game_Controller.levels = level.Value;
             },
-            LevelCount = LevelTable.Rows.Length,
+            LevelCount = LevelCount,
             Autoplay = Scripted,
         };
     }

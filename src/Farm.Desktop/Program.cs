@@ -15,7 +15,7 @@ public static class Program
         }
         if (command.VersionAsked)
         {
-            Console.WriteLine(Farm.Game.GameVersion.Line);
+            Console.WriteLine(FarmGame.Version);
             return ExitCodes.Ok;
         }
         if (!command.Ok)

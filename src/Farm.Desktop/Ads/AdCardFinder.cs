@@ -1,4 +1,3 @@
-using Farm.Game;
 using Farm.Platform;
 
 namespace Farm.Desktop.Ads;

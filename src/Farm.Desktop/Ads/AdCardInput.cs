@@ -1,5 +1,5 @@
 using System.Numerics;
-using Farm.Game;
+using Farm.Platform;
 
 namespace Farm.Desktop.Ads;
 

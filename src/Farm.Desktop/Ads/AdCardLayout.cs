@@ -1,6 +1,5 @@
 using System.Globalization;
 using Farm.Desktop.Widgets;
-using Farm.Game;
 using Farm.Platform;
 
 namespace Farm.Desktop.Ads;

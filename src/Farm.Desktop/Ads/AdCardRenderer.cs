@@ -1,7 +1,6 @@
 using System.Numerics;
 using Farm.Desktop.Drawing;
 using Farm.Desktop.Widgets;
-using Farm.Game;
 using Farm.Platform;
 using Raylib_cs;
 using Rect = Farm.Platform.Rect;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Farm.Desktop.Ads;
 using Farm.Desktop.Widgets;
-using Farm.Game;
 using Farm.Platform;
 using Raylib_cs;
 

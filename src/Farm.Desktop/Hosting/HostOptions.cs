@@ -13,7 +13,7 @@ public sealed record HostOptions
     public int? Level { get; init; }
 
     /// <summary>The highest level index, counting from 0.</summary>
-    public static int LastLevel => Farm.Game.LevelTable.Rows.Length - 1;
+    public static int LastLevel => FarmGame.LevelCount - 1;
 
     /// <summary>No window: the same loop with a fixed frame time.</summary>
     public bool Headless { get; init; }

@@ -1,7 +1,8 @@
+using Farm.Platform;
+
 namespace Farm.Game;
 
 public enum AdSize { Banner, MediumRectangle }
-public enum AdPosition { TopRight, BottomLeft, Top, FullScreen }
 public enum AdOrientation { LandscapeLeft }
 
 public readonly record struct AdReward(double Amount, string Type);

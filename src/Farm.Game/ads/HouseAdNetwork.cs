@@ -21,7 +21,7 @@ public sealed class HouseAdNetwork : Behaviour, IAdSdk, IAdCards
 
     readonly List<(double due, Action raise)> queue = new();
     readonly List<Action> dueNow = new();
-    readonly List<AdCard> showing = new();
+    readonly List<HouseAdCard> showing = new();
     readonly List<HouseRewardedAd> watching = new();
 
     public IReadOnlyList<AdCard> Showing => showing;
@@ -62,9 +62,9 @@ public sealed class HouseAdNetwork : Behaviour, IAdSdk, IAdCards
 
     public void Close(AdCard card)
     {
-        if (card == null || !showing.Contains(card)) return;
-        Remove(card);
-        card.OnClose?.Invoke();
+        if (card is not HouseAdCard house || !showing.Contains(house)) return;
+        Remove(house);
+        house.OnClose?.Invoke();
     }
 
     /// <summary>Switched off (the player turned ads off): every card on screen goes, as if closed.</summary>
@@ -104,10 +104,10 @@ public sealed class HouseAdNetwork : Behaviour, IAdSdk, IAdCards
     internal void StartWatching(HouseRewardedAd ad) => watching.Add(ad);
     internal void StopWatching(HouseRewardedAd ad) => watching.Remove(ad);
 
-    internal AdCard Put(AdKind kind, AdPosition position, AdSize? size, string unitId, Action onClose)
+    internal HouseAdCard Put(AdKind kind, AdPosition position, AdSize? size, string unitId, Action onClose)
     {
         var (headline, body) = HouseAdCopy.For(kind, Engine.Prefs);
-        var card = new AdCard(kind, position, Place(position, size, Engine.CanvasSize), headline, body, unitId.Contains("test", StringComparison.OrdinalIgnoreCase)) { OnClose = onClose, Size = size };
+        var card = new HouseAdCard(kind, position, size, Place(position, size, Engine.CanvasSize), headline, body, unitId.Contains("test", StringComparison.OrdinalIgnoreCase)) { OnClose = onClose };
         int at = showing.Count;
         if (position != AdPosition.FullScreen)
             while (at > 0 && showing[at - 1].Position == AdPosition.FullScreen) at--;
@@ -115,7 +115,7 @@ public sealed class HouseAdNetwork : Behaviour, IAdSdk, IAdCards
         return card;
     }
 
-    internal void Remove(AdCard card)
+    internal void Remove(HouseAdCard card)
     {
         if (card != null) showing.Remove(card);
     }

@@ -1,3 +1,5 @@
+using Farm.Platform;
+
 namespace Farm.Game;
 
 /// <summary>A house banner: on screen while it is shown and loaded.</summary>
@@ -8,7 +10,7 @@ sealed class HouseBanner : IBannerView
     readonly AdSize size;
     readonly AdPosition position;
     bool loaded, shown;
-    AdCard card;
+    HouseAdCard card;
 
     public HouseBanner(HouseAdNetwork network, string unitId, AdSize size, AdPosition position)
     {

@@ -1,3 +1,5 @@
+using Farm.Platform;
+
 namespace Farm.Game;
 
 /// <summary>
@@ -8,7 +10,7 @@ abstract class HouseFullScreenAd
 {
     protected readonly HouseAdNetwork network;
     protected readonly string unitId;
-    protected AdCard card;
+    protected HouseAdCard card;
     /// <summary>A destroyed ad tells nothing more.</summary>
     protected bool destroyed;
     bool loaded, used;

@@ -71,7 +71,7 @@ public class Farm_Machinery_Parts : Behaviour
         if (!machine.isMounted) tractor.SendMessage("SwitchMachines", _machineryPart);
         Owner.SetActive(false);
         if (machine.Slot(carried) != null && controller != null)
-            controller.ShowObjective_Banner($"The {LevelTexts.Implement(carried)} was put back.");
+            controller.ShowObjective_Banner($"The {controller.implements.Name(carried)} was put back.");
     }
 
     protected override void OnDisable() => inTrigger = false;

@@ -1,8 +1,9 @@
 namespace Farm.Game;
 
 /// <summary>
-/// The machine or implement in use. Values 2 to 7 are the implements the tractor can carry;
-/// value − 2 is their index among the scene controller's player tools.
+/// The machine or implement in use. Values 2 to 7 are the implements the tractor can carry,
+/// in the order of the implements' table; <see cref="Game_Controller.ToolIndex"/> finds one
+/// among the scene controller's player tools.
 /// </summary>
 public enum MachineType
 {

@@ -39,6 +39,8 @@ public partial class Game_Controller : Behaviour
     public SceneObject playerCamera;
     /// <summary>The free-standing implements, in the implements' order; <see cref="ToolIndex"/> finds one by type.</summary>
     public SceneObject[] playerTools = Array.Empty<SceneObject>();
+    /// <summary>The implements the scene was built with, for their names in the texts.</summary>
+    public ImplementTable implements = ImplementTable.Standard;
     public SceneObject Elemental;
     /// <summary>By level index.</summary>
     public Level_Objects[] env_Objects = Array.Empty<Level_Objects>();

@@ -16,8 +16,8 @@ public class ImplementHint : Behaviour
     MachineType hinted = MachineType.Tractor;
     float sinceHint;
 
-    public static string Text(MachineType needed, MachineType carried) =>
-        $"This task needs the {LevelTexts.Implement(needed)}. Press M to detach the {LevelTexts.Implement(carried)}.";
+    public static string Text(ImplementTable implements, MachineType needed, MachineType carried) =>
+        $"This task needs the {implements.Name(needed)}. Press M to detach the {implements.Name(carried)}.";
 
     protected override void OnFrame()
     {
@@ -31,7 +31,7 @@ public class ImplementHint : Behaviour
         if (carried == hinted && sinceHint < RepeatAfter) return;
         hinted = carried;
         sinceHint = 0f;
-        game.ShowObjective_Banner(Text(needed, carried));
+        game.ShowObjective_Banner(Text(game.implements, needed, carried));
     }
 
     bool WrongImplement(out MachineType carried, out MachineType needed)

@@ -13,11 +13,13 @@ public class Tweening : Behaviour
     const float SlideSeconds = 0.5f;
 
     public SceneObject Buttons;
+    /// <summary>The local X the panel comes to rest at: where its builder laid it out.</summary>
+    public float RestX;
 
     protected override void OnCreate() => Buttons = Owner;
 
     protected override void OnEnable() =>
-        MoveTween.Start(Buttons, new TweenArgs { X = 0f, Time = SlideSeconds, IsLocal = true, Ease = Easing.OutElastic });
+        MoveTween.Start(Buttons, new TweenArgs { X = RestX, Time = SlideSeconds, IsLocal = true, Ease = Easing.OutElastic });
 
     protected override void OnDisable()
     {

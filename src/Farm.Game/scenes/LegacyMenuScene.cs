@@ -80,10 +80,12 @@ static class LegacyMenuScene
         Ui.Label(home, "Title", "FARM", new Rect(0, 30, 1280, 110), 100, Palette.Light);
         Ui.Label(home, "Subtitle", "Classic Menu", new Rect(0, 130, 1280, 44), 30, Palette.Light);
         var play = Ui.Button(home, "Play", "PLAY", new Rect(490, 220, 300, 90), Palette.Barn, gui.playButton);
-        Ui.Button(home, "Levels", "Levels", new Rect(390, 340, 240, 64), Palette.Soil, () => gui.OnPlayClicked(false));
-        Ui.Button(home, "Garage", "Garage", new Rect(650, 340, 240, 64), Palette.Soil, gui.OnShipNavigation);
-        Ui.Button(home, "Settings", "Settings", new Rect(390, 420, 240, 64), Palette.Soil, gui.OnSettingOpen);
-        Ui.Scope(home, play, Ui.Button(home, "Exit", "Exit", new Rect(650, 420, 240, 64), Palette.Soil, gui.OnExitClick));
+        var upper = UiFlow.Row(390, 340, 240, 64, gap: 20);
+        var lower = UiFlow.Row(390, 420, 240, 64, gap: 20);
+        Ui.Button(home, "Levels", "Levels", upper[0], Palette.Soil, () => gui.OnPlayClicked(false));
+        Ui.Button(home, "Garage", "Garage", upper[1], Palette.Soil, gui.OnShipNavigation);
+        Ui.Button(home, "Settings", "Settings", lower[0], Palette.Soil, gui.OnSettingOpen);
+        Ui.Scope(home, play, Ui.Button(home, "Exit", "Exit", lower[1], Palette.Soil, gui.OnExitClick));
         gui.privacyBTN = Ui.Button(canvas, "Privacy", "Privacy", new Rect(24, 646, 180, 50), Palette.Soil).Owner;
         return home;
     }

@@ -27,9 +27,10 @@ static class MainMenuScene
         start.coinsText = Ui.Coins(canvas, new Rect(24, 20, 200, 60));
 
         var play = Ui.Button(canvas, "Play", "PLAY", new Rect(490, 240, 300, 96), Palette.Barn, start.playButton);
-        Ui.Button(canvas, "MoreApps", "More Apps", new Rect(330, 370, 200, 64), Palette.Soil, rate.moreApp);
-        Ui.Button(canvas, "RateUs", "Rate Us", new Rect(540, 370, 200, 64), Palette.Soil, rate.OnReset, rate.RateUs);
-        Ui.Button(canvas, "Privacy", "Privacy", new Rect(750, 370, 200, 64), Palette.Soil, start.Privacy);
+        var row = UiFlow.Row(330, 370, 200, 64, gap: 10);
+        Ui.Button(canvas, "MoreApps", "More Apps", row[0], Palette.Soil, rate.moreApp);
+        Ui.Button(canvas, "RateUs", "Rate Us", row[1], Palette.Soil, rate.OnReset, rate.RateUs);
+        Ui.Button(canvas, "Privacy", "Privacy", row[2], Palette.Soil, start.Privacy);
         var settingsButton = Ui.Button(canvas, "Settings", "Settings", new Rect(540, 454, 200, 64), Palette.Soil);
         var exit = Ui.Button(canvas, "Exit", "Exit", new Rect(1110, 640, 150, 56), Palette.DeepField, start.Exit);
         // Back on the main menu asks whether to quit, as Exit does.
@@ -47,6 +48,9 @@ static class MainMenuScene
         privacy.MainMenuName = GameCatalogue.Splash;
         privacy.TermsPanel = ConsentScene.ConsentPrompt(canvas, privacy);
         privacy.PrivacyButton = ConsentScene.PrivacyButton(canvas, privacy.TermsPanel).Hidden();
+        // Under the exit dialog, the consent prompt and the loading view, which dim it like the
+        // rest of the menu; over the short "loading ad" overlay, so consent can be changed at once.
+        privacy.PrivacyButton.Transform.SetSiblingIndex(start.AdLoading.Transform.SiblingIndex + 1);
         privacy.Background = Ui.Cover(canvas, "ConsentBackground", Palette.DeepField).Hidden();
         start.pageNotice = Ui.PageNotice(canvas);
         // Over everything else on the menu, the privacy button in the corner too.

@@ -42,7 +42,8 @@ static class SettingsPanelBuilder
         Ui.Button(keys, "Defaults", "Default keys", new Rect(0, 40 + panel.keyLabels.Length * 46 + 6, Column, 44), Palette.DeepField, panel.RestoreDefaultKeys);
 
         panel.back = Ui.Button(box, "Back", "BACK", new Rect((Width - 240) / 2, Height - 76, 240, 60), Palette.Barn, panel.Close);
-        panel.scope = Ui.Scope(overlay, first, panel.back);
+        // Esc is the pause key too: taken here, it cannot resume the level behind the panel.
+        panel.scope = Ui.Scope(overlay, first, panel.back, "Pause");
         panel.cancelWait = box.CreateChild("CancelWait").AddComponent<Button>();
         panel.cancelWait.OnClick.Add(panel.StopWaiting);
         overlay.SetActive(false);
@@ -71,6 +72,8 @@ static class SettingsPanelBuilder
         rect.AnchorMin = rect.AnchorMax = new Vector2(0f, 0.5f);
         rect.Pivot = new Vector2(0.5f, 0.5f);
         rect.Size = new Vector2(16, 40);
+        // Centred on the track, clear of the label above it.
+        rect.AnchoredPosition = Vector2.Zero;
         handle.AddComponent<Image>().Color = Palette.Ink;
         slider.HandleRect = rect;
         slider.OnValueChanged.Add(changed);

@@ -74,7 +74,7 @@ static class SkinShopScene
         var plate = Ui.Panel(canvas, "MessagePlate", new Rect(240, 92, 800, 50), new Color(0f, 0f, 0f, 0.8f));
         var message = Ui.Label(canvas, "Message", "", new Rect(240, 92, 800, 50), 34, Palette.Light);
         var behind = plate.Owner.AddComponent<PlateBehind>();
-        (behind.message, behind.plate) = (message.Owner, plate);
+        (behind.message, behind.plate) = (message, plate);
         plate.Enabled = false;
         handler.showMesssage = message;
         message.Owner.SetActive(false);

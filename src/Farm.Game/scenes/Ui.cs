@@ -85,6 +85,8 @@ static class Ui
         fillRect.AnchorMax = new Vector2(0f, 1f);
         fillRect.Pivot = Vector2.Zero;
         fillRect.Size = Vector2.Zero;
+        // The fill starts at the track's left edge, whatever the track's own pivot.
+        fillRect.AnchoredPosition = Vector2.Zero;
         fillObj.AddComponent<Image>().Color = fill;
         slider.FillRect = fillRect;
         return slider;

@@ -102,7 +102,7 @@ public class AreaTriggerTests
         Assert.Equal(1, m.LogCount("com"));
         Assert.Equal(1, m.LogCount("Level Ended"));
         Assert.Equal(1, m.LogCount("Level Complete Panel"));
-        Assert.False(m.Outcome.panels[7].ActiveSelf);
+        Assert.False(m.Outcome.panels[LevelPanels.FailureShade].ActiveSelf);
     }
 
     [Theory]

@@ -142,14 +142,14 @@ public class GameplayFixtureTests
         {
             farm.Engine.Step(Frame);
             if (endedAt < 0f && farm.Play.LogCount("Level Ended") == 1) endedAt = farm.Now;
-            if (panelAt < 0f && farm.Rig.Panel(5).ActiveSelf) panelAt = farm.Now;
+            if (panelAt < 0f && farm.Rig.Panel(LevelPanels.Complete).ActiveSelf) panelAt = farm.Now;
         }
         Assert.Equal(reachedAt + 2f, endedAt, 4);
         Assert.Equal(reachedAt + 6f, panelAt, 4);
         Assert.True(farm.Tractor.Body.IsKinematic);
         Assert.Equal(3, farm.Engine.Prefs.GetInt("unlockedlevel"));
         Assert.Equal(1, farm.Play.LogCount("Level Ended"));
-        Assert.False(farm.Rig.Panel(9).ActiveSelf);
+        Assert.False(farm.Rig.Panel(LevelPanels.Failure).ActiveSelf);
         Logs.AssertNoErrors(farm.Engine);
     }
 
@@ -166,7 +166,7 @@ public class GameplayFixtureTests
         while (failedAt < 0f && farm.Now < TimeLimit + 1f)
         {
             farm.Engine.Step(Frame);
-            if (farm.Rig.Panel(9).ActiveSelf) failedAt = farm.Now;
+            if (farm.Rig.Panel(LevelPanels.Failure).ActiveSelf) failedAt = farm.Now;
             else lastShown = farm.Rig.Outcome.timeText.Value;
         }
         Assert.Equal(TimeLimit, failedAt, 4);

@@ -12,11 +12,11 @@ public class LevelEndTests
 
         play.For(89.75f);
         Assert.Equal("00:00", outcome.timeText.Value); // 0.25 s left
-        Assert.False(play.Rig.Panel(9).ActiveSelf);
+        Assert.False(play.Rig.Panel(LevelPanels.Failure).ActiveSelf);
 
         play.Step();
-        Assert.True(play.Rig.Panel(9).ActiveSelf);
-        Assert.True(play.Rig.Panel(7).ActiveSelf);
+        Assert.True(play.Rig.Panel(LevelPanels.Failure).ActiveSelf);
+        Assert.True(play.Rig.Panel(LevelPanels.FailureShade).ActiveSelf);
         Assert.Equal([false, true, false], outcome.LevelFailedScenerios.Select(o => o.ActiveSelf));
         Assert.True(play.Rig.Tractor.GetComponent<Rigidbody>().IsKinematic);
         Assert.False(play.Rig.Audio.BGsource.IsPlaying);
@@ -59,7 +59,7 @@ public class LevelEndTests
         Assert.Equal("0390", play.Outcome.scoreText.Value);
         Assert.Equal("0110", play.Outcome.payoutText.Value);
         Assert.Equal(390, play.Engine.Prefs.GetInt("money"));
-        Assert.False(play.Rig.Panel(7).ActiveSelf);
+        Assert.False(play.Rig.Panel(LevelPanels.FailureShade).ActiveSelf);
         Assert.True(play.Outcome.WinParticles.ActiveSelf);
         Assert.Equal(
             ["LogScreen(Gameplay Level 3 Complete Screen)", "GamePlayComplete(3)", "LogEvent(Level Progression, Level 3 Successful Level 3 Successful, 0)"],
@@ -79,7 +79,7 @@ public class LevelEndTests
 
         play.For(20f);
         Assert.Equal(0, play.LogCount("Level Failed Panel"));
-        Assert.False(play.Rig.Panel(9).ActiveSelf);
+        Assert.False(play.Rig.Panel(LevelPanels.Failure).ActiveSelf);
         Assert.Equal(shown, play.Outcome.timeText.Value);
     }
 
@@ -107,8 +107,8 @@ public class LevelEndTests
 
         play.For(12f);
 
-        Assert.True(play.Rig.Panel(9).ActiveSelf);
-        Assert.False(play.Rig.Panel(5).ActiveSelf);
+        Assert.True(play.Rig.Panel(LevelPanels.Failure).ActiveSelf);
+        Assert.False(play.Rig.Panel(LevelPanels.Complete).ActiveSelf);
         Assert.Equal(1, play.LogCount("Level Ended"));
         Assert.Equal(0, play.LogCount("Level Complete Panel"));
         Assert.Equal(5, play.Engine.Prefs.GetInt("unlockedlevel"));
@@ -137,14 +137,14 @@ public class LevelEndTests
             {
                 outcome.OnHelpClick();
                 play.For(10f);
-                Assert.False(play.Rig.Panel(5).ActiveSelf);
+                Assert.False(play.Rig.Panel(LevelPanels.Complete).ActiveSelf);
                 outcome.OnHelpClick();
                 helpDone = true;
             }
             play.Step();
             float t = (float)(clock.Now - start);
             if (ended == null && play.LogCount("Level Ended") > 0) ended = t;
-            if (panel == null && play.Rig.Panel(5).ActiveSelf) { panel = t; Assert.True(outcome.adloading.ActiveSelf); }
+            if (panel == null && play.Rig.Panel(LevelPanels.Complete).ActiveSelf) { panel = t; Assert.True(outcome.adloading.ActiveSelf); }
             if (panel != null && overlayOff == null && !outcome.adloading.ActiveSelf) overlayOff = t;
         }
 

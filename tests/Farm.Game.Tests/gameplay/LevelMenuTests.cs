@@ -25,9 +25,9 @@ public class LevelMenuTests
 
         play.For(1.75f);
         Assert.Equal(1f, play.Engine.Time.Scale); // the game runs on under the overlay
-        Assert.False(play.Rig.Panel(0).ActiveSelf);
+        Assert.False(play.Rig.Panel(LevelPanels.Pause).ActiveSelf);
         play.Step();
-        Assert.True(play.Rig.Panel(0).ActiveSelf);
+        Assert.True(play.Rig.Panel(LevelPanels.Pause).ActiveSelf);
         Assert.False(outcome.adloading.ActiveSelf);
         Assert.Equal(0f, play.Engine.Time.Scale);
         if (withAds)
@@ -48,7 +48,7 @@ public class LevelMenuTests
             play.Ads.Calls.Clear();
 
             resume();
-            Assert.False(play.Rig.Panel(0).ActiveSelf);
+            Assert.False(play.Rig.Panel(LevelPanels.Pause).ActiveSelf);
             Assert.False(outcome.mask.ActiveSelf);
             Assert.Equal(1f, play.Engine.Time.Scale);
             Assert.True(play.Rig.Audio.BGsource.IsPlaying);
@@ -64,7 +64,7 @@ public class LevelMenuTests
         var play = Playing();
         var outcome = play.Outcome;
         outcome.OnHelpClick();
-        Assert.True(play.Rig.Panel(4).ActiveSelf);
+        Assert.True(play.Rig.Panel(LevelPanels.Help).ActiveSelf);
         Assert.True(outcome.mask.ActiveSelf);
         Assert.Equal(0f, play.Engine.Time.Scale);
         float left = Game_Controller.time;
@@ -72,7 +72,7 @@ public class LevelMenuTests
         Assert.Equal(left, Game_Controller.time);
 
         outcome.OnHelpClick();
-        Assert.False(play.Rig.Panel(4).ActiveSelf);
+        Assert.False(play.Rig.Panel(LevelPanels.Help).ActiveSelf);
         Assert.False(outcome.mask.ActiveSelf);
         Assert.Equal(1f, play.Engine.Time.Scale);
     }
@@ -191,12 +191,12 @@ public class LevelMenuTests
     public void The_fail_overlay_action_shows_its_scenario_under_the_ad_overlay()
     {
         var play = Playing();
-        play.Rig.Panel(1).SetActive(true);
+        play.Rig.Panel(LevelPanels.TopBar).SetActive(true);
         play.Outcome.LevelFailed(2);
         Assert.Equal(1, play.LogCount("Level Failed"));
-        Assert.False(play.Rig.Panel(1).ActiveSelf);
+        Assert.False(play.Rig.Panel(LevelPanels.TopBar).ActiveSelf);
         Assert.Equal([false, false, true], play.Outcome.LevelFailedScenerios.Select(o => o.ActiveSelf));
         Assert.True(play.Outcome.adloading.ActiveSelf);
-        Assert.False(play.Rig.Panel(9).ActiveSelf);
+        Assert.False(play.Rig.Panel(LevelPanels.Failure).ActiveSelf);
     }
 }

@@ -15,7 +15,7 @@ public class WindowFocusTests
         play.Ads.Calls.Clear();
 
         play.Engine.SetWindowFocus(false);
-        Assert.True(play.Rig.Panel(0).ActiveSelf);
+        Assert.True(play.Rig.Panel(LevelPanels.Pause).ActiveSelf);
         Assert.True(outcome.mask.ActiveSelf);
         Assert.Equal(0f, play.Engine.Time.Scale);
         Assert.False(play.Rig.Audio.BGsource.IsPlaying);
@@ -26,7 +26,7 @@ public class WindowFocusTests
         play.Engine.SetWindowFocus(true);
         play.For(30f);
         Assert.Equal(shown, outcome.timeText.Value);
-        Assert.True(play.Rig.Panel(0).ActiveSelf); // back at the window, the pause panel waits
+        Assert.True(play.Rig.Panel(LevelPanels.Pause).ActiveSelf); // back at the window, the pause panel waits
 
         outcome.OnResumeClick();
         play.For(2f);
@@ -54,9 +54,9 @@ public class WindowFocusTests
         if (state == "pausing")
         {
             play.For(2.5f);
-            Assert.True(play.Rig.Panel(0).ActiveSelf); // the pause under way ends as it began
+            Assert.True(play.Rig.Panel(LevelPanels.Pause).ActiveSelf); // the pause under way ends as it began
         }
-        else Assert.False(play.Rig.Panel(0).ActiveSelf);
+        else Assert.False(play.Rig.Panel(LevelPanels.Pause).ActiveSelf);
     }
 
     [Theory]

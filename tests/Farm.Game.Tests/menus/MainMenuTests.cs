@@ -26,6 +26,23 @@ public class MainMenuTests
 
     static IEnumerable<AdKind> Cards(Engine engine) => engine.Get<IAdCards>().Showing.Select(c => c.Kind);
 
+    [Theory]
+    [InlineData("ExitDialog")]
+    [InlineData("TermsPanel")]
+    [InlineData("LoadingImage")]
+    public void A_dialog_or_cover_dims_the_privacy_button_with_the_rest_of_the_menu(string panel)
+    {
+        var engine = Menu();
+        engine.Find("Canvas/" + panel).SetActive(true);
+        engine.Step(Frame);
+
+        var draws = new List<WidgetDraw>();
+        WidgetLayout.Collect(engine, draws);
+        int Drawn(string path) => draws.FindIndex(d => d.Graphic.Owner == engine.Find(path));
+        Assert.True(Drawn("Canvas/PrivacyButton") >= 0);
+        Assert.True(Drawn("Canvas/PrivacyButton") < Drawn("Canvas/" + panel), $"The privacy button is drawn over {panel}.");
+    }
+
     [Fact]
     public void The_first_opening_in_a_run_asks_for_an_interstitial_behind_the_overlay_and_later_ones_do_not()
     {

@@ -190,8 +190,7 @@ public class SettingsPanelTests
         Assert.Equal(Key.Space, engine.Input.BoundKey(Key.Space));
     }
 
-    [Fact]
-    public void The_pause_panel_opens_the_settings_and_back_returns_to_it()
+    static Level SettingsOverPause()
     {
         var l = Level.Load(0);
         l.D.BeforeStep = null;
@@ -199,6 +198,13 @@ public class SettingsPanelTests
         l.D.Tap("Pause");
         l.D.Wait(2.1f);
         l.D.Click(l.Find("Panels/Pause/Box/Settings").GetComponent<Button>());
+        return l;
+    }
+
+    [Fact]
+    public void The_pause_panel_opens_the_settings_and_back_returns_to_it()
+    {
+        var l = SettingsOverPause();
         Assert.True(l.Find("Panels/SettingsPanel").ActiveInHierarchy);
         l.D.Step();
         Assert.Equal("Fullscreen", l.Engine.Focused.Owner.Name);
@@ -209,6 +215,26 @@ public class SettingsPanelTests
         l.D.Step();
         Assert.Equal("Settings", l.Engine.Focused.Owner.Name);
         Assert.Equal(0f, l.Engine.Time.Scale); // still paused
+    }
+
+    [Fact]
+    public void Esc_in_the_settings_over_the_pause_panel_leaves_the_game_paused()
+    {
+        var l = SettingsOverPause();
+        var panel = l.Find("Panels/SettingsPanel").GetComponent<SettingsPanel>();
+        panel.ChooseKey(0);
+        l.D.Step();
+
+        // Esc is both the menus' back and the game's pause key.
+        void Esc() { l.Engine.Input.TapButton(NavButtons.Back); l.Engine.Input.TapButton("Pause"); l.D.Step(); }
+        Esc();
+        Assert.False(panel.WaitingForKey);
+        Assert.True(panel.Owner.ActiveInHierarchy);
+        Assert.True(l.Find("Panels/Pause").ActiveInHierarchy);
+        Esc();
+        Assert.False(panel.Owner.ActiveInHierarchy);
+        Assert.True(l.Find("Panels/Pause").ActiveInHierarchy);
+        Assert.Equal(0f, l.Engine.Time.Scale);
     }
 
     [Fact]

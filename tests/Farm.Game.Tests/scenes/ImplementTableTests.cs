@@ -45,4 +45,15 @@ public class ImplementTableTests
         Assert.Equal(slot.MainObject.Transform.Position, tool.Transform.Position);
         Assert.DoesNotContain(l.Engine.Log.Lines, line => line.Level != LogLevel.Info);
     }
+
+    [Fact]
+    public void Swapping_it_for_another_implement_names_it_by_its_row()
+    {
+        var l = Level.Load(0, implements: WithRoller);
+        l.Start();
+        l.Attach(Roller);
+        l.Attach(MachineType.Trolly);
+        Assert.True(l.Controller.playerTools[l.Controller.ToolIndex(Roller)].ActiveSelf);
+        Assert.Equal("The roller was put back.", l.Controller.ObjBanner.msg.Value);
+    }
 }

@@ -74,6 +74,23 @@ public class SkinShopTests
     }
 
     [Fact]
+    public void The_message_plate_shows_only_under_a_message_with_words()
+    {
+        var engine = Open(p => p.SetInt("money", 10));
+        bool Plate() { engine.Step(Frame); return engine.Find("Canvas/MessagePlate").GetComponent<Image>().Enabled; }
+
+        engine.Click("Canvas/Tractor Skins/Skin2");
+        engine.Click("Canvas/BuyPanel/Close");
+        Assert.True(engine.Active("Canvas/Message"));
+        Assert.False(Plate());
+
+        engine.Click("Canvas/Tractor Skins/Skin2");
+        engine.Click("Canvas/BuyPanel/Buy");
+        Assert.Equal("NOT ENOUGH COINS!!!", Message(engine));
+        Assert.True(Plate());
+    }
+
+    [Fact]
     public void A_skin_whose_stored_price_is_below_its_index_cannot_be_bought()
     {
         var engine = Open(p => { p.SetInt("checkLocking", 1); p.SetInt("Tractor2", 1); p.SetInt("money", 5000); });

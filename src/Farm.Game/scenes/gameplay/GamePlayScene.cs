@@ -38,6 +38,7 @@ public static class GamePlayScene
         controller.playerVehicles = world.Vehicles.Select(v => v.Root).ToArray();
         controller.playerCamera = camera;
         controller.playerTools = world.Tools;
+        controller.implements = world.Implements;
         controller.Elemental = world.Guidance.Beacon;
         controller.FadeImg = Fader(hud.Fade);
         controller.directionalArrow = world.Vehicles.Select(v => v.Guide).ToArray();

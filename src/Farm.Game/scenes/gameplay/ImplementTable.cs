@@ -53,4 +53,7 @@ public sealed class ImplementTable
 
     /// <summary>The row of an implement type; null for the harvesters and the bare tractor.</summary>
     public ImplementRow Row(MachineType type) => Array.Find(rows, r => r.Type == type);
+
+    /// <summary>The name of a machine in the texts: an implement's own, or just "harvester".</summary>
+    public string Name(MachineType type) => Row(type)?.Name ?? "harvester";
 }

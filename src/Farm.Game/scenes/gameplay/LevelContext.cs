@@ -8,9 +8,9 @@ public sealed record LevelContext(Scene Scene, GameWorld World, Game_Controller 
 {
     public WorldLooks Looks => World.Looks;
 
-    public SceneObject Tool(MachineType type) => World.Tools[(int)type - (int)MachineType.Watering_Machine];
+    public SceneObject Tool(MachineType type) => Controller.playerTools[Controller.ToolIndex(type)];
 
-    public string[] Texts => LevelTexts.For(Row.Task, LevelTexts.Implement(Row.Machine));
+    public string[] Texts => LevelTexts.For(Row.Task, World.Implements.Name(Row.Machine));
 
     /// <summary>A marker object of this level, placed and hidden or shown.</summary>
     public SceneObject Flag(Field_Controller field, bool shown) =>

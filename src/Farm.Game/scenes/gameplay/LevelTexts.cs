@@ -67,6 +67,4 @@ public static class LevelTexts
         _ => throw new ArgumentOutOfRangeException(nameof(task), task, "No texts for this task."),
     };
 
-    /// <summary>The name of an implement in the texts; the harvesters are just that.</summary>
-    public static string Implement(MachineType type) => ImplementTable.Standard.Row(type)?.Name ?? "harvester";
 }

@@ -114,8 +114,10 @@ public static class PanelsBuilder
         p.Payout = Ui.Label(box, "Payout", "0000", new Rect(386, 192, 120, 40), 30, Palette.Ink, HorizontalAlignment.Left);
         // The buttons slide in from the right each time the panel shows.
         var buttons = Ui.Group(box, "Buttons", new Rect(0, 240, 620, 140));
+        var slide = buttons.AddComponent<Tweening>();
+        slide.Buttons = buttons;
+        slide.RestX = buttons.Transform.LocalPosition.X;
         buttons.Transform.LocalPosition += new System.Numerics.Vector3(640f, 0f, 0f);
-        buttons.AddComponent<Tweening>().Buttons = buttons;
         var next = Ui.Button(buttons, "Next", "NEXT LEVEL", new Rect(170, 0, 280, 64), Palette.Field,
             () => levels.LevelComplete_LogEvent("Next"), levels.OnNextCLilck);
         p.Next = next.Owner;

@@ -20,13 +20,13 @@ public static class Routes
 
     public static readonly Vector3[][] Tractor =
     {
-        new[] { Before(MachineType.Plaining_Machine), FieldA },                                         // 0 clear: the planer
-        new[] { Before(MachineType.Plowing_Machine), FieldA },                                         // 1 plough
-        new[] { Before(MachineType.Seeding_Machine), FieldA },                                         // 2 seeder
-        new[] { FieldA },                                                    // 3 water: the tank is right behind the tractor
-        new[] { Before(MachineType.Spraying_Machine), FieldA },                                         // 4 sprayer
+        new[] { Before(MachineType.Plaining_Machine), FieldA },      // 0 clear: the planer
+        new[] { Before(MachineType.Plowing_Machine), FieldA },       // 1 plough
+        new[] { Before(MachineType.Seeding_Machine), FieldA },       // 2 seeder
+        new[] { FieldA },                                            // 3 water: the tank is right behind the tractor
+        new[] { Before(MachineType.Spraying_Machine), FieldA },      // 4 sprayer
         new[] { P(0f, 4f), GateInside, Road[0], Road[1], Road[2], P(340f, WorldLayout.RoadZ), WorldLayout.ShopArea }, // 5 fields to the shop
-        new[] { P(20f, 8f), GateInside },                                    // 6 drive to the gate
+        new[] { P(20f, 8f), GateInside },                            // 6 drive to the gate
         new[] { Before(MachineType.Trolly), GateInside, Road[0], Road[1], Road[2], WorldLayout.MarketArea + P(0f, -6f) }, // 7 trolley to the market
         new[] { Before(MachineType.Trolly), FieldB, WorldLayout.FieldB, WorldLayout.FarFieldFinish + P(0f, 6f) },         // 8 trolley to the far field
         new[] { Before(MachineType.Trolly), P(40f, 10f), WorldLayout.PenArea + P(2f, -1f), GateInside, Road[0], Road[1], Road[2], WorldLayout.MarketArea + P(0f, -6f) }, // 9 pen, then market

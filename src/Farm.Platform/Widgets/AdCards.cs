@@ -1,8 +1,11 @@
 using System.Numerics;
 
-namespace Farm.Game;
+namespace Farm.Platform;
 
 public enum AdKind { Banner, MediumRectangle, Interstitial, RewardedVideo, AppOpen }
+
+/// <summary>Where an ad stands: in a corner, along the top, or over the whole screen.</summary>
+public enum AdPosition { TopRight, BottomLeft, Top, FullScreen }
 
 /// <summary>A rectangle on the 1280x720 reference canvas, top-left origin.</summary>
 public readonly record struct AdRect(float X, float Y, float Width, float Height)
@@ -10,10 +13,13 @@ public readonly record struct AdRect(float X, float Y, float Width, float Height
     public bool Contains(Vector2 p) => p.X >= X && p.X < X + Width && p.Y >= Y && p.Y < Y + Height;
 }
 
-/// <summary>One house ad on screen, as the front end draws it.</summary>
-public sealed class AdCard
+/// <summary>
+/// One ad on screen, as the front end draws it and takes presses on it; the game's ad
+/// network places it and keeps what else it needs in a card of its own kind.
+/// </summary>
+public class AdCard
 {
-    internal AdCard(AdKind kind, AdPosition position, AdRect rect, string headline, string body, bool isTest)
+    public AdCard(AdKind kind, AdPosition position, AdRect rect, string headline, string body, bool isTest)
     {
         Kind = kind;
         Position = position;
@@ -30,7 +36,7 @@ public sealed class AdCard
     public AdPosition Position { get; }
 
     /// <summary>Where the card is on the canvas; it moves with the window's edges.</summary>
-    public AdRect Rect { get; internal set; }
+    public AdRect Rect { get; set; }
 
     /// <summary>
     /// Where the ad itself is: the whole card, or, for a full-screen card that dims the whole
@@ -49,16 +55,11 @@ public sealed class AdCard
     public bool IsTest { get; }
 
     /// <summary>Seconds until a rewarded video has been watched; 0 for every other card.</summary>
-    public float SecondsLeft { get; internal set; }
-
-    internal Action OnClose { get; init; }
-
-    /// <summary>The banner size it was made at; null for full-screen cards.</summary>
-    internal AdSize? Size { get; init; }
+    public float SecondsLeft { get; set; }
 }
 
 /// <summary>
-/// What the front end needs to draw the house ads: the cards on screen, bottom first, and
+/// What the front end needs to draw the ads: the cards on screen, bottom first, and
 /// the player's close button. Cards cover the widgets: a press on a card goes to the card.
 /// </summary>
 public interface IAdCards

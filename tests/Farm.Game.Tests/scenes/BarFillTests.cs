@@ -1,0 +1,41 @@
+namespace Farm.Game.Tests.scenes;
+
+/// <summary>
+/// Every bar on every screen (loading bars, volume sliders, field progress) fills from its
+/// track's left edge: at half its value the fill covers exactly the left half of the track,
+/// and a handle sits in the middle of the track.
+/// </summary>
+public class BarFillTests
+{
+    [Theory]
+    [InlineData("MainMenu")]
+    [InlineData("PS_LevelSelection")]
+    [InlineData("LegacyMenu")]
+    [InlineData("GamePlay")]
+    public void A_bar_at_half_fills_the_left_half_of_its_track(string scene)
+    {
+        MenuScenes.FreshRun();
+        var engine = new Engine(GameCatalogue.Create(GameSettings.Defaults with { AdsEnabled = false }, GamePlayScene.Build));
+        engine.LoadScene(scene);
+        engine.Step(Pointer.Frame);
+
+        var sliders = new List<Slider>();
+        foreach (var root in engine.Scene.Roots) root.GetComponentsInChildren(sliders, includeInactive: true);
+        var faults = new List<string>();
+        foreach (var slider in sliders.Where(s => s.FillRect != null))
+        {
+            slider.SetValueWithoutNotify(slider.MinValue + (slider.MaxValue - slider.MinValue) / 2f);
+            var track = WidgetLayout.CanvasRect(slider.Owner);
+            var fill = WidgetLayout.CanvasRect(slider.FillRect.Owner);
+            if (Math.Abs(fill.X - track.X) > 0.5f || Math.Abs(fill.Y - track.Y) > 0.5f
+                || Math.Abs(fill.Width - track.Width / 2f) > 0.5f || Math.Abs(fill.Height - track.Height) > 0.5f)
+                faults.Add($"{slider.Owner.Name}: track {track}, fill {fill}");
+            if (slider.HandleRect == null) continue;
+            var handle = WidgetLayout.CanvasRect(slider.HandleRect.Owner);
+            if (Math.Abs(handle.Center.X - track.Center.X) > 0.5f || Math.Abs(handle.Center.Y - track.Center.Y) > 0.5f)
+                faults.Add($"{slider.Owner.Name}: track {track}, handle {handle}");
+        }
+        Assert.NotEmpty(sliders);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+}
