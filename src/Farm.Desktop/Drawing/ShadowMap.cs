@@ -57,9 +57,10 @@ sealed unsafe class ShadowMap : IDisposable
         var turn = Matrix4x4.CreateLookAt(Vector3.Zero, -towardsLight, up);
         var local = Vector3.Transform(ahead, turn);
         float step = CentreStep * 2f * Reach / Size;
+        // Along the sun's rays too, so the depth range stays round the ground wherever it is.
         local.X = MathF.Round(local.X / step) * step;
         local.Y = MathF.Round(local.Y / step) * step;
-        local.Z = 0f;
+        local.Z = MathF.Round(local.Z / step) * step;
         Matrix4x4.Invert(turn, out var back);
         centre = Vector3.Transform(local, back);
         view = Matrix4x4.CreateLookAt(centre + towardsLight * (Depth * 0.5f), centre, up);

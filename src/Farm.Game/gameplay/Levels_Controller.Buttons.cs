@@ -28,7 +28,7 @@ public partial class Levels_Controller
             Time.Scale = 1f;
             mask.SetActive(false);
         }
-        else if (!BriefingShown && !pausing && !panels[LevelPanels.Pause].ActiveInHierarchy)
+        else if (!BriefingShown && !OutcomeShown && !pausing && !panels[LevelPanels.Pause].ActiveInHierarchy)
         {
             help.SetActive(true);
             Time.Scale = 0f;
@@ -38,8 +38,8 @@ public partial class Levels_Controller
 
     /// <summary>
     /// Pauses behind the pause interstitial; pressed again while paused, it resumes. While the
-    /// pause is on its way, or the briefing or the help holds the game, it does nothing: their
-    /// own buttons must stay free to press.
+    /// pause is on its way, the briefing or the help holds the game, or the level has ended,
+    /// it does nothing: their own buttons must stay free to press.
     /// </summary>
     public void OnPauseClick()
     {
@@ -48,13 +48,15 @@ public partial class Levels_Controller
             OnResumeClick();
             return;
         }
-        if (pausing || BriefingShown || panels[LevelPanels.Help].ActiveInHierarchy) return;
+        if (levelend || pausing || BriefingShown || panels[LevelPanels.Help].ActiveInHierarchy) return;
         mask.SetActive(true);
         StopMusic();
         StartRoutine(PauseAD());
     }
 
     bool BriefingShown => panels[LevelPanels.Briefing].ActiveInHierarchy;
+
+    bool OutcomeShown => panels[LevelPanels.Complete].ActiveInHierarchy || panels[LevelPanels.Failure].ActiveInHierarchy;
 
     /// <summary>The game runs on under the ad-loading overlay for two seconds, then freezes behind the pause panel.</summary>
     public IEnumerator PauseAD()
@@ -66,6 +68,8 @@ public partial class Levels_Controller
         yield return new WaitSeconds(1f);
         adloading.SetActive(false);
         pausing = false;
+        // The level may have ended under the overlay; its outcome panel is what waits now.
+        if (levelend) yield break;
         ShowPausePanel();
         adsplugin.Running?.ShowMediumBanner();
     }

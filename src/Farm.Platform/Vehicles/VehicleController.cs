@@ -43,7 +43,7 @@ public sealed class VehicleController : Component
     readonly List<Collider> hull = new();
     bool pressed;
 
-    public VehicleFeel Feel { get; set; } = VehicleFeel.Tractor;
+    public VehicleFeel Feel { get; set; } = VehicleFeel.Standard;
 
     /// <summary>Whether the player's input drives this vehicle.</summary>
     public bool CanControl { get; set; }

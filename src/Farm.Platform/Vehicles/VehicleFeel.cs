@@ -17,6 +17,6 @@ public sealed record VehicleFeel(
     float SteerDegreesPerSecond,
     float SteerRate)
 {
-    public static readonly VehicleFeel Tractor = new("Tractor", 11f, 4f, 4.5f, 12f, 4f, 0.3f, 70f, 4f);
-    public static readonly VehicleFeel Harvester = new("Harvester", 7f, 3f, 2.8f, 9f, 3.5f, 0.3f, 45f, 3f);
+    /// <summary>What a controller drives with until the game gives it the feel of its kind.</summary>
+    public static readonly VehicleFeel Standard = new("Standard", 11f, 4f, 4.5f, 12f, 4f, 0.3f, 70f, 4f);
 }

@@ -38,7 +38,7 @@ public sealed class MachineRig
 
     public static MachineRig Tractor(Scene s, Vector3 position)
     {
-        var rig = Vehicle(s, "tractor", "Tractor", position, VehicleFeel.Tractor, MachineType.Tractor);
+        var rig = Vehicle(s, "tractor", "Tractor", position, VehicleTuning.Tractor, MachineType.Tractor);
         var m = rig.Machinery;
         var triggers = new List<SceneObject>();
         foreach (var type in Implements)
@@ -56,7 +56,7 @@ public sealed class MachineRig
 
     public static MachineRig Harvester(Scene s, MachineType type, Vector3 position)
     {
-        var rig = Vehicle(s, type.ToString(), "Harvester", position, VehicleFeel.Harvester, type);
+        var rig = Vehicle(s, type.ToString(), "Harvester", position, VehicleTuning.Harvester, type);
         var header = rig.Zone(rig.Root, type);
         header.Transform.LocalPosition = HeaderPlace;
         rig.Machinery.InteractingObject = header;

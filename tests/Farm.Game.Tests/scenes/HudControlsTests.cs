@@ -135,6 +135,30 @@ public class HudControlsTests
         Assert.Equal("00:00", l.Outcome.timeText.Value);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Esc_and_F1_open_nothing_over_the_failure_panel(bool pausingAsTimeRunsOut)
+    {
+        var l = Level.Load(8);
+        l.Start();
+        if (pausingAsTimeRunsOut)
+        {
+            l.D.Wait(LevelTable.Rows[8].TimeLimit - 1f);
+            l.D.Tap("Pause");
+        }
+        l.D.Until(() => l.Failed, LevelTable.Rows[8].TimeLimit + 1f, "the countdown");
+        l.D.Wait(3f);
+        l.D.Tap("Pause");
+        l.D.Tap("Help");
+        l.D.Wait(3f);
+
+        Assert.True(l.Outcome.panels[LevelPanels.Failure].ActiveInHierarchy);
+        Assert.False(l.Outcome.panels[LevelPanels.Pause].ActiveInHierarchy);
+        Assert.False(l.Outcome.panels[LevelPanels.Help].ActiveInHierarchy);
+        Assert.Equal("Restart", l.Engine.Focused.Owner.Name);
+    }
+
     [Fact]
     public void Next_level_button_on_the_completion_panel_opens_the_next_level()
     {

@@ -21,7 +21,7 @@ public static class VehicleBuilder
 
     public static Vehicle Tractor(Scene scene, WorldLooks looks, Material skin, ImplementTable implements)
     {
-        var v = Root(scene, looks, "Tractor", "Tractor", WorldLayout.Tractor, WorldLayout.TractorYaw, VehicleFeel.Tractor, MachineType.Tractor,
+        var v = Root(scene, looks, "Tractor", "Tractor", WorldLayout.Tractor, WorldLayout.TractorYaw, VehicleTuning.Tractor, MachineType.Tractor,
             new Vector3(MachineModels.TractorWidth, MachineModels.TractorHeight, MachineModels.TractorLength), 0.1f, new Vector2(5f, 10f),
             looks.Mesh("Tractor body", MachineModels.TractorBody), looks.Mesh("Tractor details", MachineModels.TractorDetails), MachineModels.TractorWheels, skin);
         var zones = new List<SceneObject>();
@@ -46,7 +46,7 @@ public static class VehicleBuilder
     {
         bool wheat = type == MachineType.Harvestor_Wheat;
         var at = wheat ? WorldLayout.WheatHarvester : WorldLayout.CornHarvester;
-        var v = Root(scene, looks, wheat ? "Wheat harvester" : "Corn harvester", "Harvester", at, WorldLayout.HarvesterYaw, VehicleFeel.Harvester, type,
+        var v = Root(scene, looks, wheat ? "Wheat harvester" : "Corn harvester", "Harvester", at, WorldLayout.HarvesterYaw, VehicleTuning.Harvester, type,
             // Higher and further back than the tractor's: the road ahead shows over the cab and the header.
             new Vector3(MachineModels.HarvesterWidth, MachineModels.HarvesterHeight, MachineModels.HarvesterLength), -0.4f, new Vector2(9f, 15f),
             looks.Mesh("Harvester body", MachineModels.HarvesterBody), looks.Mesh("Harvester details", MachineModels.HarvesterDetails), MachineModels.HarvesterWheels, skin);
