@@ -11,11 +11,15 @@ namespace Farm.Game;
 /// </summary>
 public class Farm_Machinery_Parts : Behaviour
 {
-    /// <summary>How close the coupling must come to the drawbar, metres.</summary>
-    public const float CouplingReach = 0.8f;
+    /// <summary>
+    /// How close the coupling must come to the drawbar, metres. Wide enough that a player
+    /// backing in by eye, a little off line, couples before the tractor's rear meets the
+    /// implement's body; the lining up does the rest.
+    /// </summary>
+    public const float CouplingReach = 1.5f;
 
     /// <summary>How far the tractor's heading may differ from the implement's, degrees.</summary>
-    public const float CouplingAngle = 25f;
+    public const float CouplingAngle = 35f;
 
     /// <summary>Slower than this backwards is not backing onto it, m/s.</summary>
     const float BackingSpeed = 0.05f;

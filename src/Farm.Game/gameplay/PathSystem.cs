@@ -94,7 +94,10 @@ public class PathSystem : Behaviour
         // The flag is shared by every route system (and outlives the scene): each one
         // turns its arrow only towards a waypoint of its own route.
         if (!Looknow || currpoint >= waypoints.Length || waypoints[currpoint] == null) return;
-        Arrow.Transform.LookAt(waypoints[currpoint].Position);
+        // Level, across the ground: tilted down at a gate a few metres off, it read as pointing back.
+        var target = waypoints[currpoint].Position;
+        target.Y = Arrow.Transform.Position.Y;
+        Arrow.Transform.LookAt(target);
     }
 
     protected override void OnTriggerEnter(Collider other)

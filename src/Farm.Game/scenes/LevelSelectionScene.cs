@@ -146,6 +146,8 @@ static class LevelSelectionScene
         handleRect.AnchorMax = new Vector2(0.2f, 1f);
         handleRect.Pivot = Vector2.Zero;
         handleRect.Size = Vector2.Zero;
+        // Inside the track from its left end, whatever the track's own pivot.
+        handleRect.AnchoredPosition = Vector2.Zero;
         handle.AddComponent<Image>().Color = Palette.Wheat;
         list.HorizontalScrollBar.HandleRect = handleRect;
         view.HorizontalScrollBar = list.HorizontalScrollBar;

@@ -3,7 +3,7 @@ namespace Farm.Game.Tests.scenes;
 /// <summary>
 /// Every bar on every screen (loading bars, volume sliders, field progress) fills from its
 /// track's left edge: at half its value the fill covers exactly the left half of the track,
-/// and a handle sits in the middle of the track.
+/// a slider's handle sits in the middle of the track, and a scroll bar's handle starts at its left end.
 /// </summary>
 public class BarFillTests
 {
@@ -37,5 +37,26 @@ public class BarFillTests
         }
         Assert.NotEmpty(sliders);
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    [Fact]
+    public void A_scroll_bar_at_its_start_holds_its_handle_at_the_left_end_of_its_track()
+    {
+        MenuScenes.FreshRun();
+        var engine = new Engine(GameCatalogue.Create(GameSettings.Defaults with { AdsEnabled = false }, GamePlayScene.Build));
+        engine.LoadScene("PS_LevelSelection");
+        engine.Step(Pointer.Frame);
+
+        var bars = new List<ScrollBar>();
+        foreach (var root in engine.Scene.Roots) root.GetComponentsInChildren(bars, includeInactive: true);
+        Assert.NotEmpty(bars);
+        foreach (var bar in bars)
+        {
+            bar.Value = 0f;
+            var track = WidgetLayout.CanvasRect(bar.Owner);
+            var handle = WidgetLayout.CanvasRect(bar.HandleRect.Owner);
+            Assert.True(Math.Abs(handle.X - track.X) < 0.5f && Math.Abs(handle.Y - track.Y) < 0.5f && Math.Abs(handle.Height - track.Height) < 0.5f,
+                $"{bar.Owner.Name}: track {track}, handle {handle}");
+        }
     }
 }
