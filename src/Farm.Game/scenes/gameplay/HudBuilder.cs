@@ -104,6 +104,9 @@ public static class HudBuilder
     static Button ControlButton(SceneObject parent, string name, string text, Rect rect, Sprite icon, Color color)
     {
         var button = Ui.Button(parent, name, "", rect, color);
+        // All in the bottom-right corner, so none drifts from its neighbours on a wide window;
+        // held before the icon and label are placed in it.
+        Ui.HoldTo(button.Owner, Vector2.One);
         Ui.Panel(button.Owner, "Icon", new Rect(10, (rect.Height - 44) / 2, 44, 44), Palette.Light, icon).RaycastTarget = false;
         var label = Ui.Label(button.Owner, "Label", "", new Rect(58, 0, rect.Width - 62, rect.Height), 20, Palette.Light, HorizontalAlignment.Left);
         label.Wrap = false;
