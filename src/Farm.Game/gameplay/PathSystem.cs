@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Farm.Platform;
 
 namespace Farm.Game;
@@ -37,6 +38,9 @@ public class PathSystem : Behaviour
     public bool WheatHarvester;
     public bool CornHarvester;
     public ParticleSystem stars;
+
+    // Where the farming route begins in waypoints, once it has been added.
+    int farmingStart = -1;
 
     /// <summary>The tractor's route group for a level index, or -1 when that level has none.</summary>
     public static int TractorGroupFor(int level) =>
@@ -85,15 +89,38 @@ public class PathSystem : Behaviour
     {
         Arrow.SetActive(true);
         ActiveWayPointGroup = TractorWaypointGroup[FarmingGroup];
+        // The field is worked: gates of the way there that were not driven through lead nowhere now.
+        if (currpoint < temp) waypoints[currpoint].Owner.SetActive(false);
+        currpoint = farmingStart = temp;
         if (!Add()) return;
         ShowCurrentWaypoint();
     }
+
+    // The way to the shop leads on from wherever the vehicle leaves the field: a gate it is
+    // already past (it stands nearer the gate after it than that gate does) would send it back.
+    // Only on this route, which runs one way: others come back past their own gates.
+    void SkipPassed()
+    {
+        if (farmingStart < 0 || currpoint < farmingStart) return;
+        var at = Transform.Position;
+        bool skipped = false;
+        while (currpoint < temp - 1 && FlatDistance(at, waypoints[currpoint + 1].Position) < FlatDistance(waypoints[currpoint].Position, waypoints[currpoint + 1].Position))
+        {
+            waypoints[currpoint].Owner.SetActive(false);
+            currpoint++;
+            skipped = true;
+        }
+        if (skipped) ShowCurrentWaypoint();
+    }
+
+    static float FlatDistance(Vector3 a, Vector3 b) => new Vector2(a.X - b.X, a.Z - b.Z).Length();
 
     protected override void OnFrame()
     {
         // The flag is shared by every route system (and outlives the scene): each one
         // turns its arrow only towards a waypoint of its own route.
         if (!Looknow || currpoint >= waypoints.Length || waypoints[currpoint] == null) return;
+        SkipPassed();
         // Level, across the ground: tilted down at a gate a few metres off, it read as pointing back.
         var target = waypoints[currpoint].Position;
         target.Y = Arrow.Transform.Position.Y;
