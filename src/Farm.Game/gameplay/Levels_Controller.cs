@@ -47,6 +47,9 @@ public partial class Levels_Controller : Behaviour
     public AudioSource ambience;
     // Set by the first outcome, success or failure: the countdown stops and later outcomes are ignored.
     bool levelend;
+
+    /// <summary>The level has had its outcome, success or failure.</summary>
+    public bool Ended => levelend;
     float levelTime;
     public SceneObject adloading;
     public SceneObject WinParticles;

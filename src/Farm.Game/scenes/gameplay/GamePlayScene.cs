@@ -51,6 +51,7 @@ public static class GamePlayScene
         WireLevels(levels, controller, hud, panels, world, camera);
         WireHud(hud, controller);
         hud.Minimap.game = controller;
+        hud.Minimap.levels = levels;
         WireAudio(audio, panels);
         Skins(game, world);
         var briefing = panels.ByIndex[LevelPanels.Briefing].AddComponent<MissionDescription>();
