@@ -156,9 +156,9 @@ public partial class Game_Controller : Behaviour
         Levels_Controller.instance.LevelCompleted(Score, complete, failScenerio);
     }
 
-    static void Show(UI_Banner banner, string text)
+    void Show(UI_Banner banner, string text)
     {
-        banner.msg.Value = text;
+        banner.msg.Value = KeyText.Fill(Engine.Input, text);
         banner.banner.SetActive(true);
     }
 }

@@ -4,8 +4,8 @@ namespace Farm.Game;
 
 /// <summary>
 /// Says so when the tractor carries an implement other than the one the task needs (the
-/// one whose glow the mission switched on): which implement it needs, and that M detaches
-/// the one on. Said on the attach, and again now and then while it stays wrong.
+/// one whose glow the mission switched on): which implement it needs, and that the detach key
+/// takes off the one on. Said on the attach, and again now and then while it stays wrong.
 /// </summary>
 public class ImplementHint : Behaviour
 {
@@ -17,7 +17,7 @@ public class ImplementHint : Behaviour
     float sinceHint;
 
     public static string Text(ImplementTable implements, MachineType needed, MachineType carried) =>
-        $"This task needs the {implements.Name(needed)}. Press M to detach the {implements.Name(carried)}.";
+        $"This task needs the {implements.Name(needed)}. Press {{Detach}} to detach the {implements.Name(carried)}.";
 
     protected override void OnFrame()
     {

@@ -50,7 +50,7 @@ public partial class Levels_Controller
         }
         if (levelend || pausing || BriefingShown || panels[LevelPanels.Help].ActiveInHierarchy) return;
         mask.SetActive(true);
-        StopMusic();
+        PauseSounds();
         StartRoutine(PauseAD());
     }
 
@@ -85,7 +85,7 @@ public partial class Levels_Controller
         panels[LevelPanels.Pause].SetActive(false);
         Time.Scale = 1f;
         mask.SetActive(false);
-        PlayMusic();
+        ResumeSounds();
         HideMediumBanner();
     }
 
@@ -181,7 +181,18 @@ public partial class Levels_Controller
     // The sound manager's music; a scene without music has nothing to stop or play.
     void StopMusic() => MusicSource()?.Stop();
 
-    void PlayMusic() => MusicSource()?.Play();
+    // A paused game is silent: the music and the yard's ambience stop and come back together.
+    void PauseSounds()
+    {
+        StopMusic();
+        ambience?.Stop();
+    }
+
+    void ResumeSounds()
+    {
+        MusicSource()?.Play();
+        ambience?.Play();
+    }
 
     // The fanfare or the failure sound, where the music stopped.
     void PlayOutcome(bool success)

@@ -19,7 +19,7 @@ public partial class Levels_Controller
         if (focused || !Running) return;
         Log.Info("Window lost focus: level paused");
         mask.SetActive(true);
-        StopMusic();
+        PauseSounds();
         ShowPausePanel();
     }
 

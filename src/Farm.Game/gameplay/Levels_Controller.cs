@@ -43,8 +43,13 @@ public partial class Levels_Controller : Behaviour
     public Text loadingCounter;
     public Slider[] loadingSlider = Array.Empty<Slider>();
     public Game_Controller _manager;
+    // The yard's wind and birds, silent while the game is paused; a scene without it has none.
+    public AudioSource ambience;
     // Set by the first outcome, success or failure: the countdown stops and later outcomes are ignored.
     bool levelend;
+
+    /// <summary>The level has had its outcome, success or failure.</summary>
+    public bool Ended => levelend;
     float levelTime;
     public SceneObject adloading;
     public SceneObject WinParticles;

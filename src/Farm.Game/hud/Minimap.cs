@@ -15,6 +15,8 @@ public class Minimap : Behaviour
     const float EdgeInset = 7f;
 
     public Game_Controller game;
+    /// <summary>Once its level has ended there is nowhere left to go: no target.</summary>
+    public Levels_Controller levels;
     /// <summary>The drawing area; every marker below is a child of it, placed by its top-left.</summary>
     public RectTransform area;
     public float metresAcross = 160f;
@@ -40,7 +42,7 @@ public class Minimap : Behaviour
         var centre = new Vector2(car.Position.X, car.Position.Z);
         DrawPlaces(centre);
         DrawTrail(car, centre);
-        Target = GuidanceTarget.Next(game);
+        Target = levels != null && levels.Ended ? GuidanceTarget.None : GuidanceTarget.Next(game);
         DrawTarget(car.Position, centre);
         Put(vehicleDot, ToMap(centre, centre));
         var ahead = car.Forward;

@@ -159,7 +159,7 @@ public class vHUDController : Behaviour
         yield return new WaitSeconds(BannerDelay);
         var banner = banners[index];
         messageCount = index;
-        banner.msg.Value = msg;
+        banner.msg.Value = KeyText.Fill(Engine.Input, msg);
         banner.mainObject.SetActive(true);
         banner.anim.SetBool(Animate, true);
         banner.used = true;

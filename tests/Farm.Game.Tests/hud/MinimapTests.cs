@@ -68,4 +68,23 @@ public class MinimapTests
             Assert.Equal(WorldLayout.FieldA.X, goal.Transform.Position.X, 2);
         }
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Once_the_level_has_ended_the_map_shows_no_target(bool success)
+    {
+        var l = Level.Load(4);
+        l.Start();
+        l.D.Wait(1f);
+        var map = Map(l);
+        var distance = l.Find("HUD/Minimap/Distance").GetComponent<Text>();
+        Assert.NotEqual(TargetKind.None, map.Target.Kind);
+
+        l.Outcome.LevelCompleted(0, success, success ? -1 : 1);
+        l.D.Wait(1f);
+        Assert.Equal(TargetKind.None, map.Target.Kind);
+        Assert.False(map.targetRing.Enabled);
+        Assert.Equal("", distance.Value);
+    }
 }

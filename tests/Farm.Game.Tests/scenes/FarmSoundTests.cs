@@ -54,4 +54,25 @@ public class FarmSoundTests
         Assert.Single(Speaker(level).Of(GameSoundsLibrary.Complete));
         Assert.Null(Motor(level, 1));
     }
+
+    [Theory]
+    [InlineData("pause button")]
+    [InlineData("focus loss")]
+    public void The_yards_ambience_falls_silent_while_paused_and_comes_back_on_resume(string pause)
+    {
+        var level = Level.Load(0);
+        level.Start();
+        level.D.Wait(1f);
+        Assert.Single(Speaker(level).Of(FarmSounds.Ambience));
+
+        if (pause == "pause button") level.Outcome.OnPauseClick();
+        else level.Engine.SetWindowFocus(false);
+        level.D.Wait(3f);
+        Assert.Equal(0f, level.Engine.Time.Scale);
+        Assert.Empty(Speaker(level).Of(FarmSounds.Ambience));
+
+        level.Outcome.OnResumeClick();
+        level.D.Wait(0.5f);
+        Assert.Single(Speaker(level).Of(FarmSounds.Ambience));
+    }
 }

@@ -8,14 +8,15 @@ public static class FarmSoundBuilder
     /// <summary>Vehicle sounds are heard at full level within this distance, which covers the chase camera's.</summary>
     const float NearDistance = 16f;
 
-    public static void Build(Scene scene, GameWorld world)
+    /// <summary>Builds the sounds and hands back the ambience, which the level pauses with the game.</summary>
+    public static AudioSource Build(Scene scene, GameWorld world)
     {
         for (int i = 0; i < world.Vehicles.Length; i++) Motor(scene, world.Vehicles[i], i);
         var tractor = world.Tractor.Machinery;
         foreach (var implement in world.Implements.Rows) Work(tractor.Slot(implement.Type).InteractingObject, implement.Type);
         foreach (var harvester in new[] { world.WheatHarvester, world.CornHarvester })
             Work(harvester.Machinery.InteractingObject, harvester.Machinery._machineType);
-        Ambience(scene);
+        return Ambience(scene);
     }
 
     static void Motor(Scene scene, Vehicle vehicle, int index)
@@ -37,7 +38,7 @@ public static class FarmSoundBuilder
         zone.workSource = Source(part, null);
     }
 
-    static void Ambience(Scene scene)
+    static AudioSource Ambience(Scene scene)
     {
         var obj = scene.CreateObject("Farm ambience");
         var source = obj.AddComponent<AudioSource>();
@@ -45,6 +46,7 @@ public static class FarmSoundBuilder
         source.Loop = true;
         source.Volume = 0.5f;
         obj.AddComponent<AmbienceLoop>().source = source;
+        return source;
     }
 
     static AudioSource Source(SceneObject obj, AudioClip clip)

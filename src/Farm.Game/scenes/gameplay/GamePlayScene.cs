@@ -28,7 +28,7 @@ public static class GamePlayScene
 
         var world = GameWorld.Build(scene, Game_Controller.levels, implements);
         var audio = Sound(scene);
-        FarmSoundBuilder.Build(scene, world);
+        levels.ambience = FarmSoundBuilder.Build(scene, world);
         var hud = HudBuilder.Build(scene);
         var panels = PanelsBuilder.Build(scene, levels, audio, hud);
         var route = VehicleKit.Tractor(scene, world, hud);
@@ -52,6 +52,7 @@ public static class GamePlayScene
         WireLevels(levels, controller, hud, panels, world, camera);
         WireHud(hud, controller);
         hud.Minimap.game = controller;
+        hud.Minimap.levels = levels;
         WireAudio(audio, panels);
         Skins(game, world);
         var briefing = panels.ByIndex[LevelPanels.Briefing].AddComponent<MissionDescription>();

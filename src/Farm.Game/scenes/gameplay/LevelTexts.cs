@@ -30,18 +30,18 @@ public static class LevelTexts
         {
             "Press OPEN THE BARN: the corn harvester waits inside.",
             "The barn is open and the corn harvester is yours: press OK to drive.",
-            "Press READY (R) to lower the header.",
+            "Press READY ({Ready}) to lower the header.",
             "Follow the yellow arrow to the marked field.",
             "Harvest the field: drive the header through the corn.",
         },
         LevelTask.Harvest => new[]
         {
-            "Make the wheat harvester READY (R) and harvest the marked field.",
+            "Make the wheat harvester READY ({Ready}) and harvest the marked field.",
             "Wheat harvested! The corn harvester is yours now.",
         },
         LevelTask.HarvestAndSell => new[]
         {
-            "Make the corn harvester READY (R) and harvest both marked fields.",
+            "Make the corn harvester READY ({Ready}) and harvest both marked fields.",
             "Next: back the tractor onto the glowing trolley to haul the crop.",
             "Follow the gates to the market in the city.",
             "Sold! Follow the yellow arrow back to the farm.",
