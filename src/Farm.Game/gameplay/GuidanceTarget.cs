@@ -22,7 +22,7 @@ public readonly record struct GuidanceTarget(TargetKind Kind, Vector3 Position)
         if (!vehicle.Exists()) return None;
         var at = vehicle.Transform.Position;
         bool hasGate = NextGate(vehicle, out var gate);
-        if (NeededImplement(game, vehicle, out var implement) && (!hasGate || Flat(implement - at) <= Flat(gate - at)))
+        if (NeededImplement(game, vehicle, out var implement) && (!hasGate || Flat(implement - at) <= Flat(gate - at) || CameThrough(vehicle, implement)))
             return new(TargetKind.Implement, implement);
         if (hasGate) return new(TargetKind.Gate, gate);
         if (ArrowTarget(game, out var area)) return new(TargetKind.Area, area);
@@ -30,6 +30,19 @@ public readonly record struct GuidanceTarget(TargetKind Kind, Vector3 Position)
     }
 
     static float Flat(Vector3 v) => new Vector2(v.X, v.Z).Length();
+
+    /// <summary>How far from an implement a gate stands that leads up to it, metres.</summary>
+    const float GateAtImplement = 10f;
+
+    // Through the gate that leads to the implement, the way on waits until it is hitched: a
+    // tractor swinging out to turn round and back onto it may be nearer the next gate.
+    static bool CameThrough(SceneObject vehicle, Vector3 implement)
+    {
+        var route = vehicle.GetComponent<PathSystem>();
+        int last = PathSystem.currpoint - 1;
+        if (route == null || last < 0 || last >= route.waypoints.Length || route.waypoints[last] == null) return false;
+        return Flat(route.waypoints[last].Position - implement) <= GateAtImplement;
+    }
 
     static bool NeededImplement(Game_Controller game, SceneObject vehicle, out Vector3 position)
     {

@@ -35,6 +35,29 @@ public class MinimapTests
     }
 
     [Fact]
+    public void Through_the_gate_to_the_planer_it_stays_the_target_while_the_tractor_swings_out_towards_the_field()
+    {
+        var l = Level.Load(0);
+        l.Start();
+        l.D.Wait(1f);
+        var map = Map(l);
+        var route = l.Tractor.GetComponent<PathSystem>();
+        l.D.DriveInto(route.waypoints[0].Position, () => PathSystem.currpoint == 1, "the gate to the planer");
+        var planer = ImplementTable.Standard.Row(MachineType.Plaining_Machine).Parked;
+
+        // Turning round to back onto it: the field's gate is nearer now than the planer.
+        l.D.DriveTo(new Vector3(-4f, 0f, -6f));
+        l.D.Stop();
+        var at = l.Tractor.Transform.Position;
+        Assert.True(Vector3.Distance(at, route.waypoints[1].Position) < Vector3.Distance(at, planer));
+        Assert.Equal((TargetKind.Implement, planer), (map.Target.Kind, map.Target.Position));
+
+        l.Attach(MachineType.Plaining_Machine);
+        l.D.Step();
+        Assert.Equal((TargetKind.Gate, route.waypoints[1].Position), (map.Target.Kind, map.Target.Position));
+    }
+
+    [Fact]
     public void A_target_off_the_map_sits_on_its_edge_towards_the_target()
     {
         var l = Level.Load(10);

@@ -24,6 +24,7 @@ public static class GamePlayScene
         var levels = game.AddComponent<Levels_Controller>();
         game.AddComponent<TimeManager>();
         game.AddComponent<ImplementHint>().game = controller;
+        game.AddComponent<HitchHint>().game = controller;
 
         var world = GameWorld.Build(scene, Game_Controller.levels, implements);
         var audio = Sound(scene);

@@ -1,0 +1,52 @@
+using System.Numerics;
+using Farm.Platform;
+
+namespace Farm.Game;
+
+/// <summary>
+/// Says how to hitch when the tractor comes up to the implement the task needs nose first:
+/// it couples only behind, backing onto the drawbar. Said once each time the tractor comes
+/// near that way; driving well away lets it be said again.
+/// </summary>
+public class HitchHint : Behaviour
+{
+    const float Near = 10f;
+    const float Away = 20f;
+
+    public Game_Controller game;
+
+    bool said;
+
+    public static string Text(ImplementTable implements, MachineType implement) =>
+        $"The {implements.Name(implement)} hitches behind the tractor: turn round and back onto its drawbar.";
+
+    protected override void OnFrame()
+    {
+        if (Time.Scale <= 0f || game == null || Game_Controller.vehicle != 0 || game.playerVehicles.Length == 0) return;
+        var tractor = game.playerVehicles[0].GetComponent<Farm_Machinery>();
+        var part = NeededImplement();
+        if (tractor == null || part == null || (tractor.isMounted && tractor._machineType == part._machineryPart)) return;
+
+        var gap = part.Transform.Position - tractor.Transform.Position;
+        float distance = new Vector2(gap.X, gap.Z).Length();
+        if (distance > Away) said = false;
+        if (said || distance > Near || !NoseFirst(tractor.Transform, part.Transform)) return;
+        said = true;
+        game.ShowObjective_Banner(Text(game.implements, part._machineryPart));
+    }
+
+    /// <summary>The glowing implement still standing free: the one the task needs.</summary>
+    Farm_Machinery_Parts NeededImplement()
+    {
+        foreach (var tool in game.playerTools)
+        {
+            var part = tool.Exists() ? tool.GetComponent<Farm_Machinery_Parts>() : null;
+            if (part != null && part.Owner.ActiveInHierarchy && part._particle != null && part._particle.ActiveSelf) return part;
+        }
+        return null;
+    }
+
+    // Headed against the implement, the tractor's coupling cannot reach the drawbar without turning round.
+    static bool NoseFirst(Transform tractor, Transform implement) =>
+        tractor.Forward.X * implement.Forward.X + tractor.Forward.Z * implement.Forward.Z < 0f;
+}
