@@ -162,7 +162,9 @@ static class HouseAdCopy
         {
             AdKind.Banner => ($"Level {next} awaits", $"{task}: your next mission."),
             AdKind.MediumRectangle => ("Your Savings", $"{coins} coins saved. New skins wait in the shop!"),
-            AdKind.Interstitial => ("Up Next", $"Level {next}: {task}. Finish it to open the next level."),
+            AdKind.Interstitial => ("Up Next", next < LevelTable.Rows.Length
+                ? $"Level {next}: {task}. Finish it to open the next level."
+                : $"Level {next}: {task}. It is the farm's last level."),
             AdKind.RewardedVideo => General(kind),
             _ => ("Welcome Back", $"Level {next} is waiting, farmer."),
         };

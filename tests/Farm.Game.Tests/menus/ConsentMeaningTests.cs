@@ -11,9 +11,9 @@ public class ConsentMeaningTests
 {
     const float Frame = Pointer.Frame;
 
-    static Engine AnsweredOnFirstRun(string answer)
+    static Engine AnsweredOnFirstRun(string answer, int unlocked = 5)
     {
-        var engine = MenuScenes.Open("Consent", p => { p.SetInt("unlockedlevel", 5); p.SetInt("money", 730); }, GameSettings.Defaults);
+        var engine = MenuScenes.Open("Consent", p => { p.SetInt("unlockedlevel", unlocked); p.SetInt("money", 730); }, GameSettings.Defaults);
         // Long enough for the first interstitial to load before the main menu asks for it.
         engine.RunFor(2f, Frame);
         engine.Click($"Canvas/TermsPanel/Box/{answer}");
@@ -60,5 +60,18 @@ public class ConsentMeaningTests
         var interstitial = Showing(engine, AdKind.Interstitial);
         Assert.DoesNotContain("Level", interstitial.Headline + interstitial.Body);
         Assert.DoesNotContain("730", interstitial.Body);
+    }
+
+    [Theory]
+    [InlineData(5, "Level 5: ", true)]
+    [InlineData(21, "Level 21: ", true)]
+    [InlineData(22, "Level 22: ", false)]
+    public void The_next_level_ad_promises_a_level_after_it_only_where_there_is_one(int unlocked, string level, bool promised)
+    {
+        var engine = AnsweredOnFirstRun("Yes", unlocked);
+        engine.RunFor(2f, Frame);
+        var body = Showing(engine, AdKind.Interstitial).Body;
+        Assert.StartsWith(level, body);
+        Assert.Equal(promised, body.Contains("next level"));
     }
 }
