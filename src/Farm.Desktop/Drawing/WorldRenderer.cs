@@ -63,17 +63,20 @@ public sealed class WorldRenderer : IDisposable
     /// <summary>Draw calls of the last frame, for the benchmark.</summary>
     public int DrawCalls { get; private set; }
 
-    public static Lighting LightFor(Camera camera)
+    // Quality 0 sees less far: the fog closes in nearer, and fewer groups are drawn.
+    const float FogEnd = 420f, PlainFogEnd = 200f;
+
+    public static Lighting LightFor(Camera camera, int quality)
     {
         var sky = camera.ClearColor;
-        float far = Math.Max(10f, camera.Far);
+        float far = Math.Min(Math.Max(10f, camera.Far), quality == 0 ? PlainFogEnd : FogEnd);
         return new Lighting(
             TowardsLight: Vector3.Normalize(new Vector3(0.35f, 1f, -0.45f)),
             Sun: new Vector3(0.78f, 0.75f, 0.68f),
             Ambient: new Vector3(0.42f, 0.45f, 0.52f),
             Fog: new Vector3(sky.R, sky.G, sky.B),
             FogStart: Math.Min(140f, far * 0.4f),
-            FogEnd: Math.Min(far, 420f));
+            FogEnd: far);
     }
 
     public void Draw(Engine engine, int width, int height, CanvasScale canvas)
@@ -97,7 +100,7 @@ public sealed class WorldRenderer : IDisposable
             var px = CameraPass.Pixels(camera.Viewport, width, height, canvas);
             if (px.Width <= 0 || px.Height <= 0) continue;
             var view = ViewMatrices.For(camera, px.Width, px.Height);
-            var light = LightFor(camera);
+            var light = LightFor(camera, quality);
             var forward = camera.Transform.Forward;
             bool perspective = camera.OrthographicSize <= 0f;
             var shaders = lit;
