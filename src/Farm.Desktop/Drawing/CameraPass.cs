@@ -55,12 +55,18 @@ static unsafe class CameraPass
     public static void End(int windowWidth, int windowHeight)
     {
         Rlgl.DrawRenderBatchActive();
+        RestoreScreenView(windowWidth, windowHeight);
+        Rlgl.DisableDepthTest();
+        Raylib.EndScissorMode();
+    }
+
+    /// <summary>Back from a pass's own projection to the whole window's view.</summary>
+    public static void RestoreScreenView(int windowWidth, int windowHeight)
+    {
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PopMatrix();
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
         Rlgl.Viewport(0, 0, windowWidth, windowHeight);
-        Rlgl.DisableDepthTest();
-        Raylib.EndScissorMode();
     }
 }

@@ -103,11 +103,7 @@ sealed unsafe class ShadowMap : IDisposable
         casters.Draw(meshes, depth.Single, depth.Instanced);
         moving.End();
 
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PopMatrix();
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.Viewport(0, 0, windowWidth, windowHeight);
+        CameraPass.RestoreScreenView(windowWidth, windowHeight);
         Rlgl.EnableColorBlend();
         Rlgl.EnableBackfaceCulling();
         casters.EndFrame();

@@ -14,10 +14,7 @@ public class VehicleTuningTests
         VehicleController car = null;
         var engine = Scenes.Open(s =>
         {
-            var v = s.CreateObject("car");
-            v.AddComponent<Rigidbody>();
-            v.AddComponent<BoxCollider>().Size = new Vector3(2, 2, 4);
-            car = v.AddComponent<VehicleController>();
+            car = s.Car();
             car.Feel = feel;
             car.CanControl = true;
         });

@@ -10,10 +10,7 @@ public class VehicleTests
         VehicleController car = null;
         var engine = Scenes.Open(s =>
         {
-            var v = s.CreateObject("car");
-            v.AddComponent<Rigidbody>();
-            v.AddComponent<BoxCollider>().Size = new Vector3(2, 2, 4);
-            car = v.AddComponent<VehicleController>();
+            car = s.Car();
             if (wallAhead) s.CreateObject("wall", new Vector3(0, 0, 10)).AddComponent<BoxCollider>().Size = new Vector3(10, 3, 1);
         });
         return (engine, car);
