@@ -50,6 +50,8 @@ public static class PanelsBuilder
 
         p.AdLoading = Ui.Cover(canvas, "Ad loading", Palette.Dim);
         Ui.Label(p.AdLoading, "Text", "Loading...", Ui.Centred(400, 80), 40, Palette.Light);
+        // A scope with nothing to press: menu moves made while it shows wait for the pause panel.
+        Ui.Scope(p.AdLoading);
         p.AdLoading.Hidden();
         Loading(canvas, p);
         p.SettingsButton.OnClick.Add(SettingsPanelBuilder.Build(canvas).Open);
