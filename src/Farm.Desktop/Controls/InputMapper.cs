@@ -10,12 +10,15 @@ namespace Farm.Desktop.Controls;
 /// Turns one frame of device state into the engine's keys, axes, buttons and pointer. The
 /// mouse is the desktop's one touch: the touch count is 1 while the left button holds the
 /// game's pointer on the canvas, else 0. Presses on ad cards never reach the game, nor do
-/// keys while a full-screen card covers it (back closes that card).
+/// keys while a full-screen card covers it (back closes that card). A key held while a card
+/// had it stays the card's until it is let go, so the press that closes a card does
+/// nothing else.
 /// </summary>
 public sealed class InputMapper
 {
     readonly bool[] keys = new bool[(int)Key.F12 + 1];
     readonly bool[] claimed = new bool[(int)Key.F12 + 1];
+    readonly bool[] cardsHold = new bool[(int)Key.F12 + 1];
     readonly PointerButton left = new();
     readonly AdCardInput adCards = new();
     readonly MenuKeys menu = new();
@@ -27,15 +30,12 @@ public sealed class InputMapper
         bool pad = device.GamepadAvailable;
         ReadKeys(device, pad, input);
         bool covered = adCards.TakesKeys(ads, keys[(int)Key.Escape] || pad && device.GamepadDown(ControlMap.MenuBackButton));
-        if (covered)
-        {
-            Array.Clear(keys);
-            pad = false;
-        }
+        HoldForCards(covered);
         for (int k = 1; k < keys.Length; k++) input.SetKey((Key)k, keys[k]);
         for (int i = 0; i < ControlMap.Buttons.Count; i++) input.SetButton(ControlMap.Buttons[i].Name, keys[(int)ControlMap.Buttons[i].Key]);
-        if (covered) menu.Release(input);
+        if (covered) menu.Release(device, input, pad);
         else menu.Apply(device, input, deltaTime, pad);
+        pad &= !covered;
 
         float stickX = pad ? Stick(device.GamepadAxis(GamepadAxis.LeftX)) : 0f;
         float stickY = pad ? -Stick(device.GamepadAxis(GamepadAxis.LeftY)) : 0f;
@@ -62,6 +62,16 @@ public sealed class InputMapper
         }
         input.TouchCount = held && canvas.Contains(at) ? 1 : 0;
         input.SetPointer(at, held);
+    }
+
+    /// <summary>Under a card every key is the card's; after it, each held key stays the card's until let go.</summary>
+    void HoldForCards(bool covered)
+    {
+        for (int k = 1; k < keys.Length; k++)
+        {
+            cardsHold[k] = keys[k] && (covered || cardsHold[k]);
+            if (cardsHold[k]) keys[k] = false;
+        }
     }
 
     void ReadKeys(IControlDevice device, bool pad, InputState input)

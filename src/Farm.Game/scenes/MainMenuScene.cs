@@ -37,10 +37,10 @@ static class MainMenuScene
         Ui.Scope(canvas, play, exit);
         VersionLabel(canvas);
 
+        // The overlay covers the menu while an ad is asked for, but not the panels and dialogs.
+        start.AdLoading = AdLoadingOverlay(canvas);
         rate.MoreAppsPanel = MoreAppsPanel(canvas, start, rate);
         rate.RateUsPanel = RateUsPanel(canvas, start, rate);
-        // The overlay covers the menu while an ad is asked for, but not the exit dialog.
-        start.AdLoading = AdLoadingOverlay(canvas);
         start.exitDialog = ExitDialog(canvas, start);
         start.loadingImage = LoadingView(canvas, start);
 
@@ -48,8 +48,8 @@ static class MainMenuScene
         privacy.MainMenuName = GameCatalogue.Splash;
         privacy.TermsPanel = ConsentScene.ConsentPrompt(canvas, privacy);
         privacy.PrivacyButton = ConsentScene.PrivacyButton(canvas, privacy.TermsPanel).Hidden();
-        // Under the exit dialog, the consent prompt and the loading view, which dim it like the
-        // rest of the menu; over the short "loading ad" overlay, so consent can be changed at once.
+        // Under the store panels, the exit dialog, the consent prompt and the loading view, which
+        // dim it like the rest of the menu; over the short "loading ad" overlay, so consent can be changed at once.
         privacy.PrivacyButton.Transform.SetSiblingIndex(start.AdLoading.Transform.SiblingIndex + 1);
         privacy.Background = Ui.Cover(canvas, "ConsentBackground", Palette.DeepField).Hidden();
         start.pageNotice = Ui.PageNotice(canvas);

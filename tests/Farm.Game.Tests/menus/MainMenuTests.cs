@@ -30,6 +30,8 @@ public class MainMenuTests
     [InlineData("ExitDialog")]
     [InlineData("TermsPanel")]
     [InlineData("LoadingImage")]
+    [InlineData("RateUsPanel")]
+    [InlineData("MoreAppsPanel")]
     public void A_dialog_or_cover_dims_the_privacy_button_with_the_rest_of_the_menu(string panel)
     {
         var engine = Menu();
