@@ -215,10 +215,11 @@ public sealed class FarmGameTests : IDisposable
         Assert.Null(engine.Focused); // driving: the keys are the tractor's
 
         Press(pad ? "Pause" : NavButtons.Back, pad);
+        Press(NavButtons.Down, pad); // made under "Loading...", before the pause panel shows
         var paused = ButtonAt("Panels/Pause/Box/Resume").Owner;
         StepUntil(() => paused.ActiveInHierarchy, 3f);
         Step();
-        Assert.Equal("Resume", Focused);
+        Assert.Equal("Restart", Focused);
         Assert.Equal(0f, engine.Time.Scale);
         Press(NavButtons.Back, pad);
         Assert.False(paused.ActiveInHierarchy);
