@@ -170,6 +170,12 @@ public class MainMenuTests
         Assert.Equal(agreed, engine.Prefs.GetInt("userConsent"));
         engine.Step(Frame);
         Assert.Equal("PrivacyButton", engine.Focused?.Owner.Name);
+
+        engine.Click("Canvas/PrivacyButton");
+        engine.Click(agreed == 0 ? "Canvas/TermsPanel/Box/Yes" : "Canvas/TermsPanel/Box/No");
+        engine.Click("Canvas/PrivacyButton");
+        engine.Step(Frame);
+        Assert.NotEqual(focused, engine.Focused?.Owner.Name); // on the new answer
     }
 
     [Fact]
