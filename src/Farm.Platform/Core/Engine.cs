@@ -195,6 +195,7 @@ public sealed partial class Engine
         catch (Exception e) { Log.Error($"Building scene '{name}' failed: {e.GetType().Name}: {e.Message}"); }
         foreach (var root in scene.Roots) root.RefreshActive();
         scene.Awaken();
+        Physics.Prepare();
         // The garbage of building the scene is collected now, while it loads, so the first
         // seconds of play (a field being set up) do not pay for a collection mid-frame.
         GC.Collect(0, GCCollectionMode.Forced, blocking: true);

@@ -22,6 +22,9 @@ public sealed class VehicleController : Component
     // solid eases out instead of jumping.
     const float SweepAllowance = 0.1f;
 
+    // Getting less than this share of the way it drives, the vehicle counts as wedged.
+    const float Stuck = 0.2f;
+
     // Below this speed the steering bites less, so a crawling vehicle does not spin.
     const float GripSpeed = 3f;
 
@@ -42,6 +45,7 @@ public sealed class VehicleController : Component
     [NotCopied] Rigidbody body;
     readonly List<Collider> hull = new();
     bool pressed;
+    readonly Trail trail = new();
 
     public VehicleFeel Feel { get; set; } = VehicleFeel.Standard;
 
@@ -159,11 +163,24 @@ public sealed class VehicleController : Component
         {
             t.SetPositionAndRotation(oldPos, oldRot);
             pressed = true;
-            return 0f;
+            // Wedged where every way it could go is blocked: it goes back the way it came.
+            return BackOut(MathF.Abs(speed) * dt, MathF.Sign(speed), before) ? speed : 0f;
         }
+        trail.Passed(t.Position, t.Rotation, MathF.Sign(speed));
         var push = t.Position - wanted;
         push.Y = 0f;
         if (push.LengthSquared() < 1e-10f) return speed;
+        var made = t.Position - oldPos;
+        made.Y = 0f;
+        if (made.Length() < Stuck * MathF.Abs(speed) * dt)
+        {
+            // Pushed back about as far as it went: wedged, it goes back the way it came.
+            var pos = t.Position;
+            var rot = t.Rotation;
+            t.SetPositionAndRotation(oldPos, oldRot);
+            if (BackOut(MathF.Abs(speed) * dt, MathF.Sign(speed), before)) return speed;
+            t.SetPositionAndRotation(pos, rot);
+        }
         var wall = Vector3.Normalize(push);
         float into = -Vector3.Dot(heading, wall) * MathF.Sign(speed);
         if (into <= 0f) return speed;
@@ -182,6 +199,23 @@ public sealed class VehicleController : Component
             if (MathF.Abs(Steering) < 0.1f) AlignAlong(wall, heading, SlewDegreesPerSecond * drive * dt);
         }
         return MathF.Sign(speed) * MathF.Min(MathF.Abs(speed), travelled);
+    }
+
+    /// <summary>
+    /// Moves the vehicle <paramref name="step"/> metres back along the trail it left coming
+    /// the other way, where it fitted a moment ago; false when there is no such trail here
+    /// or something now stands on it.
+    /// </summary>
+    bool BackOut(float step, int way, float before)
+    {
+        var t = Transform;
+        var oldPos = t.Position;
+        var oldRot = t.Rotation;
+        if (!trail.Retrace(t, step, way)) return false;
+        float after = Penetration(out _);
+        if (after <= Skin || after < before) return true;
+        t.SetPositionAndRotation(oldPos, oldRot);
+        return false;
     }
 
     /// <summary>
