@@ -66,6 +66,7 @@ internal sealed class FocusNavigator
             if (top.Back != null && top.Back.IsInteractable) top.Back.Click();
             return;
         }
+        if (top.HoldsFocus) return;
         if (Focused is Button button && input.TakeButton(NavButtons.Submit))
         {
             button.Click();
