@@ -24,7 +24,6 @@ internal sealed class FocusNavigator
     readonly List<Selectable> found = new();
     readonly List<Selectable> candidates = new();
     FocusScope scope;
-    Vector2 lastPointer;
     bool chosen; // the player (or the scope's own first choice) put focus where it is
     readonly string[] kept = new string[4];
     int keptCount;
@@ -58,8 +57,7 @@ internal sealed class FocusNavigator
         else if (Usable(Focused) == null) Stand(Nearest(Focused) ?? FirstInReadingOrder());
 
         var input = engine.Input;
-        if (input.PointerPosition != lastPointer && engine.Pointer.Hovered is { } hovered && Usable(hovered) != null) Focus(hovered);
-        lastPointer = input.PointerPosition;
+        if (input.PointerMoved && engine.Pointer.Hovered is { } hovered && Usable(hovered) != null) Focus(hovered);
 
         if (TakeAny(input, top.BackButtons))
         {
