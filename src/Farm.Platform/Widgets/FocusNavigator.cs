@@ -59,7 +59,11 @@ internal sealed class FocusNavigator
         var input = engine.Input;
         if (input.PointerMoved && engine.Pointer.Hovered is { } hovered && Usable(hovered) != null) Focus(hovered);
 
-        if (TakeAny(input, top.BackButtons))
+        // While a widget waits for a key, the scope's own extra back keys may be what the player
+        // chooses: still taken, so nothing behind acts on them, but they do not go back.
+        bool plainBack = input.TakeButton(NavButtons.Back);
+        bool otherBack = TakeAny(input, top.BackButtons);
+        if (plainBack || otherBack && !top.HoldsFocus)
         {
             if (top.Back != null && top.Back.IsInteractable) top.Back.Click();
             return;
