@@ -140,6 +140,8 @@ static class MainMenuScene
     {
         var overlay = Ui.Cover(canvas, "AdLoading", Palette.Dim);
         Ui.Label(overlay, "Text", "Loading ad...", new Rect(0, 320, 1280, 80), 40, Palette.Light);
+        // Keys wait while it shows: a quick Enter must not press the one button left over it.
+        Ui.Scope(overlay);
         overlay.AddComponent<TimedObjectDisable>().time = 2.5f;
         return overlay.Hidden();
     }

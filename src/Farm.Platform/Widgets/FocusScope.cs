@@ -13,6 +13,9 @@ public sealed class FocusScope : Component
     /// <summary>Pressed by "back" (Esc, B); null: back does nothing here.</summary>
     public Button Back { get; set; }
 
+    /// <summary>While set, focus stays where it is and nothing is pressed by key, so a widget waiting for a key or pad button gets it; only plain back (Esc, B) still works.</summary>
+    public bool HoldsFocus { get; set; }
+
     /// <summary>The virtual buttons that mean back here; a panel may add its own (the pause key closes the pause panel).</summary>
     public List<string> BackButtons { get; } = new() { NavButtons.Back };
 

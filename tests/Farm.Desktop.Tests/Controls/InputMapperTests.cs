@@ -341,4 +341,20 @@ public class InputMapperTests
         Apply();
         Assert.Equal((false, true), (input.ButtonHeld(NavButtons.Back), input.ButtonHeld("Pause")));
     }
+
+    [Fact]
+    public void A_resized_window_under_a_resting_mouse_is_no_pointer_move()
+    {
+        device.MousePosition = new Vector2(640f, 360f);
+        Apply();
+        Assert.True(input.PointerMoved);
+        engine.Step(1f / 60f);
+        mapper.Apply(device, input, CanvasScale.Fit(1600, 900), 1f / 60f); // the same window pixel is elsewhere on the canvas
+        Assert.NotEqual(new Vector2(640f, 360f), input.PointerPosition);
+        Assert.False(input.PointerMoved);
+        engine.Step(1f / 60f);
+        device.MousePosition = new Vector2(700f, 360f);
+        mapper.Apply(device, input, CanvasScale.Fit(1600, 900), 1f / 60f);
+        Assert.True(input.PointerMoved);
+    }
 }

@@ -179,6 +179,22 @@ public class MainMenuTests
     }
 
     [Fact]
+    public void Keys_pressed_under_the_first_loading_ad_overlay_press_nothing_and_its_moves_wait_for_the_menu()
+    {
+        var engine = MenuScenes.Open("MainMenu");
+        engine.RunFor(0.5f, Frame);
+        Assert.True(engine.Active("Canvas/AdLoading"));
+        foreach (var key in new[] { NavButtons.Submit, NavButtons.Down })
+        {
+            engine.Input.TapButton(key);
+            engine.Step(Frame);
+        }
+        Assert.False(engine.Active("Canvas/TermsPanel")); // Privacy Options, shown over the overlay, was not pressed
+        engine.RunFor(2.5f, Frame);
+        Assert.Equal("RateUs", engine.Focused?.Owner.Name);
+    }
+
+    [Fact]
     public void The_version_stands_small_in_the_bottom_left_corner_clear_of_the_buttons()
     {
         var engine = Menu();
