@@ -62,8 +62,10 @@ public static class ControlMap
     public const KeyboardKey MenuBackKey = KeyboardKey.Escape;
     public const GamepadButton MenuBackButton = GamepadButton.RightFaceRight;
 
-    /// <summary>Tab moves on, Shift+Tab back.</summary>
+    /// <summary>Tab moves on, Shift+Tab back; on the pad RB and LB, so a pad reaches every widget even past a slider.</summary>
     public const KeyboardKey MenuNextKey = KeyboardKey.Tab;
+    public const GamepadButton MenuNextButton = GamepadButton.RightTrigger1;
+    public const GamepadButton MenuPreviousButton = GamepadButton.LeftTrigger1;
 
     /// <summary>How far the left stick must lean to move focus, and how it repeats while held.</summary>
     public const float MenuStick = 0.5f;

@@ -20,6 +20,7 @@ public sealed class InputMapper
     readonly bool[] claimed = new bool[(int)Key.F12 + 1];
     readonly bool[] cardsHold = new bool[(int)Key.F12 + 1];
     readonly bool[] padWasDown = new bool[ControlMap.Pads.Count + 1];
+    Vector2 lastMouse;
     readonly PointerButton left = new();
     readonly AdCardInput adCards = new();
     readonly MenuKeys menu = new();
@@ -63,6 +64,9 @@ public sealed class InputMapper
         }
         input.TouchCount = held && canvas.Contains(at) ? 1 : 0;
         input.SetPointer(at, held);
+        // A resized window moves the canvas under a resting mouse: that is no move of the player's.
+        if (device.MousePosition == lastMouse) input.PointerMoved = false;
+        lastMouse = device.MousePosition;
     }
 
     /// <summary>Under a card every key is the card's; after it, each held key stays the card's until let go.</summary>

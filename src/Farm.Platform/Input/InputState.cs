@@ -132,9 +132,18 @@ public sealed class InputState
         releaseAfterFrame.Add(name);
     }
 
+    /// <summary>
+    /// Whether the player moved the pointer this frame. A new position counts as a move; the
+    /// front end clears it when only the window's size or shape moved the canvas under a
+    /// resting mouse, so keyboard focus is not pulled to what lies under it.
+    /// </summary>
+    public bool PointerMoved { get; set; }
+
     public void SetPointer(Vector2 position, bool isHeld)
     {
+        var before = pointer;
         PointerPosition = position;
+        PointerMoved |= pointer != before;
         if (isHeld && !PointerHeld) PointerWentDown = true;
         if (!isHeld && PointerHeld) PointerWentUp = true;
         PointerHeld = isHeld;
@@ -145,6 +154,7 @@ public sealed class InputState
         Array.Clear(down);
         buttonsDown.Clear();
         PointerWentDown = PointerWentUp = false;
+        PointerMoved = false;
         PressedKey = Key.None;
         PressedPad = PadButton.None;
         foreach (var k in releaseKeys) held[(int)k] = false;

@@ -13,6 +13,8 @@ sealed class Trail
     const float Spacing = 0.25f;
     // Further than this from the last pose, the vehicle was moved (placed, hitched): the trail no longer leads here.
     const float Stale = 1.5f;
+    // Turning on the spot against a wall counts as going this far per degree: it leaves a trail too.
+    const float MetresPerDegree = 1f / 40f;
 
     struct Pose
     {
@@ -30,8 +32,8 @@ sealed class Trail
         if (count > 0)
         {
             ref var last = ref poses[top];
-            float gap = Vector3.Distance(last.Position, position);
-            if (gap > Stale) count = 0;
+            float gap = Apart(last, position, rotation);
+            if (Vector3.Distance(last.Position, position) > Stale) count = 0;
             // Going back over its own trail, it uses it up.
             else if (last.Way != way && gap < Spacing) { Drop(); return; }
             else if (gap < Spacing) return;
@@ -51,8 +53,8 @@ sealed class Trail
         while (count > 0 && step > 1e-4f)
         {
             ref var last = ref poses[top];
-            float gap = Vector3.Distance(last.Position, t.Position);
-            if (last.Way == way || gap > Stale) break;
+            if (last.Way == way || Vector3.Distance(last.Position, t.Position) > Stale) break;
+            float gap = Apart(last, t.Position, t.Rotation);
             if (gap <= step)
             {
                 t.SetPositionAndRotation(last.Position, last.Rotation);
@@ -84,6 +86,13 @@ sealed class Trail
             return true;
         }
         return false;
+    }
+
+    static float Apart(in Pose pose, Vector3 position, Quaternion rotation)
+    {
+        float dot = MathF.Min(MathF.Abs(Quaternion.Dot(pose.Rotation, rotation)), 1f);
+        float degrees = 2f * MathF.Acos(dot) * 180f / MathF.PI;
+        return Vector3.Distance(pose.Position, position) + degrees * MetresPerDegree;
     }
 
     void Drop()

@@ -7,7 +7,7 @@ namespace Farm.Platform;
 /// drives and reverses, "Horizontal" steers and the "Brake" button brakes; off the throttle
 /// the engine brakes it. Solid colliders under it (its hull and whatever it carries) meet
 /// the solids of the world: it slides along what it brushes and can always steer or back
-/// away. Needs a <see cref="Rigidbody"/> on the same object.
+/// away; jammed where it cannot turn, it leaves the way it came. Needs a <see cref="Rigidbody"/> on the same object.
 /// </summary>
 public sealed class VehicleController : Component
 {
@@ -24,6 +24,7 @@ public sealed class VehicleController : Component
 
     // Getting less than this share of the way it drives, the vehicle counts as wedged.
     const float Stuck = 0.2f;
+    const float BackOutSpeed = 1.5f;
 
     // Below this speed the steering bites less, so a crawling vehicle does not spin.
     const float GripSpeed = 3f;
@@ -46,6 +47,8 @@ public sealed class VehicleController : Component
     readonly List<Collider> hull = new();
     bool pressed;
     readonly Trail trail = new();
+    bool backedOut;
+    int backingOut;
 
     public VehicleFeel Feel { get; set; } = VehicleFeel.Standard;
 
@@ -102,7 +105,16 @@ public sealed class VehicleController : Component
         if (before != 0f && MathF.Sign(speed) != MathF.Sign(before) && MathF.Sign(accel) == -MathF.Sign(before)) speed = 0f;
         speed = Math.Clamp(speed, -Feel.MaxReverseSpeed, Feel.MaxForwardSpeed);
 
-        if (MathF.Abs(speed) > 1e-4f) speed = Move(dt, speed, Drives(throttle) ? MathF.Abs(throttle) : 0f);
+        if (MathF.Abs(speed) > 1e-4f)
+        {
+            int way = MathF.Sign(speed);
+            // Once backing out of a tight spot, it keeps to the trail while the player keeps going that way.
+            bool was = backingOut == way;
+            backedOut = false;
+            speed = was && BackOut(dt, speed, 0f, out float back) ? back : Move(dt, speed, Drives(throttle) ? MathF.Abs(throttle) : 0f);
+            backingOut = backedOut ? way : 0;
+            if (!backedOut) trail.Passed(Transform.Position, Transform.Rotation, way);
+        }
         else pressed = false;
         body.Velocity = Transform.Forward * speed;
     }
@@ -164,9 +176,8 @@ public sealed class VehicleController : Component
             t.SetPositionAndRotation(oldPos, oldRot);
             pressed = true;
             // Wedged where every way it could go is blocked: it goes back the way it came.
-            return BackOut(MathF.Abs(speed) * dt, MathF.Sign(speed), before) ? speed : 0f;
+            return BackOut(dt, speed, before, out float back) ? back : 0f;
         }
-        trail.Passed(t.Position, t.Rotation, MathF.Sign(speed));
         var push = t.Position - wanted;
         push.Y = 0f;
         if (push.LengthSquared() < 1e-10f) return speed;
@@ -178,7 +189,7 @@ public sealed class VehicleController : Component
             var pos = t.Position;
             var rot = t.Rotation;
             t.SetPositionAndRotation(oldPos, oldRot);
-            if (BackOut(MathF.Abs(speed) * dt, MathF.Sign(speed), before)) return speed;
+            if (BackOut(dt, speed, before, out float back)) return back;
             t.SetPositionAndRotation(pos, rot);
         }
         var wall = Vector3.Normalize(push);
@@ -202,18 +213,23 @@ public sealed class VehicleController : Component
     }
 
     /// <summary>
-    /// Moves the vehicle <paramref name="step"/> metres back along the trail it left coming
-    /// the other way, where it fitted a moment ago; false when there is no such trail here
-    /// or something now stands on it.
+    /// Moves the vehicle one step back along the trail it left coming the other way, where
+    /// it fitted a moment ago, at <paramref name="back"/> m/s; false when there is no such
+    /// trail here or something now stands on it.
     /// </summary>
-    bool BackOut(float step, int way, float before)
+    bool BackOut(float dt, float speed, float before, out float back)
     {
+        // Wedged, it has lost its speed; it backs out at a crawl at least.
+        back = MathF.Sign(speed) * MathF.Max(MathF.Abs(speed), BackOutSpeed);
+        float step = MathF.Abs(back) * dt;
+        int way = MathF.Sign(speed);
         var t = Transform;
         var oldPos = t.Position;
         var oldRot = t.Rotation;
         if (!trail.Retrace(t, step, way)) return false;
         float after = Penetration(out _);
-        if (after <= Skin || after < before) return true;
+        backedOut = after <= Skin || after < before;
+        if (backedOut) return true;
         t.SetPositionAndRotation(oldPos, oldRot);
         return false;
     }

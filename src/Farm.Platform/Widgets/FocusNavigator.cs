@@ -24,7 +24,6 @@ internal sealed class FocusNavigator
     readonly List<Selectable> found = new();
     readonly List<Selectable> candidates = new();
     FocusScope scope;
-    Vector2 lastPointer;
     bool chosen; // the player (or the scope's own first choice) put focus where it is
     readonly string[] kept = new string[4];
     int keptCount;
@@ -58,14 +57,18 @@ internal sealed class FocusNavigator
         else if (Usable(Focused) == null) Stand(Nearest(Focused) ?? FirstInReadingOrder());
 
         var input = engine.Input;
-        if (input.PointerPosition != lastPointer && engine.Pointer.Hovered is { } hovered && Usable(hovered) != null) Focus(hovered);
-        lastPointer = input.PointerPosition;
+        if (input.PointerMoved && engine.Pointer.Hovered is { } hovered && Usable(hovered) != null) Focus(hovered);
 
-        if (TakeAny(input, top.BackButtons))
+        // While a widget waits for a key, the scope's own extra back keys may be what the player
+        // chooses: still taken, so nothing behind acts on them, but they do not go back.
+        bool plainBack = input.TakeButton(NavButtons.Back);
+        bool otherBack = TakeAny(input, top.BackButtons);
+        if (plainBack || otherBack && !top.HoldsFocus)
         {
             if (top.Back != null && top.Back.IsInteractable) top.Back.Click();
             return;
         }
+        if (top.HoldsFocus) return;
         if (Focused is Button button && input.TakeButton(NavButtons.Submit))
         {
             button.Click();

@@ -13,15 +13,25 @@ public sealed class FocusScope : Component
     /// <summary>Pressed by "back" (Esc, B); null: back does nothing here.</summary>
     public Button Back { get; set; }
 
+    /// <summary>While set, focus stays where it is and nothing is pressed by key, so a widget waiting for a key or pad button gets it; only plain back (Esc, B) still works.</summary>
+    public bool HoldsFocus { get; set; }
+
     /// <summary>The virtual buttons that mean back here; a panel may add its own (the pause key closes the pause panel).</summary>
     public List<string> BackButtons { get; } = new() { NavButtons.Back };
 
-    /// <summary>The widget focused last while this scope was on top, so coming back restores it.</summary>
+    /// <summary>
+    /// The widget focused last while this scope was on top, so coming back from a panel over
+    /// it restores it. A scope that closes forgets it: opened again, it starts at <see cref="First"/>.
+    /// </summary>
     internal Selectable LastFocused { get; set; }
 
     protected internal override void OnLiveChanged(bool isLive)
     {
         if (isLive) Engine.Live<FocusScope>().Add(this);
-        else Engine.Live<FocusScope>().Remove(this);
+        else
+        {
+            Engine.Live<FocusScope>().Remove(this);
+            LastFocused = null;
+        }
     }
 }

@@ -228,7 +228,7 @@ public class InputMapperTests
     }
 
     [Fact]
-    public void A_leaning_stick_moves_menu_focus_once_then_repeats_while_held_and_tab_steps_both_ways()
+    public void A_leaning_stick_moves_menu_focus_once_then_repeats_while_held_and_tab_or_the_bumpers_step_both_ways()
     {
         device.GamepadAvailable = true;
         device.Axes[GamepadAxis.LeftY] = 0.9f; // down
@@ -253,6 +253,16 @@ public class InputMapperTests
         Apply();
         Assert.True(input.ButtonWentDown(NavButtons.Previous));
         Assert.False(input.ButtonHeld(NavButtons.Next));
+
+        device.Keys.Clear();
+        foreach (var (bumper, nav) in new[] { (GamepadButton.RightTrigger1, NavButtons.Next), (GamepadButton.LeftTrigger1, NavButtons.Previous) })
+        {
+            device.Pad.Add(bumper);
+            Apply();
+            Assert.True(input.ButtonWentDown(nav), $"{bumper} steps as Tab does");
+            device.Pad.Clear();
+            Apply();
+        }
     }
 
     [Fact]
@@ -330,5 +340,21 @@ public class InputMapperTests
         device.Keys.Add(KeyboardKey.P);
         Apply();
         Assert.Equal((false, true), (input.ButtonHeld(NavButtons.Back), input.ButtonHeld("Pause")));
+    }
+
+    [Fact]
+    public void A_resized_window_under_a_resting_mouse_is_no_pointer_move()
+    {
+        device.MousePosition = new Vector2(640f, 360f);
+        Apply();
+        Assert.True(input.PointerMoved);
+        engine.Step(1f / 60f);
+        mapper.Apply(device, input, CanvasScale.Fit(1600, 900), 1f / 60f); // the same window pixel is elsewhere on the canvas
+        Assert.NotEqual(new Vector2(640f, 360f), input.PointerPosition);
+        Assert.False(input.PointerMoved);
+        engine.Step(1f / 60f);
+        device.MousePosition = new Vector2(700f, 360f);
+        mapper.Apply(device, input, CanvasScale.Fit(1600, 900), 1f / 60f);
+        Assert.True(input.PointerMoved);
     }
 }

@@ -227,6 +227,38 @@ public sealed class FarmGameTests : IDisposable
         Assert.DoesNotContain(engine.Log.Lines, l => l.Level == LogLevel.Error);
     }
 
+    /// <summary>One pad button held for a frame, then let go.</summary>
+    void PressPad(GamepadButton button)
+    {
+        device.GamepadAvailable = true;
+        device.Pad.Add(button);
+        Step();
+        device.Pad.Clear();
+        Step();
+    }
+
+    [Fact]
+    public void A_pad_alone_reaches_the_key_column_past_the_sliders_and_rebinds_a_pad_button()
+    {
+        Start(new HostOptions { Scene = GameCatalogue.MainMenu });
+        Step(160);
+        ButtonAt("Canvas/Settings").Click();
+        Step(2);
+        Assert.Equal("Fullscreen", Focused);
+        int steps = 0;
+        while (Focused != "DetachPad" && steps++ < 40) PressPad(GamepadButton.RightTrigger1); // RB, as Tab
+        Assert.Equal("DetachPad", Focused);
+        PressPad(GamepadButton.RightFaceDown); // A: the button waits
+        PressPad(GamepadButton.LeftTrigger1);  // LB is chosen, and does not move on
+        Assert.Equal("DetachPad", Focused);
+        Assert.Equal(PadButton.LeftShoulder, engine.Input.BoundPad(Key.M));
+        Assert.Equal("LB", engine.Scene.Find("Canvas").FindChild("SettingsPanel").FindChild("Box").FindChild("Keys").FindChild("DetachPad").FindChild("Label").GetComponent<Text>().Value);
+
+        PressPad(GamepadButton.RightFaceRight); // B closes the settings
+        Assert.False(engine.Scene.Find("Canvas").FindChild("SettingsPanel").ActiveSelf);
+        Assert.DoesNotContain(engine.Log.Lines, l => l.Level == LogLevel.Error);
+    }
+
     [Fact]
     public void Settings_made_in_one_run_are_in_effect_from_the_start_of_the_next_and_F11_is_kept_too()
     {
@@ -235,6 +267,9 @@ public sealed class FarmGameTests : IDisposable
         PlayerSettings.SetQuality(first, 1);
         PlayerSettings.SetVolume(first, SavedKeys.MusicVolume, 0.25f);
         PlayerSettings.Bind(first, PlayerSettings.Bindings[0], Key.I);
+        var pause = Array.Find(PlayerSettings.Bindings, b => b.Action == "Pause");
+        PlayerSettings.Bind(first, pause, Key.P);
+        PlayerSettings.BindPad(first, pause, PadButton.LeftShoulder);
         device.Taps.Add(KeyboardKey.F11);
         Step();
         Assert.True(first.Window.Fullscreen);
@@ -247,6 +282,15 @@ public sealed class FarmGameTests : IDisposable
         device.Keys.Add(KeyboardKey.I);
         Step();
         Assert.Equal(1f, second.Input.Axis("Vertical")); // I drives forward now
+        device.Keys.Clear();
+        device.Keys.Add(KeyboardKey.P);
+        Step();
+        Assert.True(second.Input.ButtonHeld("Pause"));
+        device.Keys.Clear();
+        device.GamepadAvailable = true;
+        device.Pad.Add(GamepadButton.LeftTrigger1);
+        Step();
+        Assert.True(second.Input.ButtonHeld("Pause")); // and LB on the pad
         Assert.DoesNotContain(log.Lines, l => l.Level == LogLevel.Error);
     }
 }

@@ -132,6 +132,13 @@ public class SettingsPanelTests
         Assert.Equal(PadButton.LeftShoulder, engine.Input.BoundPad(Key.F1));
         Assert.Equal("LeftShoulder", engine.Prefs.GetString("PadHelp"));
 
+        engine.Click($"{Panel}/Keys/CameraPad");
+        engine.Input.TapButton("Pause"); // Start, the pause button, closes the panel but is also a choice
+        engine.Input.PressedPad = PadButton.Start;
+        engine.Step(Pointer.Frame);
+        Assert.Equal(("Start", "R stick"), (Label(engine, "Keys/CameraPad"), Label(engine, "Keys/PausePad")));
+        Assert.True(engine.Active("Canvas/SettingsPanel"));
+
         engine.Click($"{Panel}/Keys/DetachPad");
         engine.Input.PressedPad = PadButton.X; // readying's button: the two swap
         engine.Step(Pointer.Frame);
@@ -154,7 +161,7 @@ public class SettingsPanelTests
             Assert.Equal(b.Default, engine.Input.BoundKey(b.Default));
             Assert.Equal(b.DefaultPad, engine.Input.BoundPad(b.Default));
         }
-        Assert.Equal(("Pause: Esc", "Back", "Y"), (Label(engine, "Keys/Pause"), Label(engine, "Keys/HelpPad"), Label(engine, "Keys/DetachPad")));
+        Assert.Equal(("Pause: Esc", "Back", "Y", "Start"), (Label(engine, "Keys/Pause"), Label(engine, "Keys/HelpPad"), Label(engine, "Keys/DetachPad"), Label(engine, "Keys/PausePad")));
         Logs.AssertNoErrors(engine);
     }
 

@@ -163,7 +163,7 @@ public class YardTests
 
         l.Engine.Input.SetAxis("Vertical", -1f);
         l.Engine.Input.SetAxis("Horizontal", 0f);
-        l.D.Wait(2f);
+        l.D.Wait(4f);
         Assert.True(Vector3.Distance(jam, tractor.Position) > 4f, $"backed only from {jam} to {tractor.Position}");
     }
 

@@ -226,7 +226,7 @@ public class WedgedVehicleTests
         var jam = car.Transform.Position;
         Assert.True(jam.X > -1f && jam.Z > 4f, $"it is by the lane at {jam}");
 
-        Drive(engine, -1, 0, 2);
-        Assert.True(Vector3.Distance(jam, car.Transform.Position) > 2.5f, $"still jammed at {car.Transform.Position} from {jam}");
+        Drive(engine, -1, 0, 4);
+        Assert.True(Vector3.Distance(jam, car.Transform.Position) > 4f, $"still jammed at {car.Transform.Position} from {jam}");
     }
 }

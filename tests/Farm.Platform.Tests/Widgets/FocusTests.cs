@@ -110,6 +110,16 @@ public class FocusTests
         Assert.Same(m.Middle, m.Focused); // where the screen's focus was
         m.Press(NavButtons.Back);
         Assert.Equal(new[] { "No", "Back" }, m.F.Clicks);
+
+        m.Panel.SetActive(true);
+        m.F.Step();
+        m.Press(NavButtons.Right);
+        Assert.Same(m.No, m.Focused);
+        m.Panel.SetActive(false);
+        m.F.Step();
+        m.Panel.SetActive(true);
+        m.F.Step();
+        Assert.Same(m.Yes, m.Focused); // opened again, a panel starts where it starts
     }
 
     [Fact]

@@ -78,6 +78,7 @@ public sealed class SettingsPanel : Behaviour
         waitingForPad = pad;
         waitingSince = Time.FrameCount;
         scope.Back = cancelWait;
+        scope.HoldsFocus = true;
         Refresh();
     }
 
@@ -111,7 +112,11 @@ public sealed class SettingsPanel : Behaviour
     public void StopWaiting()
     {
         waitingFor = -1;
-        if (scope != null) scope.Back = back;
+        if (scope != null)
+        {
+            scope.Back = back;
+            scope.HoldsFocus = false;
+        }
         if (IsActiveAndEnabled) Refresh();
     }
 
