@@ -25,7 +25,10 @@ public sealed class Routine
 {
     internal Behaviour owner;
     internal string name;
-    internal readonly Stack<IEnumerator> stack = new();
+    // The iterator running now, and those waiting for it to end: most routines nest none,
+    // so the stack is made only for one that does.
+    internal IEnumerator top;
+    internal Stack<IEnumerator> outer;
     internal double resumeAt, resumeAtReal;
     internal long yieldedFrame;
     internal SceneLoad load;
@@ -54,7 +57,7 @@ internal sealed class RoutineRunner
             return null;
         }
         var r = new Routine { owner = owner, name = name, IsRunning = true };
-        r.stack.Push(steps);
+        r.top = steps;
         running.Add(r);
         Advance(r);
         return r;
@@ -103,7 +106,7 @@ internal sealed class RoutineRunner
         r.yieldedFrame = engine.Time.FrameCount;
         while (r.IsRunning)
         {
-            var top = r.stack.Peek();
+            var top = r.top;
             bool more;
             try { more = top.MoveNext(); }
             catch (Exception e)
@@ -114,8 +117,8 @@ internal sealed class RoutineRunner
             }
             if (!more)
             {
-                r.stack.Pop();
-                if (r.stack.Count == 0) { r.IsRunning = false; return; }
+                if (r.outer is not { Count: > 0 }) { r.top = null; r.IsRunning = false; return; }
+                r.top = r.outer.Pop();
                 continue;
             }
             switch (top.Current)
@@ -124,7 +127,10 @@ internal sealed class RoutineRunner
                 case WaitSeconds w: r.resumeAt = engine.Time.Now + w.Seconds; return;
                 case WaitRealSeconds w: r.resumeAtReal = engine.Time.RealNow + w.Seconds; return;
                 case SceneLoad load: if (!load.IsDone) { r.load = load; return; } continue;
-                case IEnumerator nested: r.stack.Push(nested); continue;
+                case IEnumerator nested:
+                    (r.outer ??= new Stack<IEnumerator>()).Push(top);
+                    r.top = nested;
+                    continue;
                 default: return;
             }
         }
