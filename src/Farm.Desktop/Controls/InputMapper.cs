@@ -19,6 +19,7 @@ public sealed class InputMapper
     readonly bool[] keys = new bool[(int)Key.F12 + 1];
     readonly bool[] claimed = new bool[(int)Key.F12 + 1];
     readonly bool[] cardsHold = new bool[(int)Key.F12 + 1];
+    readonly bool[] padWasDown = new bool[ControlMap.Pads.Count + 1];
     readonly PointerButton left = new();
     readonly AdCardInput adCards = new();
     readonly MenuKeys menu = new();
@@ -29,7 +30,7 @@ public sealed class InputMapper
         device.BeginFrame();
         bool pad = device.GamepadAvailable;
         ReadKeys(device, pad, input);
-        bool covered = adCards.TakesKeys(ads, keys[(int)Key.Escape] || pad && device.GamepadDown(ControlMap.MenuBackButton));
+        bool covered = adCards.TakesKeys(ads, device.KeyDown(ControlMap.MenuBackKey) || device.KeyPressed(ControlMap.MenuBackKey) || pad && device.GamepadDown(ControlMap.MenuBackButton));
         HoldForCards(covered);
         for (int k = 1; k < keys.Length; k++) input.SetKey((Key)k, keys[k]);
         for (int i = 0; i < ControlMap.Buttons.Count; i++) input.SetButton(ControlMap.Buttons[i].Name, keys[(int)ControlMap.Buttons[i].Key]);
@@ -87,9 +88,26 @@ public sealed class InputMapper
         }
         for (int i = 0; i < ControlMap.KeyAliases.Count; i++) Press(device, ControlMap.KeyAliases[i]);
         Rebind(device, input);
+        ReadPad(device, pad, input);
+    }
+
+    /// <summary>The pad's bound buttons press their engine keys; the first button that went down is reported as it is.</summary>
+    void ReadPad(IControlDevice device, bool pad, InputState input)
+    {
+        input.PressedPad = PadButton.None;
+        for (int i = 0; i < ControlMap.Pads.Count; i++)
+        {
+            var (button, name) = ControlMap.Pads[i];
+            bool down = pad && device.GamepadDown(button);
+            if (down && !padWasDown[(int)name] && input.PressedPad == PadButton.None) input.PressedPad = name;
+            padWasDown[(int)name] = down;
+        }
         if (!pad) return;
-        for (int i = 0; i < ControlMap.Buttons.Count; i++) keys[(int)ControlMap.Buttons[i].Key] |= device.GamepadDown(ControlMap.Buttons[i].Gamepad);
-        for (int i = 0; i < ControlMap.GamepadKeys.Count; i++) keys[(int)ControlMap.GamepadKeys[i].Engine] |= device.GamepadDown(ControlMap.GamepadKeys[i].Gamepad);
+        for (int k = 1; k < keys.Length; k++)
+        {
+            var with = input.BoundPad((Key)k);
+            if (with != PadButton.None) keys[k] |= device.GamepadDown(ControlMap.DeviceButton(with));
+        }
     }
 
     void Press(IControlDevice device, (KeyboardKey Device, Key Engine) map) =>

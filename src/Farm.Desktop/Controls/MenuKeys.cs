@@ -5,7 +5,7 @@ namespace Farm.Desktop.Controls;
 
 /// <summary>
 /// The menu's virtual buttons from the keyboard and the first gamepad: arrows and the pad's
-/// cross move, Tab and Shift+Tab step, Esc and B go back. A leaning left stick moves once,
+/// cross move, Tab and Shift+Tab (RB and LB on the pad) step, Esc and B go back. A leaning left stick moves once,
 /// then again and again while it is held, as a held key repeats. What was held while the
 /// game was covered counts only once it has been let go.
 /// </summary>
@@ -28,8 +28,8 @@ public sealed class MenuKeys
         }
         bool tab = Down(device, ControlMap.MenuNextKey);
         bool shift = device.KeyDown(KeyboardKey.LeftShift) || device.KeyDown(KeyboardKey.RightShift);
-        input.SetButton(NavButtons.Next, Fresh(NextSlot, tab && !shift));
-        input.SetButton(NavButtons.Previous, Fresh(PreviousSlot, tab && shift));
+        input.SetButton(NavButtons.Next, Fresh(NextSlot, tab && !shift || pad && device.GamepadDown(ControlMap.MenuNextButton)));
+        input.SetButton(NavButtons.Previous, Fresh(PreviousSlot, tab && shift || pad && device.GamepadDown(ControlMap.MenuPreviousButton)));
         input.SetButton(NavButtons.Back, Fresh(BackSlot, Down(device, ControlMap.MenuBackKey) || pad && device.GamepadDown(ControlMap.MenuBackButton)));
     }
 
@@ -43,7 +43,8 @@ public sealed class MenuKeys
             stale[i] = Down(device, key) || pad && (device.GamepadDown(button) || Lean(device, i));
             input.SetButton(name, false);
         }
-        stale[NextSlot] = stale[PreviousSlot] = Down(device, ControlMap.MenuNextKey);
+        stale[NextSlot] = Down(device, ControlMap.MenuNextKey) || pad && device.GamepadDown(ControlMap.MenuNextButton);
+        stale[PreviousSlot] = Down(device, ControlMap.MenuNextKey) || pad && device.GamepadDown(ControlMap.MenuPreviousButton);
         stale[BackSlot] = Down(device, ControlMap.MenuBackKey) || pad && device.GamepadDown(ControlMap.MenuBackButton);
         input.SetButton(NavButtons.Next, false);
         input.SetButton(NavButtons.Previous, false);

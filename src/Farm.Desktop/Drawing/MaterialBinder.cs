@@ -50,7 +50,8 @@ sealed unsafe class MaterialBinder : IDisposable
         m.Maps[(int)LitShader.MovingShadowSlot].Texture = moving;
     }
 
-    public Raylib_cs.Material Bind(Material source)
+    /// <param name="twoSided">A double-sided mesh follows: lit on the face towards the eye.</param>
+    public Raylib_cs.Material Bind(Material source, bool twoSided = false)
     {
         var e = source?.EmissionColor ?? Farm.Platform.Color.Black;
         var emission = new Vector3(e.R, e.G, e.B);
@@ -60,6 +61,7 @@ sealed unsafe class MaterialBinder : IDisposable
             plain.Maps[(int)MaterialMapIndex.Diffuse].Color = color;
             plain.Maps[(int)MaterialMapIndex.Diffuse].Texture = TextureCache.White;
             plainShader?.SetEmission(emission);
+            plainShader?.SetTwoSided(twoSided);
             return plain;
         }
         var maps = textured.Maps;
@@ -67,6 +69,7 @@ sealed unsafe class MaterialBinder : IDisposable
         maps[(int)MaterialMapIndex.Diffuse].Texture = textures.Get(source.MainTexture);
         maps[(int)MaterialMapIndex.Emission].Texture = textures.Get(source.EmissionMap);
         texturedShader?.SetEmission(emission);
+        texturedShader?.SetTwoSided(twoSided);
         return textured;
     }
 

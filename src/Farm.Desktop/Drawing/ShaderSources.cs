@@ -21,6 +21,7 @@ static class ShaderSources
         uniform vec3 lightDirection;
         uniform vec3 viewPos;
         uniform vec3 viewForward;
+        uniform float twoSided;
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec2 fragLight;
@@ -36,7 +37,10 @@ static class ShaderSources
             fragColor = vertexColor * colDiffuse;
             // Depth along the view is linear over a triangle, so it may be interpolated even
             // across a ground plane hundreds of metres wide; the fog itself is per pixel.
-            fragLight = vec2(max(dot(normalize(normal), lightDirection), 0.0), dot(world - viewPos, viewForward));
+            // A card seen from behind is lit as its face towards the eye.
+            vec3 n = normalize(normal);
+            if (twoSided > 0.5 && dot(n, viewPos - world) < 0.0) n = -n;
+            fragLight = vec2(max(dot(n, lightDirection), 0.0), dot(world - viewPos, viewForward));
         #endif
         #ifdef SHADOWS
             // The sun's projection is orthographic, so this too interpolates exactly.

@@ -52,9 +52,25 @@ static class MainMenuScene
         // dim it like the rest of the menu; over the short "loading ad" overlay, so consent can be changed at once.
         privacy.PrivacyButton.Transform.SetSiblingIndex(start.AdLoading.Transform.SiblingIndex + 1);
         privacy.Background = Ui.Cover(canvas, "ConsentBackground", Palette.DeepField).Hidden();
+        AskAgain(scene, privacy.TermsPanel, privacy.PrivacyButton.GetComponent<Button>());
         start.pageNotice = Ui.PageNotice(canvas);
         // Over everything else on the menu, the privacy button in the corner too.
         settingsButton.OnClick.Add(SettingsPanelBuilder.Build(canvas).Open);
+    }
+
+    /// <summary>
+    /// Asked again from the menu, the prompt opens on the answer given, and back (Esc, B)
+    /// leaves it as it is; only the first start must have an answer.
+    /// </summary>
+    static void AskAgain(Scene scene, SceneObject prompt, Button privacyButton)
+    {
+        var scope = prompt.GetComponent<FocusScope>();
+        var box = prompt.FindChild("Box");
+        privacyButton.OnClick.Add(() =>
+            scope.First = box.FindChild(scene.Engine.Prefs.GetInt(SavedKeys.UserConsent) != 0 ? "Yes" : "No").GetComponent<Button>());
+        var keep = prompt.CreateChild("KeepAnswer").AddComponent<Button>();
+        keep.OnClick.Add(() => prompt.SetActive(false));
+        scope.Back = keep;
     }
 
     /// <summary>The release number, small in the bottom-left corner under the privacy button, where a bug report looks for it.</summary>

@@ -87,8 +87,8 @@ public static class Messages
             if (cache.TryGetValue((type, name), out var found)) return found;
             var list = new List<MethodInfo>();
             for (var t = type; t != null && t != typeof(object); t = t.BaseType)
-                foreach (var m in t.GetMethods(Flags | BindingFlags.DeclaredOnly))
-                    if (m.Name == name && m.GetParameters().Length <= 1 && !list.Exists(x => x.GetBaseDefinition() == m.GetBaseDefinition()))
+                foreach (var m in DeclaredNamed(t, name))
+                    if (m.GetParameters().Length <= 1 && !list.Exists(x => x.GetBaseDefinition() == m.GetBaseDefinition()))
                         list.Add(m);
             found = list.Select(m => new Operation(m, m.GetParameters() is [var p] ? p.ParameterType : null)).ToArray();
             cache[(type, name)] = found;
@@ -122,11 +122,16 @@ public static class Messages
             if (routines.TryGetValue((type, name), out var found)) return found;
             var list = new List<MethodInfo>();
             for (var t = type; t != null && t != typeof(object); t = t.BaseType)
-                foreach (var m in t.GetMethods(Flags | BindingFlags.DeclaredOnly))
-                    if (m.Name == name && typeof(IEnumerator).IsAssignableFrom(m.ReturnType)) list.Add(m);
+                foreach (var m in DeclaredNamed(t, name))
+                    if (typeof(IEnumerator).IsAssignableFrom(m.ReturnType)) list.Add(m);
             found = list.Select(m => (m, m.GetParameters().Length)).ToArray();
             routines[(type, name)] = found;
             return found;
         }
     }
+
+    // Only the methods of that name: asking for all of a type's methods makes far more
+    // garbage the first time a name is sent to it.
+    static IEnumerable<MethodInfo> DeclaredNamed(Type type, string name) =>
+        type.GetMember(name, MemberTypes.Method, Flags | BindingFlags.DeclaredOnly).Cast<MethodInfo>();
 }

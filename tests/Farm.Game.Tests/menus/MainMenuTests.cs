@@ -154,6 +154,30 @@ public class MainMenuTests
         Assert.Equal("PS_SkinHandler", engine.Scene.Name);
     }
 
+    [Theory]
+    [InlineData(0, "No")]
+    [InlineData(1, "Yes")]
+    public void Asked_again_the_prompt_opens_on_the_answer_given_and_back_keeps_it(int agreed, string focused)
+    {
+        var engine = Menu(p => { p.SetInt("TermsShown", 1); p.SetInt("userConsent", agreed); });
+        engine.Click("Canvas/PrivacyButton");
+        engine.Step(Frame);
+        Assert.Equal(focused, engine.Focused?.Owner.Name);
+
+        engine.Input.TapButton(NavButtons.Back);
+        engine.Step(Frame);
+        Assert.False(engine.Active("Canvas/TermsPanel"));
+        Assert.Equal(agreed, engine.Prefs.GetInt("userConsent"));
+        engine.Step(Frame);
+        Assert.Equal("PrivacyButton", engine.Focused?.Owner.Name);
+
+        engine.Click("Canvas/PrivacyButton");
+        engine.Click(agreed == 0 ? "Canvas/TermsPanel/Box/Yes" : "Canvas/TermsPanel/Box/No");
+        engine.Click("Canvas/PrivacyButton");
+        engine.Step(Frame);
+        Assert.NotEqual(focused, engine.Focused?.Owner.Name); // on the new answer
+    }
+
     [Fact]
     public void The_version_stands_small_in_the_bottom_left_corner_clear_of_the_buttons()
     {
