@@ -47,9 +47,8 @@ public static class FarmBuilder
         var pen = Place.At(scene, root, "Animal pen", WorldLayout.Pen);
         var size = WorldLayout.PenSize;
         MapMarker.Add(pen, size, Tints.WoodLight);
-        Side(scene, pen, looks, "Pen north", new Vector3(0f, 0f, size.Y / 2f), size.X, 0f);
+        // The yard's fences close it to the north and east.
         Side(scene, pen, looks, "Pen south", new Vector3(0f, 0f, -size.Y / 2f), size.X, 0f);
-        Side(scene, pen, looks, "Pen east", new Vector3(size.X / 2f, 0f, 0f), size.Y, 90f);
         Side(scene, pen, looks, "Pen west", new Vector3(-size.X / 2f, 0f, 0f), size.Y, 90f);
         var cow = looks.Mesh("Cow", BuildingModels.Cow);
         var sheep = looks.Mesh("Sheep", BuildingModels.Sheep);

@@ -12,7 +12,8 @@ public static class WorldLayout
     public static readonly Vector3 Barn = new(-22f, 0f, 32f);
     public const float BarnYaw = 180f;
     public static readonly Vector3 Silo = new(-40f, 0f, 32f);
-    public static readonly Vector3 Pen = new(36f, 0f, 40f);
+    /// <summary>The animal pen, in the yard's north-east corner: the yard's fences are its north and east sides, so no lane runs round it.</summary>
+    public static readonly Vector3 Pen = new(41f, 0f, 46f);
     public static readonly Vector2 PenSize = new(18f, 12f);
 
     public static readonly Vector3 Tractor = new(8f, 0f, 8f);
@@ -44,7 +45,7 @@ public static class WorldLayout
     public static readonly Vector3 ShopArea = new(352f, 0f, 6f);
 
     public static readonly Vector3 SiloArea = new(-40f, 0f, 22f);
-    public static readonly Vector3 PenArea = new(36f, 0f, 29f);
+    public static readonly Vector3 PenArea = new(41f, 0f, 35f);
     public static readonly Vector3 FarmArea = new(-6f, 0f, 10f);
     public static readonly Vector3 DriveArea = new(42f, 0f, RoadZ);
     public static readonly Vector3 MapArea = new(54f, 0f, RoadZ);
