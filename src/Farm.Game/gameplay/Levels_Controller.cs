@@ -183,18 +183,20 @@ public partial class Levels_Controller : Behaviour
         ShowCoins(Coins.Add(Prefs, score));
     }
 
+    static readonly WaitSeconds PanelWait = new(4f), InterstitialWait = new(2f), OneSecond = new(1f);
+
     /// <summary>Counted in game time from the level's end: the panel at 4 s, the interstitial at 6 s, the medium banner at 7 s.</summary>
     public IEnumerator ShowCompletePanel()
     {
-        yield return new WaitSeconds(4f);
+        yield return PanelWait;
         adloading.SetActive(true);
         panels[LevelPanels.Complete].SetActive(true);
         WinParticles.SetActive(false);
 
-        yield return new WaitSeconds(2f);
+        yield return InterstitialWait;
         adsplugin.Running?.Showinterstial();
 
-        yield return new WaitSeconds(1f);
+        yield return OneSecond;
         adloading.SetActive(false);
         adsplugin.Running?.ShowMediumBanner();
     }
