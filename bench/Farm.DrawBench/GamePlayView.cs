@@ -48,7 +48,7 @@ static class GamePlayView
         },
     };
 
-    /// <summary>Confirms the briefing and parks the tractor once the level has started.</summary>
+    /// <summary>Confirms the briefing and parks the driven vehicle once the level has started.</summary>
     sealed class Park : Behaviour
     {
         public (Vector3 At, float Yaw)? View;
@@ -57,11 +57,18 @@ static class GamePlayView
         protected override void OnStart()
         {
             Engine.Scene.Find("Panels").FindChild("Briefing").FindChild("Box").FindChild("OK").GetComponent<Button>().Click();
+            if (View != null) StartRoutine(MoveDriven());
             if (Status != null) StartRoutine(SetFields());
-            if (View is not { } view) return;
-            var tractor = Game_Controller.instance.player.Transform;
-            tractor.SetPositionAndRotation(view.At, Angles.Yaw(view.Yaw));
-            Game_Controller.instance.playerCamera.GetComponent<CameraController>().ResetCamera();
+        }
+
+        /// <summary>Parks the vehicle the player drives, which the level hands over once the briefing is gone.</summary>
+        System.Collections.IEnumerator MoveDriven()
+        {
+            yield return null;
+            var view = View.Value;
+            var game = Game_Controller.instance;
+            game.playerVehicles[Game_Controller.vehicle].Transform.SetPositionAndRotation(view.At, Angles.Yaw(view.Yaw));
+            game.playerCamera.GetComponent<CameraController>().ResetCamera();
         }
 
         /// <summary>After the mission has set its fields, sets every field of the level to the status asked for.</summary>

@@ -3,12 +3,12 @@ using Raylib_cs;
 
 namespace Farm.Desktop.Controls;
 
-/// <summary>A named virtual button: its keyboard key (which the game also sees as a key) and its gamepad button.</summary>
-public readonly record struct VirtualButton(string Name, KeyboardKey Keyboard, Key Key, GamepadButton Gamepad);
+/// <summary>A named virtual button and the engine key that presses it (by keyboard, or by the pad button bound to that key).</summary>
+public readonly record struct VirtualButton(string Name, Key Key);
 
 /// <summary>
-/// The desktop controls as data: which device key is which engine key, which keys and
-/// gamepad buttons press the virtual buttons, and how axes are made.
+/// The desktop controls as data: which device key is which engine key, which pad button is
+/// which, which engine keys press the virtual buttons, and how axes are made.
 /// </summary>
 public static class ControlMap
 {
@@ -23,13 +23,31 @@ public static class ControlMap
 
     public static readonly IReadOnlyList<VirtualButton> Buttons = new VirtualButton[]
     {
-        new("Mount", KeyboardKey.M, Key.M, GamepadButton.RightFaceUp),        // Y
-        new("Ready", KeyboardKey.R, Key.R, GamepadButton.RightFaceLeft),      // X
-        new("Brake", KeyboardKey.Space, Key.Space, GamepadButton.RightFaceRight), // B
-        new("Submit", KeyboardKey.Enter, Key.Enter, GamepadButton.RightFaceDown), // A
-        new("Pause", KeyboardKey.Escape, Key.Escape, GamepadButton.MiddleRight),  // Start
-        new("Help", KeyboardKey.F1, Key.F1, GamepadButton.MiddleLeft),        // Back
+        new("Mount", Key.M),
+        new("Ready", Key.R),
+        new("Brake", Key.Space),
+        new("Submit", Key.Enter),
+        new("Pause", Key.Escape),
+        new("Help", Key.F1),
     };
+
+    /// <summary>Device button for each pad button, in pad-button order (PadButton.None has none).</summary>
+    public static readonly IReadOnlyList<(GamepadButton Device, PadButton Pad)> Pads = new[]
+    {
+        (GamepadButton.RightFaceDown, PadButton.A),
+        (GamepadButton.RightFaceRight, PadButton.B),
+        (GamepadButton.RightFaceLeft, PadButton.X),
+        (GamepadButton.RightFaceUp, PadButton.Y),
+        (GamepadButton.LeftTrigger1, PadButton.LeftShoulder),
+        (GamepadButton.RightTrigger1, PadButton.RightShoulder),
+        (GamepadButton.MiddleLeft, PadButton.Back),
+        (GamepadButton.MiddleRight, PadButton.Start),
+        (GamepadButton.LeftThumb, PadButton.LeftStick),
+        (GamepadButton.RightThumb, PadButton.RightStick),
+    };
+
+    /// <summary>The device button of a pad button.</summary>
+    public static GamepadButton DeviceButton(PadButton pad) => Pads[(int)pad - 1].Device;
 
     /// <summary>Menu moves: arrow keys and the pad's cross (the left stick moves the same way, see <see cref="MenuStick"/>).</summary>
     public static readonly IReadOnlyList<(string Name, KeyboardKey Keyboard, GamepadButton Gamepad)> MenuMoves = new[]
@@ -44,19 +62,15 @@ public static class ControlMap
     public const KeyboardKey MenuBackKey = KeyboardKey.Escape;
     public const GamepadButton MenuBackButton = GamepadButton.RightFaceRight;
 
-    /// <summary>Tab moves on, Shift+Tab back.</summary>
+    /// <summary>Tab moves on, Shift+Tab back; on the pad RB and LB, so a pad reaches every widget even past a slider.</summary>
     public const KeyboardKey MenuNextKey = KeyboardKey.Tab;
+    public const GamepadButton MenuNextButton = GamepadButton.RightTrigger1;
+    public const GamepadButton MenuPreviousButton = GamepadButton.LeftTrigger1;
 
     /// <summary>How far the left stick must lean to move focus, and how it repeats while held.</summary>
     public const float MenuStick = 0.5f;
     public const float MenuRepeatDelay = 0.4f;
     public const float MenuRepeatEvery = 0.15f;
-
-    /// <summary>Gamepad buttons that press an engine key with no virtual button of its own.</summary>
-    public static readonly IReadOnlyList<(GamepadButton Gamepad, Key Engine)> GamepadKeys = new[]
-    {
-        (GamepadButton.RightThumb, Key.C), // camera mode
-    };
 
     /// <summary>The engine keys that steer and drive (the first of each rebindable, the arrows always there).</summary>
     public static readonly IReadOnlyList<Key> Left = new[] { Key.A, Key.Left };

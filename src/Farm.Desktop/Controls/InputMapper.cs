@@ -10,12 +10,16 @@ namespace Farm.Desktop.Controls;
 /// Turns one frame of device state into the engine's keys, axes, buttons and pointer. The
 /// mouse is the desktop's one touch: the touch count is 1 while the left button holds the
 /// game's pointer on the canvas, else 0. Presses on ad cards never reach the game, nor do
-/// keys while a full-screen card covers it (back closes that card).
+/// keys while a full-screen card covers it (back closes that card). A key held while a card
+/// had it stays the card's until it is let go, so the press that closes a card does
+/// nothing else.
 /// </summary>
 public sealed class InputMapper
 {
     readonly bool[] keys = new bool[(int)Key.F12 + 1];
     readonly bool[] claimed = new bool[(int)Key.F12 + 1];
+    readonly bool[] cardsHold = new bool[(int)Key.F12 + 1];
+    readonly bool[] padWasDown = new bool[ControlMap.Pads.Count + 1];
     readonly PointerButton left = new();
     readonly AdCardInput adCards = new();
     readonly MenuKeys menu = new();
@@ -26,16 +30,13 @@ public sealed class InputMapper
         device.BeginFrame();
         bool pad = device.GamepadAvailable;
         ReadKeys(device, pad, input);
-        bool covered = adCards.TakesKeys(ads, keys[(int)Key.Escape] || pad && device.GamepadDown(ControlMap.MenuBackButton));
-        if (covered)
-        {
-            Array.Clear(keys);
-            pad = false;
-        }
+        bool covered = adCards.TakesKeys(ads, device.KeyDown(ControlMap.MenuBackKey) || device.KeyPressed(ControlMap.MenuBackKey) || pad && device.GamepadDown(ControlMap.MenuBackButton));
+        HoldForCards(covered);
         for (int k = 1; k < keys.Length; k++) input.SetKey((Key)k, keys[k]);
         for (int i = 0; i < ControlMap.Buttons.Count; i++) input.SetButton(ControlMap.Buttons[i].Name, keys[(int)ControlMap.Buttons[i].Key]);
-        if (covered) menu.Release(input);
+        if (covered) menu.Release(device, input, pad);
         else menu.Apply(device, input, deltaTime, pad);
+        pad &= !covered;
 
         float stickX = pad ? Stick(device.GamepadAxis(GamepadAxis.LeftX)) : 0f;
         float stickY = pad ? -Stick(device.GamepadAxis(GamepadAxis.LeftY)) : 0f;
@@ -64,6 +65,16 @@ public sealed class InputMapper
         input.SetPointer(at, held);
     }
 
+    /// <summary>Under a card every key is the card's; after it, each held key stays the card's until let go.</summary>
+    void HoldForCards(bool covered)
+    {
+        for (int k = 1; k < keys.Length; k++)
+        {
+            cardsHold[k] = keys[k] && (covered || cardsHold[k]);
+            if (cardsHold[k]) keys[k] = false;
+        }
+    }
+
     void ReadKeys(IControlDevice device, bool pad, InputState input)
     {
         Array.Clear(keys);
@@ -77,9 +88,26 @@ public sealed class InputMapper
         }
         for (int i = 0; i < ControlMap.KeyAliases.Count; i++) Press(device, ControlMap.KeyAliases[i]);
         Rebind(device, input);
+        ReadPad(device, pad, input);
+    }
+
+    /// <summary>The pad's bound buttons press their engine keys; the first button that went down is reported as it is.</summary>
+    void ReadPad(IControlDevice device, bool pad, InputState input)
+    {
+        input.PressedPad = PadButton.None;
+        for (int i = 0; i < ControlMap.Pads.Count; i++)
+        {
+            var (button, name) = ControlMap.Pads[i];
+            bool down = pad && device.GamepadDown(button);
+            if (down && !padWasDown[(int)name] && input.PressedPad == PadButton.None) input.PressedPad = name;
+            padWasDown[(int)name] = down;
+        }
         if (!pad) return;
-        for (int i = 0; i < ControlMap.Buttons.Count; i++) keys[(int)ControlMap.Buttons[i].Key] |= device.GamepadDown(ControlMap.Buttons[i].Gamepad);
-        for (int i = 0; i < ControlMap.GamepadKeys.Count; i++) keys[(int)ControlMap.GamepadKeys[i].Engine] |= device.GamepadDown(ControlMap.GamepadKeys[i].Gamepad);
+        for (int k = 1; k < keys.Length; k++)
+        {
+            var with = input.BoundPad((Key)k);
+            if (with != PadButton.None) keys[k] |= device.GamepadDown(ControlMap.DeviceButton(with));
+        }
     }
 
     void Press(IControlDevice device, (KeyboardKey Device, Key Engine) map) =>

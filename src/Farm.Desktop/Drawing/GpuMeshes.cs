@@ -61,11 +61,12 @@ public sealed class GpuMeshes : IDisposable
         return e.Instanced ??= MeshUpload.From(mesh);
     }
 
-    /// <summary>The mesh to draw far away: a coarse copy, or the mesh itself when that would save little.</summary>
+    /// <summary>The mesh to draw far away: its own stand-in, a coarse copy, or the mesh itself when that would save little.</summary>
     public Mesh Far(Mesh mesh)
     {
         var e = Get(mesh);
         if (e.Far != null) return e.Far;
+        if (mesh.StandIn != null) return e.Far = mesh.StandIn;
         if (mesh.TriangleCount <= LodTriangles) return e.Far = mesh;
         var coarse = MeshSimplifier.Simplify(mesh, FarCells);
         return e.Far = coarse.VertexCount * 3 <= mesh.VertexCount * 2 && coarse.TriangleCount > 0 ? coarse : mesh;

@@ -52,20 +52,22 @@ sealed class InstanceBatches
         int calls = 0;
         foreach (var b in used)
         {
-            if (b.Mirrored) Rlgl.SetCullFace(CullFront);
+            if (b.Mesh.DoubleSided) Rlgl.DisableBackfaceCulling();
+            else if (b.Mirrored) Rlgl.SetCullFace(CullFront);
             if (b.Count == 1 || instanced == null)
             {
-                var material = single.Bind(b.Material);
+                var material = single.Bind(b.Material, b.Mesh.DoubleSided);
                 var parts = meshes.Single(b.Mesh);
                 for (int i = 0; i < b.Count; i++)
                     foreach (var part in parts) { Raylib.DrawMesh(part, material, b.Transforms[i]); calls++; }
             }
             else
             {
-                var material = instanced.Bind(b.Material);
+                var material = instanced.Bind(b.Material, b.Mesh.DoubleSided);
                 foreach (var part in meshes.Instanced(b.Mesh)) { Raylib.DrawMeshInstanced(part, material, b.Transforms, b.Count); calls++; }
             }
-            if (b.Mirrored) Rlgl.SetCullFace(CullBack);
+            if (b.Mesh.DoubleSided) Rlgl.EnableBackfaceCulling();
+            else if (b.Mirrored) Rlgl.SetCullFace(CullBack);
             b.Count = 0;
         }
         used.Clear();

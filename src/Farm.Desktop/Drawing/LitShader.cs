@@ -9,7 +9,7 @@ sealed unsafe class LitShader : IDisposable
     /// <summary>The material map slot that carries the shadow map to the shadowed shaders.</summary>
     public const MaterialMapIndex ShadowSlot = MaterialMapIndex.Brdf;
 
-    readonly int emission, lightDirection, lightColor, ambient, viewPos, viewForward, fogColor, fogRange, lightViewProjection, shadowBias;
+    readonly int twoSided, emission, lightDirection, lightColor, ambient, viewPos, viewForward, fogColor, fogRange, lightViewProjection, shadowBias;
 
     public Shader Shader { get; }
 
@@ -28,6 +28,7 @@ sealed unsafe class LitShader : IDisposable
             shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(shader, "matModel");
             shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(shader, "matNormal");
         }
+        twoSided = Raylib.GetShaderLocation(shader, "twoSided");
         emission = Raylib.GetShaderLocation(shader, "emissionColor");
         lightDirection = Raylib.GetShaderLocation(shader, "lightDirection");
         lightColor = Raylib.GetShaderLocation(shader, "lightColor");
@@ -67,6 +68,17 @@ sealed unsafe class LitShader : IDisposable
     }
 
     public void SetEmission(Vector3 color) => Set(emission, color);
+
+    bool twoSidedOn;
+
+    /// <summary>Light double-sided meshes on the face turned to the eye.</summary>
+    public void SetTwoSided(bool on)
+    {
+        if (on == twoSidedOn || twoSided < 0) return;
+        twoSidedOn = on;
+        float value = on ? 1f : 0f;
+        Raylib.SetShaderValue(Shader, twoSided, &value, ShaderUniformDataType.Float);
+    }
 
     /// <summary>The sun's view-projection (row-vector form); the depth slack and the normal offset against self-shadowing.</summary>
     public void SetShadow(in Matrix4x4 sunViewProjection, Vector2 bias)

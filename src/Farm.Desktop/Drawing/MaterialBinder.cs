@@ -44,7 +44,8 @@ sealed unsafe class MaterialBinder : IDisposable
         textured.Maps[(int)LitShader.ShadowSlot].Texture = map;
     }
 
-    public Raylib_cs.Material Bind(Material source)
+    /// <param name="twoSided">A double-sided mesh follows: lit on the face towards the eye.</param>
+    public Raylib_cs.Material Bind(Material source, bool twoSided = false)
     {
         var e = source?.EmissionColor ?? Farm.Platform.Color.Black;
         var emission = new Vector3(e.R, e.G, e.B);
@@ -54,6 +55,7 @@ sealed unsafe class MaterialBinder : IDisposable
             plain.Maps[(int)MaterialMapIndex.Diffuse].Color = color;
             plain.Maps[(int)MaterialMapIndex.Diffuse].Texture = TextureCache.White;
             plainShader?.SetEmission(emission);
+            plainShader?.SetTwoSided(twoSided);
             return plain;
         }
         var maps = textured.Maps;
@@ -61,6 +63,7 @@ sealed unsafe class MaterialBinder : IDisposable
         maps[(int)MaterialMapIndex.Diffuse].Texture = textures.Get(source.MainTexture);
         maps[(int)MaterialMapIndex.Emission].Texture = textures.Get(source.EmissionMap);
         texturedShader?.SetEmission(emission);
+        texturedShader?.SetTwoSided(twoSided);
         return textured;
     }
 

@@ -21,6 +21,7 @@ static class ShaderSources
         uniform vec3 lightDirection;
         uniform vec3 viewPos;
         uniform vec3 viewForward;
+        uniform float twoSided;
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec2 fragLight;
@@ -37,14 +38,16 @@ static class ShaderSources
             fragColor = vertexColor * colDiffuse;
             // Depth along the view is linear over a triangle, so it may be interpolated even
             // across a ground plane hundreds of metres wide; the fog itself is per pixel.
-            fragLight = vec2(max(dot(normalize(normal), lightDirection), 0.0), dot(world - viewPos, viewForward));
+            // A card seen from behind is lit as its face towards the eye.
+            vec3 n = normalize(normal);
+            if (twoSided > 0.5 && dot(n, viewPos - world) < 0.0) n = -n;
+            fragLight = vec2(max(dot(n, lightDirection), 0.0), dot(world - viewPos, viewForward));
         #endif
         #ifdef SHADOWS
             // Looked up a little off the surface along its normal, the more the more it is
             // turned from the sun, so a face never shadows itself while shadows keep their
             // contact; the depth slack is left for what the offset cannot cover. The sun's
-            // projection is orthographic, so this interpolates exactly.
-            vec3 n = normalize(normal);
+            // projection is orthographic, so this interpolates exactly. n is the lit face's normal.
             float facing = clamp(dot(n, lightDirection), 0.0, 1.0);
             vec3 lifted = world + n * (shadowBias.y * sqrt(1.0 - facing * facing));
             fragShadow = (lightViewProjection * vec4(lifted, 1.0)).xyz * 0.5 + 0.5;

@@ -147,15 +147,19 @@ public sealed class WorldRenderer : IDisposable
             float distance = g.Bounds.DistanceTo(view.Eye);
             float pixels = view.PixelSize(g.MemberSize, distance);
             if (pixels < MinPixels) continue;
-            visible.Add((distance + g.Bounds.Size.Length() * 0.5f, pixels < FarPixels, g));
+            float farBelow = g.Mesh.StandIn != null ? g.Mesh.StandInPixels : FarPixels;
+            visible.Add((distance + g.Bounds.Size.Length() * 0.5f, pixels < farBelow, g));
         }
         visible.Sort(static (a, b) => a.Order.CompareTo(b.Order));
         var identity = Matrix4x4.Identity;
         foreach (var (_, far, g) in visible)
         {
             var parts = far ? g.Far(meshes, scene.Scratch) : g.Near;
-            var material = single.Bind(g.Material);
+            bool twoSided = (far ? meshes.Far(g.Mesh) : g.Mesh).DoubleSided;
+            var material = single.Bind(g.Material, twoSided);
+            if (twoSided) Rlgl.DisableBackfaceCulling();
             foreach (var part in parts) { Raylib.DrawMesh(part, material, identity); DrawCalls++; }
+            if (twoSided) Rlgl.EnableBackfaceCulling();
         }
         seeThrough.Clear();
         foreach (var t in scene.Moving) Consider(t, view, forward, fogEnd, frustum);
@@ -182,10 +186,12 @@ public sealed class WorldRenderer : IDisposable
 
     void DrawAlone(Tracked t)
     {
-        if (t.Mirrored) Rlgl.SetCullFace(0);
-        var material = single.Bind(t.Material);
+        if (t.Mesh.DoubleSided) Rlgl.DisableBackfaceCulling();
+        else if (t.Mirrored) Rlgl.SetCullFace(0);
+        var material = single.Bind(t.Material, t.Mesh.DoubleSided);
         foreach (var part in meshes.Single(t.Mesh)) { Raylib.DrawMesh(part, material, t.RaylibWorld); DrawCalls++; }
-        if (t.Mirrored) Rlgl.SetCullFace(1);
+        if (t.Mesh.DoubleSided) Rlgl.EnableBackfaceCulling();
+        else if (t.Mirrored) Rlgl.SetCullFace(1);
     }
 
     public void Dispose()

@@ -5,6 +5,7 @@ public sealed class FrameStats
 {
     readonly List<double> millis = new(4096);
     long bytes, mostBytes;
+    int allocatingFrames;
 
     public FrameStats(int warmupFrames = 0) => WarmupFrames = Math.Max(0, warmupFrames);
 
@@ -26,10 +27,13 @@ public sealed class FrameStats
         if (Seen <= WarmupFrames) return;
         bytes += frameBytes;
         mostBytes = Math.Max(mostBytes, frameBytes);
+        if (frameBytes > 0) allocatingFrames++;
     }
 
     public double BytesPerFrame => Count == 0 ? 0 : (double)bytes / Count;
     public long MostBytesInAFrame => mostBytes;
+    public long Bytes => bytes;
+    public int AllocatingFrames => allocatingFrames;
 
     public double Median => Percentile(50);
     public double P99 => Percentile(99);
@@ -47,5 +51,5 @@ public sealed class FrameStats
     public string Summary() =>
         Count == 0
             ? $"Frame times: too few frames ({Seen}) to report."
-            : FormattableString.Invariant($"Frame times over {Count} frames (after {WarmupFrames} warm-up): median {Median:0.00} ms, 99th percentile {P99:0.00} ms, {BytesPerFrame:0} B allocated per frame (at most {MostBytesInAFrame} B).");
+            : FormattableString.Invariant($"Frame times over {Count} frames (after {WarmupFrames} warm-up): median {Median:0.00} ms, 99th percentile {P99:0.00} ms, {BytesPerFrame:0} B allocated per frame (at most {MostBytesInAFrame} B; {Bytes} B in {AllocatingFrames} frames).");
 }

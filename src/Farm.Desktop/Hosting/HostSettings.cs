@@ -26,4 +26,10 @@ public sealed class HostSettings
 
     /// <summary>Frames at the start left out of the frame-time report.</summary>
     public int WarmupFrames { get; init; } = 30;
+
+    /// <summary>
+    /// The scripted player plays one of its frames per drawn frame, however fast the window
+    /// draws, and the run ends with its play (benchmarks of a whole play).
+    /// </summary>
+    public bool ScriptedLockstep { get; init; }
 }

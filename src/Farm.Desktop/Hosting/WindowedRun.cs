@@ -55,6 +55,7 @@ sealed class WindowedRun : IDisposable
         for (int frame = 0; frame < limit; frame++)
         {
             if (stop.Requested || engine.Application.QuitRequested || window.CloseAsked) break;
+            if (settings.ScriptedLockstep && player is { Playing: false }) break;
             double now = clock.Elapsed.TotalSeconds;
             float real = frame == 0 ? settings.HeadlessFrameSeconds : (float)(now - last);
             if (frame > 0)
@@ -78,7 +79,7 @@ sealed class WindowedRun : IDisposable
             }
             bool shotAsked = device.KeyPressed(KeyboardKey.F12);
             if (!scripted) engine.Step(dt);
-            else if (!player.Advance(Recording(options) ? player.FrameSeconds : real)) runLog.Report(player.Result.Line);
+            else if (!player.Advance(Lockstep(options) ? player.FrameSeconds : real)) runLog.Report(player.Result.Line);
             audio.ReportFailures();
 
             Raylib.BeginDrawing();
@@ -103,7 +104,7 @@ sealed class WindowedRun : IDisposable
 
     // A run that ends in a screenshot plays one scripted frame per drawn frame, so the
     // picture after N frames is the same on every machine, however fast it draws.
-    static bool Recording(HostOptions options) => options.Screenshot != null;
+    bool Lockstep(HostOptions options) => options.Screenshot != null || settings.ScriptedLockstep;
 
     void SaveShot()
     {

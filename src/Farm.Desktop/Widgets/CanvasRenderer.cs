@@ -58,19 +58,21 @@ public sealed class CanvasRenderer : IDisposable
     static readonly Raylib_cs.Color RingBright = new(255, 214, 40, 255);
 
     /// <summary>
-    /// The focus: a bright ring with a dark rim round the focused widget, so it shows on
-    /// light and dark ground alike.
+    /// The focus: a bright ring between two dark rims round the focused widget, so it shows
+    /// on light and dark ground alike and stands apart from a yellow button too.
     /// </summary>
     static void FocusRing(Rect rect, CanvasScale canvas)
     {
         var a = canvas.ToWindow(rect.Min);
         var b = canvas.ToWindow(rect.Max);
-        float line = MathF.Max(2f, 3f * canvas.Scale);
-        var inner = new Rectangle(a.X - line, a.Y - line, b.X - a.X + 2f * line, b.Y - a.Y + 2f * line);
-        var outer = new Rectangle(inner.X - line, inner.Y - line, inner.Width + 2f * line, inner.Height + 2f * line);
-        Raylib.DrawRectangleLinesEx(outer, line, RingDark);
-        Raylib.DrawRectangleLinesEx(inner, line, RingBright);
+        float line = MathF.Max(2f, 2f * canvas.Scale);
+        var widget = new Rectangle(a.X, a.Y, b.X - a.X, b.Y - a.Y);
+        Raylib.DrawRectangleLinesEx(Grown(widget, 3f * line), line, RingDark);
+        Raylib.DrawRectangleLinesEx(Grown(widget, 2f * line), line, RingBright);
+        Raylib.DrawRectangleLinesEx(Grown(widget, line), line, RingDark);
     }
+
+    static Rectangle Grown(Rectangle r, float by) => new(r.X - by, r.Y - by, r.Width + 2f * by, r.Height + 2f * by);
 
     void Clip(Rect clip, CanvasScale canvas)
     {

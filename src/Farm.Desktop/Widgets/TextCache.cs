@@ -10,10 +10,12 @@ namespace Farm.Desktop.Widgets;
 /// <summary>
 /// Each label's layout and its runs as raylib strings, kept until the label's text, size,
 /// alignment or rect changes, so an unchanged label costs no measuring and no garbage.
+/// A hidden label keeps its entry, so showing it again makes none either; the entries of
+/// labels that are gone (their scene with them) are let go now and then.
 /// </summary>
 sealed unsafe class TextCache
 {
-    const int ForgetAfterFrames = 300;
+    const int SweepFrames = 300;
 
     public readonly record struct Run(PlacedRun Placed, byte[] Utf8);
 
@@ -26,7 +28,6 @@ sealed unsafe class TextCache
         public HorizontalAlignment Horizontal;
         public VerticalAlignment Vertical;
         public Run[] Runs;
-        public long LastUsed;
 
         // Reused by plain one-line labels, so a changing counter makes no garbage.
         public readonly Run[] One = new Run[1];
@@ -58,7 +59,6 @@ sealed unsafe class TextCache
             e.Vertical = text.VerticalAlign;
             e.Runs = OneLine(e, text, rect) ?? Laid(text, rect);
         }
-        e.LastUsed = frame;
         return e.Runs;
     }
 
@@ -115,9 +115,9 @@ sealed unsafe class TextCache
     public void EndFrame()
     {
         frame++;
-        if (frame % ForgetAfterFrames != 0) return;
-        foreach (var (text, e) in entries)
-            if (frame - e.LastUsed > ForgetAfterFrames) stale.Add(text);
+        if (frame % SweepFrames != 0) return;
+        foreach (var text in entries.Keys)
+            if (text.IsDestroyed) stale.Add(text);
         foreach (var t in stale) entries.Remove(t);
         stale.Clear();
     }

@@ -1,4 +1,3 @@
-using System.Collections;
 using Farm.Platform;
 
 namespace Farm.Game;
@@ -15,18 +14,17 @@ public class Crop_Entities : Behaviour
 
     public Field_Controller _fieldManager;
 
+    // The look standing on the tile, taken from its field's stock, and what it shows.
     SceneObject clone;
+    TileLooks cloneFrom;
+    CropStatus cloneShows;
+    bool cloneRises;
     MeshRenderer _meshRenderer;
-
-    // The look this tile takes when worked in its field's status, copied ahead while the
-    // field is set up and kept inactive at the scene's root, so working makes no garbage.
-    SceneObject spare, spareOf;
-    const int SpareSpreadFrames = 8;
 
     protected override void OnStart()
     {
         _meshRenderer = GetComponentInChildren<MeshRenderer>();
-        if (_fieldManager != null && _fieldManager.OnStart) StartRoutine("Init");
+        if (_fieldManager != null && _fieldManager.OnStart) ShowStatus();
     }
 
     public void SetParentRefernce(Field_Controller fieldManager) => _fieldManager = fieldManager;
@@ -34,11 +32,11 @@ public class Crop_Entities : Behaviour
     public void InitilizeCrop(Field_Controller fieldManager)
     {
         _fieldManager = fieldManager;
-        StartRoutine("Init");
+        ShowStatus();
     }
 
-    /// <summary>The look routine: shows the field's status at once; a few frames later it prepares the look that working the tile brings.</summary>
-    IEnumerator Init()
+    /// <summary>Shows the field's status at once: its ground and its look.</summary>
+    void ShowStatus()
     {
         var field = _fieldManager;
         var status = field.cropStatus;
@@ -48,15 +46,10 @@ public class Crop_Entities : Behaviour
             // A tile shows one crop at a time: a field set up at start and again by its
             // mission would otherwise stack two looks.
             RemoveLook();
-            clone = Instantiate(field.StatusCopy(status), Transform.Position, Transform.Rotation, Owner);
+            PutLook(field.Looks, status, rises: false);
             _meshRenderer.Material = property._material;
         }
         if (clone != null) clone.SetActive(true);
-        yield return null;
-        // The spares of a field's tiles are made a few at a time, so setting up a whole
-        // field does not make one long frame.
-        for (int wait = Transform.SiblingIndex % SpareSpreadFrames; wait > 0; wait--) yield return null;
-        if (Enabled) PrepareSpare(NextLook(field, status));
     }
 
     /// <summary>Works the tile: called by a work zone whose machine works the field's status.</summary>
@@ -83,8 +76,12 @@ public class Crop_Entities : Behaviour
                 _meshRenderer.Material = looks.wateredLand._material;
                 break;
         }
-        var next = NextLook(field, field.cropStatus);
-        if (next != null) ReplaceLook(next);
+        if (WorkedLook(field.cropStatus) is { } next)
+        {
+            RemoveLook();
+            PutLook(field.Looks, next, rises: true);
+            clone?.SetActive(true);
+        }
 
         field.TaskCompletion();
 
@@ -96,49 +93,33 @@ public class Crop_Entities : Behaviour
 
     void RemoveLook()
     {
-        if (clone.Exists()) Destroy(clone);
+        if (clone.Exists()) cloneFrom.Give(clone, cloneShows, cloneRises);
         clone = null;
     }
 
-    /// <summary>The status copy a tile shows once worked in <paramref name="status"/>; null where the look goes or stays.</summary>
-    static SceneObject NextLook(Field_Controller field, CropStatus status) => status switch
+    /// <summary>Stands a look of the status from the stock on the tile, still inactive.</summary>
+    void PutLook(TileLooks looks, CropStatus shows, bool rises)
     {
-        CropStatus.Plowed => field.seededObject_Clone,
-        CropStatus.SowedSeeds => field.wateredObject_Clone,
-        CropStatus.Waterd => field.pesticideObject_Clone,
-        CropStatus.Riped => field.cultivatedObject_Clone,
+        clone = looks.Take(shows, rises);
+        if (clone == null) return;
+        cloneFrom = looks;
+        cloneShows = shows;
+        cloneRises = rises;
+        clone.Transform.SetParent(Transform, keepWorld: false);
+        clone.Transform.SetPositionAndRotation(Transform.Position, Transform.Rotation);
+    }
+
+    /// <summary>
+    /// The status whose look a tile shows once worked in <paramref name="status"/>; null where
+    /// the look goes or stays. What working brings rises out of the ground; the looks a
+    /// field is set up with stand at once.
+    /// </summary>
+    public static CropStatus? WorkedLook(CropStatus status) => status switch
+    {
+        CropStatus.Plowed => CropStatus.SowedSeeds,
+        CropStatus.SowedSeeds => CropStatus.Waterd,
+        CropStatus.Waterd => CropStatus.Pesticide_Sprayed,
+        CropStatus.Riped => CropStatus.Cultivated,
         _ => null,
     };
-
-    void PrepareSpare(SceneObject statusCopy)
-    {
-        if (statusCopy == spareOf && (statusCopy == null || spare.Exists())) return;
-        if (spare.Exists()) Destroy(spare);
-        spare = statusCopy == null ? null : Rising(Instantiate(statusCopy));
-        spareOf = statusCopy;
-    }
-
-    /// <summary>A look that a worked tile takes rises out of the ground; the looks a field is set up with stand at once.</summary>
-    static SceneObject Rising(SceneObject look)
-    {
-        look.AddComponent<LookGrowth>();
-        return look;
-    }
-
-    void ReplaceLook(SceneObject statusCopy)
-    {
-        RemoveLook();
-        if (statusCopy == spareOf && spare.Exists())
-        {
-            clone = spare;
-            clone.Transform.SetParent(Transform, keepWorld: false);
-            clone.Transform.SetPositionAndRotation(Transform.Position, Transform.Rotation);
-        }
-        else
-        {
-            clone = Rising(Instantiate(statusCopy, Transform.Position, Transform.Rotation, Owner));
-        }
-        spare = spareOf = null;
-        clone.SetActive(true);
-    }
 }

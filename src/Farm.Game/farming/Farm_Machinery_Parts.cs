@@ -8,6 +8,8 @@ namespace Farm.Game;
 /// only when it backs its rear coupling onto the drawbar, lined up with the implement; one
 /// that drives past or brushes it at an angle leaves it standing. Hitched, the implement
 /// vanishes until it is detached again. Backing onto it while carrying another swaps them.
+/// A tractor backing in roughly lined up, close in front of the drawbar, is drawn straight
+/// onto it as it rolls, so a keyboard player need not line up to the centimetre.
 /// </summary>
 public class Farm_Machinery_Parts : Behaviour
 {
@@ -20,6 +22,21 @@ public class Farm_Machinery_Parts : Behaviour
 
     /// <summary>How far the tractor's heading may differ from the implement's, degrees.</summary>
     public const float CouplingAngle = 35f;
+
+    /// <summary>
+    /// How far in front of the drawbar, and to either side of its line, a backing tractor is
+    /// drawn onto it, metres, and how crooked it may come in, degrees. Any nearer the line
+    /// and the tractor's rear would bump the implement's body; the implements stand far
+    /// enough apart that these never reach a neighbour's.
+    /// </summary>
+    public const float GuideLength = 5f, GuideWidth = 2.5f, GuideAngle = 50f;
+
+    /// <summary>The pick-up volume: round the drawbar and over the ground in front of it where a backing tractor is guided in.</summary>
+    public static readonly Vector3 ReachSize = new(2f * GuideWidth + 1f, 2.5f, GuideLength + 1.5f);
+    public static readonly Vector3 ReachCenter = new(0f, 1.25f, GuideLength / 2f + 0.25f);
+
+    /// <summary>How fast the guiding takes out what is off line, for each metre backed in: it is done before the coupling arrives.</summary>
+    const float GuideRate = 1.5f;
 
     /// <summary>Slower than this backwards is not backing onto it, m/s.</summary>
     const float BackingSpeed = 0.05f;
@@ -60,8 +77,14 @@ public class Farm_Machinery_Parts : Behaviour
         if (!inTrigger || !enterTransfrom.Exists()) return;
         var tractor = enterTransfrom.Owner;
         var machine = tractor.GetComponent<Farm_Machinery>();
-        if (machine == null || machine == leftBy || !Coupled(machine)) return;
+        if (machine == null || machine == leftBy) return;
+        if (Coupled(machine)) Hitch(machine);
+        else Guide(machine);
+    }
 
+    void Hitch(Farm_Machinery machine)
+    {
+        var tractor = machine.Owner;
         var body = tractor.GetComponent<Rigidbody>();
         body.IsKinematic = true;
         body.IsKinematic = false;
@@ -99,6 +122,33 @@ public class Farm_Machinery_Parts : Behaviour
         var a = Flat(coupling.Forward);
         var b = Flat(Transform.Forward);
         return Vector3.Dot(a, b) >= MathF.Cos(CouplingAngle * MathF.PI / 180f);
+    }
+
+    /// <summary>
+    /// Backing in front of the drawbar, roughly lined up, the tractor turns about its
+    /// coupling towards the implement's heading and slides onto the drawbar's line, by a
+    /// share of what is off for each bit it backs: standing still, nothing moves.
+    /// </summary>
+    void Guide(Farm_Machinery machine)
+    {
+        var car = machine.GetComponent<VehicleController>();
+        var coupling = Coupling(machine);
+        if (car == null || coupling == null || !car.CanControl || car.Speed > -BackingSpeed) return;
+        var ahead = Flat(Transform.Forward);
+        var side = new Vector3(ahead.Z, 0f, -ahead.X);
+        var gap = coupling.Position - Transform.Position;
+        gap.Y = 0f;
+        float along = Vector3.Dot(gap, ahead), lateral = Vector3.Dot(gap, side);
+        var heading = Flat(coupling.Forward);
+        float crooked = MathF.Atan2(Vector3.Dot(heading, side), Vector3.Dot(heading, ahead)) * 180f / MathF.PI;
+        if (along <= 0f || along > GuideLength || MathF.Abs(lateral) > GuideWidth || MathF.Abs(crooked) > GuideAngle) return;
+
+        float share = MathF.Min(1f, GuideRate * -car.Speed * Time.DeltaTime / along);
+        var tractor = machine.Transform;
+        var pivot = coupling.Position;
+        var turn = Angles.Yaw(-crooked * share);
+        tractor.SetPositionAndRotation(pivot + Vector3.Transform(tractor.Position - pivot, turn) - side * (lateral * share),
+            Quaternion.Normalize(turn * tractor.Rotation));
     }
 
     /// <summary>Turns the tractor to the implement's heading and sets its coupling on the drawbar.</summary>

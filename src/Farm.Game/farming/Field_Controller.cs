@@ -4,8 +4,8 @@ namespace Farm.Game;
 
 /// <summary>
 /// A field: its direct children are its crop tiles. Holds the crop status, takes the farm
-/// type from the level, keeps one inactive copy of every status's look for the tiles to
-/// copy, and counts the share of tiles worked.
+/// type from the level, keeps one inactive copy of every status's look and a stock of
+/// copies of them for its tiles, and counts the share of tiles worked.
 /// </summary>
 public class Field_Controller : StartRelay
 {
@@ -31,10 +31,13 @@ public class Field_Controller : StartRelay
     /// <summary>The looks of the farm type in use.</summary>
     public Field_Properties CurrentProperties => fieldProperties[FarmNumber];
 
-    protected override void Started()
-    {
-        if (OnStart) Owner.BroadcastMessage("SetParentRefernce", this);
+    /// <summary>The copies of the status looks the tiles show.</summary>
+    public TileLooks Looks { get; private set; }
 
+    // While the level loads: the looks of the status the field starts in, and of what
+    // working it brings, are copied now rather than in play.
+    protected override void OnCreate()
+    {
         int level = Game_Controller.levels;
         if (level >= 0 && level < LevelTable.Rows.Length)
         {
@@ -51,6 +54,15 @@ public class Field_Controller : StartRelay
         wateredObject_Clone = MakeStatusCopy(looks.wateredLand);
         pesticideObject_Clone = MakeStatusCopy(looks.sprayedLand);
 
+        int tiles = Transform.ChildCount;
+        Looks = new TileLooks(this);
+        Looks.Stock(cropStatus, rises: false, tiles);
+        if (Crop_Entities.WorkedLook(cropStatus) is { } worked) Looks.Stock(worked, rises: true, tiles);
+    }
+
+    protected override void Started()
+    {
+        if (OnStart) Owner.BroadcastMessage("SetParentRefernce", this);
         totalChild = Transform.ChildCount;
     }
 

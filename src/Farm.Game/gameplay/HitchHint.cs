@@ -16,9 +16,19 @@ public class HitchHint : Behaviour
     public Game_Controller game;
 
     bool said;
+    // The hint for each implement of the yard, made while the level loads.
+    readonly Dictionary<MachineType, string> texts = new();
 
     public static string Text(ImplementTable implements, MachineType implement) =>
         $"The {implements.Name(implement)} hitches behind the tractor: turn round and back onto its drawbar.";
+
+    protected override void OnStart()
+    {
+        if (game == null) return;
+        foreach (var tool in game.playerTools)
+            if (tool.Exists() && tool.GetComponent<Farm_Machinery_Parts>() is { } part)
+                texts[part._machineryPart] = Text(game.implements, part._machineryPart);
+    }
 
     protected override void OnFrame()
     {
@@ -32,7 +42,8 @@ public class HitchHint : Behaviour
         if (distance > Away) said = false;
         if (said || distance > Near || !NoseFirst(tractor.Transform, part.Transform)) return;
         said = true;
-        game.ShowObjective_Banner(Text(game.implements, part._machineryPart));
+        var type = part._machineryPart;
+        game.ShowObjective_Banner(texts.TryGetValue(type, out var text) ? text : Text(game.implements, type));
     }
 
     /// <summary>The glowing implement still standing free: the one the task needs.</summary>

@@ -83,7 +83,9 @@ public partial class Levels_Controller : Behaviour
             panels[LevelPanels.Briefing].SetActive(true);
         }
 
-        if (scoreText != null) ShowCoins(Coins.Balance(Prefs));
+        coinsAtStart = Coins.Balance(Prefs);
+        coinTexts = CoinTexts(coinsAtStart);
+        if (scoreText != null) ShowCoins(coinsAtStart);
 
         Engine.Audio.ListenerVolume = Prefs.GetInt(Game_Controller.isSound_Disable) != 0 ? 0f : 1f;
 
@@ -197,7 +199,27 @@ public partial class Levels_Controller : Behaviour
         adsplugin.Running?.ShowMediumBanner();
     }
 
-    void ShowCoins(int coins) => scoreText.Value = Coins.Text(coins);
+    void ShowCoins(int coins) => scoreText.Value = CoinText(coins);
+
+    // Every payment in a level is a multiple of ten coins (10 a gate, 100s an objective, the
+    // level's reward), so the balances a level can reach are made while it loads.
+    const int CoinStep = 10, CoinTextsMade = 500;
+    int coinsAtStart;
+    string[] coinTexts = Array.Empty<string>();
+
+    static string[] CoinTexts(int from)
+    {
+        var texts = new string[CoinTextsMade];
+        for (int i = 0; i < texts.Length; i++) texts[i] = Coins.Text((int)Math.Min((long)from + i * CoinStep, int.MaxValue));
+        return texts;
+    }
+
+    string CoinText(int coins)
+    {
+        long above = (long)coins - coinsAtStart;
+        bool made = above >= 0 && above % CoinStep == 0 && above / CoinStep < coinTexts.Length;
+        return made ? coinTexts[above / CoinStep] : Coins.Text(coins);
+    }
 
     /// <summary>Every machine stops where it stands, not only the tractor.</summary>
     void StopVehicles()

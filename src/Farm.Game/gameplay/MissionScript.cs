@@ -38,6 +38,12 @@ public abstract class MissionScript : Behaviour
     /// <summary>The objective texts posted on the HUD banners, by index.</summary>
     public string[] Objectives_Text;
 
+    // While the level loads: its texts get their keys filled in now rather than when they show.
+    protected override void OnCreate()
+    {
+        foreach (var text in Objectives_Text ?? Array.Empty<string>()) KeyText.Fill(Input, text);
+    }
+
     protected override void OnFrame()
     {
         // The level starts frozen behind its briefing; help and pause freeze it too.
@@ -81,7 +87,13 @@ public abstract class MissionScript : Behaviour
         else if (checkCorn) _cornField.SetStatus(_cornCropStatus);
     }
 
-    protected void LogFarmNumber() => Log.Info("now it" + Field_Controller.FarmNumber);
+    static readonly string[] FarmNumberLines = { "now it0", "now it1" };
+
+    protected void LogFarmNumber()
+    {
+        int farm = Field_Controller.FarmNumber;
+        Log.Info(farm is 0 or 1 ? FarmNumberLines[farm] : "now it" + farm);
+    }
 
     // Objectives.
 

@@ -17,6 +17,10 @@ public class FieldProgress : Behaviour
     MissionScript script;
     readonly (string Name, int Percent, int Needed)[] shown = new (string, int, int)[2];
 
+    // Each label is made the first time it shows and kept for the run: working a field
+    // shows the same few dozen again and again.
+    static readonly Dictionary<(string Name, int Percent, int Needed), string> texts = new();
+
     protected override void OnLateFrame()
     {
         if (!script.Exists() || !script.Owner.ActiveInHierarchy) script = Engine.FindFirst<MissionScript>();
@@ -38,10 +42,20 @@ public class FieldProgress : Behaviour
         if (row >= labels.Length || field == null) return;
         float worked = field.CurrentProgress;
         bars[row].Value = needed > 0f ? Math.Clamp(worked / needed, 0f, 1f) : 1f;
-        // Texts change only when a whole percent does, so working a field makes little garbage.
+        // Texts change only when a whole percent does.
         var now = (name, (int)MathF.Floor(worked), (int)MathF.Ceiling(needed));
         if (row >= shown.Length || shown[row] == now) return;
         shown[row] = now;
-        labels[row].Value = $"{name}  {now.Item2.ToString(CultureInfo.InvariantCulture)}% of {now.Item3.ToString(CultureInfo.InvariantCulture)}%";
+        labels[row].Value = Label(now);
+    }
+
+    static string Label((string Name, int Percent, int Needed) shown)
+    {
+        lock (texts)
+        {
+            if (!texts.TryGetValue(shown, out var text))
+                texts[shown] = text = $"{shown.Name}  {shown.Percent.ToString(CultureInfo.InvariantCulture)}% of {shown.Needed.ToString(CultureInfo.InvariantCulture)}%";
+            return text;
+        }
     }
 }

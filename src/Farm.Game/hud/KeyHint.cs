@@ -3,7 +3,7 @@ using Farm.Platform;
 namespace Farm.Game;
 
 /// <summary>
-/// A label that names the player's keys: its template holds {0} to {7} for the keys of
+/// A label that names the player's keys: its template holds {0}, {1} ... for the keys of
 /// <see cref="PlayerSettings.Bindings"/> in order, filled with the keys chosen now, so a
 /// rebound key is never shown by its old name. It is written again only when a key changes.
 /// </summary>

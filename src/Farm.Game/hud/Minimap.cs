@@ -134,7 +134,8 @@ public class Minimap : Behaviour
         ShowDistance(Target.Kind, (int)MathF.Round(d));
     }
 
-    // The text changes only when the rounded distance does, and each text is made once.
+    // The text changes only when the rounded distance does, and the texts are made once,
+    // when the scene that first holds a minimap is built.
     void ShowDistance(TargetKind kind, int metres)
     {
         if (distanceText == null || (kind == shownKind && metres == shownMetres)) return;
@@ -143,16 +144,14 @@ public class Minimap : Behaviour
         distanceText.Value = kind == TargetKind.None ? "" : DistanceText(kind, metres);
     }
 
-    static readonly string[][] distanceTexts = new string[(int)TargetKind.Goal + 1][];
     const int CachedMetres = 1000;
+    static readonly string[][] distanceTexts = Enumerable.Range(0, (int)TargetKind.Goal + 1)
+        .Select(k => Enumerable.Range(0, CachedMetres).Select(m => Make((TargetKind)k, m)).ToArray()).ToArray();
 
-    static string DistanceText(TargetKind kind, int metres)
-    {
-        string Make() => $"{Word(kind)}  {metres.ToString(CultureInfo.InvariantCulture)} m";
-        if (metres < 0 || metres >= CachedMetres) return Make();
-        var texts = distanceTexts[(int)kind] ??= new string[CachedMetres];
-        return texts[metres] ??= Make();
-    }
+    static string DistanceText(TargetKind kind, int metres) =>
+        metres >= 0 && metres < CachedMetres ? distanceTexts[(int)kind][metres] : Make(kind, metres);
+
+    static string Make(TargetKind kind, int metres) => $"{Word(kind)}  {metres.ToString(CultureInfo.InvariantCulture)} m";
 
     static string Word(TargetKind kind) => kind switch
     {

@@ -37,10 +37,10 @@ static class MainMenuScene
         Ui.Scope(canvas, play, exit);
         VersionLabel(canvas);
 
+        // The overlay covers the menu while an ad is asked for, but not the panels and dialogs.
+        start.AdLoading = AdLoadingOverlay(canvas);
         rate.MoreAppsPanel = MoreAppsPanel(canvas, start, rate);
         rate.RateUsPanel = RateUsPanel(canvas, start, rate);
-        // The overlay covers the menu while an ad is asked for, but not the exit dialog.
-        start.AdLoading = AdLoadingOverlay(canvas);
         start.exitDialog = ExitDialog(canvas, start);
         start.loadingImage = LoadingView(canvas, start);
 
@@ -48,13 +48,29 @@ static class MainMenuScene
         privacy.MainMenuName = GameCatalogue.Splash;
         privacy.TermsPanel = ConsentScene.ConsentPrompt(canvas, privacy);
         privacy.PrivacyButton = ConsentScene.PrivacyButton(canvas, privacy.TermsPanel).Hidden();
-        // Under the exit dialog, the consent prompt and the loading view, which dim it like the
-        // rest of the menu; over the short "loading ad" overlay, so consent can be changed at once.
+        // Under the store panels, the exit dialog, the consent prompt and the loading view, which
+        // dim it like the rest of the menu; over the short "loading ad" overlay, so consent can be changed at once.
         privacy.PrivacyButton.Transform.SetSiblingIndex(start.AdLoading.Transform.SiblingIndex + 1);
         privacy.Background = Ui.Cover(canvas, "ConsentBackground", Palette.DeepField).Hidden();
+        AskAgain(scene, privacy.TermsPanel, privacy.PrivacyButton.GetComponent<Button>());
         start.pageNotice = Ui.PageNotice(canvas);
         // Over everything else on the menu, the privacy button in the corner too.
         settingsButton.OnClick.Add(SettingsPanelBuilder.Build(canvas).Open);
+    }
+
+    /// <summary>
+    /// Asked again from the menu, the prompt opens on the answer given, and back (Esc, B)
+    /// leaves it as it is; only the first start must have an answer.
+    /// </summary>
+    static void AskAgain(Scene scene, SceneObject prompt, Button privacyButton)
+    {
+        var scope = prompt.GetComponent<FocusScope>();
+        var box = prompt.FindChild("Box");
+        privacyButton.OnClick.Add(() =>
+            scope.First = box.FindChild(scene.Engine.Prefs.GetInt(SavedKeys.UserConsent) != 0 ? "Yes" : "No").GetComponent<Button>());
+        var keep = prompt.CreateChild("KeepAnswer").AddComponent<Button>();
+        keep.OnClick.Add(() => prompt.SetActive(false));
+        scope.Back = keep;
     }
 
     /// <summary>The release number, small in the bottom-left corner under the privacy button, where a bug report looks for it.</summary>

@@ -3,10 +3,11 @@ using Farm.Platform;
 
 namespace Farm.Game;
 
-/// <summary>The settings panel: display on the left, sound in the middle, keys on the right, back below.</summary>
+/// <summary>The settings panel: display on the left, sound in the middle, keys and pad buttons on the right, back below.</summary>
 static class SettingsPanelBuilder
 {
-    const float Width = 1040, Height = 620, Column = 320, Row = 60;
+    const float Width = 1240, Height = 680, Column = 320, Row = 60;
+    const float KeysWidth = 500, KeyWidth = 350, PadWidth = 140, KeyRow = 38;
 
     /// <summary>Builds the panel, hidden, over everything else on <paramref name="canvas"/>.</summary>
     public static SettingsPanel Build(SceneObject canvas)
@@ -29,17 +30,24 @@ static class SettingsPanelBuilder
         panel.musicVolume = Volume(sound, "Music", 1, panel.SetMusic, out panel.musicLabel);
         panel.effectsVolume = Volume(sound, "Effects", 2, panel.SetEffects, out panel.effectsLabel);
 
-        var keys = Ui.Group(box, "Keys", new Rect(30 + 2 * (Column + 20), 76, Column, 480));
+        var keys = Ui.Group(box, "Keys", new Rect(30 + 2 * (Column + 20), 76, KeysWidth, 520));
         Heading(keys, "KEYS");
-        panel.keyLabels = new Text[PlayerSettings.Bindings.Length];
-        var keyRows = UiFlow.Column(0, 40, Column, 40, gap: 6);
-        for (int i = 0; i < panel.keyLabels.Length; i++)
+        Ui.Label(keys, "PadHeading", "PAD", new Rect(KeysWidth - PadWidth, 0, PadWidth, 34), 24, Palette.DeepField, HorizontalAlignment.Left);
+        int count = PlayerSettings.Bindings.Length;
+        panel.keyLabels = new Text[count];
+        panel.padLabels = new Text[count];
+        var keyRows = UiFlow.Column(0, 40, KeyWidth, KeyRow, gap: 4);
+        for (int i = 0; i < count; i++)
         {
             int index = i;
-            var key = Ui.Button(keys, PlayerSettings.Bindings[i].Action, "", keyRows[i], Palette.Soil, () => panel.ChooseKey(index));
-            panel.keyLabels[i] = Ui.Label(key.Owner, "Label", "", new Rect(12, 0, Column - 24, 40), 20, Palette.Light, HorizontalAlignment.Left);
+            var binding = PlayerSettings.Bindings[i];
+            var key = Ui.Button(keys, binding.Action, "", keyRows[i], Palette.Soil, () => panel.ChooseKey(index));
+            panel.keyLabels[i] = Ui.Label(key.Owner, "Label", "", new Rect(12, 0, KeyWidth - 24, KeyRow), 20, Palette.Light, HorizontalAlignment.Left);
+            if (!binding.HasPad) continue;
+            var pad = Ui.Button(keys, binding.Action + "Pad", "", keyRows[i] with { X = KeysWidth - PadWidth, Width = PadWidth }, Palette.Soil, () => panel.ChoosePad(index));
+            panel.padLabels[i] = Ui.Label(pad.Owner, "Label", "", new Rect(12, 0, PadWidth - 24, KeyRow), 20, Palette.Light, HorizontalAlignment.Left);
         }
-        Ui.Button(keys, "Defaults", "Default keys", new Rect(0, 40 + panel.keyLabels.Length * 46 + 6, Column, 44), Palette.DeepField, panel.RestoreDefaultKeys);
+        Ui.Button(keys, "Defaults", "Default keys", keyRows[count] with { Y = keyRows[count].Y + 6, Width = KeysWidth, Height = 44 }, Palette.DeepField, panel.RestoreDefaultKeys);
 
         panel.back = Ui.Button(box, "Back", "BACK", new Rect((Width - 240) / 2, Height - 76, 240, 60), Palette.Barn, panel.Close);
         // Esc is the pause key too: taken here, it cannot resume the level behind the panel.

@@ -7,6 +7,9 @@ namespace Farm.Platform;
 public sealed class SilentAudio : IAudioBackend
 {
     readonly Dictionary<int, SilentVoice> voices = new();
+    // Records of voices that ended, for the next ones: a sound played in a benchmark's
+    // play makes no garbage here either.
+    readonly Stack<SilentVoice> ended = new();
 
     public IReadOnlyCollection<SilentVoice> Playing => voices.Values;
 
@@ -18,7 +21,11 @@ public sealed class SilentAudio : IAudioBackend
 
     public void Start(int voice, AudioClip clip, VoiceSettings settings)
     {
-        voices[voice] = new SilentVoice(voice, clip) { Settings = settings };
+        var v = ended.Count > 0 ? ended.Pop() : new SilentVoice();
+        v.Id = voice;
+        v.Clip = clip;
+        v.Settings = settings;
+        voices[voice] = v;
         Started++;
     }
 
@@ -27,14 +34,20 @@ public sealed class SilentAudio : IAudioBackend
         if (voices.TryGetValue(voice, out var v)) v.Settings = settings;
     }
 
-    public void Stop(int voice) => voices.Remove(voice);
+    public void Stop(int voice) => End(voice);
 
-    public void Release(int voice) => voices.Remove(voice);
+    public void Release(int voice) => End(voice);
+
+    void End(int voice)
+    {
+        if (voices.Remove(voice, out var v)) ended.Push(v);
+    }
 }
 
-public sealed class SilentVoice(int id, AudioClip clip)
+/// <summary>A sounding voice as the silent backend saw it start; the record is reused once the voice ends.</summary>
+public sealed class SilentVoice
 {
-    public int Id { get; } = id;
-    public AudioClip Clip { get; } = clip;
+    public int Id { get; internal set; }
+    public AudioClip Clip { get; internal set; }
     public VoiceSettings Settings { get; internal set; }
 }

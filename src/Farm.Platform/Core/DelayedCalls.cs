@@ -11,6 +11,8 @@ internal sealed class DelayedCalls
         public Behaviour Target;
         public string Name;
         public System.Reflection.MethodInfo Method;
+        // Bound when the call is scheduled, so running it makes no garbage; null for an operation that returns a value.
+        public Action Call;
         public double Due;
     }
 
@@ -29,7 +31,8 @@ internal sealed class DelayedCalls
             engine.Log.Error($"Delayed call '{name}' has no operation on {target.GetType().Name}.");
             return;
         }
-        pending.Add(new Pending { Target = target, Name = name, Method = method, Due = engine.Time.Now + Math.Max(0f, delay) });
+        var call = method.ReturnType == typeof(void) ? method.CreateDelegate<Action>(target) : null;
+        pending.Add(new Pending { Target = target, Name = name, Method = method, Call = call, Due = engine.Time.Now + Math.Max(0f, delay) });
     }
 
     // A loop, not RemoveAll with a capturing lambda: every destroyed behaviour cancels its
@@ -63,7 +66,11 @@ internal sealed class DelayedCalls
         foreach (var p in due)
         {
             if (p.Target.IsDestroyed) continue;
-            try { p.Method.Invoke(p.Target, null); }
+            try
+            {
+                if (p.Call != null) p.Call();
+                else p.Method.Invoke(p.Target, null);
+            }
             catch (Exception e) { Guard.Report(p.Target, e); }
         }
         due.Clear();

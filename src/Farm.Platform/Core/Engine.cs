@@ -77,6 +77,7 @@ public sealed partial class Engine
     partial void BeforeFrames();
     partial void EndFrameServices();
     partial void SceneEnding();
+    partial void WidgetsLoaded();
 
     /// <summary>Advances one frame that took <paramref name="realSeconds"/> of real time.</summary>
     public void Step(float realSeconds)
@@ -195,6 +196,10 @@ public sealed partial class Engine
         catch (Exception e) { Log.Error($"Building scene '{name}' failed: {e.GetType().Name}: {e.Message}"); }
         foreach (var root in scene.Roots) root.RefreshActive();
         scene.Awaken();
+        // The kept lists get room for the whole scene now, so nothing coming to life in play grows them.
+        Physics.Prepare();
+        WidgetsLoaded();
+        foreach (var set in liveSets.Values) ((IReservingSet)set).Reserve(scene);
         // The garbage of building the scene is collected now, while it loads, so the first
         // seconds of play (a field being set up) do not pay for a collection mid-frame.
         GC.Collect(0, GCCollectionMode.Forced, blocking: true);

@@ -4,7 +4,7 @@ namespace Farm.Platform;
 /// The live components of one kind (renderers, colliders, sources...), unordered, so the
 /// front end and the engine walk them without searching the scene.
 /// </summary>
-public sealed class LiveSet<T> where T : Component
+public sealed class LiveSet<T> : IReservingSet where T : Component
 {
     readonly List<T> items = new();
     readonly Dictionary<T, int> slots = new(ReferenceEqualityComparer.Instance);
@@ -32,5 +32,20 @@ public sealed class LiveSet<T> where T : Component
     }
 
     public bool Contains(T item) => slots.ContainsKey(item);
+
+    // Room for every component of the kind in the scene, live or not, so one that comes to
+    // life in play does not grow the set.
+    void IReservingSet.Reserve(Scene scene)
+    {
+        var all = new List<T>();
+        foreach (var root in scene.Roots) root.GetComponentsInChildren(all, includeInactive: true);
+        items.EnsureCapacity(all.Count);
+        slots.EnsureCapacity(all.Count);
+    }
     public List<T>.Enumerator GetEnumerator() => items.GetEnumerator();
+}
+
+internal interface IReservingSet
+{
+    void Reserve(Scene scene);
 }

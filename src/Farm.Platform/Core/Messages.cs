@@ -11,7 +11,16 @@ namespace Farm.Platform;
 public static class Messages
 {
     const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-    static readonly Dictionary<(Type, string), MethodInfo[]> cache = new();
+
+    /// <summary>An operation that takes a message: its parameter type, null when it takes none.</summary>
+    readonly record struct Operation(MethodInfo Method, Type Parameter);
+
+    static readonly Dictionary<(Type, string), Operation[]> cache = new();
+    static readonly Dictionary<(Type, string), (MethodInfo Method, int Parameters)[]> routines = new();
+
+    // The one-argument array handed to the receivers, kept for the next message; a message
+    // sent from inside a receiver takes a new one.
+    [ThreadStatic] static object[] spareArgument;
 
     internal static void Send(SceneObject target, string name, object argument, bool requireReceiver, bool descendants)
     {
@@ -28,12 +37,11 @@ public static class Messages
         {
             var c = obj.components[i];
             if (c.IsDestroyed) continue;
-            var method = Pick(c.GetType(), name, argument);
-            if (method == null) continue;
+            var operation = Pick(c.GetType(), name, argument);
+            if (operation.Method == null) continue;
             received++;
-            var args = method.GetParameters().Length == 0 ? null : new[] { argument };
-            try { method.Invoke(c, args); }
-            catch (Exception e) { Guard.Report(c, e); }
+            if (operation.Parameter == null) Call(c, operation.Method, null);
+            else CallWith(c, operation.Method, argument);
         }
         if (!descendants) return received;
         for (int i = 0; i < obj.Transform.ChildCount; i++)
@@ -44,31 +52,45 @@ public static class Messages
         return received;
     }
 
-    static MethodInfo Pick(Type type, string name, object argument)
+    static void CallWith(Component c, MethodInfo method, object argument)
     {
-        var candidates = Candidates(type, name);
-        MethodInfo bare = null;
-        foreach (var m in candidates)
+        var args = spareArgument ?? new object[1];
+        spareArgument = null;
+        args[0] = argument;
+        Call(c, method, args);
+        args[0] = null;
+        spareArgument = args;
+    }
+
+    static void Call(Component c, MethodInfo method, object[] args)
+    {
+        try { method.Invoke(c, args); }
+        catch (Exception e) { Guard.Report(c, e); }
+    }
+
+    static Operation Pick(Type type, string name, object argument)
+    {
+        Operation bare = default;
+        foreach (var o in Candidates(type, name))
         {
-            var ps = m.GetParameters();
-            if (ps.Length == 0) { bare ??= m; continue; }
-            if (argument == null ? !ps[0].ParameterType.IsValueType : ps[0].ParameterType.IsInstanceOfType(argument))
-                return m;
+            if (o.Parameter == null) { if (bare.Method == null) bare = o; continue; }
+            if (argument == null ? !o.Parameter.IsValueType : o.Parameter.IsInstanceOfType(argument))
+                return o;
         }
         return bare;
     }
 
-    static MethodInfo[] Candidates(Type type, string name)
+    static Operation[] Candidates(Type type, string name)
     {
         lock (cache)
         {
             if (cache.TryGetValue((type, name), out var found)) return found;
             var list = new List<MethodInfo>();
             for (var t = type; t != null && t != typeof(object); t = t.BaseType)
-                foreach (var m in t.GetMethods(Flags | BindingFlags.DeclaredOnly))
-                    if (m.Name == name && m.GetParameters().Length <= 1 && !list.Exists(x => x.GetBaseDefinition() == m.GetBaseDefinition()))
+                foreach (var m in DeclaredNamed(t, name))
+                    if (m.GetParameters().Length <= 1 && !list.Exists(x => x.GetBaseDefinition() == m.GetBaseDefinition()))
                         list.Add(m);
-            found = list.ToArray();
+            found = list.Select(m => new Operation(m, m.GetParameters() is [var p] ? p.ParameterType : null)).ToArray();
             cache[(type, name)] = found;
             return found;
         }
@@ -77,29 +99,39 @@ public static class Messages
     /// <summary>The operation with the given name and number of parameters, or null.</summary>
     internal static MethodInfo FindOperation(Type type, string name, int parameterCount)
     {
-        foreach (var m in Candidates(type, name))
-            if (m.GetParameters().Length == parameterCount) return m;
+        foreach (var o in Candidates(type, name))
+            if ((o.Parameter == null ? 0 : 1) == parameterCount) return o.Method;
         return null;
     }
 
     internal static IEnumerator InvokeRoutine(Behaviour target, string name, object[] arguments)
     {
-        var all = RoutineCandidates(target.GetType(), name);
-        foreach (var m in all)
+        foreach (var (method, parameters) in RoutineCandidates(target.GetType(), name))
         {
-            if (m.GetParameters().Length != arguments.Length) continue;
-            return (IEnumerator)m.Invoke(target, arguments.Length == 0 ? null : arguments);
+            if (parameters != arguments.Length) continue;
+            return (IEnumerator)method.Invoke(target, arguments.Length == 0 ? null : arguments);
         }
         target.Engine.Log.Error($"Routine '{name}' not found on {target.GetType().Name}.");
         return null;
     }
 
-    static List<MethodInfo> RoutineCandidates(Type type, string name)
+    static (MethodInfo, int)[] RoutineCandidates(Type type, string name)
     {
-        var list = new List<MethodInfo>();
-        for (var t = type; t != null && t != typeof(object); t = t.BaseType)
-            foreach (var m in t.GetMethods(Flags | BindingFlags.DeclaredOnly))
-                if (m.Name == name && typeof(IEnumerator).IsAssignableFrom(m.ReturnType)) list.Add(m);
-        return list;
+        lock (routines)
+        {
+            if (routines.TryGetValue((type, name), out var found)) return found;
+            var list = new List<MethodInfo>();
+            for (var t = type; t != null && t != typeof(object); t = t.BaseType)
+                foreach (var m in DeclaredNamed(t, name))
+                    if (typeof(IEnumerator).IsAssignableFrom(m.ReturnType)) list.Add(m);
+            found = list.Select(m => (m, m.GetParameters().Length)).ToArray();
+            routines[(type, name)] = found;
+            return found;
+        }
     }
+
+    // Only the methods of that name: asking for all of a type's methods makes far more
+    // garbage the first time a name is sent to it.
+    static IEnumerable<MethodInfo> DeclaredNamed(Type type, string name) =>
+        type.GetMember(name, MemberTypes.Method, Flags | BindingFlags.DeclaredOnly).Cast<MethodInfo>();
 }

@@ -19,6 +19,7 @@ public sealed class InputState
     readonly List<string> releaseAfterFrame = new();
 
     readonly Key[] boundTo = BuildIdentity();
+    readonly PadButton[] padFor = BuildPadLayout();
 
     public int TouchCount { get; set; }
 
@@ -34,6 +35,35 @@ public sealed class InputState
 
     /// <summary>Has the game's <paramref name="key"/> pressed with <paramref name="with"/> from now on.</summary>
     public void Rebind(Key key, Key with) => boundTo[(int)key] = with;
+
+    /// <summary>The gamepad button that presses the game's <paramref name="key"/> too; None if none.</summary>
+    public PadButton BoundPad(Key key) => padFor[(int)key];
+
+    /// <summary>Has the game's <paramref name="key"/> pressed with the pad's <paramref name="with"/> from now on (None: no pad button).</summary>
+    public void RebindPad(Key key, PadButton with) => padFor[(int)key] = with;
+
+    /// <summary>The pad button the player pressed this frame, as it is on the pad; None if none.</summary>
+    public PadButton PressedPad { get; set; }
+
+    /// <summary>The standard layout: A submits, B brakes, Y detaches, X readies, the right stick's press is the camera, Start pauses, Back helps.</summary>
+    public static PadButton StandardPad(Key key) => key switch
+    {
+        Key.Enter => PadButton.A,
+        Key.Space => PadButton.B,
+        Key.M => PadButton.Y,
+        Key.R => PadButton.X,
+        Key.C => PadButton.RightStick,
+        Key.Escape => PadButton.Start,
+        Key.F1 => PadButton.Back,
+        _ => PadButton.None,
+    };
+
+    static PadButton[] BuildPadLayout()
+    {
+        var pads = new PadButton[KeyCount];
+        for (int i = 0; i < pads.Length; i++) pads[i] = StandardPad((Key)i);
+        return pads;
+    }
 
     static Key[] BuildIdentity()
     {
@@ -116,6 +146,7 @@ public sealed class InputState
         buttonsDown.Clear();
         PointerWentDown = PointerWentUp = false;
         PressedKey = Key.None;
+        PressedPad = PadButton.None;
         foreach (var k in releaseKeys) held[(int)k] = false;
         releaseKeys.Clear();
         foreach (var b in releaseAfterFrame) buttonsHeld[b] = false;

@@ -22,6 +22,25 @@ public sealed partial class Mesh : Asset
     public Vector3 BoundsMin { get; private set; }
     public Vector3 BoundsMax { get; private set; }
 
+    /// <summary>Seen from both sides, so drawn without back-face culling: flat cards, thin blades.</summary>
+    public bool DoubleSided { get; set; }
+
+    /// <summary>
+    /// A cheaper look that reads the same from afar (flat cards for a patch of plants), drawn
+    /// instead of this mesh once it covers fewer than <see cref="StandInPixels"/> pixels on
+    /// screen; null leaves the renderer to make its own coarse copy.
+    /// </summary>
+    public Mesh StandIn { get; private set; }
+
+    public float StandInPixels { get; private set; }
+
+    public Mesh WithStandIn(Mesh standIn, float belowPixels)
+    {
+        StandIn = standIn;
+        StandInPixels = belowPixels;
+        return this;
+    }
+
     public int VertexCount => Vertices.Length;
     public int TriangleCount => Indices.Length / 3;
 

@@ -77,6 +77,26 @@ public sealed partial class PhysicsWorld
         StepTaken?.Invoke();
     }
 
+    /// <summary>
+    /// Once a scene has loaded: groups its colliders and makes the kept lists room for all
+    /// of them, so a crowded query or a burst of contacts in play does not grow them.
+    /// </summary>
+    internal void Prepare()
+    {
+        Regroup();
+        RefreshMovedStatics();
+        int all = ColliderCount;
+        candidates.EnsureCapacity(all);
+        contacts.EnsureCapacity(all);
+        contactIndex.EnsureCapacity(all);
+        entered.EnsureCapacity(all);
+        exited.EnsureCapacity(all);
+        grid.Reserve(SpareCells);
+    }
+
+    // Cells a moving static (a gate sent on, an implement set down) may reach in a level.
+    const int SpareCells = 256;
+
     // Kept between regroups: a parent change in play (a look moved onto a tile) makes no garbage.
     readonly List<Collider> regrouping = new();
 

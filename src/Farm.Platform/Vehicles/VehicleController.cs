@@ -7,7 +7,7 @@ namespace Farm.Platform;
 /// drives and reverses, "Horizontal" steers and the "Brake" button brakes; off the throttle
 /// the engine brakes it. Solid colliders under it (its hull and whatever it carries) meet
 /// the solids of the world: it slides along what it brushes and can always steer or back
-/// away. Needs a <see cref="Rigidbody"/> on the same object.
+/// away; jammed where it cannot turn, it leaves the way it came. Needs a <see cref="Rigidbody"/> on the same object.
 /// </summary>
 public sealed class VehicleController : Component
 {
@@ -21,6 +21,10 @@ public sealed class VehicleController : Component
     // enough for what a turn sweeps in, little enough that a vehicle caught deep in a
     // solid eases out instead of jumping.
     const float SweepAllowance = 0.1f;
+
+    // Getting less than this share of the way it drives, the vehicle counts as wedged.
+    const float Stuck = 0.2f;
+    const float BackOutSpeed = 1.5f;
 
     // Below this speed the steering bites less, so a crawling vehicle does not spin.
     const float GripSpeed = 3f;
@@ -42,6 +46,9 @@ public sealed class VehicleController : Component
     [NotCopied] Rigidbody body;
     readonly List<Collider> hull = new();
     bool pressed;
+    readonly Trail trail = new();
+    bool backedOut;
+    int backingOut;
 
     public VehicleFeel Feel { get; set; } = VehicleFeel.Standard;
 
@@ -98,7 +105,16 @@ public sealed class VehicleController : Component
         if (before != 0f && MathF.Sign(speed) != MathF.Sign(before) && MathF.Sign(accel) == -MathF.Sign(before)) speed = 0f;
         speed = Math.Clamp(speed, -Feel.MaxReverseSpeed, Feel.MaxForwardSpeed);
 
-        if (MathF.Abs(speed) > 1e-4f) speed = Move(dt, speed, Drives(throttle) ? MathF.Abs(throttle) : 0f);
+        if (MathF.Abs(speed) > 1e-4f)
+        {
+            int way = MathF.Sign(speed);
+            // Once backing out of a tight spot, it keeps to the trail while the player keeps going that way.
+            bool was = backingOut == way;
+            backedOut = false;
+            speed = was && BackOut(dt, speed, 0f, out float back) ? back : Move(dt, speed, Drives(throttle) ? MathF.Abs(throttle) : 0f);
+            backingOut = backedOut ? way : 0;
+            if (!backedOut) trail.Passed(Transform.Position, Transform.Rotation, way);
+        }
         else pressed = false;
         body.Velocity = Transform.Forward * speed;
     }
@@ -159,11 +175,23 @@ public sealed class VehicleController : Component
         {
             t.SetPositionAndRotation(oldPos, oldRot);
             pressed = true;
-            return 0f;
+            // Wedged where every way it could go is blocked: it goes back the way it came.
+            return BackOut(dt, speed, before, out float back) ? back : 0f;
         }
         var push = t.Position - wanted;
         push.Y = 0f;
         if (push.LengthSquared() < 1e-10f) return speed;
+        var made = t.Position - oldPos;
+        made.Y = 0f;
+        if (made.Length() < Stuck * MathF.Abs(speed) * dt)
+        {
+            // Pushed back about as far as it went: wedged, it goes back the way it came.
+            var pos = t.Position;
+            var rot = t.Rotation;
+            t.SetPositionAndRotation(oldPos, oldRot);
+            if (BackOut(dt, speed, before, out float back)) return back;
+            t.SetPositionAndRotation(pos, rot);
+        }
         var wall = Vector3.Normalize(push);
         float into = -Vector3.Dot(heading, wall) * MathF.Sign(speed);
         if (into <= 0f) return speed;
@@ -182,6 +210,28 @@ public sealed class VehicleController : Component
             if (MathF.Abs(Steering) < 0.1f) AlignAlong(wall, heading, SlewDegreesPerSecond * drive * dt);
         }
         return MathF.Sign(speed) * MathF.Min(MathF.Abs(speed), travelled);
+    }
+
+    /// <summary>
+    /// Moves the vehicle one step back along the trail it left coming the other way, where
+    /// it fitted a moment ago, at <paramref name="back"/> m/s; false when there is no such
+    /// trail here or something now stands on it.
+    /// </summary>
+    bool BackOut(float dt, float speed, float before, out float back)
+    {
+        // Wedged, it has lost its speed; it backs out at a crawl at least.
+        back = MathF.Sign(speed) * MathF.Max(MathF.Abs(speed), BackOutSpeed);
+        float step = MathF.Abs(back) * dt;
+        int way = MathF.Sign(speed);
+        var t = Transform;
+        var oldPos = t.Position;
+        var oldRot = t.Rotation;
+        if (!trail.Retrace(t, step, way)) return false;
+        float after = Penetration(out _);
+        backedOut = after <= Skin || after < before;
+        if (backedOut) return true;
+        t.SetPositionAndRotation(oldPos, oldRot);
+        return false;
     }
 
     /// <summary>

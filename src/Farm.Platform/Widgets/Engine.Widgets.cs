@@ -35,6 +35,15 @@ public sealed partial class Engine
         placed.Clear();
     }
 
+    // The widgets' kept list gets room for every graphic of the scene, shown or not, so the
+    // first big panel in play does not grow it.
+    partial void WidgetsLoaded()
+    {
+        var graphics = new List<Graphic>();
+        foreach (var root in Scene.Roots) root.GetComponentsInChildren(graphics, includeInactive: true);
+        pointer.Draws.EnsureCapacity(graphics.Count);
+    }
+
     /// <summary>The button or slider that keys and pads work on; null when no menu takes them.</summary>
     public Selectable Focused => focus.Focused;
 

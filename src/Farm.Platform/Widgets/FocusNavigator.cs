@@ -9,17 +9,26 @@ namespace Farm.Platform;
 /// slider takes left and right as steps of its value. Only what the pointer could press
 /// takes focus (not what an overlay covers), and moving the pointer onto a widget focuses
 /// it, so mouse and keys always agree. Without a scope nothing is focused and the keys are
-/// left to the game (driving).
+/// left to the game (driving). Moves made while the scope on top has nothing to focus yet
+/// (a panel on its way behind a "loading" cover) are kept for a moment and made once it has.
 /// </summary>
 internal sealed class FocusNavigator
 {
     public const float SliderStep = 0.1f;
+
+    /// <summary>How long a move made while nothing could take it is kept, in real seconds.</summary>
+    public const float KeepMovesFor = 3f;
+
+    static readonly string[] Moves = { NavButtons.Up, NavButtons.Down, NavButtons.Left, NavButtons.Right, NavButtons.Next, NavButtons.Previous };
 
     readonly List<Selectable> found = new();
     readonly List<Selectable> candidates = new();
     FocusScope scope;
     Vector2 lastPointer;
     bool chosen; // the player (or the scope's own first choice) put focus where it is
+    readonly string[] kept = new string[4];
+    int keptCount;
+    double keptAt;
 
     public Selectable Focused { get; private set; }
 
@@ -30,6 +39,7 @@ internal sealed class FocusNavigator
         {
             scope = null;
             Focused = null;
+            keptCount = 0;
             return;
         }
         Collect(top, draws);
@@ -61,12 +71,27 @@ internal sealed class FocusNavigator
             button.Click();
             return;
         }
-        if (input.TakeButton(NavButtons.Next)) Step(+1);
-        if (input.TakeButton(NavButtons.Previous)) Step(-1);
-        Move(input, NavButtons.Up, new Vector2(0f, -1f));
-        Move(input, NavButtons.Down, new Vector2(0f, 1f));
-        Move(input, NavButtons.Left, new Vector2(-1f, 0f));
-        Move(input, NavButtons.Right, new Vector2(1f, 0f));
+        if (Focused == null)
+        {
+            Keep(input, engine.Time.RealNow);
+            return;
+        }
+        if (keptCount > 0 && engine.Time.RealNow - keptAt <= KeepMovesFor)
+            for (int i = 0; i < keptCount; i++) Move(kept[i]);
+        keptCount = 0;
+        foreach (var name in Moves)
+            if (input.TakeButton(name)) Move(name);
+    }
+
+    /// <summary>Keeps the moves of this frame (the oldest few) until something can take focus.</summary>
+    void Keep(InputState input, double now)
+    {
+        foreach (var name in Moves)
+        {
+            if (!input.TakeButton(name) || keptCount == kept.Length) continue;
+            kept[keptCount++] = name;
+            keptAt = now;
+        }
     }
 
     void Focus(Selectable selectable)
@@ -79,9 +104,21 @@ internal sealed class FocusNavigator
     /// <summary>Focus for the time being, given up as soon as the scope's own choice can be pressed.</summary>
     void Stand(Selectable selectable) => Focused = selectable;
 
-    void Move(InputState input, string name, Vector2 direction)
+    void Move(string name)
     {
-        if (!input.TakeButton(name) || Focused == null) return;
+        switch (name)
+        {
+            case NavButtons.Next: Step(+1); break;
+            case NavButtons.Previous: Step(-1); break;
+            case NavButtons.Up: Move(new Vector2(0f, -1f)); break;
+            case NavButtons.Down: Move(new Vector2(0f, 1f)); break;
+            case NavButtons.Left: Move(new Vector2(-1f, 0f)); break;
+            default: Move(new Vector2(1f, 0f)); break;
+        }
+    }
+
+    void Move(Vector2 direction)
+    {
         if (Focused is Slider slider && direction.Y == 0f)
         {
             slider.NormalizedValue = Math.Clamp(slider.NormalizedValue + direction.X * SliderStep, 0f, 1f);

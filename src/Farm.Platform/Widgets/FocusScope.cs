@@ -16,12 +16,19 @@ public sealed class FocusScope : Component
     /// <summary>The virtual buttons that mean back here; a panel may add its own (the pause key closes the pause panel).</summary>
     public List<string> BackButtons { get; } = new() { NavButtons.Back };
 
-    /// <summary>The widget focused last while this scope was on top, so coming back restores it.</summary>
+    /// <summary>
+    /// The widget focused last while this scope was on top, so coming back from a panel over
+    /// it restores it. A scope that closes forgets it: opened again, it starts at <see cref="First"/>.
+    /// </summary>
     internal Selectable LastFocused { get; set; }
 
     protected internal override void OnLiveChanged(bool isLive)
     {
         if (isLive) Engine.Live<FocusScope>().Add(this);
-        else Engine.Live<FocusScope>().Remove(this);
+        else
+        {
+            Engine.Live<FocusScope>().Remove(this);
+            LastFocused = null;
+        }
     }
 }

@@ -198,4 +198,39 @@ public class AdCardInputTests
         Step();
         Assert.Same(banner, Assert.Single(network.Showing));
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_press_that_closes_a_card_does_nothing_else_however_long_it_is_held(bool pad)
+    {
+        var video = network.CreateRewardedAd("house-rewarded");
+        video.Load();
+        Step(80);
+        video.Show();
+        device.GamepadAvailable = pad;
+
+        bool heard = false;
+        void Hold(int frames)
+        {
+            for (int i = 0; i < frames; i++)
+            {
+                Step();
+                heard |= engine.Input.KeyHeld(Key.Escape) || engine.Input.ButtonHeld(NavButtons.Back) || engine.Input.ButtonHeld("Brake");
+            }
+        }
+        if (pad) device.Pad.Add(GamepadButton.RightFaceRight);
+        else device.Keys.Add(KeyboardKey.Escape);
+        Hold(6); // an ordinary press lasts several frames
+        Assert.Empty(network.Showing);
+        Assert.False(heard, "the game heard the press that closed the card");
+        device.Pad.Clear();
+        device.Keys.Clear();
+        Hold(1);
+
+        if (pad) device.Pad.Add(GamepadButton.RightFaceRight);
+        else device.Keys.Add(KeyboardKey.Escape);
+        Hold(1);
+        Assert.True(heard, "the next press is the game's again");
+    }
 }

@@ -228,7 +228,7 @@ public class InputMapperTests
     }
 
     [Fact]
-    public void A_leaning_stick_moves_menu_focus_once_then_repeats_while_held_and_tab_steps_both_ways()
+    public void A_leaning_stick_moves_menu_focus_once_then_repeats_while_held_and_tab_or_the_bumpers_step_both_ways()
     {
         device.GamepadAvailable = true;
         device.Axes[GamepadAxis.LeftY] = 0.9f; // down
@@ -253,6 +253,16 @@ public class InputMapperTests
         Apply();
         Assert.True(input.ButtonWentDown(NavButtons.Previous));
         Assert.False(input.ButtonHeld(NavButtons.Next));
+
+        device.Keys.Clear();
+        foreach (var (bumper, nav) in new[] { (GamepadButton.RightTrigger1, NavButtons.Next), (GamepadButton.LeftTrigger1, NavButtons.Previous) })
+        {
+            device.Pad.Add(bumper);
+            Apply();
+            Assert.True(input.ButtonWentDown(nav), $"{bumper} steps as Tab does");
+            device.Pad.Clear();
+            Apply();
+        }
     }
 
     [Fact]
@@ -287,5 +297,48 @@ public class InputMapperTests
         Assert.Equal(Key.X, input.PressedKey);
         Apply();
         Assert.Equal(Key.None, input.PressedKey);
+    }
+
+    [Fact]
+    public void Every_pad_button_has_exactly_one_device_button()
+    {
+        var pads = Enum.GetValues<PadButton>().Where(p => p != PadButton.None).ToArray();
+        Assert.Equal(pads, ControlMap.Pads.Select(p => p.Pad).ToArray()); // in order: DeviceButton indexes by it
+        Assert.Equal(pads.Length, ControlMap.Pads.Select(p => p.Device).Distinct().Count());
+    }
+
+    [Fact]
+    public void A_rebound_pad_button_does_its_new_job_only_and_the_button_pressed_is_reported_as_it_is()
+    {
+        device.GamepadAvailable = true;
+        input.RebindPad(Key.M, PadButton.LeftShoulder); // detach on LB
+        input.RebindPad(Key.F1, PadButton.None);        // help on no pad button
+        foreach (var (held, mount, help) in new[] { (GamepadButton.LeftTrigger1, true, false), (GamepadButton.RightFaceUp, false, false), (GamepadButton.MiddleLeft, false, false) })
+        {
+            device.Pad.Clear();
+            device.Pad.Add(held);
+            Apply();
+            Assert.Equal((mount, help), (input.ButtonHeld("Mount"), input.ButtonHeld("Help")));
+        }
+        device.Pad.Clear();
+        Apply();
+        device.Pad.Add(GamepadButton.RightThumb);
+        Apply();
+        Assert.Equal(PadButton.RightStick, input.PressedPad);
+        Apply();
+        Assert.Equal(PadButton.None, input.PressedPad); // held on: pressed once
+    }
+
+    [Fact]
+    public void With_pause_on_another_key_Esc_still_goes_back_in_menus_but_no_longer_pauses()
+    {
+        input.Rebind(Key.Escape, Key.P);
+        device.Keys.Add(KeyboardKey.Escape);
+        Apply();
+        Assert.Equal((true, false), (input.ButtonHeld(NavButtons.Back), input.ButtonHeld("Pause")));
+        device.Keys.Clear();
+        device.Keys.Add(KeyboardKey.P);
+        Apply();
+        Assert.Equal((false, true), (input.ButtonHeld(NavButtons.Back), input.ButtonHeld("Pause")));
     }
 }

@@ -215,10 +215,11 @@ public sealed class FarmGameTests : IDisposable
         Assert.Null(engine.Focused); // driving: the keys are the tractor's
 
         Press(pad ? "Pause" : NavButtons.Back, pad);
+        Press(NavButtons.Down, pad); // made under "Loading...", before the pause panel shows
         var paused = ButtonAt("Panels/Pause/Box/Resume").Owner;
         StepUntil(() => paused.ActiveInHierarchy, 3f);
         Step();
-        Assert.Equal("Resume", Focused);
+        Assert.Equal("Restart", Focused);
         Assert.Equal(0f, engine.Time.Scale);
         Press(NavButtons.Back, pad);
         Assert.False(paused.ActiveInHierarchy);
@@ -234,6 +235,9 @@ public sealed class FarmGameTests : IDisposable
         PlayerSettings.SetQuality(first, 1);
         PlayerSettings.SetVolume(first, SavedKeys.MusicVolume, 0.25f);
         PlayerSettings.Bind(first, PlayerSettings.Bindings[0], Key.I);
+        var pause = Array.Find(PlayerSettings.Bindings, b => b.Action == "Pause");
+        PlayerSettings.Bind(first, pause, Key.P);
+        PlayerSettings.BindPad(first, pause, PadButton.LeftShoulder);
         device.Taps.Add(KeyboardKey.F11);
         Step();
         Assert.True(first.Window.Fullscreen);
@@ -246,6 +250,15 @@ public sealed class FarmGameTests : IDisposable
         device.Keys.Add(KeyboardKey.I);
         Step();
         Assert.Equal(1f, second.Input.Axis("Vertical")); // I drives forward now
+        device.Keys.Clear();
+        device.Keys.Add(KeyboardKey.P);
+        Step();
+        Assert.True(second.Input.ButtonHeld("Pause"));
+        device.Keys.Clear();
+        device.GamepadAvailable = true;
+        device.Pad.Add(GamepadButton.LeftTrigger1);
+        Step();
+        Assert.True(second.Input.ButtonHeld("Pause")); // and LB on the pad
         Assert.DoesNotContain(log.Lines, l => l.Level == LogLevel.Error);
     }
 }

@@ -18,7 +18,7 @@ public class FrameStatsTests
         Assert.Equal(99, stats.P99);
         Assert.Equal(100, stats.Percentile(100));
         Assert.Equal(1, stats.Percentile(0));
-        Assert.Equal("Frame times over 100 frames (after 2 warm-up): median 50.00 ms, 99th percentile 99.00 ms, 0 B allocated per frame (at most 0 B).", stats.Summary());
+        Assert.Equal("Frame times over 100 frames (after 2 warm-up): median 50.00 ms, 99th percentile 99.00 ms, 0 B allocated per frame (at most 0 B; 0 B in 0 frames).", stats.Summary());
         Assert.Equal(0, new FrameStats(5).Median);
     }
 }

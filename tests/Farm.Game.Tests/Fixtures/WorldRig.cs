@@ -67,8 +67,8 @@ public sealed class WorldRig
         var obj = s.CreateObject($"{type} in the yard", position);
         var volume = obj.AddComponent<BoxCollider>();
         volume.IsTrigger = true;
-        volume.Center = new Vector3(0, 1, 1.5f);
-        volume.Size = new Vector3(3, 2, 3);
+        volume.Center = Farm_Machinery_Parts.ReachCenter;
+        volume.Size = Farm_Machinery_Parts.ReachSize;
         var part = obj.AddComponent<Farm_Machinery_Parts>();
         part._machineryPart = type;
         part._particle = obj.CreateChild($"{type} effect");

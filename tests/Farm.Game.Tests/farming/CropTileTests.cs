@@ -95,4 +95,35 @@ public class CropTileTests
         Assert.All(rig.Tiles, t => Assert.Equal("corn wateredLand", FieldRig.Ground(t)));
         Logs.AssertNoErrors(engine);
     }
+
+    [Fact]
+    public void Setting_a_field_up_and_working_all_of_it_makes_no_garbage()
+    {
+        var engine = WorldRig.NewEngine(3);
+        FieldRig rig = null;
+        engine.OpenScene("farm", s => rig = FieldRig.Build(s, "field", Vector3.Zero, 8, 5, CropStatus.Riped, onStart: true));
+        engine.Step(0.125f);
+        // The first passes grow the engine's lists and make its first handlers; the third is counted.
+        SetUpAndHarvest(engine, rig);
+        SetUpAndHarvest(engine, rig);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        SetUpAndHarvest(engine, rig);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.All(rig.Tiles, t => Assert.Equal(new[] { "corn cultivatedLand look" }, FieldRig.Looks(t)));
+        Logs.AssertNoErrors(engine);
+    }
+
+    static void SetUpAndHarvest(Engine engine, FieldRig rig)
+    {
+        rig.Field.SetStatus(CropStatus.Riped);
+        foreach (var tile in rig.Tiles)
+        {
+            engine.Step(1f / 32f);
+            tile.Enabled = true;
+            tile.ChangeCondition();
+        }
+        engine.Step(1f / 32f);
+    }
 }

@@ -58,13 +58,13 @@ public class HitchTests
         Assert.False(Hitches(heading, backing: false));
 
     [Theory]
-    [InlineData(40f, 0f)]
+    [InlineData(60f, 0f)]
     [InlineData(90f, 0f)]
     [InlineData(180f, 0f)]
     [InlineData(270f, 0f)]
-    [InlineData(320f, 0f)]
-    [InlineData(0f, 2.2f)]
-    [InlineData(0f, -2.2f)]
+    [InlineData(300f, 0f)]
+    [InlineData(0f, 3.2f)]
+    [InlineData(0f, -3.2f)]
     public void Backing_past_it_crooked_or_beside_it_hitches_nothing(float heading, float offset) =>
         Assert.False(Hitches(heading, backing: true, offset));
 
@@ -72,9 +72,14 @@ public class HitchTests
     [InlineData(0f, 0f)]
     [InlineData(20f, 0f)]
     [InlineData(340f, 0.3f)]
-    [InlineData(30f, 0f)]
     [InlineData(0f, 1.2f)]
     [InlineData(350f, -1f)]
-    public void Backing_the_coupling_onto_the_drawbar_lined_up_hitches_it(float heading, float offset) =>
+    // Coming in this far off, the tractor is drawn onto the drawbar as it backs.
+    [InlineData(40f, 0f)]
+    [InlineData(320f, 0f)]
+    [InlineData(0f, 2.2f)]
+    [InlineData(0f, -2.2f)]
+    [InlineData(45f, -2f)]
+    public void Backing_roughly_lined_up_onto_the_drawbar_hitches_it(float heading, float offset) =>
         Assert.True(Hitches(heading, backing: true, offset));
 }

@@ -30,6 +30,8 @@ public class MainMenuTests
     [InlineData("ExitDialog")]
     [InlineData("TermsPanel")]
     [InlineData("LoadingImage")]
+    [InlineData("RateUsPanel")]
+    [InlineData("MoreAppsPanel")]
     public void A_dialog_or_cover_dims_the_privacy_button_with_the_rest_of_the_menu(string panel)
     {
         var engine = Menu();
@@ -150,6 +152,30 @@ public class MainMenuTests
         engine.Click("Canvas/Play");
         engine.Step(Frame);
         Assert.Equal("PS_SkinHandler", engine.Scene.Name);
+    }
+
+    [Theory]
+    [InlineData(0, "No")]
+    [InlineData(1, "Yes")]
+    public void Asked_again_the_prompt_opens_on_the_answer_given_and_back_keeps_it(int agreed, string focused)
+    {
+        var engine = Menu(p => { p.SetInt("TermsShown", 1); p.SetInt("userConsent", agreed); });
+        engine.Click("Canvas/PrivacyButton");
+        engine.Step(Frame);
+        Assert.Equal(focused, engine.Focused?.Owner.Name);
+
+        engine.Input.TapButton(NavButtons.Back);
+        engine.Step(Frame);
+        Assert.False(engine.Active("Canvas/TermsPanel"));
+        Assert.Equal(agreed, engine.Prefs.GetInt("userConsent"));
+        engine.Step(Frame);
+        Assert.Equal("PrivacyButton", engine.Focused?.Owner.Name);
+
+        engine.Click("Canvas/PrivacyButton");
+        engine.Click(agreed == 0 ? "Canvas/TermsPanel/Box/Yes" : "Canvas/TermsPanel/Box/No");
+        engine.Click("Canvas/PrivacyButton");
+        engine.Step(Frame);
+        Assert.NotEqual(focused, engine.Focused?.Owner.Name); // on the new answer
     }
 
     [Fact]

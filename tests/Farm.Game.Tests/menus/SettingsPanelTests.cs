@@ -115,6 +115,50 @@ public class SettingsPanelTests
     }
 
     [Fact]
+    public void Pause_help_and_the_pad_buttons_are_rebound_too_and_one_button_does_one_action()
+    {
+        var engine = OpenSettings();
+        Assert.Equal(("Pause: Esc", "Start"), (Label(engine, "Keys/Pause"), Label(engine, "Keys/PausePad")));
+        Assert.Equal(("Help: F1", "Back"), (Label(engine, "Keys/Help"), Label(engine, "Keys/HelpPad")));
+        Assert.Null(engine.Find($"{Panel}/Keys").FindChild("ForwardPad")); // driving is the sticks and triggers
+
+        engine.Click($"{Panel}/Keys/HelpPad");
+        Assert.Equal("press", Label(engine, "Keys/HelpPad"));
+        engine.Input.PressedPad = PadButton.A; // A presses in menus: not a choice
+        engine.Step(Pointer.Frame);
+        engine.Input.PressedPad = PadButton.LeftShoulder;
+        engine.Step(Pointer.Frame);
+        Assert.Equal("LB", Label(engine, "Keys/HelpPad"));
+        Assert.Equal(PadButton.LeftShoulder, engine.Input.BoundPad(Key.F1));
+        Assert.Equal("LeftShoulder", engine.Prefs.GetString("PadHelp"));
+
+        engine.Click($"{Panel}/Keys/DetachPad");
+        engine.Input.PressedPad = PadButton.X; // readying's button: the two swap
+        engine.Step(Pointer.Frame);
+        Assert.Equal(("X", "Y"), (Label(engine, "Keys/DetachPad"), Label(engine, "Keys/ReadyPad")));
+        Assert.Equal((PadButton.X, PadButton.Y), (engine.Input.BoundPad(Key.M), engine.Input.BoundPad(Key.R)));
+
+        engine.Click($"{Panel}/Keys/Pause");
+        engine.Input.PressedKey = Key.W; // driving cannot take Esc (back in menus): it is left without a key
+        engine.Step(Pointer.Frame);
+        Assert.Equal(("Pause: W", "Drive forward: none"), (Label(engine, "Keys/Pause"), Label(engine, "Keys/Forward")));
+        Assert.Equal((Key.W, Key.None), (engine.Input.BoundKey(Key.Escape), engine.Input.BoundKey(Key.W)));
+        engine.Click($"{Panel}/Keys/Help");
+        engine.Input.PressedKey = Key.C; // the camera's key: the camera takes F1
+        engine.Step(Pointer.Frame);
+        Assert.Equal(("Help: C", "Camera: F1"), (Label(engine, "Keys/Help"), Label(engine, "Keys/Camera")));
+
+        engine.Click($"{Panel}/Keys/Defaults");
+        foreach (var b in PlayerSettings.Bindings)
+        {
+            Assert.Equal(b.Default, engine.Input.BoundKey(b.Default));
+            Assert.Equal(b.DefaultPad, engine.Input.BoundPad(b.Default));
+        }
+        Assert.Equal(("Pause: Esc", "Back", "Y"), (Label(engine, "Keys/Pause"), Label(engine, "Keys/HelpPad"), Label(engine, "Keys/DetachPad")));
+        Logs.AssertNoErrors(engine);
+    }
+
+    [Fact]
     public void Ads_switch_off_at_once_and_on_again_and_stay_off_at_the_next_start()
     {
         var engine = MenuScenes.Open("Consent", null, GameSettings.Defaults);

@@ -67,7 +67,8 @@ public class LayoutLintTests
         var draws = new List<WidgetDraw>();
         WidgetLayout.Collect(engine, draws);
         var canvas = new Rect(0f, 0f, engine.CanvasSize.X, engine.CanvasSize.Y);
-        var top = engine.Focused?.Owner.GetComponentInParent<FocusScope>();
+        // A cover with nothing to press holds no focus, yet it is the panel on top.
+        var top = engine.Focused?.Owner.GetComponentInParent<FocusScope>() ?? opened;
 
         for (int i = 0; i < draws.Count; i++)
         {

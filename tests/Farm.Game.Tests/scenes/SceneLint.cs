@@ -23,6 +23,8 @@ static class SceneLint
         "CameraController.targetFixedPosition",
         "PS_Audio_Changer.BGMusic", "PS_Audio_Changer.BGsource", "PS_Audio_Changer.AttachedSource",
         "PathSystem.ActiveWayPointGroup", "PathSystem.waypoints[]",
+        // The driving actions are the pad's sticks and triggers: no pad button to show.
+        "SettingsPanel.padLabels[]",
         "Field_Controller.cultivatedObject_Clone", "Field_Controller.ripedObject_Clone", "Field_Controller.plainedObject_Clone",
         "Field_Controller.plowedObject_Clone", "Field_Controller.seededObject_Clone", "Field_Controller.wateredObject_Clone",
         "Field_Controller.pesticideObject_Clone",

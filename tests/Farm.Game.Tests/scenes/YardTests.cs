@@ -147,6 +147,26 @@ public class YardTests
         Assert.True(lastTouch <= 1f, $"still touching the fence after {lastTouch:F2} s");
     }
 
+    [Fact]
+    public void Jammed_by_the_yard_fence_beside_the_pen_holding_reverse_takes_the_tractor_out()
+    {
+        var l = Level.Load(9);
+        l.Start();
+        var tractor = l.D.Current.Transform;
+        // Up from the gate on full lock, round into the lane between the pen and the fence.
+        tractor.SetPositionAndRotation(new Vector3(46f, 0f, 26f), Angles.Yaw(315f));
+        l.Engine.Input.SetAxis("Vertical", 1f);
+        l.Engine.Input.SetAxis("Horizontal", 1f);
+        l.D.Wait(3f);
+        Assert.True(Touches(l.D.Current, l.Find("Farm/Fence east, north of the gate")), "jammed against the fence");
+        var jam = tractor.Position;
+
+        l.Engine.Input.SetAxis("Vertical", -1f);
+        l.Engine.Input.SetAxis("Horizontal", 0f);
+        l.D.Wait(4f);
+        Assert.True(Vector3.Distance(jam, tractor.Position) > 4f, $"backed only from {jam} to {tractor.Position}");
+    }
+
     static bool Near(SceneObject vehicle, SceneObject fence) =>
         MathF.Abs(vehicle.Transform.Position.Z - fence.Transform.Position.Z) < MachineModels.TractorLength;
 

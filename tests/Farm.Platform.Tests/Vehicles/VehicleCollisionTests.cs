@@ -171,3 +171,62 @@ public class VehicleCollisionTests
         Assert.True(yard.SecondsToLeave(-1, 0, 2) <= 1f);
     }
 }
+
+/// <summary>
+/// A tractor-sized car driven on full lock round the corner of a pen into the lane between
+/// the pen's side and the yard fence, too narrow to turn in: it jams across the lane, and
+/// holding reverse takes it back out the way it came.
+/// </summary>
+public class WedgedVehicleTests
+{
+    const float Frame = 1f / 32f;
+
+    static (Engine, VehicleController) Pen()
+    {
+        var engine = new Engine();
+        VehicleController car = null;
+        engine.OpenScene("pen", s =>
+        {
+            var v = s.CreateObject("car", Vector3.Zero);
+            v.Transform.Rotation = Angles.Yaw(315f);
+            v.AddComponent<Rigidbody>();
+            var hull = v.AddComponent<BoxCollider>();
+            hull.Size = new Vector3(2.4f, 2.9f, 4.2f);
+            hull.Center = new Vector3(0, 1.45f, 0.1f);
+            car = v.AddComponent<VehicleController>();
+            car.CanControl = true;
+            Wall(s, new Vector3(4, 0, 11), new Vector3(0.4f, 1.4f, 30));     // the yard fence
+            Wall(s, new Vector3(-1, 0, 14), new Vector3(0.4f, 1.4f, 12));    // the pen's side,
+            Wall(s, new Vector3(-10, 0, 8), new Vector3(18, 1.4f, 0.4f));    // and its front
+        });
+        engine.Step(Frame);
+        return (engine, car);
+    }
+
+    static void Wall(Scene s, Vector3 at, Vector3 size)
+    {
+        var box = s.CreateObject("wall", at).AddComponent<BoxCollider>();
+        box.Size = size;
+        box.Center = new Vector3(0, size.Y / 2, 0);
+    }
+
+    static void Drive(Engine engine, float vertical, float horizontal, float seconds)
+    {
+        engine.Input.SetAxis("Vertical", vertical);
+        engine.Input.SetAxis("Horizontal", horizontal);
+        for (float t = 0; t < seconds; t += Frame) engine.Step(Frame);
+    }
+
+    [Fact]
+    public void Jammed_in_a_lane_too_narrow_to_turn_in_holding_reverse_backs_it_out()
+    {
+        var (engine, car) = Pen();
+        Drive(engine, 1, 1, 3);
+        Assert.InRange(car.Speed, -0.2f, 0.2f);
+        var jam = car.Transform.Position;
+        Assert.True(jam.X > -1f && jam.Z > 4f, $"it is by the lane at {jam}");
+
+        Drive(engine, -1, 0, 4);
+        Assert.True(Vector3.Distance(jam, car.Transform.Position) > 4f, $"still jammed at {car.Transform.Position} from {jam}");
+    }
+}

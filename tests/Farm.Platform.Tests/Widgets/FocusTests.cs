@@ -110,6 +110,16 @@ public class FocusTests
         Assert.Same(m.Middle, m.Focused); // where the screen's focus was
         m.Press(NavButtons.Back);
         Assert.Equal(new[] { "No", "Back" }, m.F.Clicks);
+
+        m.Panel.SetActive(true);
+        m.F.Step();
+        m.Press(NavButtons.Right);
+        Assert.Same(m.No, m.Focused);
+        m.Panel.SetActive(false);
+        m.F.Step();
+        m.Panel.SetActive(true);
+        m.F.Step();
+        Assert.Same(m.Yes, m.Focused); // opened again, a panel starts where it starts
     }
 
     [Fact]
@@ -180,5 +190,28 @@ public class FocusTests
         f.Step();
         Assert.Null(f.Engine.Focused);
         Assert.Empty(f.Clicks);
+    }
+
+    [Theory]
+    [InlineData(0f, "No")]
+    [InlineData(FocusNavigator.KeepMovesFor + 1f, "Yes")]
+    public void Moves_made_while_a_cover_hides_every_widget_are_made_once_a_panel_opens_unless_they_are_old(float waited, string focused)
+    {
+        var m = new Menu();
+        var cover = m.F.Canvas.CreateChild("Loading");
+        cover.EnsureRect().Stretch();
+        cover.AddComponent<Image>();
+        cover.AddComponent<FocusScope>();
+        m.F.Step();
+        Assert.Null(m.Focused);
+
+        m.Press(NavButtons.Right);
+        for (float t = 0f; t < waited; t += 1f / 64f) m.F.Step();
+        cover.SetActive(false);
+        m.Panel.SetActive(true);
+        m.F.Step();
+        m.F.Step();
+        Assert.Equal(focused, m.Focused?.Owner.Name);
+        Assert.Empty(m.F.Clicks);
     }
 }

@@ -30,6 +30,9 @@ public static class SavedKeys
     /// <summary>The key the player chose for a rebindable action: "KeyBrake".</summary>
     public static string KeyFor(string action) => "Key" + action;
 
+    /// <summary>The pad button the player chose for a rebindable action: "PadBrake".</summary>
+    public static string PadFor(string action) => "Pad" + action;
+
     /// <summary>Vehicle unlock flags, by vehicle index.</summary>
     public static readonly string[] Characters = { "c1", "c2", "c3", "c4" };
 

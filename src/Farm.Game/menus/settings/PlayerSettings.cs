@@ -1,17 +1,13 @@
-using System.Globalization;
 using Farm.Platform;
 
 namespace Farm.Game;
-
-/// <summary>A key the player can choose: its name in the saved values, what the settings call it, the key the game reads.</summary>
-public sealed record Binding(string Action, string Label, Key Default);
 
 /// <summary>
 /// The player's settings, kept in the saved values and applied at once: the window, the
 /// volumes, the graphics quality, the ads and the keys. Every value read back is checked,
 /// so a hand-edited file gives a sensible setting, never a broken one.
 /// </summary>
-public static class PlayerSettings
+public static partial class PlayerSettings
 {
     public static readonly (int Width, int Height)[] WindowSizes = { (1280, 720), (1600, 900), (1920, 1080), (1024, 768), (800, 600) };
 
@@ -20,19 +16,6 @@ public static class PlayerSettings
 
     public static readonly string[] QualityNames = { "Low", "Medium", "High" };
     public const int HighestQuality = 2;
-
-    /// <summary>The keys the player can choose; the arrow keys always drive as well.</summary>
-    public static readonly Binding[] Bindings =
-    {
-        new("Forward", "Drive forward", Key.W),
-        new("Reverse", "Reverse", Key.S),
-        new("Left", "Steer left", Key.A),
-        new("Right", "Steer right", Key.D),
-        new("Brake", "Brake", Key.Space),
-        new("Detach", "Detach implement", Key.M),
-        new("Ready", "Machine ready", Key.R),
-        new("Camera", "Camera", Key.C),
-    };
 
     /// <summary>Puts every stored setting into effect; what the player never chose stays as the host set it.</summary>
     public static void ApplyStored(Engine engine)
@@ -44,7 +27,7 @@ public static class PlayerSettings
         if (prefs.HasKey(SavedKeys.VSync)) window.VSync = VSync(prefs);
         if (prefs.HasKey(SavedKeys.FrameRateCap)) window.FrameRateCap = FrameRateCap(prefs);
         engine.Device.QualityLevel = Quality(prefs);
-        foreach (var b in Bindings) engine.Input.Rebind(b.Default, KeyOf(prefs, b));
+        ApplyStoredBindings(engine);
     }
 
     // Reading, checked.
@@ -66,24 +49,6 @@ public static class PlayerSettings
     }
 
     public static int Quality(IPreferences p) => Math.Clamp(p.GetInt(SavedKeys.GraphicsQuality, HighestQuality), 0, HighestQuality);
-
-    public static Key KeyOf(IPreferences p, Binding b) =>
-        Enum.TryParse<Key>(p.GetString(SavedKeys.KeyFor(b.Action), b.Default.ToString()), out var key) && Bindable(key) ? key : b.Default;
-
-    /// <summary>Letters, digits, the space bar, Shift and Ctrl: keys that mean nothing else in menus.</summary>
-    public static bool Bindable(Key key) =>
-        key is >= Key.A and <= Key.Digit9 or Key.Space or Key.LeftShift or Key.RightShift or Key.LeftControl or Key.RightControl;
-
-    /// <summary>A key as the player reads it: "5", "Space", "Left Shift".</summary>
-    public static string KeyName(Key key) => key switch
-    {
-        >= Key.Digit0 and <= Key.Digit9 => ((int)(key - Key.Digit0)).ToString(CultureInfo.InvariantCulture),
-        Key.LeftShift => "Left Shift",
-        Key.RightShift => "Right Shift",
-        Key.LeftControl => "Left Ctrl",
-        Key.RightControl => "Right Ctrl",
-        _ => key.ToString(),
-    };
 
     // Changing, each at once.
 
@@ -132,27 +97,5 @@ public static class PlayerSettings
     {
         engine.Prefs.SetInt(SavedKeys.AdsOn, on ? 1 : 0);
         if (adsplugin.instance.Exists()) adsplugin.instance.Owner.SetActive(on);
-    }
-
-    /// <summary>Gives <paramref name="b"/> the key; an action that had it takes this one's old key, so no key does two jobs.</summary>
-    public static void Bind(Engine engine, Binding b, Key key)
-    {
-        if (!Bindable(key)) return;
-        var prefs = engine.Prefs;
-        var old = KeyOf(prefs, b);
-        foreach (var other in Bindings)
-            if (other != b && KeyOf(prefs, other) == key) Store(engine, other, old);
-        Store(engine, b, key);
-    }
-
-    public static void RestoreDefaultKeys(Engine engine)
-    {
-        foreach (var b in Bindings) Store(engine, b, b.Default);
-    }
-
-    static void Store(Engine engine, Binding b, Key key)
-    {
-        engine.Prefs.SetString(SavedKeys.KeyFor(b.Action), key.ToString());
-        engine.Input.Rebind(b.Default, key);
     }
 }

@@ -6,7 +6,8 @@ namespace Farm.Game;
 /// <summary>
 /// The settings panel of the main menu and the pause panel. Every button says the state it
 /// sets ("Fullscreen: On") and every change is stored and applied at once. A key button
-/// waits for the next key pressed; back (Esc, B) gives up waiting instead of closing.
+/// waits for the next key pressed, a pad button beside it for the next pad button; back
+/// (Esc, B) gives up waiting instead of closing.
 /// </summary>
 public sealed class SettingsPanel : Behaviour
 {
@@ -15,12 +16,15 @@ public sealed class SettingsPanel : Behaviour
     public Text masterLabel, musicLabel, effectsLabel;
     /// <summary>One per entry of <see cref="PlayerSettings.Bindings"/>.</summary>
     public Text[] keyLabels = Array.Empty<Text>();
+    /// <summary>One per entry of <see cref="PlayerSettings.Bindings"/>; null where the action has no pad button.</summary>
+    public Text[] padLabels = Array.Empty<Text>();
     public FocusScope scope;
     public Button back;
     /// <summary>What back presses while a key button waits: a button that is never drawn.</summary>
     public Button cancelWait;
 
     int waitingFor = -1;
+    bool waitingForPad;
     long waitingSince;
 
     IPreferences Prefs => Engine.Prefs;
@@ -63,9 +67,15 @@ public sealed class SettingsPanel : Behaviour
     public void SetEffects(float v) { PlayerSettings.SetVolume(Engine, SavedKeys.EffectsVolume, v); Refresh(); }
 
     /// <summary>The key button <paramref name="index"/> waits for the next key.</summary>
-    public void ChooseKey(int index)
+    public void ChooseKey(int index) => Wait(index, pad: false);
+
+    /// <summary>The pad button <paramref name="index"/> waits for the next pad button.</summary>
+    public void ChoosePad(int index) => Wait(index, pad: true);
+
+    void Wait(int index, bool pad)
     {
         waitingFor = index;
+        waitingForPad = pad;
         waitingSince = Time.FrameCount;
         scope.Back = cancelWait;
         Refresh();
@@ -82,9 +92,17 @@ public sealed class SettingsPanel : Behaviour
     {
         // The press that opened the wait (Enter, A or a click) is not the key chosen.
         if (!WaitingForKey || Time.FrameCount == waitingSince) return;
-        var key = Input.PressedKey;
-        if (!PlayerSettings.Bindable(key)) return;
-        PlayerSettings.Bind(Engine, PlayerSettings.Bindings[waitingFor], key);
+        var binding = PlayerSettings.Bindings[waitingFor];
+        if (waitingForPad)
+        {
+            if (!PlayerSettings.BindablePad(Input.PressedPad)) return;
+            PlayerSettings.BindPad(Engine, binding, Input.PressedPad);
+        }
+        else
+        {
+            if (!PlayerSettings.Bindable(Input.PressedKey)) return;
+            PlayerSettings.Bind(Engine, binding, Input.PressedKey);
+        }
         StopWaiting();
         Refresh();
     }
@@ -119,7 +137,9 @@ public sealed class SettingsPanel : Behaviour
         for (int i = 0; i < keyLabels.Length; i++)
         {
             var b = PlayerSettings.Bindings[i];
-            keyLabels[i].Value = b.Label + ": " + (i == waitingFor ? "press a key" : PlayerSettings.KeyName(PlayerSettings.KeyOf(p, b)));
+            bool waiting = i == waitingFor;
+            keyLabels[i].Value = b.Label + ": " + (waiting && !waitingForPad ? "press a key" : PlayerSettings.KeyName(PlayerSettings.KeyOf(p, b)));
+            if (padLabels[i] != null) padLabels[i].Value = waiting && waitingForPad ? "press" : PlayerSettings.PadName(PlayerSettings.PadOf(p, b));
         }
     }
 

@@ -159,6 +159,9 @@ public static class GamePlayScene
         var follow = rig.AddComponent<VehicleCamera>();
         follow.Drives = false;
         var chase = rig.AddComponent<CameraController>();
+        // Backing, the camera stays behind the vehicle instead of swinging round: A and D keep
+        // their sides of the screen, and a drawbar being backed onto shows in front of it.
+        chase.smoothFollowSettings.followVelocity = false;
         // The scene controller names the first vehicle before the camera listens for it.
         chase.target = tractor;
         // The fixed mode sits on a mount of the vehicle driven, not on its wheels; the

@@ -41,9 +41,8 @@ public static class ImplementBuilder
             var tool = Place.At(scene, row, type.ToString(), implement.Parked, WorldLayout.ImplementYaw);
             // Put back where the tractor drops it, so it moves.
             Place.Show(tool, looks.Mesh($"{type}", implement.Model), looks.Painted, isStatic: false);
-            // Round the drawbar and in front of it, where a tractor backing onto it stands;
-            // the hitch itself waits for the coupling to meet the drawbar.
-            Place.Trigger(tool, new Vector3(2.6f, 2.5f, 3f), new Vector3(0f, 1.25f, 1f));
+            // The hitch itself waits for the coupling to meet the drawbar.
+            Place.Trigger(tool, Farm_Machinery_Parts.ReachSize, Farm_Machinery_Parts.ReachCenter);
             Body(tool, implement.Footprint);
             var part = tool.AddComponent<Farm_Machinery_Parts>();
             part._machineryPart = type;

@@ -19,14 +19,14 @@ public sealed class Panels
 /// </summary>
 public static class PanelsBuilder
 {
-    // {0} to {7}: the player's keys (see KeyHint).
+    // {0} to {9}: the player's keys (see KeyHint).
     const string HelpText =
         "Drive with {0} {2} {1} {3} or the arrow keys, brake with {4}.\n" +
         "Back the tractor onto an implement's drawbar to hitch it; {5} detaches it.\n" +
         "{6} makes the machine ready: its working part goes down and works the field.\n" +
         "Follow the blue gates and the yellow arrow to your goal.\n" +
         "{7} changes the camera, right mouse drag turns it, the wheel zooms.\n" +
-        "ENTER closes a message, ESC pauses, F1 shows this help.";
+        "ENTER closes a message, {8} pauses, {9} shows this help.";
 
     public static Panels Build(Scene scene, Levels_Controller levels, PS_Audio_Changer audio, Hud hud)
     {
@@ -50,6 +50,8 @@ public static class PanelsBuilder
 
         p.AdLoading = Ui.Cover(canvas, "Ad loading", Palette.Dim);
         Ui.Label(p.AdLoading, "Text", "Loading...", Ui.Centred(400, 80), 40, Palette.Light);
+        // A scope with nothing to press: menu moves made while it shows wait for the pause panel.
+        Ui.Scope(p.AdLoading);
         p.AdLoading.Hidden();
         Loading(canvas, p);
         p.SettingsButton.OnClick.Add(SettingsPanelBuilder.Build(canvas).Open);

@@ -101,9 +101,14 @@ public static class CropModels
         return m.Build("Wet rows");
     }
 
+    // Past this many pixels across a tile, its plants are drawn as flat cards: the same
+    // places, heights and colours in a quarter of the triangles.
+    const float StandInPixels = 100f;
+
     static Mesh WheatPlants(float height, Color stalk, Color head)
     {
         var m = new Model();
+        var far = new Model();
         var jitter = new Random(5);
         for (int i = 0; i < 4; i++)
             for (int j = 0; j < 4; j++)
@@ -111,13 +116,17 @@ public static class CropModels
                 float x = Spread(i, 4) + Jit(jitter, 0.12f), z = Spread(j, 4) + Jit(jitter, 0.12f);
                 m.Box(x, height * 0.45f, z, 0.7f, height * 0.9f, 0.7f, stalk)
                  .Box(x, height * 0.95f, z, 0.6f, height * 0.12f, 0.6f, head);
+                far.CardBox(x, height * 0.45f, z, 0.7f, 0.7f, height * 0.9f, stalk)
+                   .CardBox(x, height * 0.95f, z, 0.6f, 0.6f, height * 0.12f, head)
+                   .Patch(x, height * 1.01f, z, 0.6f, 0.6f, head);
             }
-        return m.Build("Wheat plants");
+        return m.Build("Wheat plants").WithStandIn(StandIn(far, "Wheat plants far"), StandInPixels);
     }
 
     static Mesh CornPlants(float height, bool ripe)
     {
         var m = new Model();
+        var far = new Model();
         var jitter = new Random(7);
         var leaf = ripe ? Color.Lerp(Tints.CornStalk, Tints.Straw, 0.4f) : Tints.Sprout;
         for (int i = 0; i < 3; i++)
@@ -128,9 +137,23 @@ public static class CropModels
                  .TurnedBox(x, height * 0.55f, z, 1.1f, 0.06f, 0.22f, 30f + i * 40f, leaf)
                  .TurnedBox(x, height * 0.8f, z, 0.9f, 0.06f, 0.2f, 120f + j * 35f, leaf)
                  .Cone(x, height + 0.15f, z, 0.12f, 0.35f, Tints.Straw, 4);
-                if (ripe) m.Box(x + 0.12f, height * 0.62f, z, 0.16f, 0.4f, 0.16f, Tints.CornCob);
+                far.CardBox(x, height / 2f, z, 0.12f, 0.12f, height, Tints.CornStalk)
+                   .Slab(x, height * 0.55f, z, 1.1f, 0.06f, 0.22f, 30f + i * 40f, leaf)
+                   .Slab(x, height * 0.8f, z, 0.9f, 0.06f, 0.2f, 120f + j * 35f, leaf)
+                   .CardBox(x, height + 0.15f, z, 0.17f, 0f, 0.35f, Tints.Straw);
+                if (!ripe) continue;
+                m.Box(x + 0.12f, height * 0.62f, z, 0.16f, 0.4f, 0.16f, Tints.CornCob);
+                far.CardBox(x + 0.12f, height * 0.62f, z, 0.16f, 0.16f, 0.4f, Tints.CornCob)
+                   .Patch(x + 0.12f, height * 0.62f + 0.2f, z, 0.16f, 0.16f, Tints.CornCob);
             }
-        return m.Build("Corn plants");
+        return m.Build("Corn plants").WithStandIn(StandIn(far, "Corn plants far"), StandInPixels);
+    }
+
+    static Mesh StandIn(Model cards, string name)
+    {
+        var mesh = cards.Build(name);
+        mesh.DoubleSided = true;
+        return mesh;
     }
 
     /// <summary>The centre of cell <paramref name="i"/> of <paramref name="n"/> across the tile.</summary>

@@ -101,6 +101,52 @@ public sealed class Model
         return this;
     }
 
+    /// <summary>
+    /// A flat upright card, <paramref name="width"/> across at the bottom and
+    /// <paramref name="topWidth"/> at the top (0 makes a triangle), turned about the vertical.
+    /// Far stand-ins are made of these, in a double-sided mesh.
+    /// </summary>
+    public Model Card(float x, float y, float z, float width, float topWidth, float height, float yawDegrees, Color color)
+    {
+        var yaw = Angles.Yaw(yawDegrees);
+        var across = Vector3.Transform(Vector3.UnitX, yaw);
+        var normal = Vector3.Transform(Vector3.UnitZ, yaw);
+        var c = new Vector3(x, y, z);
+        var up = new Vector3(0f, height / 2f, 0f);
+        Vector3 bottomLeft = c - across * (width / 2f) - up, bottomRight = c + across * (width / 2f) - up;
+        if (topWidth <= 0f) Face(normal, color, bottomLeft, bottomRight, c + up);
+        else Face(normal, color, bottomLeft, bottomRight, c + across * (topWidth / 2f) + up, c - across * (topWidth / 2f) + up);
+        return this;
+    }
+
+    /// <summary>
+    /// An upright square box of <paramref name="side"/> (narrowing to <paramref name="topSide"/>)
+    /// as its two diagonals, upright cards crossing at right angles: from every side exactly
+    /// as wide as the box.
+    /// </summary>
+    public Model CardBox(float x, float y, float z, float side, float topSide, float height, Color color)
+    {
+        float width = side * MathF.Sqrt(2f), topWidth = topSide * MathF.Sqrt(2f);
+        return Card(x, y, z, width, topWidth, height, 45f, color).Card(x, y, z, width, topWidth, height, 135f, color);
+    }
+
+    /// <summary>
+    /// A thin slab (a leaf) as only what shows of it from afar: its top and one long edge,
+    /// <paramref name="length"/> along its turned X axis; for double-sided meshes.
+    /// </summary>
+    public Model Slab(float x, float y, float z, float length, float thickness, float width, float yawDegrees, Color color)
+    {
+        var yaw = Angles.Yaw(yawDegrees);
+        var along = Vector3.Transform(Vector3.UnitX, yaw) * (length / 2f);
+        var facing = Vector3.Transform(Vector3.UnitZ, yaw);
+        var across = facing * (width / 2f);
+        var top = new Vector3(x, y + thickness / 2f, z);
+        var up = new Vector3(0f, thickness, 0f);
+        Face(Vector3.UnitY, color, top - along - across, top + along - across, top + along + across, top - along + across);
+        Face(facing, color, top - along - up, top + along - up, top + along, top - along);
+        return this;
+    }
+
     public Mesh Build(string name) => builder.Build(name);
 
     /// <summary>A flat face of three or four corners, in the builder's winding.</summary>
