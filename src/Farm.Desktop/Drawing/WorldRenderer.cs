@@ -108,7 +108,7 @@ public sealed class WorldRenderer : IDisposable
             {
                 shadowMap.Aim(light.TowardsLight, view.Eye, forward);
                 shadowMap.Render(scene, meshes, depth, view.Eye, width, height);
-                shadowed.SetShadow(shadowMap.ViewProjection, ShadowMap.Bias, shadowMap.Resting, shadowMap.Moving);
+                shadowed.SetShadow(shadowMap.ViewProjection, ShadowMap.Bias, shadowMap.Texture);
                 shaders = shadowed;
             }
             single = shaders.Single;
