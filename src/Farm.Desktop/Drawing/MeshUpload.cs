@@ -95,10 +95,23 @@ static unsafe class MeshUpload
 /// <summary>Collects vertices for one GPU mesh part at a time.</summary>
 sealed class PartBuilder
 {
-    readonly List<Vector3> positions = new(), normals = new();
-    readonly List<Vector2> uvs = new();
-    readonly List<uint> colors = new();
-    readonly List<ushort> indices = new();
+    readonly List<Vector3> positions, normals;
+    readonly List<Vector2> uvs;
+    readonly List<uint> colors;
+    readonly List<ushort> indices;
+
+    /// <summary>Room for <paramref name="vertices"/> from the start, so filling never grows a list mid-play.</summary>
+    public PartBuilder(int vertices = 0)
+    {
+        positions = new(vertices);
+        normals = new(vertices);
+        uvs = new(vertices);
+        colors = new(vertices);
+        indices = new(vertices * IndicesPerVertex);
+    }
+
+    // Merged meshes share few corners: about two triangles per vertex at most.
+    const int IndicesPerVertex = 6;
 
     public int VertexCount => positions.Count;
     public int IndexCount => indices.Count;

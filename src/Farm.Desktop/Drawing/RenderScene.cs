@@ -22,7 +22,8 @@ sealed class RenderScene : IDisposable
     readonly List<Tracked> moving = new();
     readonly Dictionary<GroupKey, StaticGroup> groups = new();
     readonly List<StaticGroup> groupList = new();
-    readonly PartBuilder scratch = new();
+    // A whole part's room at once: a field changing look rebuilds many groups in one frame.
+    readonly PartBuilder scratch = new(MeshUpload.MaxPartVertices);
     long frame;
 
     public float CellSize { get; set; } = DefaultCellSize;
