@@ -16,7 +16,7 @@ sealed partial class FrameProbe
     readonly List<double> millis = new(Room), cpuMillis = new(Room);
     readonly List<long> bytes = new(Room);
 
-    /// <summary>Prints every frame that allocates, with the log lines it wrote.</summary>
+    /// <summary>Prints every frame that allocates, with the log lines it wrote, and the five slowest.</summary>
     public bool Detail { get; init; }
 
     public void Step(Engine engine, float dt)
@@ -59,6 +59,9 @@ sealed partial class FrameProbe
     public Summary Summarise(int skip)
     {
         var cpu = cpuMillis.Skip(skip).ToArray();
+        if (Detail)
+            foreach (int i in Enumerable.Range(0, cpu.Length).OrderByDescending(i => cpu[i]).Take(5))
+                Console.WriteLine(FormattableString.Invariant($"  slow frame {i + skip + 1}: {cpu[i]:0.000} ms processor time"));
         var times = millis.Skip(skip).ToArray();
         var allocs = bytes.Skip(skip).ToArray();
         Array.Sort(times);

@@ -7,7 +7,7 @@ using Farm.PlayBench;
 // time), and the bytes allocated per frame. The first frames (the scene load and the
 // components' start) are left out.
 const int SceneStartFrames = 3;
-// "LEVEL" plays one level (0-based) and lists every frame that allocates.
+// "LEVEL" plays one level (0-based) and lists every frame that allocates and the slowest ones.
 var only = args.Length == 1 ? int.Parse(args[0], CultureInfo.InvariantCulture) : -1;
 
 // One untimed play of every level first, so what is measured is not the JIT compiling the game.

@@ -6,8 +6,8 @@ namespace Farm.Desktop.Drawing;
 /// <summary>One compiled lit shader (single or instanced, plain or textured, of a kind) with the locations it is fed through.</summary>
 sealed unsafe class LitShader : IDisposable
 {
-    /// <summary>The material map slots that carry the shadow maps (resting and moving casters) to the shadowed shaders.</summary>
-    public const MaterialMapIndex ShadowSlot = MaterialMapIndex.Brdf, MovingShadowSlot = MaterialMapIndex.Occlusion;
+    /// <summary>The material map slot that carries the shadow map to the shadowed shaders.</summary>
+    public const MaterialMapIndex ShadowSlot = MaterialMapIndex.Brdf;
 
     readonly int twoSided, emission, lightDirection, lightColor, ambient, viewPos, viewForward, fogColor, fogRange, lightViewProjection, shadowBias;
 
@@ -18,7 +18,6 @@ sealed unsafe class LitShader : IDisposable
         Shader = shader;
         shader.Locs[(int)ShaderLocationIndex.MapEmission] = Raylib.GetShaderLocation(shader, "emissionMap");
         shader.Locs[(int)ShaderLocationIndex.MapBrdf] = Raylib.GetShaderLocation(shader, "shadowMap");
-        shader.Locs[(int)ShaderLocationIndex.MapOcclusion] = Raylib.GetShaderLocation(shader, "movingShadowMap");
         if (instanced)
         {
             // Without this location raylib uploads no placements and draws nothing at all.
@@ -81,13 +80,13 @@ sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, twoSided, &value, ShaderUniformDataType.Float);
     }
 
-    /// <summary>The sun's view-projection (row-vector form) and the depth slack against self-shadowing.</summary>
-    public void SetShadow(in Matrix4x4 sunViewProjection, float bias)
+    /// <summary>The sun's view-projection (row-vector form); the depth slack and the normal offset against self-shadowing.</summary>
+    public void SetShadow(in Matrix4x4 sunViewProjection, Vector2 bias)
     {
         if (lightViewProjection < 0) return;
         // raylib uploads its matrices as column-vector ones: the transpose of ours.
         Raylib.SetShaderValueMatrix(Shader, lightViewProjection, Matrix4x4.Transpose(sunViewProjection));
-        Raylib.SetShaderValue(Shader, shadowBias, &bias, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, shadowBias, &bias, ShaderUniformDataType.Vec2);
     }
 
     void Set(int location, Vector3 value) => Raylib.SetShaderValue(Shader, location, &value, ShaderUniformDataType.Vec3);

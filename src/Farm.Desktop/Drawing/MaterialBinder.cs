@@ -35,19 +35,13 @@ sealed unsafe class MaterialBinder : IDisposable
         texturedShader?.SetScene(light, eye, forward);
     }
 
-    /// <summary>The sun's shadow maps for the shadowed shaders, with their projection and bias.</summary>
-    public void SetShadow(in Matrix4x4 sunViewProjection, float bias, Texture2D resting, Texture2D moving)
+    /// <summary>The sun's shadow map for the shadowed shaders, with its projection and bias.</summary>
+    public void SetShadow(in Matrix4x4 sunViewProjection, Vector2 bias, Texture2D map)
     {
         plainShader?.SetShadow(sunViewProjection, bias);
         texturedShader?.SetShadow(sunViewProjection, bias);
-        SetShadowMaps(plain, resting, moving);
-        SetShadowMaps(textured, resting, moving);
-    }
-
-    static void SetShadowMaps(Raylib_cs.Material m, Texture2D resting, Texture2D moving)
-    {
-        m.Maps[(int)LitShader.ShadowSlot].Texture = resting;
-        m.Maps[(int)LitShader.MovingShadowSlot].Texture = moving;
+        plain.Maps[(int)LitShader.ShadowSlot].Texture = map;
+        textured.Maps[(int)LitShader.ShadowSlot].Texture = map;
     }
 
     /// <param name="twoSided">A double-sided mesh follows: lit on the face towards the eye.</param>

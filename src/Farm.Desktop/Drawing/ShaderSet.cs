@@ -44,10 +44,10 @@ sealed class ShaderSet : IDisposable
         Instanced?.SetScene(light, eye, forward);
     }
 
-    public void SetShadow(in Matrix4x4 sunViewProjection, float bias, Texture2D resting, Texture2D moving)
+    public void SetShadow(in Matrix4x4 sunViewProjection, Vector2 bias, Texture2D map)
     {
-        Single.SetShadow(sunViewProjection, bias, resting, moving);
-        Instanced?.SetShadow(sunViewProjection, bias, resting, moving);
+        Single.SetShadow(sunViewProjection, bias, map);
+        Instanced?.SetShadow(sunViewProjection, bias, map);
     }
 
     public void Dispose()

@@ -27,6 +27,7 @@ static class ShaderSources
         out vec2 fragLight;
         #ifdef SHADOWS
         uniform mat4 lightViewProjection;
+        uniform vec2 shadowBias;
         out vec3 fragShadow;
         #endif
 
@@ -43,8 +44,14 @@ static class ShaderSources
             fragLight = vec2(max(dot(n, lightDirection), 0.0), dot(world - viewPos, viewForward));
         #endif
         #ifdef SHADOWS
-            // The sun's projection is orthographic, so this too interpolates exactly.
-            fragShadow = (lightViewProjection * vec4(world, 1.0)).xyz * 0.5 + 0.5;
+            // Looked up a little off the surface along its normal, the more the more it is
+            // turned from the sun, so a face never shadows itself while shadows keep their
+            // contact; the depth slack is left for what the offset cannot cover. The sun's
+            // projection is orthographic, so this interpolates exactly. n is the lit face's normal.
+            float facing = clamp(dot(n, lightDirection), 0.0, 1.0);
+            vec3 lifted = world + n * (shadowBias.y * sqrt(1.0 - facing * facing));
+            fragShadow = (lightViewProjection * vec4(lifted, 1.0)).xyz * 0.5 + 0.5;
+            fragShadow.z -= shadowBias.x;
         #endif
         }
 
@@ -90,8 +97,6 @@ static class ShaderSources
         #ifdef SHADOWS
         in vec3 fragShadow;
         uniform sampler2D shadowMap;
-        uniform sampler2D movingShadowMap;
-        uniform float shadowBias;
         #endif
         out vec4 finalColor;
         void main()
@@ -112,8 +117,7 @@ static class ShaderSources
             float inside = clamp(min(edge.x, edge.y) * 20.0, 0.0, 1.0);
             if (sun > 0.0 && inside > 0.0)
             {
-                float nearest = min(texture(shadowMap, fragShadow.xy).r, texture(movingShadowMap, fragShadow.xy).r);
-                float lit = step(fragShadow.z - shadowBias, nearest);
+                float lit = step(fragShadow.z, texture(shadowMap, fragShadow.xy).r);
                 sun *= mix(1.0, lit * 0.85 + 0.15, inside);
             }
         #endif

@@ -4,10 +4,12 @@ using Raylib_cs;
 namespace Farm.Desktop.Drawing;
 
 /// <summary>
-/// The sun's shadow map: depth pictures, taken straight from the sun, of what stands in a
+/// The sun's shadow map: a depth picture, taken straight from the sun, of what stands in a
 /// square of ground around where the camera looks. What rests (merged groups) is drawn
-/// into one picture only when the square moves on or the resting things change; what moves
-/// is drawn into a second one every frame; a pixel is in shadow when either covers it.
+/// into a picture of its own only when the square moves on or the resting things change;
+/// each frame the map is that picture with what moves drawn over it, and only the texels
+/// the moving things covered the frame before are copied back first. One picture to read
+/// keeps the lookup per pixel to one texture read.
 /// Flat things (ground, tiles, roads) cast nothing worth seeing and are left out.
 /// </summary>
 sealed unsafe class ShadowMap : IDisposable
@@ -23,8 +25,14 @@ sealed unsafe class ShadowMap : IDisposable
     /// <summary>Metres from the sun's near plane to its far one.</summary>
     const float Depth = 160f;
 
-    /// <summary>Depth slack against surfaces shadowing themselves: 0.2 m.</summary>
-    public const float Bias = 0.2f / Depth;
+    /// <summary>Metres a texel of the map spans.</summary>
+    const float Texel = 2f * Reach / Size;
+
+    /// <summary>
+    /// Against surfaces shadowing themselves: a depth slack of 5 cm (in depth units) and a
+    /// lookup point moved off a surface along its normal by up to one and a half texels.
+    /// </summary>
+    public static readonly Vector2 Bias = new(0.05f / Depth, 1.5f * Texel);
 
     /// <summary>Lower than this, a thing casts no shadow.</summary>
     const float FlatHeight = 0.3f;
@@ -32,17 +40,20 @@ sealed unsafe class ShadowMap : IDisposable
     /// <summary>Farther than this from the eye, groups cast with their coarse stand-ins.</summary>
     const float NearCasters = 24f;
 
-    readonly DepthTarget resting = new(Size), moving = new(Size);
+    readonly DepthTarget resting = new(Size), combined = new(Size);
     readonly InstanceBatches casters = new();
     Matrix4x4 view, projection;
+    Frustum box;
+
+    /// <summary>The texels of the map that the moving casters drew over last frame.</summary>
+    TexelRect moved = TexelRect.Empty;
     Vector3 centre, drawnCentre = new(float.NaN);
     int drawnVersion = -1;
 
     /// <summary>False when the driver offers no depth framebuffer: then nothing casts a shadow.</summary>
-    public bool Ready => resting.Ready && moving.Ready;
+    public bool Ready => resting.Ready && combined.Ready;
 
-    public Texture2D Resting => resting.Texture;
-    public Texture2D Moving => moving.Texture;
+    public Texture2D Texture => combined.Texture;
 
     /// <summary>World to the sun's clip space, in row-vector form, as last aimed.</summary>
     public Matrix4x4 ViewProjection { get; private set; }
@@ -56,7 +67,7 @@ sealed unsafe class ShadowMap : IDisposable
         var up = MathF.Abs(towardsLight.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
         var turn = Matrix4x4.CreateLookAt(Vector3.Zero, -towardsLight, up);
         var local = Vector3.Transform(ahead, turn);
-        float step = CentreStep * 2f * Reach / Size;
+        float step = CentreStep * Texel;
         // Along the sun's rays too, so the depth range stays round the ground wherever it is.
         local.X = MathF.Round(local.X / step) * step;
         local.Y = MathF.Round(local.Y / step) * step;
@@ -66,12 +77,15 @@ sealed unsafe class ShadowMap : IDisposable
         view = Matrix4x4.CreateLookAt(centre + towardsLight * (Depth * 0.5f), centre, up);
         projection = ViewMatrices.Orthographic(Reach, Reach, 0f, Depth);
         ViewProjection = view * projection;
+        box = new Frustum(ViewProjection);
     }
+
+    /// <summary>False for a box wholly outside the shadowed square: nothing there is in the sun's shadow.</summary>
+    public bool Covers(in Bounds b) => box.Sees(b);
 
     /// <summary>Draws the casters' depth; the caller's viewport and matrices are put back after.</summary>
     public void Render(RenderScene scene, GpuMeshes meshes, ShaderSet depth, Vector3 eye, int windowWidth, int windowHeight)
     {
-        var frustum = new Frustum(ViewProjection);
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
@@ -87,21 +101,29 @@ sealed unsafe class ShadowMap : IDisposable
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableColorBlend();
 
-        if (centre != drawnCentre || scene.RestingVersion != drawnVersion)
+        bool redrawn = centre != drawnCentre || scene.RestingVersion != drawnVersion;
+        if (redrawn)
         {
             resting.Begin();
-            DrawResting(scene, meshes, depth, eye, frustum);
+            DrawResting(scene, meshes, depth, eye, box);
             resting.End();
             drawnCentre = centre;
             drawnVersion = scene.RestingVersion;
         }
-        moving.Begin();
+        var covered = TexelRect.Empty;
         foreach (var g in scene.Groups)
             if (g.Dirty)
-                foreach (var t in g.Members) Consider(t, frustum);
-        foreach (var t in scene.Moving) Consider(t, frustum);
-        casters.Draw(meshes, depth.Single, depth.Instanced);
-        moving.End();
+                foreach (var t in g.Members) covered = Consider(t, covered);
+        foreach (var t in scene.Moving) covered = Consider(t, covered);
+        var stale = redrawn ? TexelRect.All(Size) : moved;
+        if (!stale.IsEmpty) combined.CopyFrom(resting, stale);
+        if (!covered.IsEmpty)
+        {
+            combined.Begin(clear: false);
+            casters.Draw(meshes, depth.Single, depth.Instanced);
+            combined.End();
+        }
+        moved = covered;
 
         CameraPass.RestoreScreenView(windowWidth, windowHeight);
         Rlgl.EnableColorBlend();
@@ -121,14 +143,17 @@ sealed unsafe class ShadowMap : IDisposable
         }
     }
 
-    void Consider(Tracked t, in Frustum frustum)
+    /// <summary>Takes a moving thing as a caster if it casts into the square; returns the texels covered so far.</summary>
+    TexelRect Consider(Tracked t, TexelRect covered)
     {
-        if (t.Opaque && t.Bounds.Size.Y >= FlatHeight && frustum.Sees(t.Bounds)) casters.Add(t);
+        if (!t.Opaque || t.Bounds.Size.Y < FlatHeight || !box.Sees(t.Bounds)) return covered;
+        casters.Add(t);
+        return covered.Union(TexelRect.Around(t.Bounds, ViewProjection, Size));
     }
 
     public void Dispose()
     {
         resting.Dispose();
-        moving.Dispose();
+        combined.Dispose();
     }
 }

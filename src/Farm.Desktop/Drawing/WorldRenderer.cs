@@ -108,18 +108,21 @@ public sealed class WorldRenderer : IDisposable
             {
                 shadowMap.Aim(light.TowardsLight, view.Eye, forward);
                 shadowMap.Render(scene, meshes, depth, view.Eye, width, height);
-                shadowed.SetShadow(shadowMap.ViewProjection, ShadowMap.Bias, shadowMap.Resting, shadowMap.Moving);
+                shadowed.SetShadow(shadowMap.ViewProjection, ShadowMap.Bias, shadowMap.Texture);
                 shaders = shadowed;
             }
             single = shaders.Single;
             instanced = shaders.Instanced;
             CameraPass.Open(px, camera.ClearColor);
-            if (perspective) SkyDrawer.Draw(px, view, forward, light.Fog);
             CameraPass.Begin(px, height, view);
             shaders.SetScene(light, view.Eye, forward);
             var frustum = new Frustum(view.ViewProjection);
-            if (Batching) DrawBatched(view, forward, light.FogEnd, frustum);
-            else DrawOneByOne();
+            if (Batching) DrawBatched(view, forward, light, perspective, frustum);
+            else
+            {
+                if (perspective) SkyDrawer.Draw(view, forward, light.Fog);
+                DrawOneByOne();
+            }
             if (quality == 1 && perspective) blobs.Draw(engine, frustum);
             particles.Draw(engine, camera, frustum);
             CameraPass.End(width, height);
@@ -128,8 +131,9 @@ public sealed class WorldRenderer : IDisposable
         batches.EndFrame();
     }
 
-    void DrawBatched(in ViewMatrices view, Vector3 forward, float fogEnd, in Frustum frustum)
+    void DrawBatched(in ViewMatrices view, Vector3 forward, in Lighting light, bool sky, in Frustum frustum)
     {
+        float fogEnd = light.FogEnd;
         // Opaque surfaces need no blending, and drawn near-and-small first most hidden
         // pixels fail the depth test before they cost anything (the ground goes last).
         Rlgl.DrawRenderBatchActive();
@@ -164,6 +168,7 @@ public sealed class WorldRenderer : IDisposable
         seeThrough.Clear();
         foreach (var t in scene.Moving) Consider(t, view, forward, fogEnd, frustum);
         DrawCalls += batches.Draw(meshes, single, instanced);
+        if (sky) SkyDrawer.Draw(view, forward, light.Fog);
         Rlgl.EnableColorBlend();
 
         seeThrough.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));

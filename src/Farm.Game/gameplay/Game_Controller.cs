@@ -29,6 +29,7 @@ public partial class Game_Controller : Behaviour
     // The city stands from this level index on.
     const int FirstCityLevel = 4;
     const float LevelEndDelay = 2f;
+    static readonly WaitSeconds levelEndWait = new(LevelEndDelay);
 
     static Game_Controller _instance { get => RunState.Current.InScene.gameController; set => RunState.Current.InScene.gameController = value; }
 
@@ -152,7 +153,7 @@ public partial class Game_Controller : Behaviour
 
     public IEnumerator Send_LeveComplete(int Score, bool complete, int failScenerio)
     {
-        yield return new WaitSeconds(LevelEndDelay);
+        yield return levelEndWait;
         Levels_Controller.instance.LevelCompleted(Score, complete, failScenerio);
     }
 

@@ -63,9 +63,9 @@ public partial class Levels_Controller
     {
         pausing = true;
         adloading.SetActive(true);
-        yield return new WaitSeconds(1f);
+        yield return OneSecond;
         adsplugin.Running?.Showinterstial();
-        yield return new WaitSeconds(1f);
+        yield return OneSecond;
         adloading.SetActive(false);
         pausing = false;
         // The level may have ended under the overlay; its outcome panel is what waits now.

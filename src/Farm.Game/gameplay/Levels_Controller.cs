@@ -85,6 +85,8 @@ public partial class Levels_Controller : Behaviour
 
         coinsAtStart = Coins.Balance(Prefs);
         coinTexts = CoinTexts(coinsAtStart);
+        earnedTexts = CoinTexts(0);
+        endTexts = new EndTexts(LevelNumber, Game_Controller.levels);
         if (scoreText != null) ShowCoins(coinsAtStart);
 
         Engine.Audio.ListenerVolume = Prefs.GetInt(Game_Controller.isSound_Disable) != 0 ? 0f : 1f;
@@ -149,17 +151,16 @@ public partial class Levels_Controller : Behaviour
             int payout = Score + MissionDescription.rewards[0];
             ShowCoins(Coins.Add(Prefs, payout));
             earned += payout;
-            if (payoutText != null) payoutText.Value = Coins.Text(earned);
+            if (payoutText != null) payoutText.Value = CoinText(earnedTexts, 0, earned);
 
-            int level = Game_Controller.levels;
-            if (LevelUnlocks.Complete(Prefs, level)) Log.Info("level check:" + level);
+            if (LevelUnlocks.Complete(Prefs, Game_Controller.levels)) Log.Info(endTexts.LevelCheck);
 
             Log.Info("Level Complete Panel");
             WinParticles.SetActive(true);
             panels[LevelPanels.Help].SetActive(false);
             StartRoutine(ShowCompletePanel());
 
-            GA_Analytics.LogScreen("Gameplay Level " + n + " Complete Screen");
+            GA_Analytics.LogScreen(endTexts.CompleteScreen);
             GA_Analytics.GamePlayComplete(n);
         }
         else
@@ -169,11 +170,10 @@ public partial class Levels_Controller : Behaviour
             ShowFailScenario(failScenerio);
 
             GA_Analytics.GamePlayFail(n);
-            GA_Analytics.LogScreen("Gameplay Level " + n + " Fail Screen");
+            GA_Analytics.LogScreen(endTexts.FailScreen);
         }
 
-        string outcome = Levelcomp ? "Successful" : "Failed";
-        GA_Analytics.LogEvent("Level Progression", "Level " + n + " " + outcome + " Level " + n + " " + outcome, 0);
+        GA_Analytics.LogEvent("Level Progression", Levelcomp ? endTexts.Succeeded : endTexts.Failed, 0);
     }
 
     /// <summary>Adds coins to the balance and shows it.</summary>
@@ -183,29 +183,31 @@ public partial class Levels_Controller : Behaviour
         ShowCoins(Coins.Add(Prefs, score));
     }
 
+    static readonly WaitSeconds PanelWait = new(4f), InterstitialWait = new(2f), OneSecond = new(1f);
+
     /// <summary>Counted in game time from the level's end: the panel at 4 s, the interstitial at 6 s, the medium banner at 7 s.</summary>
     public IEnumerator ShowCompletePanel()
     {
-        yield return new WaitSeconds(4f);
+        yield return PanelWait;
         adloading.SetActive(true);
         panels[LevelPanels.Complete].SetActive(true);
         WinParticles.SetActive(false);
 
-        yield return new WaitSeconds(2f);
+        yield return InterstitialWait;
         adsplugin.Running?.Showinterstial();
 
-        yield return new WaitSeconds(1f);
+        yield return OneSecond;
         adloading.SetActive(false);
         adsplugin.Running?.ShowMediumBanner();
     }
 
-    void ShowCoins(int coins) => scoreText.Value = CoinText(coins);
+    void ShowCoins(int coins) => scoreText.Value = CoinText(coinTexts, coinsAtStart, coins);
 
     // Every payment in a level is a multiple of ten coins (10 a gate, 100s an objective, the
     // level's reward), so the balances a level can reach are made while it loads.
     const int CoinStep = 10, CoinTextsMade = 500;
     int coinsAtStart;
-    string[] coinTexts = Array.Empty<string>();
+    string[] coinTexts = Array.Empty<string>(), earnedTexts = Array.Empty<string>();
 
     static string[] CoinTexts(int from)
     {
@@ -214,11 +216,24 @@ public partial class Levels_Controller : Behaviour
         return texts;
     }
 
-    string CoinText(int coins)
+    static string CoinText(string[] made, int from, int coins)
     {
-        long above = (long)coins - coinsAtStart;
-        bool made = above >= 0 && above % CoinStep == 0 && above / CoinStep < coinTexts.Length;
-        return made ? coinTexts[above / CoinStep] : Coins.Text(coins);
+        long above = (long)coins - from;
+        bool ready = above >= 0 && above % CoinStep == 0 && above / CoinStep < made.Length;
+        return ready ? made[above / CoinStep] : Coins.Text(coins);
+    }
+
+    // The level's end texts (its log line and what the analytics hear), made while it loads.
+    EndTexts endTexts = new(0, -1);
+
+    sealed record EndTexts(string CompleteScreen, string FailScreen, string Succeeded, string Failed, string LevelCheck)
+    {
+        public EndTexts(int number, int index) : this(
+            $"Gameplay Level {number} Complete Screen", $"Gameplay Level {number} Fail Screen",
+            $"Level {number} Successful Level {number} Successful", $"Level {number} Failed Level {number} Failed",
+            $"level check:{index}")
+        {
+        }
     }
 
     /// <summary>Every machine stops where it stands, not only the tractor.</summary>

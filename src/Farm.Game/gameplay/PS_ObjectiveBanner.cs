@@ -20,9 +20,13 @@ public class PS_ObjectiveBanner : Behaviour
         if (timerDisable) StartRoutine(Wait(timeDelay));
     }
 
+    // The wait is made again only when the delay changes.
+    WaitSeconds wait;
+
     public IEnumerator Wait(float time)
     {
-        yield return new WaitSeconds(time);
+        if (wait == null || wait.Seconds != time) wait = new WaitSeconds(time);
+        yield return wait;
         Owner.SetActive(false);
     }
 }

@@ -14,6 +14,8 @@ public class vHUDController : Behaviour
     const string Animate = "Animate";
     const float BannerDelay = 0.1f;
     const float CounterWait = 1f;
+    // The waits are made once: showing a banner or a counter makes less garbage.
+    static readonly WaitSeconds bannerWait = new(BannerDelay), counterWait = new(CounterWait);
 
     static vHUDController _instance { get => RunState.Current.InScene.hud; set => RunState.Current.InScene.hud = value; }
 
@@ -156,7 +158,7 @@ public class vHUDController : Behaviour
 
     IEnumerator StartFading(string msg, int index)
     {
-        yield return new WaitSeconds(BannerDelay);
+        yield return bannerWait;
         var banner = banners[index];
         messageCount = index;
         banner.msg.Value = KeyText.Fill(Engine.Input, msg);
@@ -176,13 +178,13 @@ public class vHUDController : Behaviour
             c.anim.Owner.SetActive(true);
             c.anim.SetBool(Animate, true);
             c.used = true;
-            yield return new WaitSeconds(CounterWait);
+            yield return counterWait;
         }
         c.msg.Value = CountText(count, totalCount);
         if (count < totalCount) yield break;
         if (!c.used) yield break;
         c.used = false;
-        yield return new WaitSeconds(CounterWait);
+        yield return counterWait;
         ClearCount(index);
     }
 

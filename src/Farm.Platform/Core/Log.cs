@@ -14,7 +14,8 @@ public readonly record struct LogLine(LogLevel Level, string Text)
 public sealed class Log
 {
     const int Keep = 4096;
-    readonly List<LogLine> lines = new();
+    // Room for a session's first lines, so a level's lines do not grow the list mid-frame.
+    readonly List<LogLine> lines = new(Keep / 4);
 
     public Action<LogLine> Sink { get; set; }
     public IReadOnlyList<LogLine> Lines => lines;

@@ -17,29 +17,55 @@ public sealed class WaitRealSeconds
 }
 
 /// <summary>
-/// A running routine: an iterator of waits. Yield null for the next frame, a
-/// <see cref="WaitSeconds"/>, a <see cref="WaitRealSeconds"/>, a <see cref="SceneLoad"/>
-/// (until it is done) or another iterator (run to its end first).
+/// A started routine, as its starter holds it: an iterator of waits. Yield null for the
+/// next frame, a <see cref="WaitSeconds"/>, a <see cref="WaitRealSeconds"/>, a
+/// <see cref="SceneLoad"/> (until it is done) or another iterator (run to its end first).
+/// The engine reuses a routine's bookkeeping once it has ended; a handle kept after the
+/// end stays ended and stops nothing. The default handle is a routine that never started.
 /// </summary>
-public sealed class Routine
+public readonly struct Routine
+{
+    readonly RoutineState state;
+    readonly int run;
+
+    internal Routine(RoutineState state)
+    {
+        this.state = state;
+        run = state.run;
+    }
+
+    /// <summary>The bookkeeping, while it is still this routine's.</summary>
+    internal RoutineState State => state != null && state.run == run ? state : null;
+
+    public bool IsRunning => State?.IsRunning == true;
+}
+
+internal sealed class RoutineState
 {
     internal Behaviour owner;
     internal string name;
-    internal readonly Stack<IEnumerator> stack = new();
+    // The iterator running now, and those waiting for it to end.
+    internal IEnumerator top;
+    internal readonly Stack<IEnumerator> outer = new();
     internal double resumeAt, resumeAtReal;
     internal long yieldedFrame;
     internal SceneLoad load;
-
-    public bool IsRunning { get; internal set; }
+    internal bool IsRunning;
+    // Counts the routines this bookkeeping has served, so old handles know theirs ended.
+    internal int run;
 }
 
 /// <summary>Resumes the routines of the engine once per frame.</summary>
 internal sealed class RoutineRunner
 {
     const double Slack = 1e-5; // frame times are floats; don't miss a wait by a rounding error
+    const int Room = 64;
 
     readonly Engine engine;
-    readonly List<Routine> running = new();
+    readonly List<RoutineState> running = new(Room);
+    // The bookkeeping of ended routines, for the next ones: starting a routine in play
+    // makes no garbage of the engine's own.
+    readonly Stack<RoutineState> ended = new(Room);
 
     public RoutineRunner(Engine engine) => this.engine = engine;
 
@@ -47,21 +73,26 @@ internal sealed class RoutineRunner
 
     public Routine Start(Behaviour owner, IEnumerator steps, string name)
     {
-        if (steps == null) return null;
+        if (steps == null) return default;
         if (!owner.Owner.ActiveInHierarchy)
         {
             engine.Log.Error($"Routine '{name ?? steps.GetType().Name}' couldn't be started because '{owner.Owner.Name}' is inactive.");
-            return null;
+            return default;
         }
-        var r = new Routine { owner = owner, name = name, IsRunning = true };
-        r.stack.Push(steps);
+        var r = ended.Count > 0 ? ended.Pop() : new RoutineState();
+        r.owner = owner;
+        r.name = name;
+        r.top = steps;
+        r.IsRunning = true;
         running.Add(r);
+        var handle = new Routine(r);
         Advance(r);
-        return r;
+        return handle;
     }
 
-    public void Stop(Routine r)
+    public void Stop(Routine routine)
     {
+        var r = routine.State;
         if (r != null) r.IsRunning = false;
     }
 
@@ -85,10 +116,28 @@ internal sealed class RoutineRunner
             var r = running[i];
             if (r.IsRunning && Ready(r)) Advance(r);
         }
-        running.RemoveAll(static r => !r.IsRunning);
+        int kept = 0;
+        for (int i = 0; i < running.Count; i++)
+        {
+            var r = running[i];
+            if (r.IsRunning) running[kept++] = r;
+            else End(r);
+        }
+        running.RemoveRange(kept, running.Count - kept);
     }
 
-    bool Ready(Routine r)
+    void End(RoutineState r)
+    {
+        r.run++;
+        r.owner = null;
+        r.name = null;
+        r.top = null;
+        r.outer.Clear();
+        r.load = null;
+        ended.Push(r);
+    }
+
+    bool Ready(RoutineState r)
     {
         var clock = engine.Time;
         if (clock.FrameCount <= r.yieldedFrame) return false; // never twice in one frame
@@ -96,14 +145,14 @@ internal sealed class RoutineRunner
         return clock.Now + Slack >= r.resumeAt && clock.RealNow + Slack >= r.resumeAtReal;
     }
 
-    void Advance(Routine r)
+    void Advance(RoutineState r)
     {
         r.load = null;
         r.resumeAt = r.resumeAtReal = 0;
         r.yieldedFrame = engine.Time.FrameCount;
         while (r.IsRunning)
         {
-            var top = r.stack.Peek();
+            var top = r.top;
             bool more;
             try { more = top.MoveNext(); }
             catch (Exception e)
@@ -114,8 +163,8 @@ internal sealed class RoutineRunner
             }
             if (!more)
             {
-                r.stack.Pop();
-                if (r.stack.Count == 0) { r.IsRunning = false; return; }
+                if (r.outer.Count == 0) { r.top = null; r.IsRunning = false; return; }
+                r.top = r.outer.Pop();
                 continue;
             }
             switch (top.Current)
@@ -124,7 +173,10 @@ internal sealed class RoutineRunner
                 case WaitSeconds w: r.resumeAt = engine.Time.Now + w.Seconds; return;
                 case WaitRealSeconds w: r.resumeAtReal = engine.Time.RealNow + w.Seconds; return;
                 case SceneLoad load: if (!load.IsDone) { r.load = load; return; } continue;
-                case IEnumerator nested: r.stack.Push(nested); continue;
+                case IEnumerator nested:
+                    r.outer.Push(top);
+                    r.top = nested;
+                    continue;
                 default: return;
             }
         }

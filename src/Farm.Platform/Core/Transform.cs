@@ -123,7 +123,8 @@ public sealed class Transform
             throw new InvalidOperationException($"'{Owner.Name}' cannot become a child of its own descendant.");
         var pos = Position;
         var rot = Rotation;
-        Owner.Scene?.DetachRoot(Owner);
+        // Only a root is in the scene's list of roots: a child moved on costs no search of it.
+        if (parent == null) Owner.Scene?.DetachRoot(Owner);
         parent?.children.Remove(this);
         parent = newParent;
         if (parent != null) parent.children.Add(this);

@@ -21,6 +21,9 @@ public class WindowTests
             Assert.Contains($"Screenshot saved to {shot}", run.Out);
             Assert.Contains("Frame times over 270 frames", run.Out);
             Assert.DoesNotContain("Error:", run.Out + run.Error);
+            // Every shader compiled: at the default top quality the sun's shadows are drawn.
+            Assert.DoesNotContain("could not be compiled", run.Out + run.Error);
+            Assert.DoesNotContain("Sun shadows are not available", run.Out + run.Error);
 
             var picture = PictureCheck.Read(shot);
             Assert.Equal((GameWindow.DefaultWidth, GameWindow.DefaultHeight), (picture.Width, picture.Height));

@@ -14,6 +14,10 @@ public class TimeTests
             RoutineDoneAt = (float)Time.Now;
         }
         public void Ring() => DelayedAt = (float)Time.Now;
+        public IEnumerator Frames(int count)
+        {
+            for (int i = 0; i < count; i++) yield return null;
+        }
     }
 
     static (Engine, Timers) Fixture()
@@ -57,6 +61,30 @@ public class TimeTests
         engine.Step(0.25f);
         Assert.NotEqual(-1, timers.RoutineDoneAt);
         Assert.NotEqual(-1, timers.DelayedAt);
+    }
+
+    [Fact]
+    public void Routines_reuse_their_bookkeeping_without_garbage_and_an_old_handle_stops_nothing()
+    {
+        var (engine, timers) = Fixture();
+        var first = timers.StartRoutine(timers.Wait(0.25f));
+        engine.Run(3, 0.25f);
+        Assert.False(first.IsRunning);
+
+        // The second routine takes over the first one's bookkeeping.
+        var second = timers.StartRoutine(timers.Wait(1f));
+        timers.StopRoutine(first);
+        Assert.False(first.IsRunning);
+        Assert.True(second.IsRunning);
+        engine.Run(5, 0.25f);
+        Assert.Equal(1.75f, timers.RoutineDoneAt, 3);
+
+        var frames = timers.Frames(2);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var third = timers.StartRoutine(frames);
+        engine.Run(3, 0.25f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.False(third.IsRunning);
     }
 
     [Fact]

@@ -121,8 +121,11 @@ public static class HudBuilder
         Ui.Panel(card, "Stripe", new Rect(0, 0, 10, rect.Height), Palette.Field);
         var icon = Ui.Panel(card, "Icon", new Rect(24, (rect.Height - 56) / 2, 56, 56), Palette.Wheat, MenuArt.Star);
         var text = Ui.Label(card, "Text", "", new Rect(92, 8, rect.Width - 232, rect.Height - 16), index == 0 ? 26 : 22, Palette.Ink, HorizontalAlignment.Left);
-        ok = Ui.Button(card, "OK", "OK", new Rect(rect.Width - 124, (rect.Height - 60) / 2, 108, 60), Palette.Field);
+        ok = Ui.Button(card, "OK", "OK", new Rect(rect.Width - 124, (rect.Height - 60) / 2 - 10, 108, 60), Palette.Field);
         ButtonShortcut.Bind(ok, "Submit");
+        // The banner holds the vehicle until it is dismissed: say which key does that, or a
+        // keyboard player holds W and sees nothing move.
+        Ui.Label(card, "OK key", "ENTER", new Rect(rect.Width - 124, (rect.Height + 60) / 2 - 8, 108, 20), 17, Palette.Ink);
         var anim = WidgetMotion.Pop(card, restAlpha: 0.6f);
         card.SetActive(false);
         return new Message { mainObject = card, img = icon, msg = text, anim = anim };
