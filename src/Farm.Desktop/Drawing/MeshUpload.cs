@@ -38,22 +38,22 @@ static unsafe class MeshUpload
         return mesh;
     }
 
-    /// <summary>An engine mesh as one or more GPU parts.</summary>
-    public static RlMesh[] From(Farm.Platform.Mesh source)
+    /// <summary>An engine mesh as one or more GPU parts; the packed copies go through <paramref name="buffers"/>.</summary>
+    public static RlMesh[] From(Farm.Platform.Mesh source, UploadBuffers buffers)
     {
         if (source.VertexCount == 0 || source.TriangleCount == 0) return [];
-        var colors = new uint[source.VertexCount];
+        var colors = buffers.Colors(source.VertexCount);
         for (int v = 0; v < colors.Length; v++) colors[v] = Pack(source.Colors[v]);
         if (source.VertexCount <= MaxPartVertices)
         {
-            var indices = new ushort[source.Indices.Length];
+            var indices = buffers.Indices(source.Indices.Length);
             for (int i = 0; i < indices.Length; i++) indices[i] = (ushort)source.Indices[i];
             return [Part(source.Vertices, source.Normals, source.Uvs, colors, indices)];
         }
         return Split(source, colors);
     }
 
-    static RlMesh[] Split(Farm.Platform.Mesh source, uint[] colors)
+    static RlMesh[] Split(Farm.Platform.Mesh source, ReadOnlySpan<uint> colors)
     {
         var parts = new List<RlMesh>();
         var builder = new PartBuilder();
