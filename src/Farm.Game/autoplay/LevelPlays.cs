@@ -73,7 +73,7 @@ public static class LevelPlays
                 break;
             case LevelTask.SellAnimals:
                 l.Attach(MachineType.Trolly);
-                l.D.Follow(new[] { new Vector3(40f, 0f, 10f) });
+                l.D.Follow(Routes.PenApproach);
                 l.Reach(WorldLayout.PenArea, () => l.Area<L10_Script>(L10_Script.FirstStop).done, "the loading area");
                 l.D.Follow(new[] { l.D.Current.Transform.Position with { Z = 6f }, new Vector3(20f, 0f, 6f), new Vector3(WorldLayout.YardEdge - 4f, 0f, WorldLayout.RoadZ) });
                 l.D.Follow(Routes.Tractor[7][2..^1]);

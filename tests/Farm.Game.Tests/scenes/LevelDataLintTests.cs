@@ -134,6 +134,22 @@ public class LevelDataLintTests(ITestOutputHelper output)
         Assert.Equal(0, reached[0]);
     }
 
+    [Theory]
+    [InlineData(9)]
+    [InlineData(20)]
+    public void The_gate_before_the_pen_faces_the_pen_not_the_farm_gate(int index)
+    {
+        var l = Level.Load(index);
+        var gates = l.Controller.playerVehicles[0].GetComponent<PathSystem>().waypoints;
+        var pen = l.Script<L10_Script>().Activities[L10_Script.FirstStop].Transform.Position;
+        int atPen = Array.FindIndex(gates, w => Flat(w.Position - pen).Length() < 9f);
+
+        var through = Vector3.Normalize(Flat(gates[atPen - 1].Position - gates[atPen - 2].Position));
+        var onward = Vector3.Normalize(Flat(pen - gates[atPen - 1].Position));
+        // Driven through pointing at the road, the gate sends the tractor out of the yard.
+        Assert.True(Vector3.Dot(through, onward) > MathF.Cos(MathF.PI / 4f), $"Gate {atPen - 1} is driven through {through}, the pen lies {onward}.");
+    }
+
     /// <summary>The level design's briefing texts, verbatim, by level index.</summary>
     static readonly string[] Briefings =
     {

@@ -18,6 +18,12 @@ public static class Routes
     static readonly Vector3 GateInside = P(WorldLayout.YardEdge - 4f, WorldLayout.RoadZ);
     static readonly Vector3[] Road = { P(120f, WorldLayout.RoadZ), P(200f, WorldLayout.RoadZ), P(280f, WorldLayout.RoadZ) };
 
+    /// <summary>
+    /// From the trolley round to the pen: the turn is made south of the farm gate, so the
+    /// tractor passes the gate already heading north, the pen ahead and the road to one side.
+    /// </summary>
+    public static readonly Vector3[] PenApproach = { P(38f, 4f), P(42f, 12f) };
+
     public static readonly Vector3[][] Tractor =
     {
         new[] { Before(MachineType.Plaining_Machine), FieldA },      // 0 clear: the planer
@@ -29,7 +35,7 @@ public static class Routes
         new[] { P(20f, 8f), GateInside },                            // 6 drive to the gate
         new[] { Before(MachineType.Trolly), GateInside, Road[0], Road[1], Road[2], WorldLayout.MarketArea + P(0f, -6f) }, // 7 trolley to the market
         new[] { Before(MachineType.Trolly), FieldB, WorldLayout.FieldB, WorldLayout.FarFieldFinish + P(0f, 6f) },         // 8 trolley to the far field
-        new[] { Before(MachineType.Trolly), P(40f, 10f), WorldLayout.PenArea + P(2f, -1f), GateInside, Road[0], Road[1], Road[2], WorldLayout.MarketArea + P(0f, -6f) }, // 9 pen, then market
+        [Before(MachineType.Trolly), .. PenApproach, WorldLayout.PenArea + P(2f, -1f), GateInside, Road[0], Road[1], Road[2], WorldLayout.MarketArea + P(0f, -6f)], // 9 pen, then market
         new[] { P(260f, WorldLayout.RoadZ), P(180f, WorldLayout.RoadZ), P(100f, WorldLayout.RoadZ), GateInside, P(10f, 8f) },      // 10 back to the farm
     };
 
