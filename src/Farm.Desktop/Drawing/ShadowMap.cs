@@ -43,6 +43,8 @@ sealed unsafe class ShadowMap : IDisposable
     readonly DepthTarget resting = new(Size), combined = new(Size);
     readonly InstanceBatches casters = new();
     Matrix4x4 view, projection;
+
+    /// <summary>The sun's view volume: the shadowed square and its depth range.</summary>
     Frustum box;
 
     /// <summary>The texels of the map that the moving casters drew over last frame.</summary>
@@ -79,9 +81,6 @@ sealed unsafe class ShadowMap : IDisposable
         ViewProjection = view * projection;
         box = new Frustum(ViewProjection);
     }
-
-    /// <summary>False for a box wholly outside the shadowed square: nothing there is in the sun's shadow.</summary>
-    public bool Covers(in Bounds b) => box.Sees(b);
 
     /// <summary>Draws the casters' depth; the caller's viewport and matrices are put back after.</summary>
     public void Render(RenderScene scene, GpuMeshes meshes, ShaderSet depth, Vector3 eye, int windowWidth, int windowHeight)

@@ -62,6 +62,13 @@ public abstract class MissionScript : Behaviour
     protected void HighlightTool(MachineType implement) =>
         parent.playerTools[parent.ToolIndex(implement)].SendMessage("EnableParticle");
 
+    /// <summary>The current vehicle starts with the implement already hitched, its parked one gone from the yard.</summary>
+    protected void StartCarrying(MachineType implement)
+    {
+        CurrentVehicle.SendMessage("SwitchMachines", implement);
+        parent.playerTools[parent.ToolIndex(implement)].SetActive(false);
+    }
+
     protected static void SwitchOnCollider(SceneObject toolCollider) =>
         toolCollider.GetComponent<BoxCollider>().Enabled = true;
 

@@ -18,6 +18,9 @@ public class PS_Return_Farm : MissionScript
         HighlightTool(_machineType);
         PostText(0, 0);
         PlaceCurrentVehicle(spawnPoint);
+        // The truck comes home with the tractor: a trolley left glowing in the yard would
+        // draw the player to hitch what the way home does not need.
+        StartCarrying(_machineType);
     }
 
     public void InitializeFields()

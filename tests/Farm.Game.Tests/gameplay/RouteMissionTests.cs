@@ -34,6 +34,9 @@ public class RouteMissionTests
         Assert.True(m.Script.spawnPoint.Owner.ActiveSelf);
         Assert.Equal(Market, m.Tractor.Root.Transform.Position);
         Assert.True(m.Tool(MachineType.Trolly)._particle.ActiveSelf);
+        // The truck comes along from the market: nothing is left in the yard to hitch.
+        Assert.Equal(MachineType.Trolly, m.Tractor.Root.GetComponent<Farm_Machinery>()._machineType);
+        Assert.False(m.Tool(MachineType.Trolly).Owner.ActiveSelf);
         m.Begin();
         Assert.Equal(CropStatus.Cultivated, m.Wheat.Field.cropStatus);
         Assert.Equal(1, m.LogCount("now it1"));
