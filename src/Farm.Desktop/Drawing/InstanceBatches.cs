@@ -23,6 +23,7 @@ sealed class InstanceBatches
         public Matrix4x4[] Transforms = new Matrix4x4[8];
         public int Count;
         public long LastUsed;
+        public bool Kept;
     }
 
     const int ForgetAfterFrames = 600;
@@ -44,6 +45,32 @@ sealed class InstanceBatches
         b.LastUsed = frame;
         if (b.Count == b.Transforms.Length) Array.Resize(ref b.Transforms, b.Count * 2);
         b.Transforms[b.Count++] = t.RaylibWorld;
+    }
+
+    /// <summary>
+    /// For a scene just loaded: a batch, kept for the scene, for each mesh and material in
+    /// it (shown or waiting inactive), with room for all of them at once.
+    /// </summary>
+    public void Prepare(List<MeshRenderer> renderers)
+    {
+        batches.Clear();
+        foreach (var r in renderers)
+        {
+            if (r.Mesh == null) continue;
+            var key = new BatchKey(r.Mesh, r.Material, r.Transform.World.GetDeterminant() < 0f);
+            if (!batches.TryGetValue(key, out var b))
+            {
+                b = new Batch { Mesh = key.Mesh, Material = key.Material, Mirrored = key.Mirrored, Kept = true, Transforms = [] };
+                batches[key] = b;
+            }
+            b.Count++;
+        }
+        foreach (var b in batches.Values)
+        {
+            b.Transforms = new Matrix4x4[Math.Max(8, b.Count)];
+            b.Count = 0;
+        }
+        used.EnsureCapacity(batches.Count);
     }
 
     /// <summary>Draws and empties every batch; without an instancing shader, one call per renderer.</summary>
@@ -74,13 +101,13 @@ sealed class InstanceBatches
         return calls;
     }
 
-    /// <summary>Once a frame: forgets batches unused for a while, so gone meshes and materials are let go.</summary>
+    /// <summary>Once a frame: forgets batches unused for a while (but the scene's own), so gone meshes and materials are let go.</summary>
     public void EndFrame()
     {
         frame++;
         if (frame % ForgetAfterFrames != 0) return;
         foreach (var (key, b) in batches)
-            if (frame - b.LastUsed > ForgetAfterFrames) stale.Add(key);
+            if (!b.Kept && frame - b.LastUsed > ForgetAfterFrames) stale.Add(key);
         foreach (var key in stale) batches.Remove(key);
         stale.Clear();
     }

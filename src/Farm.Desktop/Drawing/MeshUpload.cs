@@ -38,22 +38,22 @@ static unsafe class MeshUpload
         return mesh;
     }
 
-    /// <summary>An engine mesh as one or more GPU parts.</summary>
-    public static RlMesh[] From(Farm.Platform.Mesh source)
+    /// <summary>An engine mesh as one or more GPU parts; the packed copies go through <paramref name="buffers"/>.</summary>
+    public static RlMesh[] From(Farm.Platform.Mesh source, UploadBuffers buffers)
     {
         if (source.VertexCount == 0 || source.TriangleCount == 0) return [];
-        var colors = new uint[source.VertexCount];
+        var colors = buffers.Colors(source.VertexCount);
         for (int v = 0; v < colors.Length; v++) colors[v] = Pack(source.Colors[v]);
         if (source.VertexCount <= MaxPartVertices)
         {
-            var indices = new ushort[source.Indices.Length];
+            var indices = buffers.Indices(source.Indices.Length);
             for (int i = 0; i < indices.Length; i++) indices[i] = (ushort)source.Indices[i];
             return [Part(source.Vertices, source.Normals, source.Uvs, colors, indices)];
         }
         return Split(source, colors);
     }
 
-    static RlMesh[] Split(Farm.Platform.Mesh source, uint[] colors)
+    static RlMesh[] Split(Farm.Platform.Mesh source, ReadOnlySpan<uint> colors)
     {
         var parts = new List<RlMesh>();
         var builder = new PartBuilder();
@@ -95,10 +95,23 @@ static unsafe class MeshUpload
 /// <summary>Collects vertices for one GPU mesh part at a time.</summary>
 sealed class PartBuilder
 {
-    readonly List<Vector3> positions = new(), normals = new();
-    readonly List<Vector2> uvs = new();
-    readonly List<uint> colors = new();
-    readonly List<ushort> indices = new();
+    readonly List<Vector3> positions, normals;
+    readonly List<Vector2> uvs;
+    readonly List<uint> colors;
+    readonly List<ushort> indices;
+
+    /// <summary>Room for <paramref name="vertices"/> from the start, so filling never grows a list mid-play.</summary>
+    public PartBuilder(int vertices = 0)
+    {
+        positions = new(vertices);
+        normals = new(vertices);
+        uvs = new(vertices);
+        colors = new(vertices);
+        indices = new(vertices * IndicesPerVertex);
+    }
+
+    // Merged meshes share few corners: about two triangles per vertex at most.
+    const int IndicesPerVertex = 6;
 
     public int VertexCount => positions.Count;
     public int IndexCount => indices.Count;

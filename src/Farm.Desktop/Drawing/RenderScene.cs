@@ -1,3 +1,4 @@
+using System.Numerics;
 using Farm.Platform;
 
 namespace Farm.Desktop.Drawing;
@@ -15,14 +16,17 @@ sealed class RenderScene : IDisposable
     public const int StillFramesToMerge = 60;
     const int RebuildVertexBudget = 300_000;
 
-    readonly record struct GroupKey(int X, int Z, Farm.Platform.Mesh Mesh, Material Material);
+    internal readonly record struct GroupKey(int X, int Z, Farm.Platform.Mesh Mesh, Material Material);
 
     readonly Dictionary<MeshRenderer, Tracked> tracked = new(ReferenceEqualityComparer.Instance);
     readonly List<Tracked> all = new();
     readonly List<Tracked> moving = new();
     readonly Dictionary<GroupKey, StaticGroup> groups = new();
     readonly List<StaticGroup> groupList = new();
-    readonly PartBuilder scratch = new();
+    readonly Stack<StaticGroup> spare = new();
+    readonly Stack<Tracked> spareTracked = new();
+    // A whole part's room at once: a field changing look rebuilds many groups in one frame.
+    readonly PartBuilder scratch = new(MeshUpload.MaxPartVertices);
     long frame;
 
     public float CellSize { get; set; } = DefaultCellSize;
@@ -48,7 +52,8 @@ sealed class RenderScene : IDisposable
             if (!r.IsVisible || r.Mesh.VertexCount == 0) continue;
             if (!tracked.TryGetValue(r, out var t))
             {
-                t = new Tracked(r) { ListSlot = all.Count };
+                t = spareTracked.Count > 0 ? spareTracked.Pop() : new Tracked();
+                t.Track(r, all.Count);
                 tracked[r] = t;
                 all.Add(t);
             }
@@ -90,15 +95,45 @@ sealed class RenderScene : IDisposable
 
     void Join(Tracked t)
     {
-        var c = t.Bounds.Center;
-        var key = new GroupKey((int)MathF.Floor(c.X / CellSize), (int)MathF.Floor(c.Z / CellSize), t.Mesh, t.Material);
+        var key = KeyAt(t.Bounds.Center, t.Mesh, t.Material);
         if (!groups.TryGetValue(key, out var group))
         {
-            group = new StaticGroup(t.Mesh, t.Material) { Key = key };
+            group = spare.Count > 0 ? spare.Pop() : new StaticGroup();
+            group.Reset(t.Mesh, t.Material, key);
             groups[key] = group;
             groupList.Add(group);
         }
         group.Add(t);
+    }
+
+    GroupKey KeyAt(Vector3 c, Farm.Platform.Mesh mesh, Material material) =>
+        new((int)MathF.Floor(c.X / CellSize), (int)MathF.Floor(c.Z / CellSize), mesh, material);
+
+    /// <summary>
+    /// For a scene just loaded: room in the kept lists and an entry for each of its renderers,
+    /// room for its largest mesh, and spare groups for the cells they stand in, so that what
+    /// shows or comes to rest in play makes no garbage.
+    /// </summary>
+    public void Prepare(List<MeshRenderer> renderers)
+    {
+        tracked.EnsureCapacity(renderers.Count);
+        all.EnsureCapacity(renderers.Count);
+        moving.EnsureCapacity(renderers.Count);
+        // The old scene's entries come back to the pool as its renderers are forgotten.
+        for (int i = all.Count + spareTracked.Count; i < renderers.Count; i++) spareTracked.Push(new Tracked());
+        var cells = new HashSet<GroupKey>();
+        int vertices = 0;
+        foreach (var r in renderers)
+        {
+            if (r.Mesh == null) continue;
+            vertices = Math.Max(vertices, r.Mesh.VertexCount);
+            var centre = Vector3.Transform((r.Mesh.BoundsMin + r.Mesh.BoundsMax) * 0.5f, r.Transform.World);
+            cells.Add(KeyAt(centre, r.Mesh, r.Material));
+        }
+        groups.EnsureCapacity(cells.Count);
+        groupList.EnsureCapacity(cells.Count);
+        for (int i = groupList.Count + spare.Count; i < cells.Count; i++) spare.Push(new StaticGroup());
+        scratch.ColorBuffer(Math.Min(vertices, MeshUpload.MaxPartVertices));
     }
 
     void Forget(Tracked t)
@@ -112,6 +147,8 @@ sealed class RenderScene : IDisposable
             all[slot].ListSlot = slot;
         }
         all.RemoveAt(last);
+        t.Release();
+        spareTracked.Push(t);
     }
 
     /// <summary>
@@ -139,9 +176,10 @@ sealed class RenderScene : IDisposable
             if (g.Members.Count > 0) continue;
             g.Release();
             RestingVersion++;
-            groups.Remove((GroupKey)g.Key);
+            groups.Remove(g.Key);
             groupList[i] = groupList[^1];
             groupList.RemoveAt(groupList.Count - 1);
+            spare.Push(g);
         }
     }
 
@@ -149,6 +187,8 @@ sealed class RenderScene : IDisposable
     {
         foreach (var g in groupList) g.Release();
         groupList.Clear();
+        spare.Clear();
+        spareTracked.Clear();
         groups.Clear();
         tracked.Clear();
         all.Clear();

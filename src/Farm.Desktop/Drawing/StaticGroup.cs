@@ -8,25 +8,32 @@ namespace Farm.Desktop.Drawing;
 /// Renderers that stopped moving, in one cell of the ground, sharing mesh and material:
 /// drawn as one merged mesh (and a merged far version of cheap stand-ins). A change of
 /// membership marks it dirty; until it is rebuilt its members are drawn instanced. The
-/// lists of merged parts are kept and refilled, so a tile changing makes no garbage.
+/// lists of merged parts are kept and refilled, and an emptied group is kept for the next
+/// cell that needs one, so a tile changing makes no garbage.
 /// </summary>
 sealed class StaticGroup
 {
     readonly List<Tracked> members = new();
-    readonly List<RlMesh> near = new(), far = new();
+    // Most groups fit one part; room for it now, not at the first rebuild in play.
+    readonly List<RlMesh> near = new(1), far = new(1);
     bool farBuilt;
 
-    public StaticGroup(Farm.Platform.Mesh mesh, Material material)
+    /// <summary>Readies an empty group (new or given up by another cell) for its mesh and material.</summary>
+    public void Reset(Farm.Platform.Mesh mesh, Material material, RenderScene.GroupKey key)
     {
         Mesh = mesh;
         Material = material;
+        Key = key;
+        Dirty = true;
+        Bounds = Bounds.Empty;
+        MemberSize = 0f;
     }
 
     /// <summary>The owner's lookup key.</summary>
-    public object Key { get; init; }
+    public RenderScene.GroupKey Key { get; private set; }
 
-    public Farm.Platform.Mesh Mesh { get; }
-    public Material Material { get; }
+    public Farm.Platform.Mesh Mesh { get; private set; }
+    public Material Material { get; private set; }
     public List<Tracked> Members => members;
     public bool Dirty { get; private set; } = true;
     public Bounds Bounds { get; private set; } = Bounds.Empty;

@@ -3,12 +3,35 @@ using Farm.Platform;
 
 namespace Farm.Desktop.Drawing;
 
-/// <summary>What the renderer keeps about one mesh renderer between frames.</summary>
+/// <summary>
+/// What the renderer keeps about one mesh renderer between frames. Kept for the next
+/// renderer once its own is gone, so renderers coming and going make no garbage.
+/// </summary>
 sealed class Tracked
 {
-    public Tracked(MeshRenderer renderer) => Renderer = renderer;
+    public MeshRenderer Renderer { get; private set; }
 
-    public MeshRenderer Renderer { get; }
+    /// <summary>Starts over for <paramref name="renderer"/>, nothing known of it yet.</summary>
+    public void Track(MeshRenderer renderer, int listSlot)
+    {
+        Renderer = renderer;
+        TransformVersion = RendererVersion = MeshVersion = -1;
+        Mesh = null;
+        Material = null;
+        StillFrames = 0;
+        Group = null;
+        GroupSlot = -1;
+        ListSlot = listSlot;
+    }
+
+    /// <summary>Lets go of the renderer, for the pool.</summary>
+    public void Release()
+    {
+        Renderer = null;
+        Mesh = null;
+        Material = null;
+        Group = null;
+    }
 
     public int TransformVersion = -1;
     public int RendererVersion = -1;

@@ -33,6 +33,8 @@ public sealed class WorldRenderer : IDisposable
     readonly BlobShadows blobs = new();
     readonly ParticleDrawer particles = new();
     MaterialBinder single, instanced;
+    readonly List<MeshRenderer> sceneRenderers = new();
+    Scene prepared;
 
     public WorldRenderer(Log log, TextureCache textures)
     {
@@ -85,6 +87,7 @@ public sealed class WorldRenderer : IDisposable
         int quality = Math.Clamp(engine.Device.QualityLevel, 0, 2);
         if (quality == 2 && !SunShadows) quality = 1;
         Raylib.ClearBackground(Raylib_cs.Color.Black);
+        if (engine.Scene != prepared) Prepare(engine.Scene);
         scene.Refresh(engine);
         scene.RebuildDirty();
         cameras.Clear();
@@ -129,6 +132,20 @@ public sealed class WorldRenderer : IDisposable
         }
         meshes.EndFrame();
         batches.EndFrame();
+    }
+
+    // A scene just loaded: what its renderers will need (shown or waiting inactive, such as a
+    // field's next looks) is made now, so that nothing is first made in play.
+    void Prepare(Scene loaded)
+    {
+        prepared = loaded;
+        foreach (var root in loaded.Roots) root.GetComponentsInChildren(sceneRenderers, includeInactive: true);
+        meshes.Prepare(sceneRenderers);
+        scene.Prepare(sceneRenderers);
+        batches.Prepare(sceneRenderers);
+        visible.EnsureCapacity(sceneRenderers.Count);
+        seeThrough.EnsureCapacity(sceneRenderers.Count);
+        sceneRenderers.Clear();
     }
 
     void DrawBatched(in ViewMatrices view, Vector3 forward, in Lighting light, bool sky, in Frustum frustum)

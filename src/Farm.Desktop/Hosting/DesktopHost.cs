@@ -14,6 +14,8 @@ namespace Farm.Desktop.Hosting;
 /// </summary>
 public sealed class DesktopHost
 {
+    const int MostFramesKeptAhead = 100_000;
+
     readonly Func<GameStart, GameSetup> makeGame;
 
     /// <param name="makeGame">Builds the game once the data folder and the log are known.</param>
@@ -50,7 +52,10 @@ public sealed class DesktopHost
             return ExitCodes.Usage;
         }
 
-        Stats = new FrameStats(Settings.WarmupFrames);
+        // A measured run keeps room for all its frame times (within reason for a huge limit).
+        Stats = options.FrameLimit is int frames
+            ? new FrameStats(Settings.WarmupFrames, Math.Min(frames, MostFramesKeptAhead) + 1)
+            : new FrameStats(Settings.WarmupFrames);
         using var stop = new StopSignal();
         bool autoplay = options.AutoplayAll || options.AutoplayLevel != null;
         if (autoplay && game.Autoplay == null)

@@ -3,11 +3,16 @@ namespace Farm.Desktop.Hosting;
 /// <summary>Frame durations of a run, for the closing report and the draw benchmark.</summary>
 public sealed class FrameStats
 {
-    readonly List<double> millis = new(4096);
+    readonly List<double> millis;
     long bytes, mostBytes;
     int allocatingFrames;
 
-    public FrameStats(int warmupFrames = 0) => WarmupFrames = Math.Max(0, warmupFrames);
+    /// <summary>Room for <paramref name="expectedFrames"/> from the start, so a measured run does not grow the list as it measures.</summary>
+    public FrameStats(int warmupFrames = 0, int expectedFrames = 4096)
+    {
+        WarmupFrames = Math.Max(0, warmupFrames);
+        millis = new(Math.Max(0, expectedFrames));
+    }
 
     /// <summary>Frames at the start that are not counted (loading, first uploads).</summary>
     public int WarmupFrames { get; }

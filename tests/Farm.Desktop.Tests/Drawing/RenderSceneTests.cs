@@ -109,4 +109,36 @@ public class RenderSceneTests
         Assert.Empty(plain.Groups);
         Assert.Equal(2, plain.Moving.Count);
     }
+
+    [Fact]
+    public void What_a_gone_renderer_and_an_emptied_group_leave_serves_the_next_as_new()
+    {
+        MeshRenderer old = null, waiting = null;
+        engine.OpenScene("t", s =>
+        {
+            old = Add(s, "old", new Vector3(2f, 0f, 2f), Soil, isStatic: true);
+            waiting = Add(s, "waiting", new Vector3(50f, 0f, 50f), Wet, isStatic: true);
+            waiting.Owner.SetActive(false); // a look on its shelf, shown later
+        });
+        var renderers = new List<MeshRenderer>();
+        foreach (var root in engine.Scene.Roots) root.GetComponentsInChildren(renderers, includeInactive: true);
+        scene.Prepare(renderers);
+        Frames(1);
+        Assert.Single(scene.Groups);
+
+        engine.Destroy(old.Owner);
+        Frames(1);
+        Assert.Empty(scene.Groups);
+
+        waiting.Owner.SetActive(true);
+        Frames(1);
+        var entry = scene.All.Single();
+        var group = scene.Groups.Single();
+        Assert.Same(waiting, entry.Renderer);
+        Assert.Same(group, entry.Group);
+        Assert.Equal(new[] { entry }, group.Members);
+        Assert.Equal((Wet, 6, 6), (group.Material, group.Key.X, group.Key.Z));
+        Assert.True(group.Dirty);
+        Assert.Equal(new Vector3(50f, 0f, 50f), entry.Bounds.Center);
+    }
 }
