@@ -55,7 +55,7 @@ public sealed class DesktopHost
         // A measured run keeps room for all its frame times (within reason for a huge limit).
         Stats = options.FrameLimit is int frames
             ? new FrameStats(Settings.WarmupFrames, Math.Min(frames, MostFramesKeptAhead) + 1)
-            : new FrameStats(Settings.WarmupFrames);
+            : new FrameStats(Settings.WarmupFrames, expectedFrames: 0);
         using var stop = new StopSignal();
         bool autoplay = options.AutoplayAll || options.AutoplayLevel != null;
         if (autoplay && game.Autoplay == null)

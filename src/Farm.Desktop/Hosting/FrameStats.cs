@@ -7,7 +7,11 @@ public sealed class FrameStats
     long bytes, mostBytes;
     int allocatingFrames;
 
-    /// <summary>Room for <paramref name="expectedFrames"/> from the start, so a measured run does not grow the list as it measures.</summary>
+    /// <summary>
+    /// Room for <paramref name="expectedFrames"/> from the start, so a measured run does not
+    /// grow the list as it measures; frames past that room are counted but not kept, so a
+    /// long play (which reports nothing) neither grows nor allocates.
+    /// </summary>
     public FrameStats(int warmupFrames = 0, int expectedFrames = 4096)
     {
         WarmupFrames = Math.Max(0, warmupFrames);
@@ -23,7 +27,7 @@ public sealed class FrameStats
     public void Add(double frameMilliseconds)
     {
         Seen++;
-        if (Seen > WarmupFrames) millis.Add(frameMilliseconds);
+        if (Seen > WarmupFrames && millis.Count < millis.Capacity) millis.Add(frameMilliseconds);
     }
 
     /// <summary>Bytes the game's thread allocated in the last counted frame.</summary>
@@ -35,7 +39,7 @@ public sealed class FrameStats
         if (frameBytes > 0) allocatingFrames++;
     }
 
-    public double BytesPerFrame => Count == 0 ? 0 : (double)bytes / Count;
+    public double BytesPerFrame => Seen <= WarmupFrames ? 0 : (double)bytes / (Seen - WarmupFrames);
     public long MostBytesInAFrame => mostBytes;
     public long Bytes => bytes;
     public int AllocatingFrames => allocatingFrames;

@@ -21,4 +21,20 @@ public class FrameStatsTests
         Assert.Equal("Frame times over 100 frames (after 2 warm-up): median 50.00 ms, 99th percentile 99.00 ms, 0 B allocated per frame (at most 0 B; 0 B in 0 frames).", stats.Summary());
         Assert.Equal(0, new FrameStats(5).Median);
     }
+
+    [Fact]
+    public void Frames_past_the_room_given_are_counted_but_not_kept()
+    {
+        var stats = new FrameStats(warmupFrames: 0, expectedFrames: 3);
+        for (int ms = 1; ms <= 10; ms++)
+        {
+            stats.Add(ms);
+            stats.AddAllocation(8);
+        }
+
+        Assert.Equal(10, stats.Seen);
+        Assert.Equal(3, stats.Count);
+        Assert.Equal(8, stats.BytesPerFrame);
+        Assert.Equal(0, new FrameStats(0, expectedFrames: 0).Median);
+    }
 }
