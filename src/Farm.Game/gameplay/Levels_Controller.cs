@@ -83,11 +83,11 @@ public partial class Levels_Controller : Behaviour
             panels[LevelPanels.Briefing].SetActive(true);
         }
 
-        coinsAtStart = Coins.Balance(Prefs);
-        coinTexts = CoinTexts(coinsAtStart);
-        earnedTexts = CoinTexts(0);
+        int coins = Coins.Balance(Prefs);
+        balanceTexts = new CoinTexts(coins);
+        earnedTexts = new CoinTexts(0);
         endTexts = new EndTexts(LevelNumber, Game_Controller.levels);
-        if (scoreText != null) ShowCoins(coinsAtStart);
+        if (scoreText != null) ShowCoins(coins);
 
         Engine.Audio.ListenerVolume = Prefs.GetInt(Game_Controller.isSound_Disable) != 0 ? 0f : 1f;
 
@@ -151,7 +151,7 @@ public partial class Levels_Controller : Behaviour
             int payout = Score + MissionDescription.rewards[0];
             ShowCoins(Coins.Add(Prefs, payout));
             earned += payout;
-            if (payoutText != null) payoutText.Value = CoinText(earnedTexts, 0, earned);
+            if (payoutText != null) payoutText.Value = earnedTexts?.For(earned) ?? Coins.Text(earned);
 
             if (LevelUnlocks.Complete(Prefs, Game_Controller.levels)) Log.Info(endTexts.LevelCheck);
 
@@ -201,27 +201,10 @@ public partial class Levels_Controller : Behaviour
         adsplugin.Running?.ShowMediumBanner();
     }
 
-    void ShowCoins(int coins) => scoreText.Value = CoinText(coinTexts, coinsAtStart, coins);
+    void ShowCoins(int coins) => scoreText.Value = balanceTexts?.For(coins) ?? Coins.Text(coins);
 
-    // Every payment in a level is a multiple of ten coins (10 a gate, 100s an objective, the
-    // level's reward), so the balances a level can reach are made while it loads.
-    const int CoinStep = 10, CoinTextsMade = 500;
-    int coinsAtStart;
-    string[] coinTexts = Array.Empty<string>(), earnedTexts = Array.Empty<string>();
-
-    static string[] CoinTexts(int from)
-    {
-        var texts = new string[CoinTextsMade];
-        for (int i = 0; i < texts.Length; i++) texts[i] = Coins.Text((int)Math.Min((long)from + i * CoinStep, int.MaxValue));
-        return texts;
-    }
-
-    static string CoinText(string[] made, int from, int coins)
-    {
-        long above = (long)coins - from;
-        bool ready = above >= 0 && above % CoinStep == 0 && above / CoinStep < made.Length;
-        return ready ? made[above / CoinStep] : Coins.Text(coins);
-    }
+    // Made when the level starts.
+    CoinTexts balanceTexts, earnedTexts;
 
     // The level's end texts (its log line and what the analytics hear), made while it loads.
     EndTexts endTexts = new(0, -1);
