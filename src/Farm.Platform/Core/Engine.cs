@@ -197,7 +197,8 @@ public sealed partial class Engine
         foreach (var root in scene.Roots) root.RefreshActive();
         scene.Awaken();
         // The kept lists get room for the whole scene now, so nothing coming to life in play grows them.
-        Physics.Prepare();
+        Physics.Prepare(scene);
+        Behaviours.Reserve(scene.AllComponents<Behaviour>().Count);
         WidgetsLoaded();
         foreach (var set in liveSets.Values) ((IReservingSet)set).Reserve(scene);
         // The garbage of building the scene is collected now, while it loads, so the first
