@@ -251,9 +251,11 @@ public sealed partial class Engine
     /// <summary>The first component of the type on an object active in the loaded scene.</summary>
     public T FindFirst<T>() where T : class
     {
-        foreach (var root in Scene.Roots)
+        // By index: the roots as a read-only list would box their enumerator.
+        var roots = Scene.Roots;
+        for (int i = 0; i < roots.Count; i++)
         {
-            var found = root.GetComponentInChildren<T>();
+            var found = roots[i].GetComponentInChildren<T>();
             if (found != null) return found;
         }
         return null;
