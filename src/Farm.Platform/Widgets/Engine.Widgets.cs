@@ -36,10 +36,11 @@ public sealed partial class Engine
     }
 
     // The widgets' kept list gets room for every graphic of the scene, shown or not, so the
-    // first big panel in play does not grow it; the animators likewise.
+    // first big panel in play does not grow it; the menus' focus and the animators likewise.
     partial void WidgetsLoaded()
     {
         pointer.Draws.EnsureCapacity(Scene.AllComponents<Graphic>().Count);
+        focus.Reserve(Scene.AllComponents<Selectable>().Count);
         motion.Reserve(Scene);
     }
 
