@@ -6,7 +6,10 @@ namespace Farm.Platform;
 /// </summary>
 public class MemoryPreferences : IPreferences
 {
-    protected readonly Dictionary<string, SavedValue> values = new(StringComparer.Ordinal);
+    // Room for more keys than the game keeps, so the first value of a new key saved in play grows nothing.
+    const int Room = 128;
+
+    protected readonly Dictionary<string, SavedValue> values = new(Room, StringComparer.Ordinal);
 
     /// <summary>True when a write happened since the last save.</summary>
     protected bool Changed { get; set; }
