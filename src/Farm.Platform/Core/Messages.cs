@@ -15,7 +15,10 @@ public static class Messages
     /// <summary>An operation that takes a message: its parameter type, null when it takes none.</summary>
     readonly record struct Operation(MethodInfo Method, Type Parameter);
 
-    static readonly Dictionary<(Type, string), Operation[]> cache = new();
+    // Room for every name a game sends to every type that hears it, so a first send in play grows no table.
+    const int Room = 512;
+
+    static readonly Dictionary<(Type, string), Operation[]> cache = new(Room);
     static readonly Dictionary<(Type, string), (MethodInfo Method, int Parameters)[]> routines = new();
 
     // The one-argument array handed to the receivers, kept for the next message; a message
