@@ -102,7 +102,7 @@ public partial class Game_Controller : Behaviour
     }
 
     /// <summary>Switches the driven machine's ready state.</summary>
-    public void ActivateMachine() => playerVehicles[vehicle].SendMessage("ChangeMachineStatus");
+    public void ActivateMachine() => playerVehicles[vehicle].SendMessage(MessageNames.ChangeMachineStatus);
 
     public void FadeIn() => FadeImg.GetComponent<ImageFader>().StartFadeIn();
 

@@ -60,12 +60,12 @@ public abstract class MissionScript : Behaviour
 
     /// <summary>Switches on the effect of the free-standing implement of that type.</summary>
     protected void HighlightTool(MachineType implement) =>
-        parent.playerTools[parent.ToolIndex(implement)].SendMessage("EnableParticle");
+        parent.playerTools[parent.ToolIndex(implement)].SendMessage(MessageNames.EnableParticle);
 
     /// <summary>The current vehicle starts with the implement already hitched, its parked one gone from the yard.</summary>
     protected void StartCarrying(MachineType implement)
     {
-        CurrentVehicle.SendMessage("SwitchMachines", implement.Boxed());
+        CurrentVehicle.SendMessage(MessageNames.SwitchMachines, MessageNames.Argument(implement));
         parent.playerTools[parent.ToolIndex(implement)].SetActive(false);
     }
 
