@@ -120,6 +120,9 @@ public abstract class MissionScript : Behaviour
     /// Whether the objective in play waits for field work, and the share of each field in
     /// use (<c>checkWheat</c>, <c>checkCorn</c>) it needs worked, in percent.
     /// </summary>
+    /// <summary>The shares of a field, in percent, this mission's objectives need worked; the HUD makes their texts while the level loads.</summary>
+    public virtual IReadOnlyList<float> FieldShares => [];
+
     public bool FieldWork(out float wheat, out float corn)
     {
         wheat = wheatNeeded;
