@@ -25,6 +25,7 @@ public sealed class CanvasRenderer : IDisposable
     readonly Texture2D plainTexture;
     readonly Rect plainSource;
     Rect scissor;
+    Scene prepared;
 
     public CanvasRenderer(Log log, TextureCache textures)
     {
@@ -47,6 +48,11 @@ public sealed class CanvasRenderer : IDisposable
 
     public void Draw(Engine engine, CanvasScale canvas)
     {
+        if (engine.Scene != prepared)
+        {
+            prepared = engine.Scene;
+            if (prepared != null) texts.Prepare(prepared);
+        }
         WidgetLayout.Collect(engine, draws);
         if (draws.Count == 0) return;
         Rlgl.DisableBackfaceCulling();
@@ -157,11 +163,11 @@ public sealed class CanvasRenderer : IDisposable
     void DrawText(Text text, in WidgetDraw d, CanvasScale canvas)
     {
         var color = d.Color.ToRaylib();
-        foreach (var run in texts.Layout(text, d.Rect))
+        var laid = texts.Layout(text, d.Rect);
+        foreach (var span in laid.Spans)
         {
-            var at = canvas.ToWindow(new Vector2(d.Rect.X + run.Placed.X, d.Rect.Y + run.Placed.Y));
-            float size = run.Placed.Size * canvas.Scale;
-            TextCache.Draw(font, run.Utf8, new Vector2(MathF.Round(at.X), MathF.Round(at.Y)), size, font.Spacing(size), color);
+            var at = canvas.ToWindow(new Vector2(d.Rect.X + span.X, d.Rect.Y + span.Y));
+            font.Draw(laid.TextOf(span), new Vector2(MathF.Round(at.X), MathF.Round(at.Y)), span.Size * canvas.Scale, color);
         }
     }
 
