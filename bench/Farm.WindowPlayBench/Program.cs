@@ -10,7 +10,7 @@ namespace Farm.WindowPlayBench;
 /// <summary>
 /// The scripted player plays every level in the real window, one of its frames per drawn
 /// frame, uncapped, and each level reports the bytes the game's thread allocated per frame:
-/// input, logic, drawing and sound together. Needs a display (Xvfb with
+/// input, logic, drawing and sound together, and the logic's (the engine's steps) share. Needs a display (Xvfb with
 /// LIBGL_ALWAYS_SOFTWARE=1). Each level runs in a process of its own: "--level N [QUALITY]";
 /// "QUALITY" alone runs them all at that graphics quality (default: the game's).
 /// </summary>
@@ -27,8 +27,8 @@ public static partial class Program
 
         string quality = args.Length == 1 ? args[0] : null;
         Console.WriteLine($"Whole scripted plays in the window, display {Environment.GetEnvironmentVariable("DISPLAY")}, quality {quality ?? "as set"}; the first {StartFrames} frames left out.");
-        Console.WriteLine("| level | task | frames | median ms | bytes | frames allocating | most in a frame |");
-        Console.WriteLine("|---:|---|---:|---:|---:|---:|---:|");
+        Console.WriteLine("| level | task | frames | median ms | bytes | frames allocating | most in a frame | logic bytes | logic frames allocating |");
+        Console.WriteLine("|---:|---|---:|---:|---:|---:|---:|---:|---:|");
         int failed = 0;
         foreach (var row in LevelTable.Rows)
         {
@@ -42,7 +42,7 @@ public static partial class Program
                 Console.WriteLine($"| {row.Number} | {row.Task} | failed: {output.Trim().Replace('\n', ' ')} |");
                 continue;
             }
-            Console.WriteLine($"| {row.Number} | {row.Task} | {m.Groups["frames"].Value} | {m.Groups["median"].Value} | {Long(m.Groups["bytes"].Value):N0} | {m.Groups["allocating"].Value} | {Long(m.Groups["most"].Value):N0} |");
+            Console.WriteLine($"| {row.Number} | {row.Task} | {m.Groups["frames"].Value} | {m.Groups["median"].Value} | {Long(m.Groups["bytes"].Value):N0} | {m.Groups["allocating"].Value} | {Long(m.Groups["most"].Value):N0} | {Long(m.Groups["logic"].Value):N0} | {m.Groups["logicFrames"].Value} |");
         }
         return failed == 0 ? 0 : 1;
     }
@@ -93,6 +93,6 @@ public static partial class Program
 
     static long Long(string text) => long.Parse(text, CultureInfo.InvariantCulture);
 
-    [GeneratedRegex(@"over (?<frames>\d+) frames .*median (?<median>[\d.]+) ms, .* \(at most (?<most>\d+) B; (?<bytes>\d+) B in (?<allocating>\d+) frames\)")]
+    [GeneratedRegex(@"over (?<frames>\d+) frames .*median (?<median>[\d.]+) ms, .* \(at most (?<most>\d+) B; (?<bytes>\d+) B in (?<allocating>\d+) frames; the logic (?<logic>\d+) B in (?<logicFrames>\d+) frames\)")]
     private static partial Regex Summary();
 }

@@ -23,6 +23,7 @@ public static class FarmGame
             Prepare = engine =>
             {
                 DesktopSettings.Install(engine);
+                SaveNotice.Install(engine);
                 SoundPreferences.Follow(engine);
                 if (level != null) Game_Controller.levels = level.Value;
             },

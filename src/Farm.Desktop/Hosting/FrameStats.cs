@@ -4,8 +4,8 @@ namespace Farm.Desktop.Hosting;
 public sealed class FrameStats
 {
     readonly List<double> millis;
-    long bytes, mostBytes;
-    int allocatingFrames;
+    long bytes, mostBytes, logicBytes;
+    int allocatingFrames, logicFrames;
 
     /// <summary>
     /// Room for <paramref name="expectedFrames"/> from the start, so a measured run does not
@@ -39,6 +39,17 @@ public sealed class FrameStats
         if (frameBytes > 0) allocatingFrames++;
     }
 
+    /// <summary>Of those, what the engine's step allocated (the logic; not input, drawing or sound).</summary>
+    public void AddLogicAllocation(long frameBytes)
+    {
+        if (Seen <= WarmupFrames) return;
+        logicBytes += frameBytes;
+        if (frameBytes > 0) logicFrames++;
+    }
+
+    public long LogicBytes => logicBytes;
+    public int LogicAllocatingFrames => logicFrames;
+
     public double BytesPerFrame => Seen <= WarmupFrames ? 0 : (double)bytes / (Seen - WarmupFrames);
     public long MostBytesInAFrame => mostBytes;
     public long Bytes => bytes;
@@ -60,5 +71,5 @@ public sealed class FrameStats
     public string Summary() =>
         Count == 0
             ? $"Frame times: too few frames ({Seen}) to report."
-            : FormattableString.Invariant($"Frame times over {Count} frames (after {WarmupFrames} warm-up): median {Median:0.00} ms, 99th percentile {P99:0.00} ms, {BytesPerFrame:0} B allocated per frame (at most {MostBytesInAFrame} B; {Bytes} B in {AllocatingFrames} frames).");
+            : FormattableString.Invariant($"Frame times over {Count} frames (after {WarmupFrames} warm-up): median {Median:0.00} ms, 99th percentile {P99:0.00} ms, {BytesPerFrame:0} B allocated per frame (at most {MostBytesInAFrame} B; {Bytes} B in {AllocatingFrames} frames; the logic {LogicBytes} B in {LogicAllocatingFrames} frames).");
 }

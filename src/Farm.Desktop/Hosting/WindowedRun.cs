@@ -78,8 +78,10 @@ sealed class WindowedRun : IDisposable
                 mapper.Apply(device, engine.Input, canvas, dt, adFinder.Find(engine));
             }
             bool shotAsked = device.KeyPressed(KeyboardKey.F12);
+            long beforeStep = GC.GetAllocatedBytesForCurrentThread();
             if (!scripted) engine.Step(dt);
             else if (!player.Advance(Lockstep(options) ? player.FrameSeconds : real)) runLog.Report(player.Result.Line);
+            stats.AddLogicAllocation(GC.GetAllocatedBytesForCurrentThread() - beforeStep);
             audio.ReportFailures();
 
             Raylib.BeginDrawing();

@@ -93,9 +93,9 @@ public class Farm_Machinery_Parts : Behaviour
         LineUp(machine);
 
         var carried = machine.isMounted ? machine._machineType : MachineType.Tractor;
-        tractor.SendMessage("SwitchMachines", _machineryPart);
+        tractor.SendMessage("SwitchMachines", _machineryPart.Boxed());
         // A tractor that was carrying something has only put it down: take this one now.
-        if (!machine.isMounted) tractor.SendMessage("SwitchMachines", _machineryPart);
+        if (!machine.isMounted) tractor.SendMessage("SwitchMachines", _machineryPart.Boxed());
         Owner.SetActive(false);
         if (machine.Slot(carried) != null && controller != null)
             controller.ShowObjective_Banner($"The {controller.implements.Name(carried)} was put back.");

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using Farm.Platform;
 
@@ -148,13 +147,31 @@ public partial class Game_Controller : Behaviour
     }
 
     /// <summary>Ends the level 2 seconds of game time from now; every call ends it once more.</summary>
-    public void LevelEnd(int Score, bool complete, int failScenerio) =>
-        StartRoutine(Send_LeveComplete(Score, complete, failScenerio));
-
-    public IEnumerator Send_LeveComplete(int Score, bool complete, int failScenerio)
+    public void LevelEnd(int Score, bool complete, int failScenerio)
     {
-        yield return levelEndWait;
-        Levels_Controller.instance.LevelCompleted(Score, complete, failScenerio);
+        var ending = Endings.Free();
+        ending.Set(Score, complete, failScenerio);
+        StartRoutine(ending);
+    }
+
+    // Made with the scene (a copy makes its own at first use): ending a level makes no garbage.
+    [NotCopied] RoutinePool<LevelEnding> endings = new(1);
+    RoutinePool<LevelEnding> Endings => endings ??= new(1);
+
+    sealed class LevelEnding : RoutineSteps
+    {
+        int score, failScenerio;
+        bool complete;
+
+        public void Set(int score, bool complete, int failScenerio) =>
+            (this.score, this.complete, this.failScenerio) = (score, complete, failScenerio);
+
+        protected override bool Step()
+        {
+            if (Stage == 0) return WaitThen(levelEndWait, 1);
+            Levels_Controller.instance.LevelCompleted(score, complete, failScenerio);
+            return false;
+        }
     }
 
     void Show(UI_Banner banner, string text)

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using Farm.Platform;
 
@@ -158,7 +157,7 @@ public partial class Levels_Controller : Behaviour
             Log.Info("Level Complete Panel");
             WinParticles.SetActive(true);
             panels[LevelPanels.Help].SetActive(false);
-            StartRoutine(ShowCompletePanel());
+            StartRoutine(CompletePanel);
 
             GA_Analytics.LogScreen(endTexts.CompleteScreen);
             GA_Analytics.GamePlayComplete(n);
@@ -185,20 +184,44 @@ public partial class Levels_Controller : Behaviour
 
     static readonly WaitSeconds PanelWait = new(4f), InterstitialWait = new(2f), OneSecond = new(1f);
 
-    /// <summary>Counted in game time from the level's end: the panel at 4 s, the interstitial at 6 s, the medium banner at 7 s.</summary>
-    public IEnumerator ShowCompletePanel()
+    // Made with the scene (a copy makes its own at first use): the level's end makes no garbage.
+    [NotCopied] RoutinePool<ShowCompletePanel> completePanels = new(1);
+
+    RoutineSteps CompletePanel
     {
-        yield return PanelWait;
-        adloading.SetActive(true);
-        panels[LevelPanels.Complete].SetActive(true);
-        WinParticles.SetActive(false);
+        get
+        {
+            var steps = (completePanels ??= new(1)).Free();
+            steps.controller = this;
+            return steps;
+        }
+    }
 
-        yield return InterstitialWait;
-        adsplugin.Running?.Showinterstial();
+    /// <summary>Counted in game time from the level's end: the panel at 4 s, the interstitial at 6 s, the medium banner at 7 s.</summary>
+    sealed class ShowCompletePanel : RoutineSteps
+    {
+        internal Levels_Controller controller;
 
-        yield return OneSecond;
-        adloading.SetActive(false);
-        adsplugin.Running?.ShowMediumBanner();
+        protected override bool Step()
+        {
+            switch (Stage)
+            {
+                case 0:
+                    return WaitThen(PanelWait, 1);
+                case 1:
+                    controller.adloading.SetActive(true);
+                    controller.panels[LevelPanels.Complete].SetActive(true);
+                    controller.WinParticles.SetActive(false);
+                    return WaitThen(InterstitialWait, 2);
+                case 2:
+                    adsplugin.Running?.Showinterstial();
+                    return WaitThen(OneSecond, 3);
+                default:
+                    controller.adloading.SetActive(false);
+                    adsplugin.Running?.ShowMediumBanner();
+                    return false;
+            }
+        }
     }
 
     void ShowCoins(int coins) => scoreText.Value = balanceTexts?.For(coins) ?? Coins.Text(coins);

@@ -65,7 +65,7 @@ public abstract class MissionScript : Behaviour
     /// <summary>The current vehicle starts with the implement already hitched, its parked one gone from the yard.</summary>
     protected void StartCarrying(MachineType implement)
     {
-        CurrentVehicle.SendMessage("SwitchMachines", implement);
+        CurrentVehicle.SendMessage("SwitchMachines", implement.Boxed());
         parent.playerTools[parent.ToolIndex(implement)].SetActive(false);
     }
 

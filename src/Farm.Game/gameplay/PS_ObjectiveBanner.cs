@@ -1,4 +1,3 @@
-using System.Collections;
 using Farm.Platform;
 
 namespace Farm.Game;
@@ -17,16 +16,29 @@ public class PS_ObjectiveBanner : Behaviour
     protected override void OnEnable()
     {
         if (audio != null) audio.PlayButtonSound();
-        if (timerDisable) StartRoutine(Wait(timeDelay));
+        if (timerDisable) StartRoutine(Hiding.For(this, timeDelay));
     }
 
-    // The wait is made again only when the delay changes.
-    WaitSeconds wait;
+    // Made with the scene (a copy makes its own at first use): showing the banner in play makes no garbage.
+    [NotCopied] Hide hiding = new();
+    Hide Hiding => hiding ??= new();
 
-    public IEnumerator Wait(float time)
+    sealed class Hide : RoutineSteps
     {
-        if (wait == null || wait.Seconds != time) wait = new WaitSeconds(time);
-        yield return wait;
-        Owner.SetActive(false);
+        PS_ObjectiveBanner banner;
+        float delay;
+
+        public Hide For(PS_ObjectiveBanner banner, float delay)
+        {
+            (this.banner, this.delay) = (banner, delay);
+            return this;
+        }
+
+        protected override bool Step()
+        {
+            if (Stage == 0) return WaitThen(delay, 1);
+            banner.Owner.SetActive(false);
+            return false;
+        }
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using Farm.Platform;
 
@@ -52,7 +51,9 @@ public class vHUDController : Behaviour
             ClearAll_Count();
             ClearMessage(index);
         }
-        StartRoutine(StartFading(msg, index));
+        var fading = Fadings.Free();
+        fading.Set(this, msg, index);
+        StartRoutine(fading);
     }
 
     /// <summary>Marks a banner done; the banner stays up and driving is not given back.</summary>
@@ -109,7 +110,9 @@ public class vHUDController : Behaviour
         if (!Within(counter, index)) return;
         if (show)
         {
-            StartRoutine(StartMessage(id, count, totalCount, index));
+            var counting = Countings.Free();
+            counting.Set(this, count, totalCount, index);
+            StartRoutine(counting);
         }
         else if (counter[index].used)
         {
@@ -156,9 +159,65 @@ public class vHUDController : Behaviour
 
     public void Enable_Hud() => hudCanvasGroup.Alpha = 1f;
 
-    IEnumerator StartFading(string msg, int index)
+    // Made with the scene (a copy makes its own at first use), so showing a banner or a
+    // counter in play makes no garbage; more than one may wait at once.
+    const int Room = 4;
+    [NotCopied] RoutinePool<Fading> fadings = new(Room);
+    [NotCopied] RoutinePool<Counting> countings = new(Room);
+    RoutinePool<Fading> Fadings => fadings ??= new(Room);
+    RoutinePool<Counting> Countings => countings ??= new(Room);
+
+    /// <summary>A moment after a banner is asked for, it shows and the vehicle stops.</summary>
+    sealed class Fading : RoutineSteps
     {
-        yield return bannerWait;
+        vHUDController hud;
+        string msg;
+        int index;
+
+        public void Set(vHUDController hud, string msg, int index) => (this.hud, this.msg, this.index) = (hud, msg, index);
+
+        protected override bool Step()
+        {
+            if (Stage == 0) return WaitThen(bannerWait, 1);
+            hud.ShowBanner(msg, index);
+            return false;
+        }
+    }
+
+    /// <summary>A counter shows, counts, and once full hides a moment later.</summary>
+    sealed class Counting : RoutineSteps
+    {
+        vHUDController hud;
+        int count, totalCount, index;
+
+        public void Set(vHUDController hud, int count, int totalCount, int index) =>
+            (this.hud, this.count, this.totalCount, this.index) = (hud, count, totalCount, index);
+
+        protected override bool Step()
+        {
+            var c = hud.counter[index];
+            switch (Stage)
+            {
+                case 0:
+                    if (c.used) goto case 1;
+                    c.anim.Owner.SetActive(true);
+                    c.anim.SetBool(Animate, true);
+                    c.used = true;
+                    return WaitThen(counterWait, 1);
+                case 1:
+                    c.msg.Value = CountText(count, totalCount);
+                    if (count < totalCount || !c.used) return false;
+                    c.used = false;
+                    return WaitThen(counterWait, 2);
+                default:
+                    hud.ClearCount(index);
+                    return false;
+            }
+        }
+    }
+
+    void ShowBanner(string msg, int index)
+    {
         var banner = banners[index];
         messageCount = index;
         banner.msg.Value = KeyText.Fill(Engine.Input, msg);
@@ -168,24 +227,6 @@ public class vHUDController : Behaviour
         checkMessage = false;
         drivingControls.SetActive(false);
         SetControllable(false);
-    }
-
-    IEnumerator StartMessage(int id, int count, int totalCount, int index)
-    {
-        var c = counter[index];
-        if (!c.used)
-        {
-            c.anim.Owner.SetActive(true);
-            c.anim.SetBool(Animate, true);
-            c.used = true;
-            yield return counterWait;
-        }
-        c.msg.Value = CountText(count, totalCount);
-        if (count < totalCount) yield break;
-        if (!c.used) yield break;
-        c.used = false;
-        yield return counterWait;
-        ClearCount(index);
     }
 
     void ClearCount(int index)

@@ -12,6 +12,7 @@ public sealed class Animator : Component
 {
     [NotCopied] LayerPlay[] plays;
     [NotCopied] bool[] values;
+    [NotCopied] bool bound;
 
     public bool Enabled { get; set; } = true;
     public bool UseRealTime { get; set; }
@@ -74,7 +75,7 @@ public sealed class Animator : Component
                 for (int t = state.Tracks.Count - 1; t >= 0; t--)
                     state.Tracks[t].Restore();
         for (int i = 0; i < values.Length; i++) values[i] = Parameters[i].Default;
-        for (int l = 0; l < plays.Length; l++) plays[l] = new LayerPlay(Layers[l].Default);
+        for (int l = 0; l < plays.Length; l++) plays[l].Restart(Layers[l].Default);
     }
 
     internal void Advance(float dt)
@@ -141,13 +142,23 @@ public sealed class Animator : Component
         return -1;
     }
 
-    // Built on first use: the layers' playback, the parameters' values, the targets' defaults.
-    void Bind()
+    /// <summary>Makes the layers' playback and the parameters' values, so the first use makes none.</summary>
+    internal void Reserve()
     {
         if (plays != null && plays.Length == Layers.Count && values.Length == Parameters.Count) return;
+        bound = false;
         values = new bool[Parameters.Count];
-        for (int i = 0; i < values.Length; i++) values[i] = Parameters[i].Default;
         plays = new LayerPlay[Layers.Count];
+        for (int l = 0; l < plays.Length; l++) plays[l] = new LayerPlay();
+    }
+
+    // Bound on first use: the parameters' defaults, the targets' first values, the default states.
+    void Bind()
+    {
+        Reserve();
+        if (bound) return;
+        bound = true;
+        for (int i = 0; i < values.Length; i++) values[i] = Parameters[i].Default;
         for (int l = 0; l < Layers.Count; l++)
         {
             var layer = Layers[l];
@@ -158,7 +169,7 @@ public sealed class Animator : Component
                 foreach (var t in state.Transitions) t.parameter = t.Parameter == null ? -1 : ParameterIndex(t.Parameter);
             }
             foreach (var t in layer.FromAnyState) t.parameter = t.Parameter == null ? -1 : ParameterIndex(t.Parameter);
-            plays[l] = new LayerPlay(layer.Default);
+            plays[l].Restart(layer.Default);
         }
     }
 
@@ -170,13 +181,18 @@ public sealed class Animator : Component
 
     sealed class LayerPlay
     {
-        public LayerPlay(AnimatorState state) => State = state;
-
         public AnimatorState State;
         public float Time, FadeTime, FadeLength;
         public bool Fading;
 
         public float Normalized => State == null ? 0f : State.span > 0f ? Time / State.span : 1f;
+
+        public void Restart(AnimatorState state)
+        {
+            State = state;
+            Time = FadeTime = FadeLength = 0f;
+            Fading = false;
+        }
 
         public void Pose()
         {

@@ -7,10 +7,21 @@ namespace Farm.Platform;
 /// </summary>
 internal sealed class MotionRunner
 {
-    readonly List<Tween> tweens = new();
+    // More tweens than a scene runs at once.
+    const int TweenRoom = 64;
+
+    readonly List<Tween> tweens = new(TweenRoom);
     readonly List<Animator> animators = new();
 
     public int TweenCount => tweens.Count;
+
+    /// <summary>Room for every animator of the scene and their playback, so one first played in play makes no garbage.</summary>
+    public void Reserve(Scene scene)
+    {
+        var all = scene.AllComponents<Animator>();
+        animators.EnsureCapacity(all.Count);
+        foreach (var a in all) a.Reserve();
+    }
 
     public void Add(Tween tween, long frame)
     {

@@ -6,10 +6,15 @@ namespace Farm.Platform;
 /// </summary>
 public sealed class SilentAudio : IAudioBackend
 {
-    readonly Dictionary<int, SilentVoice> voices = new();
-    // Records of voices that ended, for the next ones: a sound played in a benchmark's
-    // play makes no garbage here either.
-    readonly Stack<SilentVoice> ended = new();
+    readonly Dictionary<int, SilentVoice> voices = new(AudioSystem.MaxVoices);
+    // Records for every voice the system can sound at once, made now and reused as voices
+    // end: a sound played in a benchmark's play makes no garbage here either.
+    readonly Stack<SilentVoice> ended = new(AudioSystem.MaxVoices);
+
+    public SilentAudio()
+    {
+        for (int i = 0; i < AudioSystem.MaxVoices; i++) ended.Push(new SilentVoice());
+    }
 
     public IReadOnlyCollection<SilentVoice> Playing => voices.Values;
 

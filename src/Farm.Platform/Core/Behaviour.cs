@@ -101,6 +101,9 @@ public abstract class Behaviour : Component
     /// <summary>Runs the routine's first step at once, then resumes it once per frame.</summary>
     public Routine StartRoutine(IEnumerator steps) => Engine.Routines.Start(this, steps, null);
 
+    /// <summary>Starts a routine made beforehand from its first step.</summary>
+    public Routine StartRoutine(RoutineSteps steps) => steps.Start(this);
+
     /// <summary>Starts the routine operation of this behaviour with the given name.</summary>
     public Routine StartRoutine(string name, params object[] arguments) =>
         Engine.Routines.Start(this, Messages.InvokeRoutine(this, name, arguments), name);

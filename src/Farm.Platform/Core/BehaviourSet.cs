@@ -18,6 +18,14 @@ internal sealed class BehaviourSet
 
     public int FrameCount => frame.Count;
 
+    /// <summary>Room for this many behaviours, so those enabled in play grow no list.</summary>
+    public void Reserve(int behaviours)
+    {
+        frame.EnsureCapacity(behaviours);
+        late.EnsureCapacity(behaviours);
+        startQueue.EnsureCapacity(behaviours);
+    }
+
     public void Register(Behaviour b)
     {
         var (hasFrame, hasLate) = Overrides(b.GetType());

@@ -17,9 +17,11 @@ internal sealed class DelayedCalls
     }
 
     const double Slack = 1e-5;
+    // Room for more calls than a scene waits on at once, so scheduling one in play grows no list.
+    const int Room = 64;
     readonly Engine engine;
-    readonly List<Pending> pending = new();
-    readonly List<Pending> due = new();
+    readonly List<Pending> pending = new(Room);
+    readonly List<Pending> due = new(Room);
 
     public DelayedCalls(Engine engine) => this.engine = engine;
 

@@ -197,7 +197,8 @@ public sealed partial class Engine
         foreach (var root in scene.Roots) root.RefreshActive();
         scene.Awaken();
         // The kept lists get room for the whole scene now, so nothing coming to life in play grows them.
-        Physics.Prepare();
+        Physics.Prepare(scene);
+        Behaviours.Reserve(scene.AllComponents<Behaviour>().Count);
         WidgetsLoaded();
         foreach (var set in liveSets.Values) ((IReservingSet)set).Reserve(scene);
         // The garbage of building the scene is collected now, while it loads, so the first
@@ -250,9 +251,11 @@ public sealed partial class Engine
     /// <summary>The first component of the type on an object active in the loaded scene.</summary>
     public T FindFirst<T>() where T : class
     {
-        foreach (var root in Scene.Roots)
+        // By index: the roots as a read-only list would box their enumerator.
+        var roots = Scene.Roots;
+        for (int i = 0; i < roots.Count; i++)
         {
-            var found = root.GetComponentInChildren<T>();
+            var found = roots[i].GetComponentInChildren<T>();
             if (found != null) return found;
         }
         return null;

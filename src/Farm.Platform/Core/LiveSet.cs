@@ -37,10 +37,9 @@ public sealed class LiveSet<T> : IReservingSet where T : Component
     // life in play does not grow the set.
     void IReservingSet.Reserve(Scene scene)
     {
-        var all = new List<T>();
-        foreach (var root in scene.Roots) root.GetComponentsInChildren(all, includeInactive: true);
-        items.EnsureCapacity(all.Count);
-        slots.EnsureCapacity(all.Count);
+        int all = scene.AllComponents<T>().Count;
+        items.EnsureCapacity(all);
+        slots.EnsureCapacity(all);
     }
     public List<T>.Enumerator GetEnumerator() => items.GetEnumerator();
 }

@@ -6,7 +6,8 @@ namespace Farm.Platform;
 public sealed class WaitSeconds
 {
     public WaitSeconds(float seconds) => Seconds = seconds;
-    public float Seconds { get; }
+    // Read when yielded, so a routine made beforehand may keep one and set it anew.
+    public float Seconds { get; internal set; }
 }
 
 /// <summary>Yield from a routine to wait this many seconds of real time.</summary>
@@ -63,11 +64,15 @@ internal sealed class RoutineRunner
 
     readonly Engine engine;
     readonly List<RoutineState> running = new(Room);
-    // The bookkeeping of ended routines, for the next ones: starting a routine in play
-    // makes no garbage of the engine's own.
+    // The bookkeeping of ended routines (and of more than run at once, made beforehand),
+    // for the next ones: starting a routine in play makes no garbage of the engine's own.
     readonly Stack<RoutineState> ended = new(Room);
 
-    public RoutineRunner(Engine engine) => this.engine = engine;
+    public RoutineRunner(Engine engine)
+    {
+        this.engine = engine;
+        for (int i = 0; i < Room; i++) ended.Push(new RoutineState());
+    }
 
     public int Count => running.Count;
 

@@ -74,6 +74,14 @@ public sealed class Scene
         roots.Insert(Math.Clamp(index, 0, roots.Count), obj);
     }
 
+    /// <summary>Every component of the kind in the scene, on inactive objects too: what play may bring to life.</summary>
+    internal List<T> AllComponents<T>() where T : class
+    {
+        var all = new List<T>();
+        foreach (var root in roots) root.GetComponentsInChildren(all, includeInactive: true);
+        return all;
+    }
+
     internal void Awaken()
     {
         IsRunning = true;

@@ -13,10 +13,13 @@ public sealed class InputState
 
     readonly bool[] held = new bool[KeyCount];
     readonly bool[] down = new bool[KeyCount];
-    readonly Dictionary<string, float> axes = new(StringComparer.Ordinal);
-    readonly Dictionary<string, bool> buttonsHeld = new(StringComparer.Ordinal);
-    readonly HashSet<string> buttonsDown = new(StringComparer.Ordinal);
-    readonly List<string> releaseAfterFrame = new();
+    // Room for more named axes and buttons than the game reads, so the first press in play grows nothing.
+    const int NamedRoom = 16;
+
+    readonly Dictionary<string, float> axes = new(NamedRoom, StringComparer.Ordinal);
+    readonly Dictionary<string, bool> buttonsHeld = new(NamedRoom, StringComparer.Ordinal);
+    readonly HashSet<string> buttonsDown = new(NamedRoom, StringComparer.Ordinal);
+    readonly List<string> releaseAfterFrame = new(NamedRoom);
 
     readonly Key[] boundTo = BuildIdentity();
     readonly PadButton[] padFor = BuildPadLayout();

@@ -79,13 +79,19 @@ public sealed partial class PhysicsWorld
 
     /// <summary>
     /// Once a scene has loaded: groups its colliders and makes the kept lists room for all
-    /// of them, so a crowded query or a burst of contacts in play does not grow them.
+    /// of them, so a crowded query, a burst of contacts or colliders coming to life in play
+    /// do not grow them.
     /// </summary>
-    internal void Prepare()
+    internal void Prepare(Scene scene)
     {
         Regroup();
         RefreshMovedStatics();
-        int all = ColliderCount;
+        // Colliders of inactive objects join when they come to life (a vehicle taken, a gate shown).
+        int all = Math.Max(ColliderCount, scene.AllComponents<Collider>().Count);
+        statics.EnsureCapacity(all);
+        moving.EnsureCapacity(all);
+        pending.EnsureCapacity(all);
+        regrouping.EnsureCapacity(all);
         candidates.EnsureCapacity(all);
         contacts.EnsureCapacity(all);
         contactIndex.EnsureCapacity(all);

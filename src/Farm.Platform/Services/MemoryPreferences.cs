@@ -6,7 +6,10 @@ namespace Farm.Platform;
 /// </summary>
 public class MemoryPreferences : IPreferences
 {
-    protected readonly Dictionary<string, SavedValue> values = new(StringComparer.Ordinal);
+    // Room for more keys than the game keeps, so the first value of a new key saved in play grows nothing.
+    const int Room = 128;
+
+    protected readonly Dictionary<string, SavedValue> values = new(Room, StringComparer.Ordinal);
 
     /// <summary>True when a write happened since the last save.</summary>
     protected bool Changed { get; set; }
@@ -21,6 +24,9 @@ public class MemoryPreferences : IPreferences
         key != null && values.TryGetValue(key, out var v) && v.Kind == SavedKind.Text ? v.Text : defaultValue;
 
     public bool HasKey(string key) => key != null && values.ContainsKey(key);
+
+    /// <summary>Values in memory are never in trouble.</summary>
+    public virtual string Trouble => null;
 
     public void SetInt(string key, int value) => Put(key, SavedValue.Of(value));
     public void SetFloat(string key, float value) => Put(key, SavedValue.Of(value));

@@ -44,7 +44,10 @@ public sealed class VehicleController : Component
     const float EaseIn = 0.5f;
 
     [NotCopied] Rigidbody body;
-    readonly List<Collider> hull = new();
+    // Room for the hull and a carried implement's colliders, so the first move makes no garbage.
+    const int HullRoom = 32;
+
+    readonly List<Collider> hull = new(HullRoom);
     bool pressed;
     readonly Trail trail = new();
     bool backedOut;

@@ -36,12 +36,12 @@ public sealed partial class Engine
     }
 
     // The widgets' kept list gets room for every graphic of the scene, shown or not, so the
-    // first big panel in play does not grow it.
+    // first big panel in play does not grow it; the menus' focus and the animators likewise.
     partial void WidgetsLoaded()
     {
-        var graphics = new List<Graphic>();
-        foreach (var root in Scene.Roots) root.GetComponentsInChildren(graphics, includeInactive: true);
-        pointer.Draws.EnsureCapacity(graphics.Count);
+        pointer.Draws.EnsureCapacity(Scene.AllComponents<Graphic>().Count);
+        focus.Reserve(Scene.AllComponents<Selectable>().Count);
+        motion.Reserve(Scene);
     }
 
     /// <summary>The button or slider that keys and pads work on; null when no menu takes them.</summary>

@@ -31,6 +31,13 @@ internal sealed class FocusNavigator
 
     public Selectable Focused { get; private set; }
 
+    /// <summary>Room for every button and slider of the scene, so the first menu in play grows no list.</summary>
+    public void Reserve(int selectables)
+    {
+        found.EnsureCapacity(selectables);
+        candidates.EnsureCapacity(selectables);
+    }
+
     public void Navigate(Engine engine, List<WidgetDraw> draws)
     {
         var top = Topmost(engine);

@@ -18,7 +18,7 @@ public class FrameStatsTests
         Assert.Equal(99, stats.P99);
         Assert.Equal(100, stats.Percentile(100));
         Assert.Equal(1, stats.Percentile(0));
-        Assert.Equal("Frame times over 100 frames (after 2 warm-up): median 50.00 ms, 99th percentile 99.00 ms, 0 B allocated per frame (at most 0 B; 0 B in 0 frames).", stats.Summary());
+        Assert.Equal("Frame times over 100 frames (after 2 warm-up): median 50.00 ms, 99th percentile 99.00 ms, 0 B allocated per frame (at most 0 B; 0 B in 0 frames; the logic 0 B in 0 frames).", stats.Summary());
         Assert.Equal(0, new FrameStats(5).Median);
     }
 
@@ -30,11 +30,13 @@ public class FrameStatsTests
         {
             stats.Add(ms);
             stats.AddAllocation(8);
+            stats.AddLogicAllocation(ms % 2 == 0 ? 4 : 0);
         }
 
         Assert.Equal(10, stats.Seen);
         Assert.Equal(3, stats.Count);
         Assert.Equal(8, stats.BytesPerFrame);
+        Assert.Equal((20, 5), (stats.LogicBytes, stats.LogicAllocatingFrames));
         Assert.Equal(0, new FrameStats(0, expectedFrames: 0).Median);
     }
 }

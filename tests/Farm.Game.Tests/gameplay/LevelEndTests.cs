@@ -89,7 +89,7 @@ public class LevelEndTests
         var play = new LevelPlay(0);
         play.ConfirmBriefing();
         play.Rig.Controller.LevelEnd(0, true, -1);
-        play.Rig.Controller.StartRoutine(play.Rig.Controller.Send_LeveComplete(0, true, -1));
+        play.Rig.Controller.LevelEnd(0, true, -1);
         play.For(1.75f);
         Assert.Equal(0, play.LogCount("Level Ended"));
         play.For(10f);

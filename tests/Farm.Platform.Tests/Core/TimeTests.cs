@@ -87,6 +87,49 @@ public class TimeTests
         Assert.False(third.IsRunning);
     }
 
+    sealed class Ringing : RoutineSteps
+    {
+        public Timers Timers;
+        public float After;
+
+        protected override bool Step()
+        {
+            if (Stage == 0) return WaitThen(After, 1);
+            Timers.Ring();
+            return false;
+        }
+    }
+
+    [Fact]
+    public void Routines_made_beforehand_run_side_by_side_and_start_again_without_garbage()
+    {
+        var (engine, timers) = Fixture();
+        var pool = new RoutinePool<Ringing>(2);
+        Ringing Start(float after)
+        {
+            var r = pool.Free();
+            (r.Timers, r.After) = (timers, after);
+            timers.StartRoutine(r);
+            return r;
+        }
+        var late = Start(1f);
+        var early = Start(0.5f);
+        Assert.NotSame(late, early);
+        engine.Run(2, 0.25f);
+        Assert.Equal(0.5f, timers.DelayedAt, 3);
+        engine.Run(2, 0.25f);
+        Assert.Equal(1f, timers.DelayedAt, 3);
+        Assert.False(late.IsRunning || early.IsRunning);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var again = pool.Free();
+        (again.Timers, again.After) = (timers, 0.25f);
+        timers.StartRoutine(again);
+        engine.Run(1, 0.25f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(1.25f, timers.DelayedAt, 3);
+    }
+
     [Fact]
     public void A_routine_stops_with_its_object_but_a_delayed_call_does_not()
     {
