@@ -20,10 +20,6 @@ public sealed class CanvasRenderer : IDisposable
     readonly TextureCache textures;
     readonly TextCache texts;
     readonly FontSet font;
-    // Where plain panels take their white: the labels' atlas when it has one, so panels and
-    // labels batch together.
-    readonly Texture2D plainTexture;
-    readonly Rect plainSource;
     Rect scissor;
     Scene prepared;
 
@@ -32,16 +28,6 @@ public sealed class CanvasRenderer : IDisposable
         this.textures = textures;
         font = FontSet.Load(log);
         texts = new TextCache(font);
-        if (font.WhiteTexel is { } white)
-        {
-            plainTexture = font.Font.Texture;
-            plainSource = new Rect(white.X, white.Y, 0f, 0f);
-        }
-        else
-        {
-            plainTexture = TextureCache.White;
-            plainSource = new Rect(0, 0, 1, 1);
-        }
     }
 
     public FontSet Font => font;
@@ -108,8 +94,8 @@ public sealed class CanvasRenderer : IDisposable
     {
         var color = d.Color.ToRaylib();
         var rect = d.Rect;
-        var texture = image.Sprite == null ? plainTexture : textures.Get(image.Sprite.Texture);
-        var source = image.Sprite == null ? plainSource : image.Sprite.Pixels;
+        var texture = image.Sprite == null ? TextureCache.White : textures.Get(image.Sprite.Texture);
+        var source = image.Sprite == null ? new Rect(0, 0, 1, 1) : image.Sprite.Pixels;
         float fill = image.FillAmount;
         if (image.FillMethod != FillMethod.None && fill <= 0f) return;
 

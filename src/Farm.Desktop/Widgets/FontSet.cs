@@ -21,7 +21,6 @@ public sealed unsafe class FontSet : ITextMeasure, IDisposable
         BuiltIn = builtIn;
         Path = path;
         owned = !builtIn;
-        WhiteTexel = builtIn ? null : FindWhiteTexel(font.Texture);
         glyphs = new GlyphTable(font);
     }
 
@@ -30,34 +29,6 @@ public sealed unsafe class FontSet : ITextMeasure, IDisposable
     public Font Font { get; }
     public bool BuiltIn { get; }
     public string Path { get; }
-
-    /// <summary>
-    /// The centre of a solid white texel in the font's atlas (in texels), or null. Plain
-    /// panels sampled there share the labels' texture, so a HUD of panels and labels draws
-    /// in a few batches instead of one per change of texture.
-    /// </summary>
-    public Vector2? WhiteTexel { get; }
-
-    // The atlas keeps a 3x3 white square in its bottom-right corner for drawing shapes;
-    // checked rather than trusted, since its absence would tint every panel.
-    static Vector2? FindWhiteTexel(Texture2D texture)
-    {
-        var image = Raylib.LoadImageFromTexture(texture);
-        try
-        {
-            for (int y = texture.Height - 3; y < texture.Height; y++)
-            for (int x = texture.Width - 3; x < texture.Width; x++)
-            {
-                var c = Raylib.GetImageColor(image, x, y);
-                if (c.R != 255 || c.G != 255 || c.B != 255 || c.A != 255) return null;
-            }
-            return new Vector2(texture.Width - 1.5f, texture.Height - 1.5f);
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
-    }
 
     public static FontSet Load(Log log)
     {
