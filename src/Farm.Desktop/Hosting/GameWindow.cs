@@ -93,7 +93,7 @@ sealed unsafe class GameWindow : IWindow, IDisposable
             if (value == Fullscreen) return;
             if (value) (windowedWidth, windowedHeight) = (ScreenWidth, ScreenHeight);
             Raylib.ToggleBorderlessWindowed();
-            if (!value) Raylib.SetWindowSize(windowedWidth, windowedHeight);
+            if (!value) Place(windowedWidth, windowedHeight);
         }
     }
 
@@ -104,7 +104,19 @@ sealed unsafe class GameWindow : IWindow, IDisposable
     public void Resize(int width, int height)
     {
         (windowedWidth, windowedHeight) = (width, height);
-        if (!Fullscreen) Raylib.SetWindowSize(width, height);
+        if (!Fullscreen) Place(width, height);
+    }
+
+    /// <summary>Sizes the window and keeps it whole on its monitor.</summary>
+    static void Place(int width, int height)
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        var origin = Raylib.GetMonitorPosition(monitor);
+        var at = Raylib.GetWindowPosition();
+        var area = new WindowPlacement.Area((int)origin.X, (int)origin.Y, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        var place = WindowPlacement.Fit((int)at.X, (int)at.Y, width, height, area);
+        Raylib.SetWindowSize(place.Width, place.Height);
+        Raylib.SetWindowPosition(place.X, place.Y);
     }
 
     public bool VSync

@@ -25,6 +25,9 @@ public class MemoryPreferences : IPreferences
 
     public bool HasKey(string key) => key != null && values.ContainsKey(key);
 
+    /// <summary>Values in memory are never in trouble.</summary>
+    public virtual string Trouble => null;
+
     public void SetInt(string key, int value) => Put(key, SavedValue.Of(value));
     public void SetFloat(string key, float value) => Put(key, SavedValue.Of(value));
     public void SetString(string key, string value) => Put(key, SavedValue.Of(value ?? ""));

@@ -11,6 +11,12 @@ public interface IPreferences
     void SetString(string key, string value);
     bool HasKey(string key);
 
+    /// <summary>
+    /// What the player should know about the saved values, in one or two sentences: that they
+    /// are not being kept, or that an unreadable file was set aside; null while all is well.
+    /// </summary>
+    string Trouble { get; }
+
     /// <summary>Writes pending changes to lasting storage at once.</summary>
     void Flush();
 

@@ -18,6 +18,7 @@ public sealed class FilePreferences : MemoryPreferences
     readonly BackgroundSave save;
     bool writeFailing;
     int outcomesSeen;
+    string unreadTrouble, writeTrouble;
 
     public FilePreferences(string folder, Log log)
     {
@@ -34,6 +35,9 @@ public sealed class FilePreferences : MemoryPreferences
     public string Folder { get; }
     public string FilePath { get; }
     internal string TempPath { get; }
+
+    /// <summary>A failing write outweighs the file set aside at the start: it is what loses progress now.</summary>
+    public override string Trouble => writeFailing ? writeTrouble : unreadTrouble;
 
     /// <summary>Complete files written since this store was made.</summary>
     public int Writes => save.Writes;
@@ -80,7 +84,9 @@ public sealed class FilePreferences : MemoryPreferences
             foreach (var (key, value) in read) values[key] = value;
             return;
         }
-        SavedFile.SetAside(FilePath, $"Saved values in '{FilePath}'", problem, "starting from defaults", log);
+        string setAside = SavedFile.SetAside(FilePath, $"Saved values in '{FilePath}'", problem, "starting from defaults", log);
+        unreadTrouble = "The saved progress could not be read, so the game starts afresh. " +
+            (setAside != null ? $"The old file is kept as {setAside} in {Folder}." : $"The file is {FilePath}.");
     }
 
     void Save()
@@ -113,7 +119,12 @@ public sealed class FilePreferences : MemoryPreferences
 
     void Fail(string failure)
     {
-        if (!writeFailing) log.Error($"Saved values could not be written to '{FilePath}' ({failure}); they are kept in memory.");
+        if (!writeFailing)
+        {
+            log.Error($"Saved values could not be written to '{FilePath}' ({failure}); they are kept in memory.");
+            // A new text for each failing spell, so a notice that tracks it can tell a new spell from the old one.
+            writeTrouble = $"Progress is not being saved: {FilePath} cannot be written. You can play on, but coins and levels won from now on are lost when the game closes.";
+        }
         writeFailing = true;
     }
 }

@@ -54,8 +54,9 @@ public static class SavedFile
     /// <summary>
     /// Moves the unusable file at <paramref name="path"/> out of the way (never over an
     /// earlier one) and logs one line: "<paramref name="what"/> could not be used: ...".
+    /// Returns the file name it now has, or null when it could not be moved.
     /// </summary>
-    public static void SetAside(string path, string what, string problem, string fallback, Log log)
+    public static string SetAside(string path, string what, string problem, string fallback, Log log)
     {
         string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         string target = $"{path}.broken-{stamp}";
@@ -65,10 +66,12 @@ public static class SavedFile
         {
             File.Move(path, target, overwrite: false);
             log.Warning($"{what} could not be used: {problem}. Set aside as '{Path.GetFileName(target)}'; {fallback}.");
+            return Path.GetFileName(target);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Warning($"{what} could not be used: {problem}. Setting the file aside failed ({e.Message}); {fallback}.");
+            return null;
         }
     }
 }

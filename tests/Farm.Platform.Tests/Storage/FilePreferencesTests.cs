@@ -44,6 +44,7 @@ public class FilePreferencesTests : IDisposable
         Assert.Equal(-7, again.GetInt("whole", -7));
         Assert.False(again.HasKey("MONEY"));
         Assert.Empty(log.Lines);
+        Assert.Null(again.Trouble);
     }
 
     [Fact]
@@ -115,6 +116,7 @@ public class FilePreferencesTests : IDisposable
         var aside = Assert.Single(folder.Names());
         Assert.Matches(@"^prefs\.json\.broken-\d{8}-\d{6}$", aside);
         Assert.Equal(content, File.ReadAllBytes(folder.File(aside)));
+        Assert.Contains($"kept as {aside} in {folder.Path}", prefs.Trouble);
 
         prefs.SetInt("money", 3);
         prefs.Flush();
@@ -250,5 +252,32 @@ public class FilePreferencesTests : IDisposable
         var line = Assert.Single(log.Lines);
         Assert.Equal(LogLevel.Error, line.Level);
         Assert.Contains("could not be written", line.Text);
+        Assert.StartsWith("Progress is not being saved", prefs.Trouble);
+    }
+
+    [Fact]
+    public void The_trouble_lasts_as_long_as_the_writes_fail_and_each_spell_has_a_text_of_its_own()
+    {
+        var blocker = folder.File("blocker");
+        File.WriteAllText(blocker, "");
+        var prefs = new FilePreferences(Path.Combine(blocker, "farm"), log);
+        prefs.SetInt("money", 1);
+        prefs.Flush();
+        string first = prefs.Trouble;
+        Assert.NotNull(first);
+
+        File.Delete(blocker);
+        prefs.SetInt("money", 2);
+        prefs.Flush();
+        Assert.Null(prefs.Trouble);
+
+        File.Delete(Path.Combine(blocker, "farm", "prefs.json"));
+        Directory.Delete(Path.Combine(blocker, "farm"));
+        Directory.Delete(blocker);
+        File.WriteAllText(blocker, "");
+        prefs.SetInt("money", 3);
+        prefs.Flush();
+        Assert.Equal(first, prefs.Trouble);
+        Assert.NotSame(first, prefs.Trouble);
     }
 }
