@@ -64,7 +64,8 @@ internal sealed class FocusNavigator
         else if (Usable(Focused) == null) Stand(Nearest(Focused) ?? FirstInReadingOrder());
 
         var input = engine.Input;
-        if (input.PointerMoved && engine.Pointer.Hovered is { } hovered && Usable(hovered) != null) Focus(hovered);
+        // A pointer crossing the window while another window has the keys is no choice of the player's.
+        if (input.PointerMoved && engine.HasWindowFocus && engine.Pointer.Hovered is { } hovered && Usable(hovered) != null) Focus(hovered);
 
         // While a widget waits for a key, the scope's own extra back keys may be what the player
         // chooses: still taken, so nothing behind acts on them, but they do not go back.

@@ -200,6 +200,21 @@ public class FocusTests
     }
 
     [Fact]
+    public void The_pointer_crossing_the_window_while_it_is_in_the_background_takes_no_focus()
+    {
+        var m = new Menu();
+        m.F.Engine.SetWindowFocus(false);
+        m.F.Engine.Input.SetPointer(new Vector2(980, 340), false);
+        m.F.Step();
+        m.F.Engine.SetWindowFocus(true);
+        m.F.Step();
+        Assert.Same(m.Play, m.Focused);
+        m.F.Engine.Input.SetPointer(new Vector2(640, 340), false);
+        m.F.Step();
+        Assert.Same(m.Middle, m.Focused); // back at the window, moving it takes focus again
+    }
+
+    [Fact]
     public void A_focused_slider_takes_left_and_right_as_steps()
     {
         Slider slider = null;
