@@ -8,8 +8,9 @@ namespace Farm.PlayBench;
 /// Times each engine step and counts the bytes it allocated on the game's thread. Besides
 /// the wall time it takes the thread's own processor time, which a busy shared machine does
 /// not inflate by running other work in the middle of a frame, and whether the system took
-/// the processor from the thread during the step (Linux only; 0 elsewhere). Collections
-/// during the steps are counted too: a frame they pause is the runtime's, not the game's.
+/// the processor from the thread during the step (Linux only; 0 elsewhere). Frames the
+/// garbage collector paused are counted too (a background collection pauses the thread
+/// without a collection starting in that frame): those pauses are the runtime's.
 /// </summary>
 sealed partial class FrameProbe
 {
@@ -18,7 +19,7 @@ sealed partial class FrameProbe
     readonly List<double> millis = new(Room), cpuMillis = new(Room);
     readonly List<long> bytes = new(Room);
     readonly List<bool> preempted = new(Room);
-    int collections;
+    int paused;
 
     /// <summary>Prints every frame that allocates, with the log lines it wrote, and the five slowest.</summary>
     public bool Detail { get; init; }
@@ -26,7 +27,7 @@ sealed partial class FrameProbe
     public void Step(Engine engine, float dt)
     {
         int logged = engine.Log.Lines.Count;
-        int collected = GC.CollectionCount(0);
+        var pausedBefore = GC.GetTotalPauseDuration();
         long switchedOut = InvoluntarySwitches();
         long before = GC.GetAllocatedBytesForCurrentThread();
         double cpuBegan = ThreadCpuMilliseconds();
@@ -36,7 +37,7 @@ sealed partial class FrameProbe
         double cpu = ThreadCpuMilliseconds() - cpuBegan;
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         preempted.Add(InvoluntarySwitches() != switchedOut);
-        if (bytes.Count >= SceneStartFrames) collections += GC.CollectionCount(0) - collected;
+        if (bytes.Count >= SceneStartFrames && GC.GetTotalPauseDuration() > pausedBefore) paused++;
         cpuMillis.Add(cpu);
         bytes.Add(allocated);
         millis.Add((ended - began) * 1000.0 / Stopwatch.Frequency);
@@ -103,7 +104,7 @@ sealed partial class FrameProbe
             times.Length == 0 ? 0 : times[^1],
             times.Count(t => t > 1.0),
             longPreempted,
-            collections,
+            paused,
             cpu.Length == 0 ? 0 : cpu.Max(),
             cpu.Count(t => t > 1.0),
             allocs.Sum(),
@@ -112,4 +113,4 @@ sealed partial class FrameProbe
     }
 }
 
-readonly record struct Summary(int Frames, double MedianMs, double MaxMs, int OverOneMs, int OverOneMsPreempted, int Collections, double MaxCpuMs, int CpuOverOneMs, long Bytes, int AllocatingFrames, long MostBytes);
+readonly record struct Summary(int Frames, double MedianMs, double MaxMs, int OverOneMs, int OverOneMsPreempted, int PausedByCollector, double MaxCpuMs, int CpuOverOneMs, long Bytes, int AllocatingFrames, long MostBytes);
