@@ -13,7 +13,7 @@ namespace Farm.Desktop.Ads;
 /// </summary>
 public sealed class AdCardRenderer
 {
-    sealed record Laid(string Countdown, AdPiece[] Pieces, PlacedRun[][] Runs, byte[][][] Utf8);
+    sealed record Laid(string Countdown, AdPiece[] Pieces, PlacedRun[][] Runs);
 
     readonly Dictionary<AdCard, Laid> laid = new(ReferenceEqualityComparer.Instance);
     readonly List<AdCard> gone = new();
@@ -35,7 +35,7 @@ public sealed class AdCardRenderer
                 {
                     case AdPieceKind.Fill: Fill(p, canvas, windowWidth, windowHeight); break;
                     case AdPieceKind.Close: Close(p.Rect, p.Color, canvas); break;
-                    default: Text(p, l.Runs[i], l.Utf8[i], canvas); break;
+                    default: Text(p, l.Runs[i], canvas); break;
                 }
             }
         }
@@ -47,16 +47,14 @@ public sealed class AdCardRenderer
         if (laid.TryGetValue(card, out var l) && l.Countdown == countdown) return l;
         var pieces = AdCardLayout.Layout(card, font).ToArray();
         var runs = new PlacedRun[pieces.Length][];
-        var utf8 = new byte[pieces.Length][][];
         for (int i = 0; i < pieces.Length; i++)
         {
             var p = pieces[i];
             if (p.Kind != AdPieceKind.Text) continue;
             runs[i] = TextLayout.Layout(new[] { new TextRun(p.Text, p.Size) }, p.Rect with { X = 0, Y = 0 }, p.Wrap, p.Align, VerticalAlignment.Middle, font)
                 .Where(r => r.Text.Trim().Length > 0).ToArray();
-            utf8[i] = runs[i].Select(r => TextCache.NullTerminated(r.Text)).ToArray();
         }
-        l = new Laid(countdown, pieces, runs, utf8);
+        l = new Laid(countdown, pieces, runs);
         laid[card] = l;
         return l;
     }
@@ -102,14 +100,13 @@ public sealed class AdCardRenderer
         Raylib.DrawLineEx(centre + new Vector2(-arm, arm), centre + new Vector2(arm, -arm), thick, Raylib_cs.Color.White);
     }
 
-    void Text(in AdPiece p, PlacedRun[] runs, byte[][] utf8, CanvasScale canvas)
+    void Text(in AdPiece p, PlacedRun[] runs, CanvasScale canvas)
     {
         var color = p.Color.ToRaylib();
         for (int i = 0; i < runs.Length; i++)
         {
             var at = canvas.ToWindow(new Vector2(p.Rect.X + runs[i].X, p.Rect.Y + runs[i].Y));
-            float size = runs[i].Size * canvas.Scale;
-            TextCache.Draw(font, utf8[i], new Vector2(MathF.Round(at.X), MathF.Round(at.Y)), size, font.Spacing(size), color);
+            font.Draw(runs[i].Text, new Vector2(MathF.Round(at.X), MathF.Round(at.Y)), runs[i].Size * canvas.Scale, color);
         }
     }
 }

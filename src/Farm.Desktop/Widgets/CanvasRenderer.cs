@@ -21,6 +21,7 @@ public sealed class CanvasRenderer : IDisposable
     readonly TextCache texts;
     readonly FontSet font;
     Rect scissor;
+    Scene prepared;
 
     public CanvasRenderer(Log log, TextureCache textures)
     {
@@ -33,6 +34,11 @@ public sealed class CanvasRenderer : IDisposable
 
     public void Draw(Engine engine, CanvasScale canvas)
     {
+        if (engine.Scene != prepared)
+        {
+            prepared = engine.Scene;
+            if (prepared != null) texts.Prepare(prepared);
+        }
         WidgetLayout.Collect(engine, draws);
         if (draws.Count == 0) return;
         Rlgl.DisableBackfaceCulling();
@@ -143,11 +149,11 @@ public sealed class CanvasRenderer : IDisposable
     void DrawText(Text text, in WidgetDraw d, CanvasScale canvas)
     {
         var color = d.Color.ToRaylib();
-        foreach (var run in texts.Layout(text, d.Rect))
+        var laid = texts.Layout(text, d.Rect);
+        foreach (var span in laid.Spans)
         {
-            var at = canvas.ToWindow(new Vector2(d.Rect.X + run.Placed.X, d.Rect.Y + run.Placed.Y));
-            float size = run.Placed.Size * canvas.Scale;
-            TextCache.Draw(font, run.Utf8, new Vector2(MathF.Round(at.X), MathF.Round(at.Y)), size, font.Spacing(size), color);
+            var at = canvas.ToWindow(new Vector2(d.Rect.X + span.X, d.Rect.Y + span.Y));
+            font.Draw(laid.TextOf(span), new Vector2(MathF.Round(at.X), MathF.Round(at.Y)), span.Size * canvas.Scale, color);
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Farm.Platform;
 using Raylib_cs;
 
@@ -20,7 +21,10 @@ public sealed unsafe class FontSet : ITextMeasure, IDisposable
         BuiltIn = builtIn;
         Path = path;
         owned = !builtIn;
+        glyphs = new GlyphTable(font);
     }
+
+    readonly GlyphTable glyphs;
 
     public Font Font { get; }
     public bool BuiltIn { get; }
@@ -61,7 +65,66 @@ public sealed unsafe class FontSet : ITextMeasure, IDisposable
     /// <summary>Extra space between letters: the built-in font needs some, TrueType faces none.</summary>
     public float Spacing(float size) => BuiltIn ? size / 10f : 0f;
 
-    public float Width(string text, int size) => Raylib.MeasureTextEx(Font, text, size, Spacing(size)).X;
+    /// <summary>As raylib measures text, from the glyphs kept at load, without a copy of the text.</summary>
+    public float Width(ReadOnlySpan<char> text, int size)
+    {
+        if (text.IsEmpty) return 0f;
+        float width = 0f, widest = 0f;
+        int count = 0, most = 0;
+        for (int i = 0; i < text.Length; i++)
+        {
+            int codepoint = Next(text, ref i);
+            count++;
+            if (codepoint != '\n')
+            {
+                int g = glyphs.IndexOf(codepoint);
+                width += glyphs.Advance[g] > 0 ? glyphs.Advance[g] : glyphs.Recs[g].Width + glyphs.OffsetX[g];
+            }
+            else
+            {
+                widest = MathF.Max(widest, width);
+                count = 0;
+                width = 0f;
+            }
+            most = Math.Max(most, count);
+        }
+        widest = MathF.Max(widest, width);
+        return widest * (size / (float)Font.BaseSize) + (most - 1) * Spacing(size);
+    }
+
+    /// <summary>
+    /// Draws one line as raylib draws text (glyph by glyph from the atlas, spaces skipped),
+    /// straight from the characters; carriage returns are left out.
+    /// </summary>
+    public void Draw(ReadOnlySpan<char> text, Vector2 at, float size, Raylib_cs.Color tint)
+    {
+        float scale = size / Font.BaseSize, spacing = Spacing(size), x = 0f;
+        float pad = Font.GlyphPadding;
+        for (int i = 0; i < text.Length; i++)
+        {
+            if (text[i] == '\r') continue;
+            int codepoint = Next(text, ref i);
+            int g = glyphs.IndexOf(codepoint);
+            var rec = glyphs.Recs[g];
+            if (codepoint != ' ' && codepoint != '\t')
+            {
+                var dest = new Rectangle(at.X + x + glyphs.OffsetX[g] * scale - pad * scale, at.Y + glyphs.OffsetY[g] * scale - pad * scale,
+                    (rec.Width + 2f * pad) * scale, (rec.Height + 2f * pad) * scale);
+                var source = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2f * pad, rec.Height + 2f * pad);
+                Raylib.DrawTexturePro(Font.Texture, source, dest, Vector2.Zero, 0f, tint);
+            }
+            x += glyphs.Advance[g] == 0 ? rec.Width * scale + spacing : glyphs.Advance[g] * scale + spacing;
+        }
+    }
+
+    /// <summary>The codepoint at <paramref name="i"/>, stepping over the second half of a surrogate pair.</summary>
+    static int Next(ReadOnlySpan<char> text, ref int i)
+    {
+        char c = text[i];
+        if (!char.IsSurrogate(c)) return c;
+        if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1])) return char.ConvertToUtf32(c, text[++i]);
+        return 0xFFFD;
+    }
 
     public void Dispose()
     {

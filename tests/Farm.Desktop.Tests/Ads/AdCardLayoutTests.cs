@@ -10,7 +10,7 @@ public class AdCardLayoutTests
     /// <summary>A font whose letters are all a little over half as wide as they are tall.</summary>
     sealed class EvenFont : ITextMeasure
     {
-        public float Width(string text, int size) => text.Length * size * 0.55f;
+        public float Width(ReadOnlySpan<char> text, int size) => text.Length * size * 0.55f;
     }
 
     static readonly EvenFont Font = new();

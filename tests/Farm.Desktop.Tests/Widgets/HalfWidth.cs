@@ -5,5 +5,5 @@ namespace Farm.Desktop.Tests.Widgets;
 /// <summary>Every character is half its size wide.</summary>
 sealed class HalfWidth : ITextMeasure
 {
-    public float Width(string text, int size) => text.Length * size * 0.5f;
+    public float Width(ReadOnlySpan<char> text, int size) => text.Length * size * 0.5f;
 }
