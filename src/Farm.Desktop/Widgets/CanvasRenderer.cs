@@ -16,7 +16,8 @@ namespace Farm.Desktop.Widgets;
 public sealed class CanvasRenderer : IDisposable
 {
     readonly List<WidgetDraw> draws = new();
-    readonly List<Vector2> fan = new();
+    readonly List<Vector2> fan = new(8);
+    readonly List<Graphic> graphics = new();
     readonly TextureCache textures;
     readonly TextCache texts;
     readonly FontSet font;
@@ -34,11 +35,7 @@ public sealed class CanvasRenderer : IDisposable
 
     public void Draw(Engine engine, CanvasScale canvas)
     {
-        if (engine.Scene != prepared)
-        {
-            prepared = engine.Scene;
-            if (prepared != null) texts.Prepare(prepared);
-        }
+        if (engine.Scene != prepared) Prepare(engine.Scene);
         WidgetLayout.Collect(engine, draws);
         if (draws.Count == 0) return;
         Rlgl.DisableBackfaceCulling();
@@ -58,6 +55,18 @@ public sealed class CanvasRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         texts.EndFrame();
         draws.Clear();
+    }
+
+    // A scene just loaded: room for all its widgets drawn at once, and each label's entry,
+    // so what shows later in play (banners, panels) finds them made.
+    void Prepare(Scene scene)
+    {
+        prepared = scene;
+        if (scene == null) return;
+        foreach (var root in scene.Roots) root.GetComponentsInChildren(graphics, includeInactive: true);
+        draws.EnsureCapacity(graphics.Count);
+        texts.Prepare(graphics);
+        graphics.Clear();
     }
 
     static readonly Raylib_cs.Color RingDark = new(30, 24, 16, 255);
