@@ -18,6 +18,7 @@ public sealed class CanvasRenderer : IDisposable
     readonly List<WidgetDraw> draws = new();
     readonly List<Vector2> fan = new(8);
     readonly List<Graphic> graphics = new();
+    readonly BatchOrder batching = new();
     readonly TextureCache textures;
     readonly TextCache texts;
     readonly FontSet font;
@@ -40,8 +41,11 @@ public sealed class CanvasRenderer : IDisposable
         if (draws.Count == 0) return;
         Rlgl.DisableBackfaceCulling();
         scissor = default;
-        foreach (var d in draws)
+        batching.Clear();
+        foreach (var d in draws) batching.Add(TextureOf(d.Graphic), d.Clip, Bounds(d));
+        foreach (int index in batching.Order())
         {
+            var d = draws[index];
             if (d.Clip.Width <= 0f || d.Clip.Height <= 0f) continue;
             Clip(d.Clip, canvas);
             switch (d.Graphic)
@@ -67,6 +71,28 @@ public sealed class CanvasRenderer : IDisposable
         draws.EnsureCapacity(graphics.Count);
         texts.Prepare(graphics);
         graphics.Clear();
+    }
+
+    uint TextureOf(Graphic graphic) => graphic switch
+    {
+        Image { Sprite: { } sprite } => textures.Get(sprite.Texture).Id,
+        Text => font.Font.Texture.Id,
+        _ => TextureCache.White.Id,
+    };
+
+    /// <summary>Where a draw may touch pixels, in canvas pixels: an image its rect, a label its glyphs with room for what reaches past the measured line.</summary>
+    Rect Bounds(in WidgetDraw d)
+    {
+        if (d.Graphic is not Text text) return d.Rect;
+        var laid = texts.Layout(text, d.Rect);
+        Rect bounds = default;
+        foreach (var span in laid.Spans)
+        {
+            float margin = span.Size * 0.5f;
+            var box = new Rect(d.Rect.X + span.X - margin, d.Rect.Y + span.Y - margin, span.Width + 2f * margin, span.Size * TextLayout.LineSpacing + 2f * margin);
+            bounds = bounds.Width <= 0f ? box : Rect.FromCorners(Vector2.Min(bounds.Min, box.Min), Vector2.Max(bounds.Max, box.Max));
+        }
+        return bounds;
     }
 
     static readonly Raylib_cs.Color RingDark = new(30, 24, 16, 255);
