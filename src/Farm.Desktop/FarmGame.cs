@@ -16,6 +16,7 @@ public static class FarmGame
     {
         var settings = GameSettings.Load(start.DataFolder, start.Log);
         int? level = start.Options.Level;
+        NoticeStrip notices = null; // none in a scripted play, which makes its own engine
         return new GameSetup
         {
             Version = Version,
@@ -23,10 +24,11 @@ public static class FarmGame
             Prepare = engine =>
             {
                 DesktopSettings.Install(engine);
-                SaveNotice.Install(engine);
+                notices = NoticeStrip.Install(engine);
                 SoundPreferences.Follow(engine);
                 if (level != null) Game_Controller.levels = level.Value;
             },
+            ScreenshotSaved = path => notices?.Note("Screenshot saved to " + path),
             LevelCount = LevelCount,
             Autoplay = Scripted,
         };

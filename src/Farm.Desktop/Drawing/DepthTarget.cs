@@ -1,14 +1,10 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Farm.Desktop.Drawing;
 
 /// <summary>A square depth texture to draw into: a framebuffer with only a depth attachment.</summary>
-sealed partial class DepthTarget : IDisposable
+sealed class DepthTarget : IDisposable
 {
-    const uint ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9;
-    const int DepthBufferBit = 0x100;
-
     uint framebuffer;
     Texture2D texture;
 
@@ -41,26 +37,11 @@ sealed partial class DepthTarget : IDisposable
         if (clear) Rlgl.ClearScreenBuffers();
     }
 
-    /// <summary>Copies a rectangle of another target's depth of the same size into the same place here.</summary>
-    public void CopyFrom(DepthTarget source, TexelRect area)
-    {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.BindFramebuffer(ReadFramebuffer, source.framebuffer);
-        Rlgl.BindFramebuffer(DrawFramebuffer, framebuffer);
-        // raylib's blit takes the far corners where its names say sizes.
-        Blit(area.X0, area.Y0, area.X1, area.Y1, area.X0, area.Y0, area.X1, area.Y1, DepthBufferBit);
-        Rlgl.DisableFramebuffer();
-    }
-
     public void End()
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableFramebuffer();
     }
-
-    // The managed binding of this call lost its arguments; the native one has them.
-    [LibraryImport(Rlgl.NativeLibName, EntryPoint = "rlBlitFramebuffer")]
-    private static partial void Blit(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int mask);
 
     public void Dispose()
     {

@@ -133,6 +133,25 @@ static class ShaderSources
         void main() { finalColor = vec4(1.0); }
         """;
 
+    // Copies depth texel for texel: the quad covers whole texels of a target the size of the source.
+    public const string DepthCopyVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
+        """;
+
+    public const string DepthCopyFragment = """
+        #version 330
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        void main()
+        {
+            gl_FragDepth = texelFetch(texture0, ivec2(gl_FragCoord.xy), 0).r;
+            finalColor = vec4(1.0);
+        }
+        """;
+
     public static string VertexFor(bool instanced, ShaderKind kind) => Header(kind, false) + (instanced ? InstancedVertex : SingleVertex);
 
     public static string FragmentFor(bool textured, ShaderKind kind) =>

@@ -8,7 +8,8 @@ namespace Farm.Desktop.Drawing;
 /// square of ground around where the camera looks. What rests (merged groups) is drawn
 /// into a picture of its own only when the square moves on or the resting things change;
 /// each frame the map is that picture with what moves drawn over it, and only the texels
-/// the moving things covered the frame before are copied back first. One picture to read
+/// the moving things covered the frame before are copied back first, in the same drawing
+/// as what moves. One picture to read
 /// keeps the lookup per pixel to one texture read.
 /// Flat things (ground, tiles, roads) cast nothing worth seeing and are left out.
 /// </summary>
@@ -41,6 +42,7 @@ sealed unsafe class ShadowMap : IDisposable
     const float NearCasters = 24f;
 
     readonly DepthTarget resting = new(Size), combined = new(Size);
+    readonly DepthCopier copier = new();
     readonly InstanceBatches casters = new();
     Matrix4x4 view, projection;
 
@@ -53,7 +55,7 @@ sealed unsafe class ShadowMap : IDisposable
     int drawnVersion = -1;
 
     /// <summary>False when the driver offers no depth framebuffer: then nothing casts a shadow.</summary>
-    public bool Ready => resting.Ready && combined.Ready;
+    public bool Ready => resting.Ready && combined.Ready && copier.Ready;
 
     public Texture2D Texture => combined.Texture;
 
@@ -91,10 +93,7 @@ sealed unsafe class ShadowMap : IDisposable
         Rlgl.LoadIdentity();
         var p = projection;
         Rlgl.MultMatrixf((float*)&p);
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        var v = view;
-        Rlgl.MultMatrixf((float*)&v);
+        LoadView();
         Rlgl.EnableDepthTest();
         // Both sides: thin parts (leaves, roofs) cast from whichever face the sun sees.
         Rlgl.DisableBackfaceCulling();
@@ -115,10 +114,14 @@ sealed unsafe class ShadowMap : IDisposable
                 foreach (var t in g.Members) covered = Consider(t, covered);
         foreach (var t in scene.Moving) covered = Consider(t, covered);
         var stale = redrawn ? TexelRect.All(Size) : moved;
-        if (!stale.IsEmpty) combined.CopyFrom(resting, stale);
-        if (!covered.IsEmpty)
+        if (!stale.IsEmpty || !covered.IsEmpty)
         {
             combined.Begin(clear: false);
+            if (!stale.IsEmpty)
+            {
+                copier.Copy(resting, stale);
+                LoadView();
+            }
             casters.Draw(meshes, depth.Single, depth.Instanced);
             combined.End();
         }
@@ -128,6 +131,14 @@ sealed unsafe class ShadowMap : IDisposable
         Rlgl.EnableColorBlend();
         Rlgl.EnableBackfaceCulling();
         casters.EndFrame();
+    }
+
+    void LoadView()
+    {
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        var v = view;
+        Rlgl.MultMatrixf((float*)&v);
     }
 
     static void DrawResting(RenderScene scene, GpuMeshes meshes, ShaderSet depth, Vector3 eye, in Frustum frustum)
@@ -154,5 +165,6 @@ sealed unsafe class ShadowMap : IDisposable
     {
         resting.Dispose();
         combined.Dispose();
+        copier.Dispose();
     }
 }

@@ -21,6 +21,8 @@ public sealed unsafe class TextureCache : IDisposable
     readonly Dictionary<Texture, Entry> entries = new(ReferenceEqualityComparer.Instance);
     readonly List<Texture> stale = new();
     long frame;
+    // Room for the largest mip chain so far, reused by every upload.
+    byte[] chain = [];
 
     /// <summary>raylib's 1x1 white texture, for surfaces without a picture.</summary>
     public static Texture2D White => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
@@ -35,31 +37,41 @@ public sealed unsafe class TextureCache : IDisposable
         }
         else if (e.Version != texture.Version)
         {
-            fixed (byte* pixels = texture.Pixels) Raylib.UpdateTexture(e.Gpu, pixels);
-            if (texture.Smooth) Raylib.GenTextureMipmaps(ref e.Gpu);
+            // Smooth ones carry their levels: made again with them, as rarely as pixels change.
+            if (texture.Smooth)
+            {
+                Raylib.UnloadTexture(e.Gpu);
+                e.Gpu = Upload(texture);
+            }
+            else
+            {
+                fixed (byte* pixels = texture.Pixels) Raylib.UpdateTexture(e.Gpu, pixels);
+            }
             e.Version = texture.Version;
         }
         e.LastUsed = frame;
         return e.Gpu;
     }
 
-    static Texture2D Upload(Texture texture)
+    Texture2D Upload(Texture texture)
     {
-        Texture2D gpu;
-        fixed (byte* pixels = texture.Pixels)
-        {
-            var image = new Image { Data = pixels, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            gpu = Raylib.LoadTextureFromImage(image);
-        }
+        int levels = 1;
+        var data = texture.Pixels;
         if (texture.Smooth)
         {
-            Raylib.GenTextureMipmaps(ref gpu);
-            Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
+            levels = MipChain.Levels(texture.Width, texture.Height);
+            int bytes = MipChain.Bytes(texture.Width, texture.Height);
+            if (chain.Length < bytes) chain = new byte[bytes];
+            MipChain.Build(texture.Pixels, texture.Width, texture.Height, chain);
+            data = chain;
         }
-        else
+        Texture2D gpu;
+        fixed (byte* pixels = data)
         {
-            Raylib.SetTextureFilter(gpu, TextureFilter.Point);
+            var image = new Image { Data = pixels, Width = texture.Width, Height = texture.Height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+            gpu = Raylib.LoadTextureFromImage(image);
         }
+        Raylib.SetTextureFilter(gpu, texture.Smooth ? TextureFilter.Trilinear : TextureFilter.Point);
         Raylib.SetTextureWrap(gpu, TextureWrap.Repeat);
         return gpu;
     }

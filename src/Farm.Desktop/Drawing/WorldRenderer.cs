@@ -86,7 +86,9 @@ public sealed class WorldRenderer : IDisposable
         DrawCalls = 0;
         int quality = Math.Clamp(engine.Device.QualityLevel, 0, 2);
         if (quality == 2 && !SunShadows) quality = 1;
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        // The window is cleared after the first camera's shadow map is drawn, not before:
+        // between the two, the software rasteriser would fill the whole window on its own.
+        bool windowCleared = false;
         if (engine.Scene != prepared) Prepare(engine.Scene);
         scene.Refresh(engine);
         scene.RebuildDirty();
@@ -116,6 +118,8 @@ public sealed class WorldRenderer : IDisposable
             }
             single = shaders.Single;
             instanced = shaders.Instanced;
+            if (!windowCleared) Raylib.ClearBackground(Raylib_cs.Color.Black);
+            windowCleared = true;
             CameraPass.Open(px, camera.ClearColor);
             CameraPass.Begin(px, height, view);
             shaders.SetScene(light, view.Eye, forward);
@@ -130,6 +134,7 @@ public sealed class WorldRenderer : IDisposable
             particles.Draw(engine, camera, frustum);
             CameraPass.End(width, height);
         }
+        if (!windowCleared) Raylib.ClearBackground(Raylib_cs.Color.Black);
         meshes.EndFrame();
         batches.EndFrame();
     }

@@ -86,7 +86,7 @@ public sealed class DesktopHost
             var scripted = autoplay ? game.Autoplay(options.AutoplayLevel.Value, services.ToEngineServices()) : null;
             var engine = scripted?.Engine ?? MakeEngine(game, services, start);
             using var player = scripted == null ? null : new ScriptedPlayer(scripted);
-            using var run = new WindowedRun(window, engine, services, audio, Settings, Stats, runLog);
+            using var run = new WindowedRun(window, engine, services, audio, Settings, Stats, runLog, game.ScreenshotSaved);
             try
             {
                 return run.Loop(options, stop, player);

@@ -20,6 +20,9 @@ public sealed class GameSetup
     /// <summary>Runs once the engine exists, before its first scene loads.</summary>
     public Action<Engine> Prepare { get; init; }
 
+    /// <summary>Tells the player, in the window, that a screenshot was saved at the path given; null: the terminal alone says it.</summary>
+    public Action<string> ScreenshotSaved { get; init; }
+
     /// <summary>How many levels the scripted player can play, counting from index 0.</summary>
     public int LevelCount { get; init; }
 

@@ -28,10 +28,13 @@ sealed class WindowedRun : IDisposable
     readonly AdCardFinder adFinder = new();
     readonly AdCardRenderer adCards;
     readonly RunLog runLog;
+    readonly Action<string> screenshotSaved;
 
-    public WindowedRun(GameWindow window, Engine engine, HostServices services, RaylibAudio audio, HostSettings settings, FrameStats stats, RunLog runLog)
+    public WindowedRun(GameWindow window, Engine engine, HostServices services, RaylibAudio audio, HostSettings settings, FrameStats stats, RunLog runLog,
+                       Action<string> screenshotSaved = null)
     {
         this.runLog = runLog;
+        this.screenshotSaved = screenshotSaved;
         this.window = window;
         this.engine = engine;
         this.services = services;
@@ -112,7 +115,11 @@ sealed class WindowedRun : IDisposable
     {
         string path = Screenshots.NewPath(Screenshots.Folder(services.DataFolder, services.DataFolderChosen), DateTime.Now);
         string failed = Screenshots.Save(path);
-        if (failed == null) runLog.Report($"Screenshot saved to {path}");
+        if (failed == null)
+        {
+            runLog.Report($"Screenshot saved to {path}");
+            screenshotSaved?.Invoke(path);
+        }
         else engine.Log.Error($"The screenshot could not be saved to {path}: {failed}.");
     }
 

@@ -93,9 +93,9 @@ public class Farm_Machinery_Parts : Behaviour
         LineUp(machine);
 
         var carried = machine.isMounted ? machine._machineType : MachineType.Tractor;
-        tractor.SendMessage("SwitchMachines", _machineryPart.Boxed());
+        tractor.SendMessage(MessageNames.SwitchMachines, MessageNames.Argument(_machineryPart));
         // A tractor that was carrying something has only put it down: take this one now.
-        if (!machine.isMounted) tractor.SendMessage("SwitchMachines", _machineryPart.Boxed());
+        if (!machine.isMounted) tractor.SendMessage(MessageNames.SwitchMachines, MessageNames.Argument(_machineryPart));
         Owner.SetActive(false);
         if (machine.Slot(carried) != null && controller != null)
             controller.ShowObjective_Banner($"The {controller.implements.Name(carried)} was put back.");

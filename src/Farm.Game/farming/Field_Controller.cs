@@ -62,7 +62,7 @@ public class Field_Controller : StartRelay
 
     protected override void Started()
     {
-        if (OnStart) Owner.BroadcastMessage("SetParentRefernce", this);
+        if (OnStart) Owner.BroadcastMessage(MessageNames.SetParentRefernce, this);
         totalChild = Transform.ChildCount;
     }
 
@@ -78,7 +78,7 @@ public class Field_Controller : StartRelay
     public void SetStatus(CropStatus status)
     {
         cropStatus = status;
-        Owner.BroadcastMessage("InitilizeCrop", this);
+        Owner.BroadcastMessage(MessageNames.InitilizeCrop, this);
     }
 
     /// <summary>Counts one more worked tile.</summary>

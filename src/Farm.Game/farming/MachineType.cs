@@ -17,14 +17,3 @@ public enum MachineType
     Trolly = 7,
     Tractor = 8,
 }
-
-public static class MachineTypes
-{
-    static readonly object[] boxed = Enum.GetValues<MachineType>().Select(t => (object)t).ToArray();
-
-    /// <summary>
-    /// The value as a message argument, boxed once: hitching in play makes no garbage. An
-    /// implement added to the table beyond the named ones is boxed when sent.
-    /// </summary>
-    public static object Boxed(this MachineType type) => (uint)type < (uint)boxed.Length ? boxed[(int)type] : type;
-}

@@ -9,6 +9,7 @@ namespace Farm.Game;
 public class Default_Script : MissionScript
 {
     const float Harvested = 46.95f;
+    public override IReadOnlyList<float> FieldShares => [Harvested];
     const int WheatHarvester = 1, CornHarvester = 2;
 
     /// <summary>The wheat field's flag, and the harvester that stands ready.</summary>

@@ -28,7 +28,6 @@ public partial class Game_Controller : Behaviour
     // The city stands from this level index on.
     const int FirstCityLevel = 4;
     const float LevelEndDelay = 2f;
-    static readonly WaitSeconds levelEndWait = new(LevelEndDelay);
 
     static Game_Controller _instance { get => RunState.Current.InScene.gameController; set => RunState.Current.InScene.gameController = value; }
 
@@ -103,7 +102,7 @@ public partial class Game_Controller : Behaviour
     }
 
     /// <summary>Switches the driven machine's ready state.</summary>
-    public void ActivateMachine() => playerVehicles[vehicle].SendMessage("ChangeMachineStatus");
+    public void ActivateMachine() => playerVehicles[vehicle].SendMessage(MessageNames.ChangeMachineStatus);
 
     public void FadeIn() => FadeImg.GetComponent<ImageFader>().StartFadeIn();
 
@@ -168,7 +167,7 @@ public partial class Game_Controller : Behaviour
 
         protected override bool Step()
         {
-            if (Stage == 0) return WaitThen(levelEndWait, 1);
+            if (Stage == 0) return WaitThen(LevelEndDelay, 1);
             Levels_Controller.instance.LevelCompleted(score, complete, failScenerio);
             return false;
         }

@@ -7,6 +7,9 @@ public class Half_feild : MissionScript
 {
     /// <summary>The field's flag.</summary>
     [Activity] public const int FieldFlag = 0;
+    // The shares of the two fields, in percent, the task needs worked.
+    const float WheatWorked = 35.18f, CornWorked = 34.95f;
+    public override IReadOnlyList<float> FieldShares => [WheatWorked, CornWorked];
 
     public MachineType _machineType;
     public Transform spawnPoint;
@@ -36,7 +39,7 @@ public class Half_feild : MissionScript
     {
         if (Objectives[1]) return;
         Activate(FieldFlag);
-        if (!Reach(1, FieldWorked(35.18f, 34.95f))) return;
+        if (!Reach(1, FieldWorked(WheatWorked, CornWorked))) return;
         Pay();
         LogCompletion();
         EndLevel();

@@ -7,6 +7,9 @@ public class L1_Script : MissionScript
 {
     /// <summary>The field's flag.</summary>
     [Activity] public const int FieldFlag = 0;
+    // The share of the field, in percent, the task needs worked.
+    const float Worked = 46.95f;
+    public override IReadOnlyList<float> FieldShares => [Worked];
 
     public MachineType _machineType;
     public SceneObject toolCollider;
@@ -36,7 +39,7 @@ public class L1_Script : MissionScript
         else if (!Objectives[1])
         {
             Activate(FieldFlag);
-            if (!Reach(1, FieldWorked(46.95f))) return;
+            if (!Reach(1, FieldWorked(Worked))) return;
             Pay();
             LogCompletion();
             EndLevel();

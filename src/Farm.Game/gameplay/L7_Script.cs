@@ -12,6 +12,9 @@ public class L7_Script : MissionScript
     [Activity] public const int HarvesterActivity = 0, HarvestGuide = 1, TrolleyActivity = 2, TractorActivity = 3, CityActivity = 4;
     [Activity(Area = true)] public const int MarketArea = 5, FarmArea = 6;
     [Activity] public const int FarmGuide = 7;
+    // The share of the field, in percent, the task needs worked.
+    const float Worked = 46.3f;
+    public override IReadOnlyList<float> FieldShares => [Worked];
 
     public bool changeVehicle;
     public int count;
@@ -39,7 +42,7 @@ public class L7_Script : MissionScript
                 parent.CycleVehicles(CornHarvesterVehicle);
                 changeVehicle = true;
             }
-            if (!Reach(0, FieldWorked(46.3f))) return;
+            if (!Reach(0, FieldWorked(Worked))) return;
             PayRising();
             parent.CycleVehicles(TractorVehicle);
             PostText(1, 0);

@@ -15,6 +15,9 @@ public partial class Level1 : MissionScript
     public static Level1 instance { get => RunState.Current.InScene.level1; set => RunState.Current.InScene.level1 = value; }
 
     [Activity] public const int FieldArea = 0;
+    // The share of the field, in percent, the task needs worked.
+    const float Worked = 46.95f;
+    public override IReadOnlyList<float> FieldShares => [Worked];
 
     public MachineType _machineType;
     public SceneObject toolCollider;
@@ -61,7 +64,7 @@ public partial class Level1 : MissionScript
         }
         else if (!Objectives[3])
         {
-            if (!Reach(3, FieldWorked(46.95f))) return;
+            if (!Reach(3, FieldWorked(Worked))) return;
             Pay();
             LogCompletion();
             EndLevel();

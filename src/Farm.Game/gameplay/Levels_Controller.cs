@@ -182,7 +182,7 @@ public partial class Levels_Controller : Behaviour
         ShowCoins(Coins.Add(Prefs, score));
     }
 
-    static readonly WaitSeconds PanelWait = new(4f), InterstitialWait = new(2f), OneSecond = new(1f);
+    static readonly WaitSeconds OneSecond = new(1f);
 
     // Made with the scene (a copy makes its own at first use): the level's end makes no garbage.
     [NotCopied] RoutinePool<ShowCompletePanel> completePanels = new(1);
@@ -207,15 +207,15 @@ public partial class Levels_Controller : Behaviour
             switch (Stage)
             {
                 case 0:
-                    return WaitThen(PanelWait, 1);
+                    return WaitThen(4f, 1);
                 case 1:
                     controller.adloading.SetActive(true);
                     controller.panels[LevelPanels.Complete].SetActive(true);
                     controller.WinParticles.SetActive(false);
-                    return WaitThen(InterstitialWait, 2);
+                    return WaitThen(2f, 2);
                 case 2:
                     adsplugin.Running?.Showinterstial();
-                    return WaitThen(OneSecond, 3);
+                    return WaitThen(1f, 3);
                 default:
                     controller.adloading.SetActive(false);
                     adsplugin.Running?.ShowMediumBanner();

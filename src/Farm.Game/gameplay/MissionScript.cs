@@ -60,12 +60,12 @@ public abstract class MissionScript : Behaviour
 
     /// <summary>Switches on the effect of the free-standing implement of that type.</summary>
     protected void HighlightTool(MachineType implement) =>
-        parent.playerTools[parent.ToolIndex(implement)].SendMessage("EnableParticle");
+        parent.playerTools[parent.ToolIndex(implement)].SendMessage(MessageNames.EnableParticle);
 
     /// <summary>The current vehicle starts with the implement already hitched, its parked one gone from the yard.</summary>
     protected void StartCarrying(MachineType implement)
     {
-        CurrentVehicle.SendMessage("SwitchMachines", implement.Boxed());
+        CurrentVehicle.SendMessage(MessageNames.SwitchMachines, MessageNames.Argument(implement));
         parent.playerTools[parent.ToolIndex(implement)].SetActive(false);
     }
 
@@ -120,6 +120,9 @@ public abstract class MissionScript : Behaviour
     /// Whether the objective in play waits for field work, and the share of each field in
     /// use (<c>checkWheat</c>, <c>checkCorn</c>) it needs worked, in percent.
     /// </summary>
+    /// <summary>The shares of a field, in percent, this mission's objectives need worked; the HUD makes their texts while the level loads.</summary>
+    public virtual IReadOnlyList<float> FieldShares => [];
+
     public bool FieldWork(out float wheat, out float corn)
     {
         wheat = wheatNeeded;

@@ -9,6 +9,9 @@ public partial class Spraying_Level : MissionScript
     public static int checkPoints { get => RunState.Current.checkPoints; set => RunState.Current.checkPoints = value; }
 
     [Activity] public const int FieldGuide = 0, SprayerGuide = 1;
+    // The share of the field, in percent, the task needs worked.
+    const float Worked = 25f;
+    public override IReadOnlyList<float> FieldShares => [Worked];
 
     public MachineType _machineType;
     public SceneObject toolCollider;
@@ -44,7 +47,7 @@ public partial class Spraying_Level : MissionScript
         else if (!Objectives[1])
         {
             Activate(FieldGuide);
-            if (!Reach(1, FieldWorked(25f))) return;
+            if (!Reach(1, FieldWorked(Worked))) return;
             Pay();
             if (checkWheat)
             {

@@ -11,6 +11,9 @@ public class Tutorial_Script : MissionScript
 {
     [Activity] public const int Barn = 0, OpenBarnButton = 1, FieldFlag = 2, HarvesterActivity = 3;
     [Activity(Area = true)] public const int FieldArea = 4;
+    // The share of the field, in percent, the task needs worked.
+    const float Worked = 46.95f;
+    public override IReadOnlyList<float> FieldShares => [Worked];
 
 
     /// <summary>The vehicle the tutorial is played with: 0 tractor, 1 wheat harvester, 2 corn harvester.</summary>
@@ -45,7 +48,7 @@ public class Tutorial_Script : MissionScript
             changeVehicle = true;
         }
         NextStep();
-        if (!Objectives[4] && Reach(4, FieldWorked(46.95f)))
+        if (!Objectives[4] && Reach(4, FieldWorked(Worked)))
         {
             LogCompletion();
             Pay();

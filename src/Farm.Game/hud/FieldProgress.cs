@@ -14,12 +14,27 @@ public class FieldProgress : Behaviour
     public Text[] labels = Array.Empty<Text>();
     public Slider[] bars = Array.Empty<Slider>();
 
+    const string Single = "FIELD", West = "WEST FIELD", East = "EAST FIELD";
+
     MissionScript script;
     readonly (string Name, int Percent, int Needed)[] shown = new (string, int, int)[2];
 
     // Each label is made the first time it shows and kept for the run: working a field
     // shows the same few dozen again and again.
     static readonly Dictionary<(string Name, int Percent, int Needed), string> texts = new();
+
+    // The level's texts, every whole percent against each share its task needs, are made
+    // as it starts, so the first showing of each in play makes none.
+    protected override void OnStart()
+    {
+        script = Engine.FindFirst<MissionScript>();
+        if (script == null) return;
+        string[] names = script.checkWheat && script.checkCorn ? [West, East] : [Single];
+        foreach (float share in script.FieldShares)
+            foreach (var name in names)
+                for (int percent = 0; percent <= 100; percent++)
+                    Label((name, percent, (int)MathF.Ceiling(share)));
+    }
 
     protected override void OnLateFrame()
     {
@@ -31,8 +46,8 @@ public class FieldProgress : Behaviour
         }
         int rows = 0;
         bool both = script.checkWheat && script.checkCorn;
-        if (script.checkWheat) Show(rows++, both ? "WEST FIELD" : "FIELD", script._wheatField, wheat);
-        if (script.checkCorn) Show(rows++, both ? "EAST FIELD" : "FIELD", script._cornField, corn);
+        if (script.checkWheat) Show(rows++, both ? West : Single, script._wheatField, wheat);
+        if (script.checkCorn) Show(rows++, both ? East : Single, script._cornField, corn);
         for (int i = 0; i < labels.Length; i++) labels[i].Owner.Parent.SetActive(i < rows);
         if (!panel.ActiveSelf) panel.SetActive(rows > 0);
     }

@@ -13,8 +13,6 @@ public class vHUDController : Behaviour
     const string Animate = "Animate";
     const float BannerDelay = 0.1f;
     const float CounterWait = 1f;
-    // The waits are made once: showing a banner or a counter makes less garbage.
-    static readonly WaitSeconds bannerWait = new(BannerDelay), counterWait = new(CounterWait);
 
     static vHUDController _instance { get => RunState.Current.InScene.hud; set => RunState.Current.InScene.hud = value; }
 
@@ -178,7 +176,7 @@ public class vHUDController : Behaviour
 
         protected override bool Step()
         {
-            if (Stage == 0) return WaitThen(bannerWait, 1);
+            if (Stage == 0) return WaitThen(BannerDelay, 1);
             hud.ShowBanner(msg, index);
             return false;
         }
@@ -203,12 +201,12 @@ public class vHUDController : Behaviour
                     c.anim.Owner.SetActive(true);
                     c.anim.SetBool(Animate, true);
                     c.used = true;
-                    return WaitThen(counterWait, 1);
+                    return WaitThen(CounterWait, 1);
                 case 1:
                     c.msg.Value = CountText(count, totalCount);
                     if (count < totalCount || !c.used) return false;
                     c.used = false;
-                    return WaitThen(counterWait, 2);
+                    return WaitThen(CounterWait, 2);
                 default:
                     hud.ClearCount(index);
                     return false;

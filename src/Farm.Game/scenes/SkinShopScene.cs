@@ -93,7 +93,10 @@ static class SkinShopScene
 
         var next = Ui.Button(canvas, "Select", "NEXT", new Rect(1056, 640, 200, 60), Palette.Barn, handler.selectButton);
         handler.selectBtn = next.Owner;
-        Ui.Scope(canvas, next, back);
+        // Back (Esc, B) closes an open buy panel before it leaves the shop, as it closes panels elsewhere.
+        var backOrClose = canvas.CreateChild("BackOrClose").AddComponent<Button>();
+        backOrClose.OnClick.Add(() => { if (handler.buyPanel.ActiveSelf) handler.closeBuyPanel(); else back.Click(); });
+        Ui.Scope(canvas, next, backOrClose);
 
         var loading = Ui.Cover(canvas, "LoadingPanel", Palette.DeepField);
         Ui.Label(loading, "Text", "Loading...", new Rect(0, 320, 1280, 80), 44, Palette.Light);

@@ -45,12 +45,16 @@ public abstract class Behaviour : Component
     protected InputState Input => Engine.Input;
     protected Log Log => Engine.Log;
 
+    // Made with the type, not the first time each runs: the first destroy in play makes no garbage.
+    static readonly Action<Behaviour> Create = static b => b.OnCreate(), Destroyed = static b => b.OnDestroy(),
+        Enable = static b => b.OnEnable(), Disable = static b => b.OnDisable();
+
     protected internal override void OnLiveChanged(bool isLive)
     {
         if (isLive && !created)
         {
             created = true;
-            Guard.Run(this, static b => b.OnCreate());
+            Guard.Run(this, Create);
             if (!IsLive) return;
         }
         if (enabled) SetEnabledLive(isLive);
@@ -61,7 +65,7 @@ public abstract class Behaviour : Component
     {
         Engine.Routines.StopAll(this);
         Engine.Delayed.CancelAll(this);
-        if (created) Guard.Run(this, static b => b.OnDestroy());
+        if (created) Guard.Run(this, Destroyed);
     }
 
     void SetEnabledLive(bool value)
@@ -72,12 +76,12 @@ public abstract class Behaviour : Component
         if (value)
         {
             engine.Behaviours.Register(this);
-            Guard.Run(this, static b => b.OnEnable());
+            Guard.Run(this, Enable);
         }
         else
         {
             engine.Behaviours.Unregister(this);
-            Guard.Run(this, static b => b.OnDisable());
+            Guard.Run(this, Disable);
         }
     }
 

@@ -18,12 +18,13 @@ internal sealed class BehaviourSet
 
     public int FrameCount => frame.Count;
 
-    /// <summary>Room for this many behaviours, so those enabled in play grow no list.</summary>
-    public void Reserve(int behaviours)
+    /// <summary>Room for all of these, and their kinds looked up, so those enabled in play grow no list and look nothing up.</summary>
+    public void Reserve(List<Behaviour> all)
     {
-        frame.EnsureCapacity(behaviours);
-        late.EnsureCapacity(behaviours);
-        startQueue.EnsureCapacity(behaviours);
+        frame.EnsureCapacity(all.Count);
+        late.EnsureCapacity(all.Count);
+        startQueue.EnsureCapacity(all.Count);
+        foreach (var b in all) Overrides(b.GetType());
     }
 
     public void Register(Behaviour b)

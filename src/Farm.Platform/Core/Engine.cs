@@ -198,7 +198,8 @@ public sealed partial class Engine
         scene.Awaken();
         // The kept lists get room for the whole scene now, so nothing coming to life in play grows them.
         Physics.Prepare(scene);
-        Behaviours.Reserve(scene.AllComponents<Behaviour>().Count);
+        Behaviours.Reserve(scene.AllComponents<Behaviour>());
+        Messages.Prepare(scene);
         WidgetsLoaded();
         foreach (var set in liveSets.Values) ((IReservingSet)set).Reserve(scene);
         // The garbage of building the scene is collected now, while it loads, so the first

@@ -12,10 +12,16 @@ public static class Messages
 {
     const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
 
-    /// <summary>An operation that takes a message: its parameter type, null when it takes none.</summary>
-    readonly record struct Operation(MethodInfo Method, Type Parameter);
+    /// <summary>
+    /// An operation that takes a message: its parameter type, null when it takes none, and
+    /// a delegate that calls it (null where none can be made: reflection calls it then).
+    /// </summary>
+    readonly record struct Operation(MethodInfo Method, Type Parameter, Action<Component, object> Call);
 
-    static readonly Dictionary<(Type, string), Operation[]> cache = new();
+    // Room for every name a game sends to every type that hears it, so a first send in play grows no table.
+    const int Room = 512;
+
+    static readonly Dictionary<(Type, string), Operation[]> cache = new(Room);
     static readonly Dictionary<(Type, string), (MethodInfo Method, int Parameters)[]> routines = new();
 
     // The one-argument array handed to the receivers, kept for the next message; a message
@@ -40,7 +46,8 @@ public static class Messages
             var operation = Pick(c.GetType(), name, argument);
             if (operation.Method == null) continue;
             received++;
-            if (operation.Parameter == null) Call(c, operation.Method, null);
+            if (operation.Call != null) Call(c, operation.Call, argument);
+            else if (operation.Parameter == null) Call(c, operation.Method, null);
             else CallWith(c, operation.Method, argument);
         }
         if (!descendants) return received;
@@ -68,6 +75,12 @@ public static class Messages
         catch (Exception e) { Guard.Report(c, e); }
     }
 
+    static void Call(Component c, Action<Component, object> call, object argument)
+    {
+        try { call(c, argument); }
+        catch (Exception e) { Guard.Report(c, e); }
+    }
+
     static Operation Pick(Type type, string name, object argument)
     {
         Operation bare = default;
@@ -90,10 +103,87 @@ public static class Messages
                 foreach (var m in DeclaredNamed(t, name))
                     if (m.GetParameters().Length <= 1 && !list.Exists(x => x.GetBaseDefinition() == m.GetBaseDefinition()))
                         list.Add(m);
-            found = list.Select(m => new Operation(m, m.GetParameters() is [var p] ? p.ParameterType : null)).ToArray();
+            found = list.Select(Resolved).ToArray();
             cache[(type, name)] = found;
             return found;
         }
+    }
+
+    static Operation Resolved(MethodInfo m)
+    {
+        var parameter = m.GetParameters() is [var p] ? p.ParameterType : null;
+        return new Operation(m, parameter, Bound(m, parameter));
+    }
+
+    // Reflection's own call makes a stub of its own the first times each method is called,
+    // in the middle of play; a delegate made with the operation calls it without.
+    static Action<Component, object> Bound(MethodInfo m, Type parameter)
+    {
+        var owner = m.DeclaringType;
+        if (owner == null || owner.ContainsGenericParameters || !typeof(Component).IsAssignableFrom(owner)) return null;
+        if (parameter != null && (parameter.IsByRef || parameter.IsPointer || parameter.IsByRefLike || parameter.ContainsGenericParameters)) return null;
+        bool returns = m.ReturnType != typeof(void);
+        if (returns && (m.ReturnType.IsByRef || m.ReturnType.IsPointer || m.ReturnType.IsByRefLike)) return null;
+        var types = new List<Type> { owner };
+        if (parameter != null) types.Add(parameter);
+        if (returns) types.Add(m.ReturnType);
+        var maker = (parameter, returns) switch
+        {
+            (null, false) => nameof(Bare),
+            (null, true) => nameof(BareWithResult),
+            (_, false) => nameof(Taking),
+            _ => nameof(TakingWithResult),
+        };
+        try
+        {
+            var make = typeof(Messages).GetMethod(maker, BindingFlags.Static | BindingFlags.NonPublic)!.MakeGenericMethod(types.ToArray());
+            return (Action<Component, object>)make.Invoke(null, [m]);
+        }
+        catch (Exception e) when (e is ArgumentException or TargetInvocationException { InnerException: ArgumentException }) { return null; }
+    }
+
+    static Action<Component, object> Bare<T>(MethodInfo m) where T : Component
+    {
+        var call = m.CreateDelegate<Action<T>>();
+        return (c, _) => call((T)c);
+    }
+
+    static Action<Component, object> BareWithResult<T, R>(MethodInfo m) where T : Component
+    {
+        var call = m.CreateDelegate<Func<T, R>>();
+        return (c, _) => call((T)c);
+    }
+
+    static Action<Component, object> Taking<T, A>(MethodInfo m) where T : Component
+    {
+        var call = m.CreateDelegate<Action<T, A>>();
+        return (c, a) => call((T)c, (A)a);
+    }
+
+    static Action<Component, object> TakingWithResult<T, A, R>(MethodInfo m) where T : Component
+    {
+        var call = m.CreateDelegate<Func<T, A, R>>();
+        return (c, a) => call((T)c, (A)a);
+    }
+
+    /// <summary>
+    /// Names the game will send, looked up on every kind of component of each scene while
+    /// it loads, so the first message of a kind in play costs no lookup.
+    /// </summary>
+    public static void Expect(params string[] names)
+    {
+        lock (cache) foreach (var name in names) expected.Add(name);
+    }
+
+    static readonly HashSet<string> expected = new(StringComparer.Ordinal);
+
+    internal static void Prepare(Scene scene)
+    {
+        string[] names;
+        lock (cache) names = expected.ToArray();
+        if (names.Length == 0) return;
+        foreach (var type in scene.AllComponents<Component>().Select(c => c.GetType()).Distinct())
+            foreach (var name in names) Candidates(type, name);
     }
 
     /// <summary>The operation with the given name and number of parameters, or null.</summary>

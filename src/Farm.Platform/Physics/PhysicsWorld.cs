@@ -69,7 +69,7 @@ public sealed partial class PhysicsWorld
 
         var vehicles = engine.Live<VehicleController>();
         // A fault in one vehicle's step costs that vehicle its step, like any handler's fault.
-        for (int i = 0; i < vehicles.Count; i++) Guard.Run(vehicles[i], dt, static (v, step) => v.Simulate(step));
+        for (int i = 0; i < vehicles.Count; i++) Guard.Run(vehicles[i], dt, Simulate);
 
         RefreshMovedStatics();
         FindContacts();
@@ -240,6 +240,10 @@ public sealed partial class PhysicsWorld
         if (bodyOwner != null && bodyOwner != self.Owner) Tell(bodyOwner, other, enter);
     }
 
+    // Made with the type (the first step touches them), not at the first contact or exit in play.
+    static readonly Action<VehicleController, float> Simulate = static (v, step) => v.Simulate(step);
+    static readonly Action<Behaviour, Collider> Enter = static (x, o) => x.HearContact(o, true), Exit = static (x, o) => x.HearContact(o, false);
+
     static void Tell(SceneObject obj, Collider other, bool enter)
     {
         if (!obj.ActiveInHierarchy) return;
@@ -247,8 +251,7 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < list.Count; i++)
         {
             if (list[i] is not Behaviour b || b.IsDestroyed) continue;
-            if (enter) Guard.Run(b, other, static (x, o) => x.HearContact(o, true));
-            else Guard.Run(b, other, static (x, o) => x.HearContact(o, false));
+            Guard.Run(b, other, enter ? Enter : Exit);
         }
     }
 

@@ -7,6 +7,8 @@ public class CropStandInTests
 {
     public static TheoryData<FarmType, CropStatus> Plants => new()
     {
+        { FarmType.Wheat, CropStatus.Cultivated },
+        { FarmType.Corn, CropStatus.Cultivated },
         { FarmType.Wheat, CropStatus.Pesticide_Sprayed },
         { FarmType.Wheat, CropStatus.Riped },
         { FarmType.Corn, CropStatus.Pesticide_Sprayed },

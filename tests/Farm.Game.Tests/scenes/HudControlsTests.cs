@@ -179,4 +179,20 @@ public class HudControlsTests
         Assert.True(l.Controller.env_Objects[9].EnvObject.ActiveSelf);
         Assert.Equal(0f, l.Engine.Time.Scale);
     }
+
+    [Fact]
+    public void Enter_alone_opens_the_barn_for_the_corn_harvester()
+    {
+        var l = Level.Load(6);
+        l.Start();
+        l.D.BeforeStep = null; // every Enter here is the player's own
+        var script = l.Script<Tutorial_Script>();
+        for (int press = 0; press < 4 && !script.Objectives[0]; press++)
+        {
+            l.D.Tap("Submit");
+            l.D.Wait(1f);
+        }
+        Assert.True(script.Objectives[0]);
+        Assert.True(script.Activities[Tutorial_Script.Barn].GetComponent<Animator>().GetBool("open"));
+    }
 }

@@ -138,6 +138,24 @@ public class SkinShopTests
     }
 
     [Fact]
+    public void Back_closes_an_open_buy_panel_first_and_leaves_the_shop_the_next_time()
+    {
+        var engine = Open();
+        engine.Click("Canvas/Tractor Skins/Skin2");
+        Assert.True(engine.Active("Canvas/BuyPanel"));
+
+        engine.Input.TapButton(NavButtons.Back);
+        engine.Step(Frame);
+        Assert.False(engine.Active("Canvas/BuyPanel"));
+        Assert.Equal("PS_SkinHandler", engine.Scene.Name);
+
+        engine.Input.TapButton(NavButtons.Back);
+        engine.Step(Frame);
+        engine.Step(Frame);
+        Assert.Equal("MainMenu", engine.Scene.Name);
+    }
+
+    [Fact]
     public void Owned_skins_say_so_where_the_others_show_their_price()
     {
         var engine = Open(p => p.SetInt("money", 400));

@@ -47,6 +47,44 @@ public class MessageAndCopyTests
         Assert.DoesNotContain(engine.Log.Lines, l => l.Level == LogLevel.Error);
     }
 
+    enum Gear { Low, High }
+
+    class Shifter : Behaviour
+    {
+        public Gear Last = Gear.Low;
+        public int Asked;
+        protected virtual void Shift(Gear gear) => Last = gear;
+        int Count() => ++Asked;
+    }
+
+    sealed class LoudShifter : Shifter
+    {
+        protected override void Shift(Gear gear) => Last = gear == Gear.High ? Gear.Low : Gear.High;
+    }
+
+    [Fact]
+    public void Expected_messages_reach_private_overridden_and_valued_operations_without_garbage()
+    {
+        Messages.Expect("Shift", "Count");
+        Shifter plain = null, loud = null;
+        var e = Scenes.Open(s =>
+        {
+            plain = s.CreateObject("plain").AddComponent<Shifter>();
+            loud = s.CreateObject("loud").AddComponent<LoudShifter>();
+        });
+        object high = Gear.High;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        plain.Owner.SendMessage("Shift", high);
+        loud.Owner.SendMessage("Shift", high);
+        plain.Owner.SendMessage("Count");
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal((Gear.High, Gear.Low, 1), (plain.Last, loud.Last, plain.Asked));
+        Assert.Equal(0, allocated);
+        Assert.DoesNotContain(e.Log.Lines, l => l.Level == LogLevel.Error);
+    }
+
     [Fact]
     public void A_required_receiver_that_is_missing_is_an_error_line()
     {

@@ -17,6 +17,7 @@ public static class GamePlayScene
     /// <summary>The scene with another table of implements in the yard and on the tractor.</summary>
     public static void Build(Scene scene, ImplementTable implements)
     {
+        MessageNames.Expect();
         // First in the scene: the scene controller prepares the scene when it is created,
         // before any other object comes to life.
         var game = scene.CreateObject("Game");

@@ -68,6 +68,9 @@ public static class HarvestMissions
         var panel = Ui.Group(canvas, "Open barn", new Rect(490, 520, 300, 84));
         var button = Ui.Button(panel, "Open", "OPEN THE BARN", new Rect(0, 0, 300, 84), Palette.Barn,
             () => door.GetComponent<CutsceneActivity>().SetBool(BarnDoor.Open), () => panel.SetActive(false));
+        // Keys and pads press it too, as they dismiss the banners; the key is named on the button.
+        ButtonShortcut.Bind(button, NavButtons.Submit);
+        Ui.Label(button.Owner, "Key", "ENTER", new Rect(0, 60, 300, 20), 16, Palette.Light);
         panel.SetActive(false);
         return panel;
     }

@@ -42,17 +42,22 @@ public static class CropModels
         };
     }
 
+    // Stalks too thin to simplify: far away each becomes two crossing cards, a third of the
+    // triangles, which is what the long views over harvested fields spend most on.
     static Mesh Stubble(float height, float thickness, int rows)
     {
         var m = new Model();
+        var far = new Model();
         var jitter = new Random(rows);
         for (int i = 0; i < rows; i++)
             for (int j = 0; j < rows * 2; j++)
             {
                 float x = Spread(i, rows) + Jit(jitter, 0.15f), z = Spread(j, rows * 2) + Jit(jitter, 0.1f);
-                m.Box(x, height / 2f, z, thickness, height, thickness, j % 3 == 0 ? Tints.WheatHead : Tints.Straw);
+                var color = j % 3 == 0 ? Tints.WheatHead : Tints.Straw;
+                m.Box(x, height / 2f, z, thickness, height, thickness, color);
+                far.CardBox(x, height / 2f, z, thickness, thickness, height, color);
             }
-        return m.Build("Stubble");
+        return m.Build("Stubble").WithStandIn(StandIn(far, "Stubble far"), StandInPixels);
     }
 
     static Mesh Clods()
