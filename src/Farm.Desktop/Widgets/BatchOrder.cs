@@ -30,6 +30,14 @@ public sealed class BatchOrder
     readonly List<Batch> batches = new(64);
     readonly List<int> order = new(256);
 
+    /// <summary>Room for <paramref name="draws"/> draws a frame, so a busier frame grows nothing.</summary>
+    public void EnsureCapacity(int draws)
+    {
+        items.EnsureCapacity(draws);
+        order.EnsureCapacity(draws);
+        batches.EnsureCapacity(draws);
+    }
+
     public void Clear()
     {
         items.Clear();

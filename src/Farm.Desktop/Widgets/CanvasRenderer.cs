@@ -69,6 +69,7 @@ public sealed class CanvasRenderer : IDisposable
         if (scene == null) return;
         foreach (var root in scene.Roots) root.GetComponentsInChildren(graphics, includeInactive: true);
         draws.EnsureCapacity(graphics.Count);
+        batching.EnsureCapacity(graphics.Count);
         texts.Prepare(graphics);
         graphics.Clear();
     }
