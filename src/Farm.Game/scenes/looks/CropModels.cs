@@ -42,8 +42,11 @@ public static class CropModels
         };
     }
 
-    // Stalks too thin to simplify: far away each becomes two crossing cards, a third of the
-    // triangles, which is what the long views over harvested fields spend most on.
+    // Stalks too thin to simplify: far away, where a stalk is a fraction of a pixel across,
+    // each becomes two crossing cards, a third of the triangles. The long views over
+    // harvested fields spent most of their frame on stubble hundreds of metres off.
+    const float StubbleStandInPixels = 25f;
+
     static Mesh Stubble(float height, float thickness, int rows)
     {
         var m = new Model();
@@ -57,7 +60,7 @@ public static class CropModels
                 m.Box(x, height / 2f, z, thickness, height, thickness, color);
                 far.CardBox(x, height / 2f, z, thickness, thickness, height, color);
             }
-        return m.Build("Stubble").WithStandIn(StandIn(far, "Stubble far"), StandInPixels);
+        return m.Build("Stubble").WithStandIn(StandIn(far, "Stubble far"), StubbleStandInPixels);
     }
 
     static Mesh Clods()
