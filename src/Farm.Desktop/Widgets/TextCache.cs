@@ -96,7 +96,8 @@ sealed class TextCache
     {
         frame++;
         if (frame % SweepFrames != 0) return;
-        foreach (var text in entries.Keys)
+        // Walked as pairs: the key view would be made on first use, in play.
+        foreach (var (text, _) in entries)
             if (text.IsDestroyed) stale.Add(text);
         foreach (var t in stale) entries.Remove(t);
         stale.Clear();
