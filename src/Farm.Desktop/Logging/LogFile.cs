@@ -58,18 +58,39 @@ sealed class LogFile : IDisposable
         }
     }
 
+    // A line is put together in kept room and written at once: a line logged in play makes no garbage.
+    char[] room = new char[256];
+    static readonly Dictionary<LogLevel, string> LevelNames = Enum.GetValues<LogLevel>().ToDictionary(l => l, l => l.ToString());
+
     /// <summary>The line as the terminal shows it, after the time of day.</summary>
     public void Write(LogLine line, DateTime now)
     {
+        string level = line.Level == LogLevel.Info ? null : LevelNames[line.Level];
+        int needed = TimeLength + 1 + (level == null ? 0 : level.Length + 2) + line.Text.Length;
+        if (room.Length < needed) room = new char[Math.Max(needed, room.Length * 2)];
+        var text = room.AsSpan();
+        now.TryFormat(text, out int length, "HH:mm:ss.fff", CultureInfo.InvariantCulture);
+        text[length++] = ' ';
+        if (level != null)
+        {
+            level.CopyTo(text[length..]);
+            length += level.Length;
+            ": ".CopyTo(text[length..]);
+            length += 2;
+        }
+        line.Text.CopyTo(text[length..]);
+        length += line.Text.Length;
         try
         {
-            writer.WriteLine($"{now.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture)} {line}");
+            writer.WriteLine(text[..length]);
         }
         catch (IOException)
         {
             // A full disk must not stop the game; the terminal still shows warnings and errors.
         }
     }
+
+    const int TimeLength = 12; // "HH:mm:ss.fff"
 
     public void Dispose() => writer.Dispose();
 }

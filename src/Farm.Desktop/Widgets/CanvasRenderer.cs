@@ -16,7 +16,9 @@ namespace Farm.Desktop.Widgets;
 public sealed class CanvasRenderer : IDisposable
 {
     readonly List<WidgetDraw> draws = new();
-    readonly List<Vector2> fan = new();
+    readonly List<Vector2> fan = new(8);
+    readonly List<Graphic> graphics = new();
+    readonly BatchOrder batching = new();
     readonly TextureCache textures;
     readonly TextCache texts;
     readonly FontSet font;
@@ -34,17 +36,16 @@ public sealed class CanvasRenderer : IDisposable
 
     public void Draw(Engine engine, CanvasScale canvas)
     {
-        if (engine.Scene != prepared)
-        {
-            prepared = engine.Scene;
-            if (prepared != null) texts.Prepare(prepared);
-        }
+        if (engine.Scene != prepared) Prepare(engine.Scene);
         WidgetLayout.Collect(engine, draws);
         if (draws.Count == 0) return;
         Rlgl.DisableBackfaceCulling();
         scissor = default;
-        foreach (var d in draws)
+        batching.Clear();
+        foreach (var d in draws) batching.Add(TextureOf(d.Graphic), d.Clip, Bounds(d));
+        foreach (int index in batching.Order())
         {
+            var d = draws[index];
             if (d.Clip.Width <= 0f || d.Clip.Height <= 0f) continue;
             Clip(d.Clip, canvas);
             switch (d.Graphic)
@@ -58,6 +59,41 @@ public sealed class CanvasRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         texts.EndFrame();
         draws.Clear();
+    }
+
+    // A scene just loaded: room for all its widgets drawn at once, and each label's entry,
+    // so what shows later in play (banners, panels) finds them made.
+    void Prepare(Scene scene)
+    {
+        prepared = scene;
+        if (scene == null) return;
+        foreach (var root in scene.Roots) root.GetComponentsInChildren(graphics, includeInactive: true);
+        draws.EnsureCapacity(graphics.Count);
+        batching.EnsureCapacity(graphics.Count);
+        texts.Prepare(graphics);
+        graphics.Clear();
+    }
+
+    uint TextureOf(Graphic graphic) => graphic switch
+    {
+        Image { Sprite: { } sprite } => textures.Get(sprite.Texture).Id,
+        Text => font.Font.Texture.Id,
+        _ => TextureCache.White.Id,
+    };
+
+    /// <summary>Where a draw may touch pixels, in canvas pixels: an image its rect, a label its glyphs with room for what reaches past the measured line.</summary>
+    Rect Bounds(in WidgetDraw d)
+    {
+        if (d.Graphic is not Text text) return d.Rect;
+        var laid = texts.Layout(text, d.Rect);
+        Rect bounds = default;
+        foreach (var span in laid.Spans)
+        {
+            float margin = span.Size * 0.5f;
+            var box = new Rect(d.Rect.X + span.X - margin, d.Rect.Y + span.Y - margin, span.Width + 2f * margin, span.Size * TextLayout.LineSpacing + 2f * margin);
+            bounds = bounds.Width <= 0f ? box : Rect.FromCorners(Vector2.Min(bounds.Min, box.Min), Vector2.Max(bounds.Max, box.Max));
+        }
+        return bounds;
     }
 
     static readonly Raylib_cs.Color RingDark = new(30, 24, 16, 255);

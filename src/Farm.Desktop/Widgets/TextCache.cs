@@ -8,8 +8,8 @@ namespace Farm.Desktop.Widgets;
 /// <summary>
 /// Each label's layout, kept until the label's text, size, alignment or rect changes, as
 /// slices of the label's own text: laying out and drawing make no garbage. Every label of
-/// a scene gets its entry when the scene is first drawn, hidden ones too, so a banner that
-/// shows in play finds its room made; the entries of labels that are gone (their scene
+/// a scene gets its entry when the scene is first drawn, hidden ones too (see
+/// <see cref="Prepare"/>), so a banner that shows in play finds its room made; the entries of labels that are gone (their scene
 /// with them) are let go now and then.
 /// </summary>
 sealed class TextCache
@@ -37,21 +37,19 @@ sealed class TextCache
 
     readonly Dictionary<Text, Laid> entries = new(ReferenceEqualityComparer.Instance);
     readonly List<Text> stale = new();
-    readonly List<Text> found = new();
     readonly TextLayout layout = new();
     readonly ITextMeasure measure;
     long frame;
 
     public TextCache(ITextMeasure measure) => this.measure = measure;
 
-    /// <summary>Entries for every label in the scene, shown or not.</summary>
-    public void Prepare(Scene scene)
+    /// <summary>Entries for the labels among a scene's widgets.</summary>
+    public void Prepare(List<Graphic> widgets)
     {
-        foreach (var root in scene.Roots) root.GetComponentsInChildren(found, includeInactive: true);
-        entries.EnsureCapacity(entries.Count + found.Count);
-        stale.EnsureCapacity(entries.Count + found.Count);
-        foreach (var text in found) Entry(text);
-        found.Clear();
+        entries.EnsureCapacity(entries.Count + widgets.Count);
+        stale.EnsureCapacity(entries.Count + widgets.Count);
+        foreach (var widget in widgets)
+            if (widget is Text text) Entry(text);
     }
 
     public Laid Layout(Text text, Rect rect)
@@ -98,7 +96,8 @@ sealed class TextCache
     {
         frame++;
         if (frame % SweepFrames != 0) return;
-        foreach (var text in entries.Keys)
+        // Walked as pairs: the key view would be made on first use, in play.
+        foreach (var (text, _) in entries)
             if (text.IsDestroyed) stale.Add(text);
         foreach (var t in stale) entries.Remove(t);
         stale.Clear();

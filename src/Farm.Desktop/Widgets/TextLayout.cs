@@ -14,9 +14,9 @@ public readonly record struct PlacedRun(string Text, int Size, float X, float Y)
 /// <summary>
 /// A stretch of one size placed in its label's rect, from the rect's top-left, as a slice
 /// of one of the label's runs: characters <see cref="Start"/> to Start + <see cref="Length"/>
-/// of run <see cref="Run"/>, less any carriage returns in it.
+/// of run <see cref="Run"/>, less any carriage returns in it; <see cref="Width"/> as measured.
 /// </summary>
-public readonly record struct LaidSpan(int Run, int Start, int Length, int Size, float X, float Y);
+public readonly record struct LaidSpan(int Run, int Start, int Length, int Size, float X, float Y, float Width);
 
 /// <summary>
 /// Lays out a label's runs: words flow left to right, each run at its own size, wrapping
@@ -157,7 +157,7 @@ public sealed class TextLayout
             }
             float baselineDrop = (tallest - first.Size) * Ascent;
             int length = pieces[last].Start + pieces[last].Length - first.Start;
-            into.Add(new LaidSpan(first.Run, first.Start, length, first.Size, start, top + baselineDrop));
+            into.Add(new LaidSpan(first.Run, first.Start, length, first.Size, start, top + baselineDrop, x - start));
         }
     }
 }

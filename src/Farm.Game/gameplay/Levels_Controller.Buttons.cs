@@ -58,6 +58,8 @@ public partial class Levels_Controller
 
     bool OutcomeShown => panels[LevelPanels.Complete].ActiveInHierarchy || panels[LevelPanels.Failure].ActiveInHierarchy;
 
+    static readonly WaitSeconds OneSecond = new(1f);
+
     /// <summary>The game runs on under the ad-loading overlay for two seconds, then freezes behind the pause panel.</summary>
     public IEnumerator PauseAD()
     {

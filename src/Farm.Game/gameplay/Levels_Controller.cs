@@ -157,7 +157,7 @@ public partial class Levels_Controller : Behaviour
             Log.Info("Level Complete Panel");
             WinParticles.SetActive(true);
             panels[LevelPanels.Help].SetActive(false);
-            StartRoutine(CompletePanel);
+            StartRoutine(CompletePanelSteps());
 
             GA_Analytics.LogScreen(endTexts.CompleteScreen);
             GA_Analytics.GamePlayComplete(n);
@@ -182,19 +182,14 @@ public partial class Levels_Controller : Behaviour
         ShowCoins(Coins.Add(Prefs, score));
     }
 
-    static readonly WaitSeconds OneSecond = new(1f);
-
     // Made with the scene (a copy makes its own at first use): the level's end makes no garbage.
     [NotCopied] RoutinePool<ShowCompletePanel> completePanels = new(1);
 
-    RoutineSteps CompletePanel
+    RoutineSteps CompletePanelSteps()
     {
-        get
-        {
-            var steps = (completePanels ??= new(1)).Free();
-            steps.controller = this;
-            return steps;
-        }
+        var steps = (completePanels ??= new(1)).Free();
+        steps.controller = this;
+        return steps;
     }
 
     /// <summary>Counted in game time from the level's end: the panel at 4 s, the interstitial at 6 s, the medium banner at 7 s.</summary>

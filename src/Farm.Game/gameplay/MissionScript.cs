@@ -114,6 +114,7 @@ public abstract class MissionScript : Behaviour
     // The field work the objective in play waits for, for the HUD: set while it is being
     // evaluated, cleared once an objective is reached.
     bool workingField;
+    bool fieldWorkBegun;
     float wheatNeeded, cornNeeded;
 
     /// <summary>
@@ -148,6 +149,11 @@ public abstract class MissionScript : Behaviour
         workingField = true;
         wheatNeeded = wheatThreshold;
         cornNeeded = cornThreshold;
+        if (!fieldWorkBegun && (checkWheat && _wheatField.CurrentProgress > 0f || checkCorn && _cornField.CurrentProgress > 0f))
+        {
+            fieldWorkBegun = true;
+            CurrentVehicle.GetComponent<PathSystem>()?.FieldWorkBegun();
+        }
         if (checkWheat && checkCorn)
             return _wheatField.CurrentProgress >= wheatThreshold && _cornField.CurrentProgress >= cornThreshold;
         if (checkWheat) return _wheatField.CurrentProgress >= wheatThreshold;

@@ -96,6 +96,29 @@ public class PathSystem : Behaviour
         ShowCurrentWaypoint();
     }
 
+    /// <summary>
+    /// The field is being worked: the gates of the way onto it that the vehicle came round
+    /// (entering the field from its side) lead nowhere now. They go without coins.
+    /// </summary>
+    public void FieldWorkBegun()
+    {
+        int onto = -1;
+        for (int i = currpoint; i < temp; i++)
+            if (LeadsOntoField(waypoints[i].Position)) onto = i;
+        if (onto < 0) return;
+        for (int i = currpoint; i <= onto; i++) waypoints[i].Owner.SetActive(false);
+        currpoint = onto + 1;
+        if (currpoint < temp) ShowCurrentWaypoint();
+        else
+        {
+            Looknow = false;
+            Arrow.SetActive(false);
+        }
+    }
+
+    static bool LeadsOntoField(Vector3 at) =>
+        FlatDistance(at, WorldLayout.FieldEntry(WorldLayout.FieldA)) < 1f || FlatDistance(at, WorldLayout.FieldEntry(WorldLayout.FieldB)) < 1f;
+
     // The way to the shop leads on from wherever the vehicle leaves the field: a gate it is
     // already past (it stands nearer the gate after it than that gate does) would send it back.
     // Only on this route, which runs one way: others come back past their own gates.

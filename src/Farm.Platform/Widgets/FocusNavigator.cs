@@ -64,7 +64,8 @@ internal sealed class FocusNavigator
         else if (Usable(Focused) == null) Stand(Nearest(Focused) ?? FirstInReadingOrder());
 
         var input = engine.Input;
-        if (input.PointerMoved && engine.Pointer.Hovered is { } hovered && Usable(hovered) != null) Focus(hovered);
+        // A pointer crossing the window while another window has the keys is no choice of the player's.
+        if (input.PointerMoved && engine.HasWindowFocus && engine.Pointer.Hovered is { } hovered && Usable(hovered) != null) Focus(hovered);
 
         // While a widget waits for a key, the scope's own extra back keys may be what the player
         // chooses: still taken, so nothing behind acts on them, but they do not go back.
@@ -135,12 +136,12 @@ internal sealed class FocusNavigator
             return;
         }
         // Left and right stay near their row; up and down go to the nearest row, however wide.
-        var best = Toward(direction, cone: direction.Y == 0f);
+        var best = direction.Y == 0f ? Sideways(direction.X) : NextRow(direction.Y);
         if (best != null) Focus(best);
     }
 
-    /// <summary>The candidate nearest the way of <paramref name="direction"/> (sideways counting double), within 45 degrees of it when <paramref name="cone"/>.</summary>
-    Selectable Toward(Vector2 direction, bool cone)
+    /// <summary>The candidate nearest that way (up or down counting double), within 45 degrees of it.</summary>
+    Selectable Sideways(float way)
     {
         var from = WidgetLayout.CanvasRect(Focused.Owner).Center;
         Selectable best = null;
@@ -149,13 +150,56 @@ internal sealed class FocusNavigator
         {
             if (c == Focused) continue;
             var delta = WidgetLayout.CanvasRect(c.Owner).Center - from;
-            float along = Vector2.Dot(delta, direction);
-            float across = MathF.Abs(direction.X * delta.Y - direction.Y * delta.X);
-            if (along <= 1f || (cone && across > along)) continue;
+            float along = delta.X * way;
+            float across = MathF.Abs(delta.Y);
+            if (along <= 1f || across > along) continue;
             float score = along + 2f * across;
             if (score < bestScore) { bestScore = score; best = c; }
         }
         return best;
+    }
+
+    /// <summary>
+    /// The nearest row up or down, so focus goes through the rows in the order they show,
+    /// however far a widget of the next row stands to the side; in that row, the one most in line.
+    /// </summary>
+    Selectable NextRow(float way)
+    {
+        var from = WidgetLayout.CanvasRect(Focused.Owner).Center;
+        var fromList = ListOf(Focused);
+        Selectable nearest = null;
+        float nearestAlong = float.MaxValue;
+        foreach (var c in candidates)
+        {
+            float along = (RowRect(c, fromList).Center.Y - from.Y) * way;
+            if (c != Focused && along > 1f && along < nearestAlong) { nearestAlong = along; nearest = c; }
+        }
+        if (nearest == null) return null;
+        float rowEnd = nearestAlong + RowRect(nearest, fromList).Height * 0.5f;
+        Selectable best = null;
+        float bestAcross = float.MaxValue;
+        foreach (var c in candidates)
+        {
+            float along = (RowRect(c, fromList).Center.Y - from.Y) * way;
+            float across = MathF.Abs(WidgetLayout.CanvasRect(c.Owner).Center.X - from.X);
+            if (c == Focused || along <= 1f || along > rowEnd) continue;
+            if (across < bestAcross) { bestAcross = across; best = c; }
+        }
+        return best;
+    }
+
+    /// <summary>Where a widget stands among the rows: seen from outside a scrolling list, all of the list is one row where the list shows.</summary>
+    static Rect RowRect(Selectable c, ScrollView fromList)
+    {
+        var list = ListOf(c);
+        return WidgetLayout.CanvasRect(list != null && list != fromList ? list.Owner : c.Owner);
+    }
+
+    static ScrollView ListOf(Selectable c)
+    {
+        for (var o = c.Owner.Parent; o != null; o = o.Parent)
+            if (o.GetComponent<ScrollView>() is { } list) return list;
+        return null;
     }
 
     void Step(int by)

@@ -31,6 +31,35 @@ public class LogFileTests
     }
 
     [Fact]
+    public void Lines_are_written_whole_and_make_no_garbage()
+    {
+        var folder = Path.Combine(ProgramRun.TempFolder(), "data");
+        try
+        {
+            using (var file = LogFile.Start(folder, out _))
+            {
+                var at = new DateTime(2026, 12, 24, 23, 59, 1, 5);
+                var longer = new LogLine(LogLevel.Info, new string('x', 300));
+                file.Write(longer, at); // the room grows once
+                file.Write(new LogLine(LogLevel.Warning, "slow"), at);
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                file.Write(new LogLine(LogLevel.Error, "Level Ended"), at);
+                file.Write(new LogLine(LogLevel.Warning, "slow"), at);
+                file.Write(longer, at);
+                Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            }
+            var x = new string('x', 300);
+            Assert.Equal(
+                ["23:59:01.005 " + x, "23:59:01.005 Warning: slow", "23:59:01.005 Error: Level Ended", "23:59:01.005 Warning: slow", "23:59:01.005 " + x],
+                File.ReadAllLines(LogFile.PathOf(folder, 0)));
+        }
+        finally
+        {
+            Directory.Delete(Path.GetDirectoryName(folder)!, recursive: true);
+        }
+    }
+
+    [Fact]
     public void A_data_folder_that_takes_no_file_is_reported_and_the_run_goes_on()
     {
         var parent = ProgramRun.TempFolder();

@@ -65,7 +65,9 @@ public class TextCacheTests
         var cache = new TextCache(new HalfWidth());
         var rect = new Rect(0f, 0f, 300f, 100f);
         cache.Layout(new Text { Value = "warm up the code paths once", FontSize = 20 }, rect);
-        cache.Prepare(engine.Scene);
+        var widgets = new List<Graphic>();
+        foreach (var root in engine.Scene.Roots) root.GetComponentsInChildren(widgets, includeInactive: true);
+        cache.Prepare(widgets);
         string[] objectives =
         {
             "Make the corn harvester READY (R) and harvest both marked fields.",

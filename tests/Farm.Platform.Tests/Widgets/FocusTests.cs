@@ -77,6 +77,45 @@ public class FocusTests
     }
 
     [Fact]
+    public void Up_and_down_go_row_by_row_however_far_to_the_side_the_next_row_stands()
+    {
+        // Arrows at the sides of a scrolling list whose buttons sit a little lower than they do,
+        // a wide button low in the middle, Back under it at the left.
+        Button previous = null, start = null, back = null, inList = null;
+        var f = new MenuFixture(f =>
+        {
+            var scope = f.Canvas.AddComponent<FocusScope>();
+            var list = f.Canvas.CreateChild("List");
+            var listRect = list.EnsureRect();
+            listRect.AnchorAt(Vector2.Zero);
+            listRect.Size = new Vector2(1040, 350);
+            listRect.AnchoredPosition = new Vector2(120, 110);
+            list.AddComponent<ScrollView>();
+            inList = f.Button(list, "InList", 1000, 360, 120, 38);
+            previous = f.Button("Previous", 30, 240, 70, 90);
+            f.Button("Next", 1180, 240, 70, 90);
+            start = f.Button("Start", 520, 520, 240, 80);
+            back = f.Button("Back", 24, 640, 160, 60);
+            scope.First = previous;
+        });
+        f.Step();
+        var walk = new (string key, Button expected)[]
+        {
+            (NavButtons.Down, start),
+            (NavButtons.Down, back),
+            (NavButtons.Up, start),
+            (NavButtons.Up, inList),
+            (NavButtons.Down, start),
+        };
+        foreach (var (key, expected) in walk)
+        {
+            f.Engine.Input.TapButton(key);
+            f.Step();
+            Assert.Same(expected, f.Engine.Focused);
+        }
+    }
+
+    [Fact]
     public void Tab_goes_through_reading_order_and_wraps()
     {
         var m = new Menu();
@@ -158,6 +197,21 @@ public class FocusTests
         Assert.Same(m.Right, m.Focused);
         m.Press(NavButtons.Left);
         Assert.Same(m.Middle, m.Focused); // the resting pointer does not pull it back
+    }
+
+    [Fact]
+    public void The_pointer_crossing_the_window_while_it_is_in_the_background_takes_no_focus()
+    {
+        var m = new Menu();
+        m.F.Engine.SetWindowFocus(false);
+        m.F.Engine.Input.SetPointer(new Vector2(980, 340), false);
+        m.F.Step();
+        m.F.Engine.SetWindowFocus(true);
+        m.F.Step();
+        Assert.Same(m.Play, m.Focused);
+        m.F.Engine.Input.SetPointer(new Vector2(640, 340), false);
+        m.F.Step();
+        Assert.Same(m.Middle, m.Focused); // back at the window, moving it takes focus again
     }
 
     [Fact]
