@@ -15,6 +15,7 @@ sealed class RenderScene : IDisposable
     public const float DefaultCellSize = 8f;
     public const int StillFramesToMerge = 60;
     const int RebuildVertexBudget = 300_000;
+    const int SpareGroups = 64, SpareGroupRoom = 16;
 
     internal readonly record struct GroupKey(int X, int Z, Farm.Platform.Mesh Mesh, Material Material);
 
@@ -24,6 +25,8 @@ sealed class RenderScene : IDisposable
     readonly Dictionary<GroupKey, StaticGroup> groups = new();
     readonly List<StaticGroup> groupList = new();
     readonly Stack<StaticGroup> spare = new();
+    // Groups made at load for the cells the scene's renderers stand in, each with room for them.
+    readonly Dictionary<GroupKey, StaticGroup> ready = new();
     readonly Stack<Tracked> spareTracked = new();
     // A whole part's room at once: a field changing look rebuilds many groups in one frame.
     readonly PartBuilder scratch = new(MeshUpload.MaxPartVertices);
@@ -98,7 +101,7 @@ sealed class RenderScene : IDisposable
         var key = KeyAt(t.Bounds.Center, t.Mesh, t.Material);
         if (!groups.TryGetValue(key, out var group))
         {
-            group = spare.Count > 0 ? spare.Pop() : new StaticGroup();
+            if (!ready.Remove(key, out group)) group = spare.Count > 0 ? spare.Pop() : new StaticGroup();
             group.Reset(t.Mesh, t.Material, key);
             groups[key] = group;
             groupList.Add(group);
@@ -111,8 +114,8 @@ sealed class RenderScene : IDisposable
 
     /// <summary>
     /// For a scene just loaded: room in the kept lists and an entry for each of its renderers,
-    /// room for its largest mesh, and spare groups for the cells they stand in, so that what
-    /// shows or comes to rest in play makes no garbage.
+    /// room for its largest mesh, a group for each cell they stand in with room for them all,
+    /// and spare groups, so that what shows or comes to rest in play makes no garbage.
     /// </summary>
     public void Prepare(List<MeshRenderer> renderers)
     {
@@ -121,18 +124,24 @@ sealed class RenderScene : IDisposable
         moving.EnsureCapacity(renderers.Count);
         // The old scene's entries come back to the pool as its renderers are forgotten.
         for (int i = all.Count + spareTracked.Count; i < renderers.Count; i++) spareTracked.Push(new Tracked());
-        var cells = new HashSet<GroupKey>();
+        var members = new Dictionary<GroupKey, int>();
         int vertices = 0;
         foreach (var r in renderers)
         {
             if (r.Mesh == null) continue;
             vertices = Math.Max(vertices, r.Mesh.VertexCount);
             var centre = Vector3.Transform((r.Mesh.BoundsMin + r.Mesh.BoundsMax) * 0.5f, r.Transform.World);
-            cells.Add(KeyAt(centre, r.Mesh, r.Material));
+            var key = KeyAt(centre, r.Mesh, r.Material);
+            members[key] = members.GetValueOrDefault(key) + 1;
         }
-        groups.EnsureCapacity(cells.Count);
-        groupList.EnsureCapacity(cells.Count);
-        for (int i = groupList.Count + spare.Count; i < cells.Count; i++) spare.Push(new StaticGroup());
+        groups.EnsureCapacity(members.Count);
+        groupList.EnsureCapacity(members.Count);
+        ready.Clear();
+        foreach (var (key, count) in members) ready[key] = new StaticGroup(count);
+        // Things that come to rest elsewhere (a parked vehicle) take a spare group; the last
+        // scene's groups, given up as its renderers go, are only kept up to that many.
+        while (spare.Count > SpareGroups) spare.Pop();
+        for (int i = spare.Count; i < SpareGroups; i++) spare.Push(new StaticGroup(SpareGroupRoom));
         scratch.ColorBuffer(Math.Min(vertices, MeshUpload.MaxPartVertices));
     }
 
@@ -188,6 +197,7 @@ sealed class RenderScene : IDisposable
         foreach (var g in groupList) g.Release();
         groupList.Clear();
         spare.Clear();
+        ready.Clear();
         spareTracked.Clear();
         groups.Clear();
         tracked.Clear();

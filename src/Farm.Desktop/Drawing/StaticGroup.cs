@@ -13,10 +13,12 @@ namespace Farm.Desktop.Drawing;
 /// </summary>
 sealed class StaticGroup
 {
-    readonly List<Tracked> members = new();
+    readonly List<Tracked> members;
     // Most groups fit one part; room for it now, not at the first rebuild in play.
     readonly List<RlMesh> near = new(1), far = new(1);
     bool farBuilt;
+
+    public StaticGroup(int room = 0) => members = new(room);
 
     /// <summary>Readies an empty group (new or given up by another cell) for its mesh and material.</summary>
     public void Reset(Farm.Platform.Mesh mesh, Material material, RenderScene.GroupKey key)

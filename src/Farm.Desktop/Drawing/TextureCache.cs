@@ -1,11 +1,13 @@
 using Raylib_cs;
+using Scene = Farm.Platform.Scene;
 using Texture = Farm.Platform.Texture;
 
 namespace Farm.Desktop.Drawing;
 
 /// <summary>
-/// GPU copies of the engine's textures, uploaded on first use and again when their pixels
-/// change; copies nobody drew for a while are let go.
+/// GPU copies of the engine's textures, uploaded on first use (or when a scene that uses them
+/// is first drawn) and again when their pixels change; copies nobody drew for a while are let
+/// go, unless the scene on show uses them.
 /// </summary>
 public sealed unsafe class TextureCache : IDisposable
 {
@@ -16,10 +18,12 @@ public sealed unsafe class TextureCache : IDisposable
         public Texture2D Gpu;
         public int Version;
         public long LastUsed;
+        public Scene KeptFor;
     }
 
     readonly Dictionary<Texture, Entry> entries = new(ReferenceEqualityComparer.Instance);
     readonly List<Texture> stale = new();
+    readonly Stack<Entry> spare = new();
     long frame;
     // Room for the largest mip chain so far, reused by every upload.
     byte[] chain = [];
@@ -32,7 +36,10 @@ public sealed unsafe class TextureCache : IDisposable
         if (texture == null) return White;
         if (!entries.TryGetValue(texture, out var e))
         {
-            e = new Entry { Gpu = Upload(texture), Version = texture.Version };
+            e = spare.Count > 0 ? spare.Pop() : new Entry();
+            e.Gpu = Upload(texture);
+            e.Version = texture.Version;
+            e.KeptFor = null;
             entries[texture] = e;
         }
         else if (e.Version != texture.Version)
@@ -51,6 +58,24 @@ public sealed unsafe class TextureCache : IDisposable
         }
         e.LastUsed = frame;
         return e.Gpu;
+    }
+
+    /// <summary>
+    /// Uploads what a scene just loaded will draw, rather than in its play, and keeps it while
+    /// that scene is on show, however long it goes unseen.
+    /// </summary>
+    public void Keep(Texture texture, Scene scene)
+    {
+        if (texture == null) return;
+        Get(texture);
+        entries[texture].KeptFor = scene;
+    }
+
+    /// <summary>Room for this many more textures, so uploads in play grow no table.</summary>
+    public void MakeRoom(int more)
+    {
+        entries.EnsureCapacity(entries.Count + more);
+        for (int i = spare.Count; i < more; i++) spare.Push(new Entry());
     }
 
     Texture2D Upload(Texture texture)
@@ -76,17 +101,20 @@ public sealed unsafe class TextureCache : IDisposable
         return gpu;
     }
 
-    /// <summary>Once a frame: counts frames and lets go of copies unused for ten seconds or so.</summary>
-    public void EndFrame()
+    /// <summary>Once a frame: counts frames and lets go of copies unused for ten seconds or so that <paramref name="shown"/> does not keep.</summary>
+    public void EndFrame(Scene shown)
     {
         frame++;
         if (frame % ForgetAfterFrames != 0) return;
         foreach (var (texture, e) in entries)
-            if (frame - e.LastUsed > ForgetAfterFrames) stale.Add(texture);
+            if (frame - e.LastUsed > ForgetAfterFrames && e.KeptFor != shown) stale.Add(texture);
         foreach (var texture in stale)
         {
-            Raylib.UnloadTexture(entries[texture].Gpu);
+            var e = entries[texture];
+            Raylib.UnloadTexture(e.Gpu);
             entries.Remove(texture);
+            e.KeptFor = null;
+            spare.Push(e);
         }
         stale.Clear();
     }

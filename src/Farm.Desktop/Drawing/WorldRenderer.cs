@@ -34,10 +34,12 @@ public sealed class WorldRenderer : IDisposable
     readonly ParticleDrawer particles = new();
     MaterialBinder single, instanced;
     readonly List<MeshRenderer> sceneRenderers = new();
+    readonly TextureCache textures;
     Scene prepared;
 
     public WorldRenderer(Log log, TextureCache textures)
     {
+        this.textures = textures;
         lit = new ShaderSet(ShaderKind.Lit, textures);
         shadowed = new ShaderSet(ShaderKind.Shadowed, textures);
         depth = new ShaderSet(ShaderKind.Depth, textures);
@@ -150,6 +152,11 @@ public sealed class WorldRenderer : IDisposable
         batches.Prepare(sceneRenderers);
         visible.EnsureCapacity(sceneRenderers.Count);
         seeThrough.EnsureCapacity(sceneRenderers.Count);
+        foreach (var r in sceneRenderers)
+        {
+            textures.Keep(r.Material?.MainTexture, loaded);
+            textures.Keep(r.Material?.EmissionMap, loaded);
+        }
         sceneRenderers.Clear();
     }
 

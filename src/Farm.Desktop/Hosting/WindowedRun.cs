@@ -95,7 +95,7 @@ sealed class WindowedRun : IDisposable
             bool final = frame == limit - 1;
             string failed = final && options.Screenshot != null ? Screenshots.Save(options.Screenshot) : null;
             Raylib.EndDrawing();
-            textures.EndFrame();
+            textures.EndFrame(engine.Scene);
             if (failed != null)
             {
                 engine.Log.Error($"The screenshot '{options.Screenshot}' could not be saved: {failed}.");

@@ -71,6 +71,9 @@ public sealed class CanvasRenderer : IDisposable
         draws.EnsureCapacity(graphics.Count);
         batching.EnsureCapacity(graphics.Count);
         texts.Prepare(graphics);
+        foreach (var g in graphics)
+            if (g is Image { Sprite: { } sprite }) textures.Keep(sprite.Texture, scene);
+        textures.MakeRoom(8);
         graphics.Clear();
     }
 

@@ -141,4 +141,28 @@ public class RenderSceneTests
         Assert.True(group.Dirty);
         Assert.Equal(new Vector3(50f, 0f, 50f), entry.Bounds.Center);
     }
+
+    [Fact]
+    public void A_prepared_scene_coming_to_rest_makes_no_garbage()
+    {
+        // A field's worth of tiles in one cell, resting after the first second: the frame
+        // they all join their group is the one that used to grow its member list.
+        engine.OpenScene("t", s =>
+        {
+            for (int i = 0; i < 200; i++) Add(s, "tile", new Vector3(1f + i % 7 * 0.5f, 0f, 1f + i / 7 * 0.2f), Soil);
+        });
+        var renderers = new List<MeshRenderer>();
+        foreach (var root in engine.Scene.Roots) root.GetComponentsInChildren(renderers, includeInactive: true);
+        scene.Prepare(renderers);
+        Frames(RenderScene.StillFramesToMerge);
+        Assert.Empty(scene.Groups);
+        engine.Step(1f / 64f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        scene.Refresh(engine);
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(200, scene.Groups.Single().Members.Count);
+        Assert.Equal(0, made);
+    }
 }
