@@ -124,6 +124,9 @@ sealed class RenderScene : IDisposable
         moving.EnsureCapacity(renderers.Count);
         // The old scene's entries come back to the pool as its renderers are forgotten.
         for (int i = all.Count + spareTracked.Count; i < renderers.Count; i++) spareTracked.Push(new Tracked());
+        // Every entry and group there is may come back to its pool in play (a field's looks
+        // hidden, a vehicle driving off): the pools have room for them all.
+        spareTracked.EnsureCapacity(all.Count + spareTracked.Count);
         var members = new Dictionary<GroupKey, int>();
         int vertices = 0;
         foreach (var r in renderers)
@@ -142,6 +145,7 @@ sealed class RenderScene : IDisposable
         // scene's groups, given up as its renderers go, are only kept up to that many.
         while (spare.Count > SpareGroups) spare.Pop();
         for (int i = spare.Count; i < SpareGroups; i++) spare.Push(new StaticGroup(SpareGroupRoom));
+        spare.EnsureCapacity(groupList.Count + ready.Count + spare.Count);
         scratch.ColorBuffer(Math.Min(vertices, MeshUpload.MaxPartVertices));
     }
 

@@ -165,4 +165,27 @@ public class RenderSceneTests
         Assert.Equal(200, scene.Groups.Single().Members.Count);
         Assert.Equal(0, made);
     }
+
+    [Fact]
+    public void Groups_emptied_in_play_go_back_to_their_pool_without_garbage()
+    {
+        // More cells than the spare groups made at load: each emptied group goes to the pool.
+        var tiles = new List<MeshRenderer>();
+        engine.OpenScene("t", s =>
+        {
+            for (int i = 0; i < 100; i++) tiles.Add(Add(s, "tile", new Vector3(i * 10f, 0f, 1f), Soil, isStatic: true));
+        });
+        scene.Prepare(tiles);
+        Frames(1);
+        Assert.Equal(100, scene.Groups.Count);
+        foreach (var t in tiles) t.Owner.SetActive(false);
+        engine.Step(1f / 64f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        scene.Refresh(engine);
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Empty(scene.Groups);
+        Assert.Equal(0, made);
+    }
 }
