@@ -22,6 +22,11 @@ public sealed class WorldRenderer : IDisposable
     /// <summary>Below this many pixels a mesh is drawn as its stand-in.</summary>
     public const float FarPixels = 40f;
 
+    // Quality 0 gives up the crops' near detail first: their cards stand in from three times
+    // as near. In the field views the plants are most of the triangles, and setting up
+    // triangles is what a software renderer spends its game thread on.
+    const float PlainStandInReach = 3f;
+
     readonly List<Camera> cameras = new();
     readonly List<(float Distance, Tracked Item)> seeThrough = new();
     readonly List<(float Order, bool Far, StaticGroup Group)> visible = new();
@@ -69,6 +74,13 @@ public sealed class WorldRenderer : IDisposable
 
     // Quality 0 sees less far: the fog closes in nearer, and fewer groups are drawn.
     const float FogEnd = 420f, PlainFogEnd = 200f;
+
+    /// <summary>Below how many pixels a mesh is drawn far: as its own stand-in, or simplified.</summary>
+    public static float FarBelow(Farm.Platform.Mesh mesh, int quality)
+    {
+        if (mesh.StandIn == null) return FarPixels;
+        return quality == 0 ? mesh.StandInPixels * PlainStandInReach : mesh.StandInPixels;
+    }
 
     public static Lighting LightFor(Camera camera, int quality)
     {
@@ -126,7 +138,7 @@ public sealed class WorldRenderer : IDisposable
             CameraPass.Begin(px, height, view);
             shaders.SetScene(light, view.Eye, forward);
             var frustum = new Frustum(view.ViewProjection);
-            if (Batching) DrawBatched(view, forward, light, perspective, frustum);
+            if (Batching) DrawBatched(view, forward, light, perspective, frustum, quality);
             else
             {
                 if (perspective) SkyDrawer.Draw(view, forward, light.Fog);
@@ -160,7 +172,7 @@ public sealed class WorldRenderer : IDisposable
         sceneRenderers.Clear();
     }
 
-    void DrawBatched(in ViewMatrices view, Vector3 forward, in Lighting light, bool sky, in Frustum frustum)
+    void DrawBatched(in ViewMatrices view, Vector3 forward, in Lighting light, bool sky, in Frustum frustum, int quality)
     {
         float fogEnd = light.FogEnd;
         // Opaque surfaces need no blending, and drawn near-and-small first most hidden
@@ -180,8 +192,7 @@ public sealed class WorldRenderer : IDisposable
             float distance = g.Bounds.DistanceTo(view.Eye);
             float pixels = view.PixelSize(g.MemberSize, distance);
             if (pixels < MinPixels) continue;
-            float farBelow = g.Mesh.StandIn != null ? g.Mesh.StandInPixels : FarPixels;
-            visible.Add((distance + g.Bounds.Size.Length() * 0.5f, pixels < farBelow, g));
+            visible.Add((distance + g.Bounds.Size.Length() * 0.5f, pixels < FarBelow(g.Mesh, quality), g));
         }
         visible.Sort(static (a, b) => a.Order.CompareTo(b.Order));
         var identity = Matrix4x4.Identity;

@@ -28,4 +28,16 @@ public class LightingTests
         Assert.Equal(start, light.FogStart, 3);
         Assert.Equal(end, light.FogEnd, 3);
     }
+
+    [Theory]
+    [InlineData(0, 300f)]
+    [InlineData(1, 100f)]
+    [InlineData(2, 100f)]
+    public void Crops_turn_to_their_cards_three_times_as_near_at_quality_0_and_nothing_else_does(int quality, float cropFarBelow)
+    {
+        var corn = Farm.Game.CropModels.Look(Farm.Game.FarmType.Corn, Farm.Game.CropStatus.Riped);
+        Assert.Equal(cropFarBelow, WorldRenderer.FarBelow(corn, quality), 3);
+        var plain = Mesh.Box(System.Numerics.Vector3.One);
+        Assert.Equal(WorldRenderer.FarPixels, WorldRenderer.FarBelow(plain, quality), 3);
+    }
 }

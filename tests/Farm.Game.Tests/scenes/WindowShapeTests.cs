@@ -48,7 +48,7 @@ public class WindowShapeTests
         var camera = At(engine, "HUD/Driving controls/Camera");
         Assert.Equal(720f - (628f + 76f), size.Y - camera.Bottom, 1); // the controls stay at the bottom
         var ready = At(engine, "HUD/Driving controls/Ready");
-        Assert.Equal(916f - 900f, ready.X - camera.Right, 1); // and side by side
+        Assert.Equal(900f - 884f, ready.X - camera.Right, 1); // and side by side
         var label = At(engine, "HUD/Driving controls/Camera/Label");
         Assert.Equal(camera.X + 58f, label.X, 1); // with their labels inside them
 
