@@ -33,9 +33,10 @@ static class NativeCalls
             {
                 Marshal.Prelink(method);
             }
-            catch (EntryPointNotFoundException)
+            catch (Exception)
             {
-                // Declared by the binding but not in this build of the library; the game never calls it.
+                // Declared by the binding but not in this build of the library (the game never
+                // calls those), or not bindable ahead: such a call binds, or fails, where it is made.
             }
         }
     }
