@@ -9,7 +9,9 @@ namespace Farm.Desktop.Hosting;
 /// first time it is made, and makes a string of the library's name to do so: a call first
 /// made in play (a field's merged group replaced, the first dust) would make garbage.
 /// Binding all of them takes some 20 ms, so it runs beside the first scene's load; a
-/// call the game makes meanwhile binds itself, as it always did.
+/// call the game makes meanwhile binds itself, as it always did. Only calls the runtime
+/// compiles itself use this binding: code compiled ahead of time binds each of its calls
+/// again the first time it makes it.
 /// </summary>
 static class NativeCalls
 {
