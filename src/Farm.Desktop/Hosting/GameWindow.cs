@@ -51,6 +51,7 @@ sealed unsafe class GameWindow : IWindow, IDisposable
             failure = CannotOpen("the window could not be created");
             return null;
         }
+        NativeCalls.BindInBackground();
         Icon.WindowIcon.Apply();
         Raylib.SetWindowMinSize(DefaultWidth / 4, DefaultHeight / 4);
         Raylib.SetExitKey(KeyboardKey.Null); // Esc pauses the game instead of closing it

@@ -94,12 +94,11 @@ public abstract class MissionScript : Behaviour
         else if (checkCorn) _cornField.SetStatus(_cornCropStatus);
     }
 
-    static readonly string[] FarmNumberLines = { "now it0", "now it1" };
-
+    // Literals, not a table: a static table is made when the line is first logged, in play.
     protected void LogFarmNumber()
     {
         int farm = Field_Controller.FarmNumber;
-        Log.Info(farm is 0 or 1 ? FarmNumberLines[farm] : "now it" + farm);
+        Log.Info(farm switch { 0 => "now it0", 1 => "now it1", _ => "now it" + farm });
     }
 
     // Objectives.

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Farm.Platform.Tests.Storage;
 
 public class FilePreferencesTests : IDisposable
@@ -184,6 +186,35 @@ public class FilePreferencesTests : IDisposable
         prefs.WaitForWrites();
         Assert.Equal(2, prefs.Writes);
         Assert.Equal(100, Open().GetInt("money"));
+    }
+
+    // Whether a value counts as changed decides whether it reaches the disk at all.
+    [Theory]
+    [InlineData("int 5", "int 5", false)]
+    [InlineData("int 5", "int 6", true)]
+    [InlineData("int 0", "float 0", true)]
+    [InlineData("float 0.5", "float 0.5", false)]
+    [InlineData("float 0.5", "float 0.25", true)]
+    [InlineData("float NaN", "float NaN", false)]
+    [InlineData("text no", "text no", false)]
+    [InlineData("text no", "text yes", true)]
+    [InlineData("text ", "int 0", true)]
+    public void Only_a_changed_value_is_written_again(string first, string second, bool written)
+    {
+        var prefs = Open();
+        Set(prefs, first);
+        prefs.Flush();
+        Set(prefs, second);
+        prefs.Flush();
+        Assert.Equal(written ? 2 : 1, prefs.Writes);
+    }
+
+    static void Set(FilePreferences prefs, string value)
+    {
+        var (kind, text) = (value.Split(' ')[0], value[(value.IndexOf(' ') + 1)..]);
+        if (kind == "int") prefs.SetInt("key", int.Parse(text, CultureInfo.InvariantCulture));
+        else if (kind == "float") prefs.SetFloat("key", float.Parse(text, CultureInfo.InvariantCulture));
+        else prefs.SetString("key", text);
     }
 
     [Fact]
