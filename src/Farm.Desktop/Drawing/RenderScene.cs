@@ -140,7 +140,9 @@ sealed class RenderScene : IDisposable
         groups.EnsureCapacity(members.Count);
         groupList.EnsureCapacity(members.Count);
         ready.Clear();
-        foreach (var (key, count) in members) ready[key] = new StaticGroup(count);
+        // Room for a spare group's share too: an emptied group goes to the pool and may come
+        // back for a cell with more members than it had.
+        foreach (var (key, count) in members) ready[key] = new StaticGroup(Math.Max(count, SpareGroupRoom));
         // Things that come to rest elsewhere (a parked vehicle) take a spare group; the last
         // scene's groups, given up as its renderers go, are only kept up to that many.
         while (spare.Count > SpareGroups) spare.Pop();

@@ -62,6 +62,9 @@ sealed unsafe class ShadowMap : IDisposable
     /// <summary>World to the sun's clip space, in row-vector form, as last aimed.</summary>
     public Matrix4x4 ViewProjection { get; private set; }
 
+    /// <summary>For a scene just loaded: a batch for each of its meshes and materials, so casting makes none in play.</summary>
+    public void Prepare(List<Farm.Platform.MeshRenderer> renderers) => casters.Prepare(renderers);
+
     /// <summary>Centres the map on the ground ahead of the eye, on a coarse grid of whole texels.</summary>
     public void Aim(Vector3 towardsLight, Vector3 eye, Vector3 forward)
     {

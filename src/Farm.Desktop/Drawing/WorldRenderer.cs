@@ -162,6 +162,7 @@ public sealed class WorldRenderer : IDisposable
         meshes.Prepare(sceneRenderers);
         scene.Prepare(sceneRenderers);
         batches.Prepare(sceneRenderers);
+        shadowMap.Prepare(sceneRenderers);
         visible.EnsureCapacity(sceneRenderers.Count);
         seeThrough.EnsureCapacity(sceneRenderers.Count);
         foreach (var r in sceneRenderers)

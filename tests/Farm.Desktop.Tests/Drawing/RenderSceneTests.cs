@@ -32,6 +32,15 @@ public class RenderSceneTests
         }
     }
 
+    /// <summary>Steps a frame and refreshes; the bytes the refresh made.</summary>
+    long NextFrameBytes()
+    {
+        engine.Step(1f / 64f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        scene.Refresh(engine);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
     [Fact]
     public void Resting_renderers_join_groups_per_cell_mesh_and_material_and_moving_ones_stay_out()
     {
@@ -156,11 +165,8 @@ public class RenderSceneTests
         scene.Prepare(renderers);
         Frames(RenderScene.StillFramesToMerge);
         Assert.Empty(scene.Groups);
-        engine.Step(1f / 64f);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        scene.Refresh(engine);
-        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+        long made = NextFrameBytes();
 
         Assert.Equal(200, scene.Groups.Single().Members.Count);
         Assert.Equal(0, made);
@@ -179,13 +185,34 @@ public class RenderSceneTests
         Frames(1);
         Assert.Equal(100, scene.Groups.Count);
         foreach (var t in tiles) t.Owner.SetActive(false);
-        engine.Step(1f / 64f);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        scene.Refresh(engine);
-        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+        long made = NextFrameBytes();
 
         Assert.Empty(scene.Groups);
+        Assert.Equal(0, made);
+    }
+
+    [Fact]
+    public void A_group_emptied_in_play_takes_a_larger_cell_without_garbage()
+    {
+        // A lone tile's group, emptied, is the next one a cell unknown at load takes: the
+        // harvester's five parts coming to rest where no renderer stood as the scene loaded.
+        MeshRenderer lone = null;
+        var parts = new List<MeshRenderer>();
+        engine.OpenScene("t", s =>
+        {
+            lone = Add(s, "tile", new Vector3(1f, 0f, 1f), Soil, isStatic: true);
+            for (int i = 0; i < 5; i++) parts.Add(Add(s, "part", new Vector3(20f + i * 0.5f, 0f, 1f), Wet));
+        });
+        scene.Prepare([lone, .. parts]);
+        Frames(1);
+        foreach (var p in parts) p.Transform.Position += new Vector3(80f, 0f, 0f);
+        lone.Owner.SetActive(false);
+        Frames(RenderScene.StillFramesToMerge);
+
+        long made = NextFrameBytes();
+
+        Assert.Equal(5, scene.Groups.Single().Members.Count);
         Assert.Equal(0, made);
     }
 }

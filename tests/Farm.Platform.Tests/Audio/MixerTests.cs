@@ -216,14 +216,26 @@ public class MixerTests
     public void Mixing_allocates_nothing_on_the_audio_thread()
     {
         var loop = Sine(330f, 0.2f, 1f);
-        for (int i = 1; i <= AudioSystem.MaxVoices; i++) mixer.Start(i, loop, new VoiceSettings(0.5f, 1f + i * 0.01f, 0.3f, true));
-        mixer.Render(block);
+        void PlayAll()
+        {
+            for (int i = 1; i <= AudioSystem.MaxVoices; i++) mixer.Start(i, loop, new VoiceSettings(0.5f, 1f + i * 0.01f, 0.3f, true));
+            mixer.Render(block);
+        }
+        void ChangeAndStopAll()
+        {
+            for (int i = 1; i <= AudioSystem.MaxVoices; i++) mixer.Update(i, new VoiceSettings(0.4f, 0.9f, -0.3f, true));
+            for (int i = 0; i < 50; i++) mixer.Render(block);
+            for (int i = 1; i <= AudioSystem.MaxVoices; i++) mixer.Stop(i);
+            for (int i = 0; i < 5; i++) mixer.Render(block);
+        }
+        // Once through first, so only the mixer's steady state is counted: a cold first pass,
+        // in a loaded test run, once counted 8 KB that no code of the mixer makes.
+        PlayAll();
+        ChangeAndStopAll();
+        PlayAll();
 
         long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 1; i <= AudioSystem.MaxVoices; i++) mixer.Update(i, new VoiceSettings(0.4f, 0.9f, -0.3f, true));
-        for (int i = 0; i < 50; i++) mixer.Render(block);
-        for (int i = 1; i <= AudioSystem.MaxVoices; i++) mixer.Stop(i);
-        for (int i = 0; i < 5; i++) mixer.Render(block);
+        ChangeAndStopAll();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(0, mixer.Voices);
     }
