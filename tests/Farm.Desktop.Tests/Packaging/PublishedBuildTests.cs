@@ -1,4 +1,3 @@
-using System.Collections;
 using Farm.Desktop.Hosting;
 using Farm.Desktop.Tests.Window;
 
@@ -14,10 +13,7 @@ public class PublishedBuildTests
         try
         {
             var dist = Path.Combine(root, "dist");
-            var here = Environment.GetEnvironmentVariables().Cast<DictionaryEntry>().ToDictionary(e => (string)e.Key, e => (string)e.Value);
-            here["DIST_DIR"] = dist;
-            var publish = Command.Run("bash", new[] { Repository.At("packaging", "publish.sh"), "linux-x64" }, here, timeoutSeconds: 900);
-            Assert.True(publish.ExitCode == 0, publish.ToString());
+            var publish = Publish.LinuxRelease(dist);
             Assert.Matches(@"linux-x64: .*farm-\d+\.\d+\.\d+-linux-x64, \d+M in \d+ files", publish.Out);
 
             var release = Directory.GetDirectories(dist).Single();
