@@ -3,7 +3,8 @@ using Farm.Desktop.Tests.Window;
 namespace Farm.Desktop.Tests.Packaging;
 
 /// <summary>The Debian package a Linux player installs from a package manager: built, checked, installed, played, removed.</summary>
-public class DebianPackageTests
+[Collection(PublishedReleaseCollection.Name)]
+public class DebianPackageTests(PublishedRelease published)
 {
     const string Lintian = "/usr/bin/lintian";
 
@@ -13,12 +14,10 @@ public class DebianPackageTests
         var root = ProgramRun.TempFolder();
         try
         {
-            var dist = Path.Combine(root, "dist");
-            Publish.LinuxRelease(dist);
-            var here = Publish.Environment(dist);
-            var build = Command.Run("bash", new[] { Repository.At("packaging", "deb.sh") }, here, timeoutSeconds: 300);
+            var here = published.Environment;
+            var build = Command.Run("bash", new[] { Repository.At("packaging", "deb.sh"), published.Folder() }, here, timeoutSeconds: 300);
             Assert.True(build.ExitCode == 0, build.ToString());
-            var deb = Directory.GetFiles(dist, "*.deb").Single();
+            var deb = Directory.GetFiles(published.Dist, "*.deb").Single();
             Assert.Matches(@"^farm_\d+\.\d+\.\d+_amd64\.deb$", Path.GetFileName(deb));
 
             var contents = Command.Run("dpkg-deb", new[] { "--contents", deb }, here).Out;
