@@ -36,7 +36,7 @@ public sealed class Level
         RunState.Begin();
         Game_Controller.levels = index;
         var table = implements ?? ImplementTable.Standard;
-        var catalogue = GameCatalogue.Create(GameSettings.Defaults with { AdsEnabled = false }, s => GamePlayScene.Build(s, table));
+        var catalogue = GameCatalogue.Create(AppConfiguration.Defaults with { AdsEnabled = false }, s => GamePlayScene.Build(s, table));
         var engine = new Engine(catalogue, services);
         prepare?.Invoke(engine);
         engine.LoadScene(GamePlayScene.Name);
