@@ -11,12 +11,7 @@ using Raylib_cs;
 
 namespace Farm.Desktop.Tests.Game;
 
-// The game keeps class-wide values (the level index, the ad manager), so these run one at a time.
-[CollectionDefinition(nameof(FarmGameTests), DisableParallelization = true)]
-public sealed class FarmGameRuns;
-
 /// <summary>The real game as the desktop host sets it up, played through the input mapper.</summary>
-[Collection(nameof(FarmGameTests))]
 public sealed class FarmGameTests : IDisposable
 {
     const float Frame = 1f / 64f;
@@ -28,11 +23,8 @@ public sealed class FarmGameTests : IDisposable
     CanvasScale canvas = CanvasScale.Fit(1280, 720);
     Engine engine;
 
-    public FarmGameTests() => RunState.Begin();
-
     public void Dispose()
     {
-        RunState.Begin();
         Directory.Delete(folder, recursive: true);
     }
 

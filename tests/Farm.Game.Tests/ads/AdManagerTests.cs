@@ -15,7 +15,6 @@ public class AdManagerTests
         /// <param name="cap">The network's frequency cap; off unless a test is about it.</param>
         public Fixture(AppConfiguration settings = null, float cap = 0f)
         {
-            RunState.Begin();
             Engine = new Engine(new SceneCatalogue().Add("Next", s => s.CreateObject("marker")));
             Engine.OpenScene("Consent", s =>
             {

@@ -16,7 +16,6 @@ public class NoticeStripTests
 
     static (Engine, TroubledPreferences, NoticeStrip) Run()
     {
-        MenuScenes.FreshRun();
         var prefs = new TroubledPreferences();
         var engine = new Engine(GameCatalogue.Create(AppConfiguration.Defaults with { AdsEnabled = false }, s => s.CreateObject("World")),
                                 new EngineServices { Preferences = prefs });

@@ -96,17 +96,13 @@ public class SelectionTests
     public void A_level_button_loads_its_level_without_a_check_of_its_own()
     {
         var screens = new List<string>();
+        var engine = Open();
         GA_Analytics.Listener = screens.Add;
-        try
-        {
-            var engine = Open();
-            engine.Get<Selection>().Onlevel_click(7);
-            Assert.Equal(7, Game_Controller.levels);
-            Assert.Equal(new[] { "LogScreen(Loading Gameplay)" }, screens);
-            Assert.True(engine.RunUntilScene("GamePlay", 10.5f));
-            Assert.Equal(7, engine.Get<MenuScenes.LevelProbe>().Level);
-        }
-        finally { GA_Analytics.Listener = null; }
+        engine.Get<Selection>().Onlevel_click(7);
+        Assert.Equal(7, Game_Controller.levels);
+        Assert.Equal(new[] { "LogScreen(Loading Gameplay)" }, screens);
+        Assert.True(engine.RunUntilScene("GamePlay", 10.5f));
+        Assert.Equal(7, engine.Get<MenuScenes.LevelProbe>().Level);
     }
 
     [Fact]

@@ -10,12 +10,8 @@ static class MenuScenes
         protected override void OnStart() => Level = Game_Controller.levels;
     }
 
-    /// <summary>Class-wide values back to how a new run of the game has them.</summary>
-    public static void FreshRun() => RunState.Begin();
-
     public static Engine Engine(AppConfiguration settings = null, MemoryDevice device = null, IWebOpener web = null)
     {
-        FreshRun();
         var catalogue = GameCatalogue.Create(settings ?? AppConfiguration.Defaults with { AdsEnabled = false },
             s => s.CreateObject("World").AddComponent<LevelProbe>());
         return new Engine(catalogue, new EngineServices { Device = device, Web = web });
