@@ -51,7 +51,7 @@ public class RunStateTests
     [Fact]
     public void Nothing_of_an_unloaded_scene_stays_reachable_through_the_class_wide_singletons()
     {
-        var engine = new Engine(GameCatalogue.Create(GameSettings.Defaults with { AdsEnabled = false }, GamePlayScene.Build));
+        var engine = new Engine(GameCatalogue.Create(AppConfiguration.Defaults with { AdsEnabled = false }, GamePlayScene.Build));
         var gone = LoadAndForget(engine, GameCatalogue.GamePlay);
         LoadAndForget(engine, GameCatalogue.LegacyMenu);
         engine.LoadScene(GameCatalogue.MainMenu);

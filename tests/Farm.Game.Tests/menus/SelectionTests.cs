@@ -43,7 +43,7 @@ public class SelectionTests
     [InlineData(2, false, 0)]
     public void The_first_group_asks_for_an_interstitial_two_seconds_later_and_the_second_does_not(int group, bool overlay, int interstitials)
     {
-        var engine = MenuScenes.Open("Consent", settings: GameSettings.Defaults);
+        var engine = MenuScenes.Open("Consent", settings: AppConfiguration.Defaults);
         engine.LoadScene("PS_LevelSelection");
         engine.Step(Frame);
         var selection = engine.Get<Selection>();

@@ -16,7 +16,7 @@ public class WindowShapeTests
 
     static Engine Level(Vector2 size, bool resizeLater)
     {
-        var engine = new Engine(GameCatalogue.Create(GameSettings.Defaults with { AdsEnabled = false }, GamePlayScene.Build));
+        var engine = new Engine(GameCatalogue.Create(AppConfiguration.Defaults with { AdsEnabled = false }, GamePlayScene.Build));
         if (!resizeLater) engine.SetCanvasSize(size);
         engine.LoadScene(GamePlayScene.Name);
         engine.Step(1f / 64f);
