@@ -11,12 +11,7 @@ using Raylib_cs;
 
 namespace Farm.Desktop.Tests.Game;
 
-// The game keeps class-wide values (the level index, the ad manager), so these run one at a time.
-[CollectionDefinition(nameof(FarmGameTests), DisableParallelization = true)]
-public sealed class FarmGameRuns;
-
 /// <summary>The real game as the desktop host sets it up, played through the input mapper.</summary>
-[Collection(nameof(FarmGameTests))]
 public sealed class FarmGameTests : IDisposable
 {
     const float Frame = 1f / 64f;
@@ -28,11 +23,8 @@ public sealed class FarmGameTests : IDisposable
     CanvasScale canvas = CanvasScale.Fit(1280, 720);
     Engine engine;
 
-    public FarmGameTests() => RunState.Begin();
-
     public void Dispose()
     {
-        RunState.Begin();
         Directory.Delete(folder, recursive: true);
     }
 
@@ -123,7 +115,7 @@ public sealed class FarmGameTests : IDisposable
     [Fact]
     public void The_data_folder_s_settings_can_turn_the_ads_off()
     {
-        File.WriteAllText(Path.Combine(folder, GameSettings.FileName), """{ "AdsEnabled": false }""");
+        File.WriteAllText(Path.Combine(folder, AppConfiguration.FileName), """{ "AdsEnabled": false }""");
         Start(new HostOptions());
         Assert.Equal(GameCatalogue.Consent, engine.Scene.Name);
         Assert.Null(ads.Find(engine));
@@ -288,8 +280,8 @@ public sealed class FarmGameTests : IDisposable
     {
         var log = new Log();
         var first = Start(new HostOptions { Scene = GameCatalogue.MainMenu }, new FilePreferences(folder, log));
-        PlayerSettings.SetQuality(first, 1);
-        PlayerSettings.SetVolume(first, SavedKeys.MusicVolume, 0.25f);
+        PlayerSettings.Quality.Set(first, 1);
+        PlayerSettings.MusicVolume.Set(first, 0.25f);
         PlayerSettings.Bind(first, PlayerSettings.Bindings[0], Key.I);
         var pause = Array.Find(PlayerSettings.Bindings, b => b.Action == "Pause");
         PlayerSettings.Bind(first, pause, Key.P);
