@@ -54,7 +54,7 @@ public class SettingsPanelTests
         Assert.Equal("Frame cap: Display", Label(engine, "Display/FrameCap"));
         engine.Click($"{Panel}/Display/Graphics");
         Assert.Equal("Graphics: High", Label(engine, "Display/Graphics"));
-        for (int i = 0; i < PlayerSettings.WindowSizes.Length; i++) engine.Click($"{Panel}/Display/Window");
+        for (int i = 0; i < PlayerSettings.WindowSize.Choices.Count; i++) engine.Click($"{Panel}/Display/Window");
         Assert.Equal("Window: 1280 x 720", Label(engine, "Display/Window"));
     }
 
@@ -80,6 +80,25 @@ public class SettingsPanelTests
             Assert.Equal(0.5f, engine.Prefs.GetFloat(key), 3);
         }
         Assert.Equal(0.3f, engine.Audio.ListenerVolume, 2); // music and effects are the mix's
+    }
+
+    [Fact]
+    public void A_change_made_anywhere_is_checked_once_told_to_listeners_and_shown_on_the_open_panel()
+    {
+        var engine = OpenSettings();
+        var heard = new List<int>();
+        void Listen(Engine e, int q) { if (e == engine) heard.Add(q); }
+        PlayerSettings.Quality.Changed += Listen;
+        try
+        {
+            PlayerSettings.Quality.Set(engine, 9);
+            PlayerSettings.Fullscreen.Set(engine, true); // as F11 does, with the panel open
+        }
+        finally { PlayerSettings.Quality.Changed -= Listen; }
+        Assert.Equal(new[] { 2 }, heard);
+        Assert.Equal((2, 2), (engine.Prefs.GetInt("GraphicsQuality"), engine.Device.QualityLevel));
+        Assert.Equal("Graphics: High", Label(engine, "Display/Graphics"));
+        Assert.Equal("Fullscreen: On", Label(engine, "Display/Fullscreen"));
     }
 
     [Fact]
@@ -168,7 +187,7 @@ public class SettingsPanelTests
     [Fact]
     public void Ads_switch_off_at_once_and_on_again_and_stay_off_at_the_next_start()
     {
-        var engine = MenuScenes.Open("Consent", null, GameSettings.Defaults);
+        var engine = MenuScenes.Open("Consent", null, AppConfiguration.Defaults);
         engine.LoadScene("MainMenu");
         engine.RunFor(3f, Pointer.Frame);
         var cards = engine.Get<IAdCards>();
@@ -186,7 +205,7 @@ public class SettingsPanelTests
         Assert.NotNull(adsplugin.Running);
 
         engine.Click($"{Panel}/Display/Ads");
-        var next = MenuScenes.Open("Consent", p => p.SetInt("AdsOn", 0), GameSettings.Defaults);
+        var next = MenuScenes.Open("Consent", p => p.SetInt("AdsOn", 0), AppConfiguration.Defaults);
         next.RunFor(1f, Pointer.Frame);
         Assert.True(adsplugin.instance.Exists());
         Assert.Null(adsplugin.Running);
