@@ -219,6 +219,30 @@ public sealed class FarmGameTests : IDisposable
         Assert.DoesNotContain(engine.Log.Lines, l => l.Level == LogLevel.Error);
     }
 
+    [Fact]
+    public void Arrow_keys_in_the_main_menu_and_its_settings_go_where_the_eye_looks()
+    {
+        Start(new HostOptions { Scene = GameCatalogue.MainMenu });
+        Step(160);
+        var walk = new (string key, string expected)[]
+        {
+            (NavButtons.Down, "RateUs"),
+            (NavButtons.Down, "Settings"),
+            (NavButtons.Down, "PrivacyButton"),
+            (NavButtons.Up, "Settings"),       // what stands above it, not Exit in the other corner
+            (NavButtons.Submit, "Fullscreen"), // the settings open
+            (NavButtons.Down, "Window"),       // down its own column, not to the volume beside it
+            (NavButtons.Up, "Fullscreen"),
+            (NavButtons.Right, "MasterVolume"),
+            (NavButtons.Down, "MusicVolume"),
+        };
+        foreach (var (key, expected) in walk)
+        {
+            Press(key, pad: false);
+            Assert.Equal(expected, Focused);
+        }
+    }
+
     /// <summary>One pad button held for a frame, then let go.</summary>
     void PressPad(GamepadButton button)
     {
@@ -258,10 +282,9 @@ public sealed class FarmGameTests : IDisposable
         var first = Start(new HostOptions { Scene = GameCatalogue.MainMenu }, new FilePreferences(folder, log));
         PlayerSettings.Quality.Set(first, 1);
         PlayerSettings.MusicVolume.Set(first, 0.25f);
-        PlayerSettings.Bind(first, PlayerSettings.Bindings[0], Key.I);
-        var pause = Array.Find(PlayerSettings.Bindings, b => b.Action == "Pause");
-        PlayerSettings.Bind(first, pause, Key.P);
-        PlayerSettings.BindPad(first, pause, PadButton.LeftShoulder);
+        PlayerSettings.Bind(first, Actions.Forward, Key.I);
+        PlayerSettings.Bind(first, Actions.Pause, Key.P);
+        PlayerSettings.BindPad(first, Actions.Pause, PadButton.LeftShoulder);
         device.Taps.Add(KeyboardKey.F11);
         Step();
         Assert.True(first.Window.Fullscreen);
