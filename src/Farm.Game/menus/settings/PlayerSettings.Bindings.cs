@@ -39,8 +39,17 @@ public static partial class PlayerSettings
         new("Help", "Help", Key.F1),
     };
 
+    static readonly BindingCheck.Kind<Key> Keys =
+        new("key", _ => true, b => SavedKeys.KeyFor(b.Action), b => b.Default, Storable, KeyName, Key.None);
+
+    static readonly BindingCheck.Kind<PadButton> PadButtons =
+        new("pad button", b => b.HasPad, b => SavedKeys.PadFor(b.Action), b => b.DefaultPad, StorablePad, PadName, PadButton.None);
+
+    // A hand-edited file can give one key to two actions, or name no key: the check mends that first.
     static void ApplyStoredBindings(Engine engine)
     {
+        BindingCheck.Run(engine.Prefs, engine.Log, Bindings, Keys);
+        BindingCheck.Run(engine.Prefs, engine.Log, Bindings, PadButtons);
         foreach (var b in Bindings)
         {
             engine.Input.Rebind(b.Default, KeyOf(engine.Prefs, b));
@@ -49,10 +58,10 @@ public static partial class PlayerSettings
     }
 
     public static Key KeyOf(IPreferences p, Binding b) =>
-        Enum.TryParse<Key>(p.GetString(SavedKeys.KeyFor(b.Action), b.Default.ToString()), out var key) && Storable(b, key) ? key : b.Default;
+        Names<Key>.TryRead(p.GetString(SavedKeys.KeyFor(b.Action), b.Default.ToString()), out var key) && Storable(b, key) ? key : b.Default;
 
     public static PadButton PadOf(IPreferences p, Binding b) =>
-        b.HasPad && Enum.TryParse<PadButton>(p.GetString(SavedKeys.PadFor(b.Action), b.DefaultPad.ToString()), out var pad) && StorablePad(b, pad) ? pad : b.DefaultPad;
+        b.HasPad && Names<PadButton>.TryRead(p.GetString(SavedKeys.PadFor(b.Action), b.DefaultPad.ToString()), out var pad) && StorablePad(b, pad) ? pad : b.DefaultPad;
 
     /// <summary>Letters, digits, the space bar, Shift, Ctrl and F1 to F10: keys that mean nothing else in menus.</summary>
     public static bool Bindable(Key key) =>
