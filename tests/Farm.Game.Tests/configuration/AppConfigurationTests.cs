@@ -30,6 +30,7 @@ public class AppConfigurationTests
     [Theory]
     [InlineData("""{ "adsEnabled": false, "storeHost": "https://store.example.com" }""", "https://store.example.com/store/apps/details?id=org.farmstudio.farm", false, 0)]
     [InlineData("""{ "StorePackageName": "a&b=c" }""", "https://play.google.com/store/apps/details?id=a%26b%3Dc", true, 0)]
+    [InlineData("\uFEFF{ \"adsEnabled\": false }", "https://play.google.com/store/apps/details?id=org.farmstudio.farm", false, 0)] // as Windows editors save it
     [InlineData("""{ "storeHost": "javascript:alert(1)" }""", "https://play.google.com/store/apps/details?id=org.farmstudio.farm", true, 1)]
     [InlineData("""{ "storeHost": "https://evil.example/x?y=" }""", "https://play.google.com/store/apps/details?id=org.farmstudio.farm", true, 1)]
     [InlineData("""{ "adsEnabled": fals""", "https://play.google.com/store/apps/details?id=org.farmstudio.farm", true, 1)]
