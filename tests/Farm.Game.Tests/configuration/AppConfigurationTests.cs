@@ -71,11 +71,19 @@ public class AppConfigurationTests
         finally { Directory.Delete(folder, true); }
     }
 
-    [Fact]
-    public void A_privacy_address_outside_the_web_and_files_is_refused()
+    [Theory]
+    [InlineData("ftp://example.com/p", false)]
+    [InlineData("file:///etc/passwd", false)]          // a file outside the game's own pages
+    [InlineData("{content}/privacy%00.html", false)]   // a path no file system takes
+    [InlineData("{content}/../../bin/sh", false)]
+    [InlineData("https://example.com/privacy", true)]
+    [InlineData("{content}/privacy.html", true)]
+    public void A_privacy_address_is_held_to_the_opener_s_rule_when_the_file_is_read(string address, bool kept)
     {
-        var (s, log) = LoadFrom("""{ "privacyPolicyUrl": "ftp://example.com/p" }""");
-        Assert.Equal(AppConfiguration.Defaults.PrivacyPolicyUrl, s.PrivacyPolicyUrl);
-        Assert.Single(log.Lines);
+        address = address.Replace("{content}", new Uri(WebAddress.ContentFolder).AbsoluteUri);
+        var (s, log) = LoadFrom($$"""{ "privacyPolicyUrl": "{{address}}" }""");
+        Assert.Equal(kept ? address : AppConfiguration.Defaults.PrivacyPolicyUrl, s.PrivacyPolicyUrl);
+        Assert.Equal(kept ? 0 : 1, log.Lines.Count);
+        Assert.True(WebAddress.IsAllowed(s.PrivacyPolicyUrl));
     }
 }
