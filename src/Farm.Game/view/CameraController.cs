@@ -22,8 +22,8 @@ public class CameraController : Behaviour
 
     public Mode mode = Mode.SmoothFollow;
     public Transform target;
-    public Transform targetFixedPosition;
-    public Key changeCameraKey = Key.C;
+    [OptionalReference] public Transform targetFixedPosition;
+    public Key changeCameraKey = Actions.Camera.DefaultKey;
     public CameraOrbitSettings orbitSettings = new();
     public CameraSmoothFollowSettings smoothFollowSettings = new();
 

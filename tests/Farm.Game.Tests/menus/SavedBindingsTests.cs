@@ -38,9 +38,9 @@ public class SavedBindingsTests
 
         // The mended bindings are what is stored now: the next start has nothing to say.
         var next = new Engine();
-        foreach (var b in PlayerSettings.Bindings)
+        foreach (var b in Actions.Rebindable)
         {
-            foreach (var key in new[] { "Key" + b.Action, "Pad" + b.Action })
+            foreach (var key in new[] { "Key" + b.Name, "Pad" + b.Name })
                 if (engine.Prefs.HasKey(key)) next.Prefs.SetString(key, engine.Prefs.GetString(key));
         }
         PlayerSettings.ApplyStored(next);
@@ -49,9 +49,9 @@ public class SavedBindingsTests
 
     static void AssertOneActionEach(Engine engine)
     {
-        var keys = PlayerSettings.Bindings.Select(b => PlayerSettings.KeyOf(engine.Prefs, b)).Where(k => k != Key.None).ToArray();
+        var keys = Actions.All.Select(b => PlayerSettings.KeyOf(engine.Prefs, b)).Where(k => k != Key.None).ToArray();
         Assert.Equal(keys.Length, keys.Distinct().Count());
-        var pads = PlayerSettings.Bindings.Where(b => b.HasPad).Select(b => PlayerSettings.PadOf(engine.Prefs, b)).Where(p => p != PadButton.None).ToArray();
+        var pads = Actions.All.Where(b => b.HasPad).Select(b => PlayerSettings.PadOf(engine.Prefs, b)).Where(p => p != PadButton.None).ToArray();
         Assert.Equal(pads.Length, pads.Distinct().Count());
     }
 }

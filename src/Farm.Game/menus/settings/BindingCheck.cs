@@ -15,36 +15,36 @@ static class BindingCheck
     /// <summary>One kind of binding: keys, or pad buttons.</summary>
     public sealed record Kind<T>(
         string Noun,
-        Func<Binding, bool> Has,
-        Func<Binding, string> SavedKey,
-        Func<Binding, T> Default,
-        Func<Binding, T, bool> Allowed,
+        Func<GameAction, bool> Has,
+        Func<GameAction, string> SavedKey,
+        Func<GameAction, T> Default,
+        Func<GameAction, T, bool> Allowed,
         Func<T, string> Name,
         T None) where T : struct, Enum;
 
-    public static void Run<T>(IPreferences prefs, Log log, IReadOnlyList<Binding> bindings, Kind<T> kind) where T : struct, Enum
+    public static void Run<T>(IPreferences prefs, Log log, IReadOnlyList<GameAction> actions, Kind<T> kind) where T : struct, Enum
     {
-        var chosen = new bool[bindings.Count];
-        var stored = new string[bindings.Count];
-        var problems = new string[bindings.Count];
-        var holder = new Dictionary<T, Binding>();
-        for (int i = 0; i < bindings.Count; i++)
+        var chosen = new bool[actions.Count];
+        var stored = new string[actions.Count];
+        var problems = new string[actions.Count];
+        var holder = new Dictionary<T, GameAction>();
+        for (int i = 0; i < actions.Count; i++)
         {
-            var b = bindings[i];
+            var b = actions[i];
             if (!kind.Has(b) || !prefs.HasKey(kind.SavedKey(b))) continue;
             stored[i] = prefs.GetString(kind.SavedKey(b), "");
             if (!Names<T>.TryRead(stored[i], out var value)) problems[i] = $"that is not the name of a {kind.Noun}";
             else if (!kind.Allowed(b, value)) problems[i] = $"that {kind.Noun} cannot be chosen for it";
-            else if (!value.Equals(kind.None) && holder.TryGetValue(value, out var first)) problems[i] = $"{first.Action} has that {kind.Noun}";
+            else if (!value.Equals(kind.None) && holder.TryGetValue(value, out var first)) problems[i] = $"{first.Name} has that {kind.Noun}";
             else
             {
                 chosen[i] = true;
                 if (!value.Equals(kind.None)) holder[value] = b;
             }
         }
-        for (int i = 0; i < bindings.Count; i++)
+        for (int i = 0; i < actions.Count; i++)
         {
-            var b = bindings[i];
+            var b = actions[i];
             if (!kind.Has(b) || chosen[i]) continue;
             var fallback = kind.Default(b);
             bool free = !holder.TryGetValue(fallback, out var other);
@@ -52,10 +52,10 @@ static class BindingCheck
             if (problems[i] == null && free) continue; // never chosen, and its default is its own
             var given = free ? fallback : kind.None;
             prefs.SetString(kind.SavedKey(b), given.ToString());
-            string now = given.Equals(kind.None) ? $"{b.Action} has no {kind.Noun} until one is chosen" : $"{b.Action} has {kind.Name(given)}";
+            string now = given.Equals(kind.None) ? $"{b.Name} has no {kind.Noun} until one is chosen" : $"{b.Name} has {kind.Name(given)}";
             log.Warning(problems[i] != null
-                ? $"The saved {kind.Noun} \"{Printable(stored[i])}\" for {b.Action} is set aside ({problems[i]}); {now}."
-                : $"{b.Action}'s {kind.Noun}, {kind.Name(fallback)}, is {other.Action}'s in the saved values; {now}.");
+                ? $"The saved {kind.Noun} \"{Printable(stored[i])}\" for {b.Name} is set aside ({problems[i]}); {now}."
+                : $"{b.Name}'s {kind.Noun}, {kind.Name(fallback)}, is {other.Name}'s in the saved values; {now}.");
         }
     }
 
