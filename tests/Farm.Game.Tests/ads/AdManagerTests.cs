@@ -262,6 +262,52 @@ public class AdManagerTests
         Assert.Contains(AdKind.Interstitial, f.Cards);
     }
 
+    [Fact]
+    public void An_app_open_ad_starts_the_cap_as_an_interstitial_does_and_each_holds_back_the_other()
+    {
+        var f = new Fixture(cap: 180f);
+        f.Ads.LoadAd();
+        f.For(3f); // the app-open ad and the first interstitial have loaded
+        f.Ads.ShowAdIfAvailable();
+        f.Engine.Step(Frame);
+        f.Close(AdKind.AppOpen);
+        f.For(1f);
+
+        f.Ads.Showinterstial();
+        f.Engine.Step(Frame);
+        Assert.DoesNotContain(AdKind.Interstitial, f.Cards);
+
+        f.For(185f);
+        f.Ads.Showinterstial();
+        f.Engine.Step(Frame);
+        Assert.Contains(AdKind.Interstitial, f.Cards);
+        f.Close(AdKind.Interstitial);
+
+        f.Ads.LoadAd();
+        f.For(2f);
+        f.Ads.ShowAdIfAvailable();
+        f.Engine.Step(Frame);
+        Assert.DoesNotContain(AdKind.AppOpen, f.Cards);
+        Assert.True(f.Log.Contains("Failed to present the ad (reason: The ad has already been shown.)"));
+    }
+
+    [Fact]
+    public void The_cap_counts_real_seconds_so_a_paused_game_or_a_menu_runs_it_down_too()
+    {
+        var f = new Fixture(cap: 180f);
+        f.For(3f);
+        f.Ads.Showinterstial();
+        f.Engine.Step(Frame);
+        f.Close(AdKind.Interstitial);
+
+        f.Engine.Time.Scale = 0f; // the pause panel: no seconds of play pass
+        f.For(185f);
+        Assert.Equal(0f, f.Engine.Time.Scale);
+        f.Ads.Showinterstial();
+        f.Engine.Step(Frame);
+        Assert.Contains(AdKind.Interstitial, f.Cards);
+    }
+
     [Theory]
     [InlineData("{ \"FullScreenAdIntervalSeconds\": 60 }", 60f, false)]
     [InlineData("{ \"FullScreenAdIntervalSeconds\": 0 }", 0f, false)]
