@@ -231,7 +231,7 @@ public class AdManagerTests
     }
 
     [Fact]
-    public void Full_screen_ads_show_at_most_once_per_interval_of_play_and_rewarded_videos_are_never_held_back()
+    public void Full_screen_ads_show_at_most_once_per_interval_and_rewarded_videos_are_never_held_back()
     {
         var f = new Fixture(cap: 180f);
         f.For(3f);
