@@ -219,6 +219,30 @@ public sealed class FarmGameTests : IDisposable
         Assert.DoesNotContain(engine.Log.Lines, l => l.Level == LogLevel.Error);
     }
 
+    [Fact]
+    public void Arrow_keys_in_the_main_menu_and_its_settings_go_where_the_eye_looks()
+    {
+        Start(new HostOptions { Scene = GameCatalogue.MainMenu });
+        Step(160);
+        var walk = new (string key, string expected)[]
+        {
+            (NavButtons.Down, "RateUs"),
+            (NavButtons.Down, "Settings"),
+            (NavButtons.Down, "PrivacyButton"),
+            (NavButtons.Up, "Settings"),       // what stands above it, not Exit in the other corner
+            (NavButtons.Submit, "Fullscreen"), // the settings open
+            (NavButtons.Down, "Window"),       // down its own column, not to the volume beside it
+            (NavButtons.Up, "Fullscreen"),
+            (NavButtons.Right, "MasterVolume"),
+            (NavButtons.Down, "MusicVolume"),
+        };
+        foreach (var (key, expected) in walk)
+        {
+            Press(key, pad: false);
+            Assert.Equal(expected, Focused);
+        }
+    }
+
     /// <summary>One pad button held for a frame, then let go.</summary>
     void PressPad(GamepadButton button)
     {
