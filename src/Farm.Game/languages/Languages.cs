@@ -30,26 +30,14 @@ public static class Languages
     public static Language Find(string code) =>
         Shipped.FirstOrDefault(l => string.Equals(l.Code, code, StringComparison.OrdinalIgnoreCase));
 
-    /// <summary>
-    /// The shipped language the system asks for: LANGUAGE's list, then LC_ALL, LC_MESSAGES
-    /// and LANG, as POSIX programs read them, then the system's own interface language;
-    /// English where none is shipped.
-    /// </summary>
-    public static string FromSystem(Func<string, string> environment, string interfaceCulture)
+    /// <summary>The first shipped language among the system's choices (<see cref="IDevice.PreferredLocales"/>); English where none is.</summary>
+    public static string FromSystem(IReadOnlyList<string> locales)
     {
-        var asked = new List<string>();
-        foreach (var name in new[] { "LC_ALL", "LC_MESSAGES", "LANG" })
+        foreach (var locale in locales)
         {
-            var value = environment(name);
-            if (string.IsNullOrEmpty(value)) continue;
-            // LANGUAGE counts only where a locale is set at all, and not for the C locale.
-            if (!IsPlain(value) && environment("LANGUAGE") is { Length: > 0 } list) asked.AddRange(list.Split(':'));
-            asked.Add(value);
-            break;
-        }
-        asked.Add(interfaceCulture);
-        foreach (var locale in asked)
+            if (IsPlain(locale)) return English;
             if (Match(locale) is { } code) return code;
+        }
         return English;
     }
 
@@ -58,13 +46,21 @@ public static class Languages
     /// <summary>"pt_BR.UTF-8" → "pt-BR", "de_AT" → "de": the shipped language nearest a locale name.</summary>
     static string Match(string locale)
     {
-        if (string.IsNullOrEmpty(locale) || IsPlain(locale)) return null;
+        if (string.IsNullOrEmpty(locale)) return null;
         var name = locale.Split('.', '@')[0].Replace('_', '-');
         if (Find(name) is { } exact) return exact.Code;
         var language = name.Split('-')[0];
         // Every Portuguese reader is better served by the Brazilian text than by English.
         if (language.Equals("pt", StringComparison.OrdinalIgnoreCase)) return "pt-BR";
         return Find(language)?.Code;
+    }
+
+    /// <summary>Shows the language in the engine's labels: a code, or "" for the system's choice.</summary>
+    public static void Apply(Engine engine, string code)
+    {
+        var chosen = string.IsNullOrEmpty(code) ? FromSystem(engine.Device.PreferredLocales) : code;
+        if (engine.Texts?.Language == chosen || (engine.Texts == null && chosen == English)) return;
+        engine.Texts = Load(chosen, engine.Log);
     }
 
     /// <summary>The catalogue of a shipped language, or null for English; a file that can't be read is said in the log and English is shown.</summary>

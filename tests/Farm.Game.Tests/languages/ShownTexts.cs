@@ -45,7 +45,21 @@ static class ShownTexts
             level.Engine.RunFor(2f, Pointer.Frame);
             Read(level.Engine, where + " at its end", seen);
         });
+        // Each setting at each of its values, as its button says it.
+        var settings = MenuScenes.Engine();
+        foreach (var setting in PlayerSettings.All)
+            typeof(ShownTexts).GetMethod(nameof(EveryValue), System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!
+                .MakeGenericMethod(setting.GetType().GetGenericArguments()[0]).Invoke(null, new object[] { settings, setting, seen });
         return seen;
+    }
+
+    static void EveryValue<T>(Engine engine, Setting<T> setting, System.Collections.Concurrent.ConcurrentDictionary<string, string> seen)
+    {
+        foreach (var value in setting.Choices)
+        {
+            setting.Set(engine, value);
+            seen.TryAdd(setting.Describe(engine.Prefs), $"the settings: {setting.Label}");
+        }
     }
 
     static void Read(Engine engine, string where, System.Collections.Concurrent.ConcurrentDictionary<string, string> seen)
