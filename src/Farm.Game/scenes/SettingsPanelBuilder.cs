@@ -34,25 +34,24 @@ static class SettingsPanelBuilder
         var keys = Ui.Group(box, "Keys", new Rect(30 + 2 * (Column + 20), 76, KeysWidth, 520));
         Heading(keys, "KEYS");
         Ui.Label(keys, "PadHeading", "PAD", new Rect(KeysWidth - PadWidth, 0, PadWidth, 34), 24, Palette.DeepField, HorizontalAlignment.Left);
-        int count = PlayerSettings.Bindings.Length;
+        int count = Actions.Rebindable.Length;
         panel.keyLabels = new Text[count];
         panel.padLabels = new Text[count];
         var keyRows = UiFlow.Column(0, 40, KeyWidth, KeyRow, gap: 4);
         for (int i = 0; i < count; i++)
         {
-            int index = i;
-            var binding = PlayerSettings.Bindings[i];
-            var key = Ui.Button(keys, binding.Action, "", keyRows[i], Palette.Soil, () => panel.ChooseKey(index));
+            var binding = Actions.Rebindable[i];
+            var key = Ui.Button(keys, binding.Name, "", keyRows[i], Palette.Soil, () => panel.ChooseKey(binding));
             panel.keyLabels[i] = Ui.Label(key.Owner, "Label", "", new Rect(12, 0, KeyWidth - 24, KeyRow), 20, Palette.Light, HorizontalAlignment.Left);
             if (!binding.HasPad) continue;
-            var pad = Ui.Button(keys, binding.Action + "Pad", "", keyRows[i] with { X = KeysWidth - PadWidth, Width = PadWidth }, Palette.Soil, () => panel.ChoosePad(index));
+            var pad = Ui.Button(keys, binding.Name + "Pad", "", keyRows[i] with { X = KeysWidth - PadWidth, Width = PadWidth }, Palette.Soil, () => panel.ChoosePad(binding));
             panel.padLabels[i] = Ui.Label(pad.Owner, "Label", "", new Rect(12, 0, PadWidth - 24, KeyRow), 20, Palette.Light, HorizontalAlignment.Left);
         }
         Ui.Button(keys, "Defaults", "Default keys", keyRows[count] with { Y = keyRows[count].Y + 6, Width = KeysWidth, Height = 44 }, Palette.DeepField, panel.RestoreDefaultKeys);
 
         panel.back = Ui.Button(box, "Back", "BACK", new Rect((Width - 240) / 2, Height - 76, 240, 60), Palette.Barn, panel.Close);
         // Esc is the pause key too: taken here, it cannot resume the level behind the panel.
-        panel.scope = Ui.Scope(overlay, first, panel.back, "Pause");
+        panel.scope = Ui.Scope(overlay, first, panel.back, Actions.Pause.Button);
         panel.cancelWait = box.CreateChild("CancelWait").AddComponent<Button>();
         panel.cancelWait.OnClick.Add(panel.StopWaiting);
         overlay.SetActive(false);

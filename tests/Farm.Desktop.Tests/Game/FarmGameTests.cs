@@ -282,10 +282,9 @@ public sealed class FarmGameTests : IDisposable
         var first = Start(new HostOptions { Scene = GameCatalogue.MainMenu }, new FilePreferences(folder, log));
         PlayerSettings.Quality.Set(first, 1);
         PlayerSettings.MusicVolume.Set(first, 0.25f);
-        PlayerSettings.Bind(first, PlayerSettings.Bindings[0], Key.I);
-        var pause = Array.Find(PlayerSettings.Bindings, b => b.Action == "Pause");
-        PlayerSettings.Bind(first, pause, Key.P);
-        PlayerSettings.BindPad(first, pause, PadButton.LeftShoulder);
+        PlayerSettings.Bind(first, Actions.Forward, Key.I);
+        PlayerSettings.Bind(first, Actions.Pause, Key.P);
+        PlayerSettings.BindPad(first, Actions.Pause, PadButton.LeftShoulder);
         device.Taps.Add(KeyboardKey.F11);
         Step();
         Assert.True(first.Window.Fullscreen);

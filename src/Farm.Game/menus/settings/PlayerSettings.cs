@@ -18,7 +18,7 @@ namespace Farm.Game;
 /// 3. list it in <see cref="All"/>, so it comes back at the next start;
 /// 4. give it a row in the settings panel builder (<c>Choice(column, "Name", row, setting)</c>
 ///    for a button that steps through its values); the panel's labels follow on their own.
-/// The keys and pad buttons of the actions are the other half: see <see cref="Bindings"/>.
+/// The keys and pad buttons of the <see cref="Actions"/> are the other half of the settings.
 /// </summary>
 public static partial class PlayerSettings
 {
