@@ -5,14 +5,15 @@ namespace Farm.Platform;
 /// <summary>
 /// A gettext catalogue (.po), as translators' tools write it: entries of msgid and msgstr,
 /// each a run of quoted strings with C escapes. Comments, msgctxt and the header entry are
-/// read past; an entry marked fuzzy or left empty is not a translation yet, so it is left out.
-/// Plural forms are not used by the game.
+/// read past; an entry marked fuzzy or left empty is not a translation yet, so it is left out
+/// (a template, .pot, keeps its empty entries: its keys are what it holds). Plural forms are
+/// not used by the game.
 /// </summary>
 public static class PoFile
 {
     public readonly record struct Entry(string Id, string Text, int Line);
 
-    public static List<Entry> Parse(string content)
+    public static List<Entry> Parse(string content, bool template = false)
     {
         var entries = new List<Entry>();
         var id = new StringBuilder();
@@ -23,7 +24,7 @@ public static class PoFile
 
         void Finish()
         {
-            if (hasId && id.Length > 0 && text.Length > 0 && !fuzzy) entries.Add(new Entry(id.ToString(), text.ToString(), entryLine));
+            if (hasId && id.Length > 0 && (template || (text.Length > 0 && !fuzzy))) entries.Add(new Entry(id.ToString(), text.ToString(), entryLine));
             id.Clear();
             text.Clear();
             into = null;

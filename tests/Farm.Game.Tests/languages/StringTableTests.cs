@@ -11,7 +11,7 @@ public class StringTableTests
     static string Catalogue(string name) => Path.Combine(Languages.Folder, name);
 
     static TextTable Keys() =>
-        new("keys", PoFile.Parse(File.ReadAllText(Catalogue("farm.pot"))).Select(e => KeyValuePair.Create(e.Id, e.Id)));
+        new("keys", PoFile.Parse(File.ReadAllText(Catalogue("farm.pot")), template: true).Select(e => KeyValuePair.Create(e.Id, e.Id)));
 
     public static TheoryData<string> Translated => new(Languages.Shipped.Where(l => l.Code != Languages.English).Select(l => l.Code));
 
@@ -29,7 +29,7 @@ public class StringTableTests
     [MemberData(nameof(Translated))]
     public void Every_key_has_its_translation_with_the_same_placeholders(string code)
     {
-        var keys = PoFile.Parse(File.ReadAllText(Catalogue("farm.pot"))).Select(e => e.Id).ToList();
+        var keys = PoFile.Parse(File.ReadAllText(Catalogue("farm.pot")), template: true).Select(e => e.Id).ToList();
         var translated = PoFile.Parse(File.ReadAllText(Catalogue(code + ".po"))).ToDictionary(e => e.Id, StringComparer.Ordinal);
         var faults = new List<string>();
         foreach (var key in keys)
