@@ -14,6 +14,7 @@ namespace Farm.Platform;
 public sealed partial class TextTable
 {
     readonly Dictionary<string, string> exact = new(StringComparer.Ordinal);
+    readonly Dictionary<string, string> keyed = new(StringComparer.Ordinal);
     readonly List<Template> templates = new();
     readonly Dictionary<string, string> answered = new(StringComparer.Ordinal);
 
@@ -22,6 +23,7 @@ public sealed partial class TextTable
         Language = language;
         foreach (var (english, translated) in entries)
         {
+            keyed[english] = translated;
             if (Placeholder().IsMatch(english))
             {
                 if (Template.Make(english, translated) is { } template) templates.Add(template);
@@ -48,6 +50,16 @@ public sealed partial class TextTable
             answered[english] = result;
             return result;
         }
+    }
+
+    /// <summary>
+    /// A text the game makes from a key and values: the key's translation with the values put
+    /// into its placeholders {0}, {1}, ... (the English where there is no table or no entry).
+    /// </summary>
+    public static string Format(TextTable table, string key, params object[] values)
+    {
+        string template = table != null && table.keyed.TryGetValue(key, out var translated) ? translated : key;
+        return string.Format(System.Globalization.CultureInfo.InvariantCulture, template, values);
     }
 
     /// <summary>Whether this table has an entry for the text (of its own, by a key with placeholders, or line by line).</summary>
