@@ -31,6 +31,7 @@ public class vHUDController : Behaviour
 
     // False while a banner stops the vehicle.
     bool checkMessage;
+    CanvasGroup controls;
     int messageCount;
 
     /// <summary>The HUD of the loaded scene, looked up again once the remembered one is gone; null when there is none.</summary>
@@ -72,7 +73,7 @@ public class vHUDController : Behaviour
         {
             banner.anim.SetBool(Animate, false);
             checkMessage = true;
-            drivingControls.SetActive(true);
+            ControlsUsable(true);
             SetControllable(true);
             banner.mainObject.SetActive(false);
         }
@@ -80,7 +81,7 @@ public class vHUDController : Behaviour
         {
             banner.anim.SetBool(Animate, true);
             checkMessage = false;
-            drivingControls.SetActive(false);
+            ControlsUsable(false);
             banner.mainObject.SetActive(true);
         }
     }
@@ -98,7 +99,7 @@ public class vHUDController : Behaviour
         foreach (var other in banners)
             if (other.mainObject.ActiveSelf) return;
         checkMessage = true;
-        drivingControls.SetActive(true);
+        ControlsUsable(true);
         SetControllable(true);
     }
 
@@ -223,8 +224,18 @@ public class vHUDController : Behaviour
         banner.anim.SetBool(Animate, true);
         banner.used = true;
         checkMessage = false;
-        drivingControls.SetActive(false);
+        ControlsUsable(false);
         SetControllable(false);
+    }
+
+    /// <summary>
+    /// The driving controls while a banner holds the vehicle: still in sight, so the HUD a
+    /// level opens on is whole, but greyed, so that no press on them is lost.
+    /// </summary>
+    void ControlsUsable(bool usable)
+    {
+        controls ??= drivingControls.GetComponent<CanvasGroup>() ?? drivingControls.AddComponent<CanvasGroup>();
+        controls.Interactable = usable;
     }
 
     void ClearCount(int index)
