@@ -43,7 +43,7 @@ public class PS_Audio_Changer : Behaviour
 
     /// <summary>Applies the stored master volume.</summary>
     public void SetVolume() =>
-        Engine.Audio.ListenerVolume = SoundPreferences.Volume(Prefs, SavedKeys.Sound);
+        Engine.Audio.ListenerVolume = PlayerSettings.MasterVolume.Get(Prefs);
 
     protected override void OnStart()
     {

@@ -163,9 +163,9 @@ public sealed class Driver
     public void Stop()
     {
         Release();
-        engine.Input.SetButton("Brake", true);
+        engine.Input.SetButton(Actions.Brake.Button, true);
         Until(() => MathF.Abs(Current.GetComponent<VehicleController>().Speed) < 0.05f, 10f, "stopping");
-        engine.Input.SetButton("Brake", false);
+        engine.Input.SetButton(Actions.Brake.Button, false);
     }
 
     public void Release()

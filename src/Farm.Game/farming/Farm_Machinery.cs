@@ -42,7 +42,7 @@ public class Farm_Machinery : Behaviour
     {
         if (_carController.CanControl)
         {
-            if (Input.ButtonWentDown("Mount") && isMounted) Dismount_Machine();
+            if (Input.ButtonWentDown(Actions.Detach.Button) && isMounted) Dismount_Machine();
             var hud = vHUDController.instance;
             if (hud != null)
             {

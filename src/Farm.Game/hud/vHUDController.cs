@@ -50,9 +50,7 @@ public class vHUDController : Behaviour
             ClearAll_Count();
             ClearMessage(index);
         }
-        var fading = Fadings.Free();
-        fading.Set(this, msg, index);
-        StartRoutine(fading);
+        StartRoutine(StartFading(msg, index));
     }
 
     /// <summary>Marks a banner done; the banner stays up and driving is not given back.</summary>
@@ -107,12 +105,7 @@ public class vHUDController : Behaviour
     public void ShowCount(int id, int count, int totalCount, int index, bool show)
     {
         if (!Within(counter, index)) return;
-        if (show)
-        {
-            var counting = Countings.Free();
-            counting.Set(this, count, totalCount, index);
-            StartRoutine(counting);
-        }
+        if (show) StartRoutine(StartMessage(id, count, totalCount, index));
         else if (counter[index].used)
         {
             counter[index].used = false;
@@ -165,6 +158,22 @@ public class vHUDController : Behaviour
     [NotCopied] RoutinePool<Counting> countings = new(Room);
     RoutinePool<Fading> Fadings => fadings ??= new(Room);
     RoutinePool<Counting> Countings => countings ??= new(Room);
+
+    /// <summary>The banner routine behind <see cref="SetMessage"/>; start it at once.</summary>
+    public RoutineSteps StartFading(string msg, int index)
+    {
+        var fading = Fadings.Free();
+        fading.Set(this, msg, index);
+        return fading;
+    }
+
+    /// <summary>The counter routine behind <see cref="ShowCount"/>; start it at once. <paramref name="id"/> is not used.</summary>
+    public RoutineSteps StartMessage(int id, int count, int totalCount, int index)
+    {
+        var counting = Countings.Free();
+        counting.Set(this, count, totalCount, index);
+        return counting;
+    }
 
     /// <summary>A moment after a banner is asked for, it shows and the vehicle stops.</summary>
     sealed class Fading : RoutineSteps

@@ -11,12 +11,7 @@ using Raylib_cs;
 
 namespace Farm.Desktop.Tests.Game;
 
-// The game keeps class-wide values (the level index, the ad manager), so these run one at a time.
-[CollectionDefinition(nameof(FarmGameTests), DisableParallelization = true)]
-public sealed class FarmGameRuns;
-
 /// <summary>The real game as the desktop host sets it up, played through the input mapper.</summary>
-[Collection(nameof(FarmGameTests))]
 public sealed class FarmGameTests : IDisposable
 {
     const float Frame = 1f / 64f;
@@ -28,11 +23,8 @@ public sealed class FarmGameTests : IDisposable
     CanvasScale canvas = CanvasScale.Fit(1280, 720);
     Engine engine;
 
-    public FarmGameTests() => RunState.Begin();
-
     public void Dispose()
     {
-        RunState.Begin();
         Directory.Delete(folder, recursive: true);
     }
 
@@ -194,7 +186,7 @@ public sealed class FarmGameTests : IDisposable
     [Fact]
     public void The_data_folder_s_settings_can_turn_the_ads_off()
     {
-        File.WriteAllText(Path.Combine(folder, GameSettings.FileName), """{ "AdsEnabled": false }""");
+        File.WriteAllText(Path.Combine(folder, AppConfiguration.FileName), """{ "AdsEnabled": false }""");
         Start(new HostOptions());
         Assert.Equal(GameCatalogue.Consent, engine.Scene.Name);
         Assert.Null(ads.Find(engine));
@@ -298,6 +290,30 @@ public sealed class FarmGameTests : IDisposable
         Assert.DoesNotContain(engine.Log.Lines, l => l.Level == LogLevel.Error);
     }
 
+    [Fact]
+    public void Arrow_keys_in_the_main_menu_and_its_settings_go_where_the_eye_looks()
+    {
+        Start(new HostOptions { Scene = GameCatalogue.MainMenu });
+        Step(160);
+        var walk = new (string key, string expected)[]
+        {
+            (NavButtons.Down, "RateUs"),
+            (NavButtons.Down, "Settings"),
+            (NavButtons.Down, "PrivacyButton"),
+            (NavButtons.Up, "Settings"),       // what stands above it, not Exit in the other corner
+            (NavButtons.Submit, "Fullscreen"), // the settings open
+            (NavButtons.Down, "Window"),       // down its own column, not to the volume beside it
+            (NavButtons.Up, "Fullscreen"),
+            (NavButtons.Right, "MasterVolume"),
+            (NavButtons.Down, "MusicVolume"),
+        };
+        foreach (var (key, expected) in walk)
+        {
+            Press(key, pad: false);
+            Assert.Equal(expected, Focused);
+        }
+    }
+
     /// <summary>One pad button held for a frame, then let go.</summary>
     void PressPad(GamepadButton button)
     {
@@ -335,12 +351,11 @@ public sealed class FarmGameTests : IDisposable
     {
         var log = new Log();
         var first = Start(new HostOptions { Scene = GameCatalogue.MainMenu }, new FilePreferences(folder, log));
-        PlayerSettings.SetQuality(first, 1);
-        PlayerSettings.SetVolume(first, SavedKeys.MusicVolume, 0.25f);
-        PlayerSettings.Bind(first, PlayerSettings.Bindings[0], Key.I);
-        var pause = Array.Find(PlayerSettings.Bindings, b => b.Action == "Pause");
-        PlayerSettings.Bind(first, pause, Key.P);
-        PlayerSettings.BindPad(first, pause, PadButton.LeftShoulder);
+        PlayerSettings.Quality.Set(first, 1);
+        PlayerSettings.MusicVolume.Set(first, 0.25f);
+        PlayerSettings.Bind(first, Actions.Forward, Key.I);
+        PlayerSettings.Bind(first, Actions.Pause, Key.P);
+        PlayerSettings.BindPad(first, Actions.Pause, PadButton.LeftShoulder);
         device.Taps.Add(KeyboardKey.F11);
         Step();
         Assert.True(first.Window.Fullscreen);

@@ -18,7 +18,6 @@ sealed class HudRig
 
     public static HudRig Open()
     {
-        RunState.Begin();
         var rig = new HudRig();
         rig.Engine = Scenes.Open(s =>
         {

@@ -16,8 +16,7 @@ public class WindowShapeTests
 
     static Engine Level(Vector2 size, bool resizeLater)
     {
-        MenuScenes.FreshRun();
-        var engine = new Engine(GameCatalogue.Create(GameSettings.Defaults with { AdsEnabled = false }, GamePlayScene.Build));
+        var engine = new Engine(GameCatalogue.Create(AppConfiguration.Defaults with { AdsEnabled = false }, GamePlayScene.Build));
         if (!resizeLater) engine.SetCanvasSize(size);
         engine.LoadScene(GamePlayScene.Name);
         engine.Step(1f / 64f);
@@ -68,7 +67,6 @@ public class WindowShapeTests
     [Fact]
     public void Ad_cards_go_to_the_window_s_corners_and_a_full_screen_one_covers_it()
     {
-        MenuScenes.FreshRun();
         var engine = new Engine();
         HouseAdNetwork network = null;
         engine.OpenScene("ads", s => network = s.CreateObject("Ads").AddComponent<HouseAdNetwork>());

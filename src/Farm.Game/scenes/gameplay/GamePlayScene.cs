@@ -115,8 +115,8 @@ public static class GamePlayScene
         hud.Pause.OnClick.Add(levels.OnPauseClick);
         hud.Help.OnClick.Add(levels.OnHelpClick);
         hud.Ready.OnClick.Add(controller.ActivateMachine);
-        // The machinery reads the "Mount" virtual button; clicks reach it in the same frame.
-        hud.Mount.OnClick.Add(() => controller.Engine.Input.TapButton("Mount"));
+        // The machinery reads the detach action's virtual button; clicks reach it in the same frame.
+        hud.Mount.OnClick.Add(() => controller.Engine.Input.TapButton(Actions.Detach.Button));
         hud.CameraMode.OnClick.Add(camera.GetComponent<CameraController>().ChangeCamera);
     }
 

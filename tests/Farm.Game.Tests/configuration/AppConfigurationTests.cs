@@ -1,15 +1,15 @@
-namespace Farm.Game.Tests.scenes;
+namespace Farm.Game.Tests.configuration;
 
-public class GameSettingsTests
+public class AppConfigurationTests
 {
-    static (GameSettings settings, Log log) LoadFrom(string json)
+    static (AppConfiguration settings, Log log) LoadFrom(string json)
     {
         var folder = Directory.CreateTempSubdirectory("farm-settings").FullName;
         try
         {
-            if (json != null) File.WriteAllText(Path.Combine(folder, GameSettings.FileName), json);
+            if (json != null) File.WriteAllText(Path.Combine(folder, AppConfiguration.FileName), json);
             var log = new Log();
-            return (GameSettings.Load(folder, log), log);
+            return (AppConfiguration.Load(folder, log), log);
         }
         finally { Directory.Delete(folder, true); }
     }
@@ -50,7 +50,7 @@ public class GameSettingsTests
         var folder = Directory.CreateTempSubdirectory("farm-settings").FullName;
         try
         {
-            var path = Path.Combine(folder, GameSettings.FileName);
+            var path = Path.Combine(folder, AppConfiguration.FileName);
             byte[] content = kind switch
             {
                 "broken JSON" => "{ \"adsEnabled\": fals"u8.ToArray(),
@@ -60,7 +60,7 @@ public class GameSettingsTests
             File.WriteAllBytes(path, content);
             var log = new Log();
 
-            Assert.Equal(GameSettings.Defaults, GameSettings.Load(folder, log));
+            Assert.Equal(AppConfiguration.Defaults, AppConfiguration.Load(folder, log));
 
             var line = Assert.Single(log.Lines);
             Assert.Contains(reason, line.Text);
@@ -74,7 +74,7 @@ public class GameSettingsTests
     public void A_privacy_address_outside_the_web_and_files_is_refused()
     {
         var (s, log) = LoadFrom("""{ "privacyPolicyUrl": "ftp://example.com/p" }""");
-        Assert.Equal(GameSettings.Defaults.PrivacyPolicyUrl, s.PrivacyPolicyUrl);
+        Assert.Equal(AppConfiguration.Defaults.PrivacyPolicyUrl, s.PrivacyPolicyUrl);
         Assert.Single(log.Lines);
     }
 }

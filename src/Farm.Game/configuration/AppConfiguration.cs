@@ -5,15 +5,16 @@ using Farm.Platform;
 namespace Farm.Game;
 
 /// <summary>
-/// Per-application settings: the web pages the menus open and the ad units. The defaults
-/// come with the build; an optional "settings.json" beside the saved values overrides
-/// them. The file is plain data: it is read, checked, and never run.
+/// The game's configuration, the same for every player: the web pages the menus open and
+/// the ad units. The defaults come with the build; an optional "settings.json" beside the
+/// saved values overrides them. The file is plain data: it is read, checked, and never run.
+/// The player's own choices are <see cref="PlayerSettings"/>, in the preferences store.
 /// </summary>
-public sealed record GameSettings
+public sealed record AppConfiguration
 {
     public const string FileName = "settings.json";
 
-    public static readonly GameSettings Defaults = new();
+    public static readonly AppConfiguration Defaults = new();
 
     /// <summary>The privacy policy: the page that ships with the game, as a file address.</summary>
     public string PrivacyPolicyUrl { get; init; } = new Uri(Path.Combine(AppContext.BaseDirectory, "content", "privacy.html")).AbsoluteUri;
@@ -42,7 +43,7 @@ public sealed record GameSettings
     /// The settings of the folder's file, or the defaults when there is none; a file that
     /// cannot be used is set aside, like a broken save file.
     /// </summary>
-    public static GameSettings Load(string folder, Log log)
+    public static AppConfiguration Load(string folder, Log log)
     {
         var path = Path.Combine(folder, FileName);
         var bytes = SavedFile.Read(path, out string problem);
@@ -51,7 +52,7 @@ public sealed record GameSettings
         {
             try
             {
-                return (JsonSerializer.Deserialize<GameSettings>(bytes, JsonOptions) ?? Defaults).Checked(log);
+                return (JsonSerializer.Deserialize<AppConfiguration>(bytes, JsonOptions) ?? Defaults).Checked(log);
             }
             catch (Exception e) when (e is JsonException or InvalidOperationException or NotSupportedException)
             {
@@ -63,7 +64,7 @@ public sealed record GameSettings
     }
 
     /// <summary>These settings with every unusable value put back to its default, each logged.</summary>
-    public GameSettings Checked(Log log)
+    public AppConfiguration Checked(Log log)
     {
         var s = this;
         if (!IsWebAddress(s.PrivacyPolicyUrl, allowFile: true)) { Refuse(log, nameof(PrivacyPolicyUrl), s.PrivacyPolicyUrl); s = s with { PrivacyPolicyUrl = Defaults.PrivacyPolicyUrl }; }
@@ -98,7 +99,7 @@ public sealed record GameSettings
         uri.AbsolutePath == "/" && uri.Query.Length == 0 && uri.Fragment.Length == 0 && uri.UserInfo.Length == 0;
 
     static string BuildValue(string key) =>
-        typeof(GameSettings).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
+        typeof(AppConfiguration).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
             .FirstOrDefault(a => a.Key == key)?.Value ?? "";
 
     static readonly JsonSerializerOptions JsonOptions = new()
