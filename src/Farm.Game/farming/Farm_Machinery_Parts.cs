@@ -48,7 +48,7 @@ public class Farm_Machinery_Parts : Behaviour
     public bool inTrigger;
 
     /// <summary>The transform of the tractor's collider that entered.</summary>
-    public Transform enterTransfrom;
+    [OptionalReference] public Transform enterTransfrom;
 
     /// <summary>Mission scripts switch it on for the implement the current task needs.</summary>
     public SceneObject _particle;

@@ -10,8 +10,9 @@ namespace Farm.Game;
 /// </summary>
 public class Farm_Trigger : Behaviour
 {
-    public Farm_Machinery _parent;
-    public SceneObject particle;
+    [OptionalReference] public Farm_Machinery _parent;
+    // The watering tank, sprayer and seeder show no particle as they work a tile (their spray runs all the time).
+    [OptionalReference] public SceneObject particle;
 
     /// <summary>Seconds the particle stays on after the last tile that switched it on.</summary>
     public float DisableTime = 1f;

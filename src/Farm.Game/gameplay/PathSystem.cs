@@ -30,8 +30,8 @@ public class PathSystem : Behaviour
     public Transform[] TractorWaypointGroup;
     public Transform[] WheatHarvesterWayPointGroup;
     public Transform[] CornHarvesterWayPointGroup;
-    public Transform ActiveWayPointGroup;
-    public Transform[] waypoints;
+    [OptionalReference] public Transform ActiveWayPointGroup;
+    [OptionalReference(Entries = true)] public Transform[] waypoints;
     public AudioSource audiosource1;
     public AudioClip checkpoint;
     public bool Tractor;

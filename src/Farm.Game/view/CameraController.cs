@@ -31,7 +31,7 @@ public class CameraController : Behaviour
 
     public Mode mode = Mode.SmoothFollow;
     public Transform target;
-    public Transform targetFixedPosition;
+    [OptionalReference] public Transform targetFixedPosition;
     public Key changeCameraKey = Actions.Camera.DefaultKey;
     public CameraOrbitSettings orbitSettings = new();
     public CameraSmoothFollowSettings smoothFollowSettings = new();
