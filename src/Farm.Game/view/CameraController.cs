@@ -19,6 +19,9 @@ public class CameraController : Behaviour
     // not cut into a wall, or the whole view turns the colour of the wall's inside.
     const float GroundClearance = 0.6f;
     const float WallClearance = 0.6f;
+    const float EdgeMargin = 0.05f;
+    // Of the reach a wall took from the trailing camera, the share its aim moves ahead.
+    const float LookAheadShare = 0.2f;
     // The field of view the mount's zoom may narrow to or widen to, in degrees.
     const float NarrowestView = 30f, WidestView = 75f;
     // Degrees of field of view per unit of wheel input, on the mount.
@@ -26,7 +29,7 @@ public class CameraController : Behaviour
 
     /// <summary>The virtual button held while the player looks around (the right mouse button, or the right stick off rest).</summary>
     public const string LookButton = "Look";
-    // Where on the target the camera checks that it can see it.
+    // How high above the target's position the camera checks that it can see it.
     const float SightHeight = 1.5f;
 
     public Mode mode = Mode.SmoothFollow;
@@ -266,11 +269,30 @@ public class CameraController : Behaviour
             back = reach * MathF.Cos(angle);
             up = reach * MathF.Sin(angle);
         }
-        var behind = Vector3.Transform(Vector3.UnitZ, Angles.Yaw(chaseHeading + lookYaw)) * back;
-        var position = targetPos - behind;
+        var ahead = Vector3.Transform(Vector3.UnitZ, Angles.Yaw(chaseHeading + lookYaw));
+        var position = targetPos - ahead * back;
         position.Y = targetPos.Y + up;
-        m_transform.Position = KeptInView(position);
-        m_transform.LookAt(targetPos + Vector3.UnitY * (s.height * s.viewHeightRatio));
+        var kept = KeptInView(position);
+        float lost = 0f;
+        if (kept != position)
+        {
+            // Pulled in, it climbs back to its height where it can, to look over the vehicle
+            // rather than into its back, and looks further ahead by part of the reach it lost.
+            kept = Raised(kept, position.Y);
+            lost = Vector2.Distance(new Vector2(position.X, position.Z), new Vector2(kept.X, kept.Z));
+        }
+        m_transform.Position = kept;
+        m_transform.LookAt(targetPos + Vector3.UnitY * (s.height * s.viewHeightRatio) + ahead * (lost * LookAheadShare));
+    }
+
+    /// <summary>The camera lifted towards <paramref name="height"/> as far as nothing stops it and the target stays in sight.</summary>
+    Vector3 Raised(Vector3 at, float height)
+    {
+        if (height <= at.Y) return at;
+        var body = target.Owner.GetComponentInParent<Rigidbody>();
+        var top = at with { Y = height };
+        top = at + (top - at) * Engine.Physics.SightLine(at, top, body, WallClearance);
+        return Engine.Physics.SightLine(Sight, top, body, WallClearance) >= 1f ? top : at;
     }
 
     void OrbitStep()
@@ -303,12 +325,17 @@ public class CameraController : Behaviour
     Vector3 KeptInView(Vector3 wanted)
     {
         if (wanted.Y < GroundClearance) wanted.Y = GroundClearance;
-        var sight = target.Position + Vector3.UnitY * SightHeight;
+        var sight = Sight;
         var line = wanted - sight;
-        if (line.LengthSquared() < 1e-6f) return wanted;
+        float length = line.Length();
+        if (length < 1e-3f) return wanted;
         float clear = Engine.Physics.SightLine(sight, wanted, target.Owner.GetComponentInParent<Rigidbody>(), WallClearance);
-        return clear < 1f ? sight + line * clear : wanted;
+        // A little short of the line's stop, so the camera does not stand on the edge of the clear space.
+        return clear < 1f ? sight + line * MathF.Max(0f, clear - EdgeMargin / length) : wanted;
     }
+
+    // Where on the target the camera checks that it can see it.
+    Vector3 Sight => target.Position + Vector3.UnitY * SightHeight;
 
     // A vehicle taken over is seen from behind at once: swinging round to it from where the
     // last one stood crosses whatever stands between them.
