@@ -96,6 +96,12 @@ public class Farm_Machinery_Parts : Behaviour
         return MathF.Abs(lateral) / GuideWidth + MathF.Abs(crooked) / GuideAngle;
     }
 
+    /// <summary>Backing on from where the tractor stands draws it onto this drawbar and couples.</summary>
+    public bool WillCouple(Farm_Machinery machine) => leftBy != machine && !float.IsInfinity(Misalignment(machine)) && BestFor(machine);
+
+    /// <summary>The tractor has just put this implement down and not yet pulled away.</summary>
+    public bool JustPutDownBy(Farm_Machinery machine) => leftBy == machine;
+
     /// <summary>
     /// Of the drawbars the tractor could back onto here, this is the one its coupling is best
     /// lined up with (the first in the yard's order on a tie): only that one draws it in and couples.

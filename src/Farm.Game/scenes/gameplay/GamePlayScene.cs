@@ -53,6 +53,12 @@ public static class GamePlayScene
 
         WireLevels(levels, controller, hud, panels, world, camera);
         WireHud(hud, controller);
+        var hitch = game.AddComponent<HitchGuide>();
+        hitch.game = controller;
+        hitch.missLine = ImplementBuilder.GuideLine(scene, world.Looks, "Hitch line", HitchGuide.Miss);
+        hitch.coupleLine = ImplementBuilder.GuideLine(scene, world.Looks, "Hitch line coupling", HitchGuide.Couple);
+        hitch.plate = hud.HitchPlate;
+        hitch.distance = hud.HitchDistance;
         hud.Minimap.game = controller;
         hud.Minimap.levels = levels;
         foreach (var vehicle in world.Vehicles)

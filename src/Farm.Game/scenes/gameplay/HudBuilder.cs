@@ -17,6 +17,9 @@ public sealed class Hud
     public Button[] BannerOk;
     public SceneObject MachineReady, MachineMounted, DrivingControls;
     public SceneObject MapFrame;
+    /// <summary>The distance to the drawbar while backing onto one.</summary>
+    public SceneObject HitchPlate;
+    public Text HitchDistance;
     public Minimap Minimap;
     public FieldProgress FieldProgress;
     public Image Damage;
@@ -83,6 +86,12 @@ public static class HudBuilder
         var keysPlate = Ui.Panel(hud.DrivingControls, "Keys plate", new Rect(16, 660, 420, 40), Palette.Plate);
         keysPlate.RaycastTarget = false;
         KeyHint.On(Ui.Label(keysPlate.Owner, "Keys", "", new Rect(12, 0, 400, 40), 20, Palette.Light, HorizontalAlignment.Left), "{Forward} {Left} {Reverse} {Right}  drive     {Brake}  brake");
+
+        // Low in the middle, where the eye is while backing; clear of the buttons and pills.
+        hud.HitchPlate = Ui.Panel(root, "Hitch distance", new Rect(470, 548, 340, 46), Palette.Plate).Owner;
+        hud.HitchPlate.GetComponent<Image>().RaycastTarget = false;
+        hud.HitchDistance = Ui.Label(hud.HitchPlate, "Distance", "", new Rect(0, 0, 340, 46), 26, HitchGuide.Miss);
+        hud.HitchPlate.SetActive(false);
 
         hud.FieldProgress = FieldProgress(root);
         hud.Minimap = Minimap(root);
