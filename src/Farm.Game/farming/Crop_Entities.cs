@@ -12,7 +12,7 @@ public class Crop_Entities : Behaviour
     /// <summary>Set once the tile has been worked.</summary>
     public bool Interacted;
 
-    public Field_Controller _fieldManager;
+    [OptionalReference] public Field_Controller _fieldManager;
 
     // The look standing on the tile, taken from its field's stock, and what it shows.
     SceneObject clone;

@@ -48,7 +48,7 @@ public class Farm_Machinery_Parts : Behaviour
     public bool inTrigger;
 
     /// <summary>The transform of the tractor's collider that entered.</summary>
-    public Transform enterTransfrom;
+    [OptionalReference] public Transform enterTransfrom;
 
     /// <summary>Mission scripts switch it on for the implement the current task needs.</summary>
     public SceneObject _particle;
@@ -95,6 +95,12 @@ public class Farm_Machinery_Parts : Behaviour
         if (along < -CouplingReach || along > GuideLength || MathF.Abs(lateral) > GuideWidth || MathF.Abs(crooked) > GuideAngle) return float.PositiveInfinity;
         return MathF.Abs(lateral) / GuideWidth + MathF.Abs(crooked) / GuideAngle;
     }
+
+    /// <summary>Backing on from where the tractor stands draws it onto this drawbar and couples.</summary>
+    public bool WillCouple(Farm_Machinery machine) => leftBy != machine && !float.IsInfinity(Misalignment(machine)) && BestFor(machine);
+
+    /// <summary>The tractor has just put this implement down and not yet pulled away.</summary>
+    public bool JustPutDownBy(Farm_Machinery machine) => leftBy == machine;
 
     /// <summary>
     /// Of the drawbars the tractor could back onto here, this is the one its coupling is best

@@ -13,7 +13,7 @@ public sealed class SettingsPanel : Behaviour
     /// <summary>One per entry of <see cref="Actions.Rebindable"/>.</summary>
     public Text[] keyLabels = Array.Empty<Text>();
     /// <summary>One per entry of <see cref="Actions.Rebindable"/>; null where the action has no pad button.</summary>
-    public Text[] padLabels = Array.Empty<Text>();
+    [OptionalReference(Entries = true)] public Text[] padLabels = Array.Empty<Text>();
     public FocusScope scope;
     public Button back;
     /// <summary>What back presses while a key button waits: a button that is never drawn.</summary>

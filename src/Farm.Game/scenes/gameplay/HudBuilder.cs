@@ -17,6 +17,9 @@ public sealed class Hud
     public Button[] BannerOk;
     public SceneObject MachineReady, MachineMounted, DrivingControls;
     public SceneObject MapFrame;
+    /// <summary>The distance to the drawbar while backing onto one.</summary>
+    public SceneObject HitchPlate;
+    public Text HitchDistance;
     public Minimap Minimap;
     public FieldProgress FieldProgress;
     public Image Damage;
@@ -74,8 +77,10 @@ public static class HudBuilder
         hud.MachineReady = Pill(root, "Machine ready", "READY", new Rect(16, 604, 150, 44), Ready, HudArt.Check);
         hud.MachineMounted = Pill(root, "Machine mounted", "MOUNTED", new Rect(176, 604, 180, 44), Mounted, HudArt.Hook);
 
+        // The camera is the player's at any time; the machine's controls wait while a banner holds the vehicle.
+        hud.CameraMode = ControlButton(root, "Camera", "CAMERA ({Camera})", new Rect(708, 628, 176, 76), HudArt.Eye, Palette.Soil);
         hud.DrivingControls = Ui.Group(root, "Driving controls", new Rect(0, 0, 1280, 720));
-        hud.CameraMode = ControlButton(hud.DrivingControls, "Camera", "CAMERA ({Camera})", new Rect(708, 628, 176, 76), HudArt.Eye, Palette.Soil);
+        hud.DrivingControls.AddComponent<CanvasGroup>();
         hud.Ready = ControlButton(hud.DrivingControls, "Ready", "READY ({Ready})", new Rect(900, 628, 172, 76), HudArt.Gear, Ready);
         hud.Mount = ControlButton(hud.DrivingControls, "Mount", "DETACH ({Detach})", new Rect(1088, 628, 176, 76), HudArt.Hook, Mounted);
         ButtonShortcut.Bind(hud.Ready, Actions.Ready.Button);
@@ -83,6 +88,12 @@ public static class HudBuilder
         var keysPlate = Ui.Panel(hud.DrivingControls, "Keys plate", new Rect(16, 660, 420, 40), Palette.Plate);
         keysPlate.RaycastTarget = false;
         KeyHint.On(Ui.Label(keysPlate.Owner, "Keys", "", new Rect(12, 0, 400, 40), 20, Palette.Light, HorizontalAlignment.Left), "{Forward} {Left} {Reverse} {Right}  drive     {Brake}  brake");
+
+        // Low in the middle, where the eye is while backing; clear of the buttons and pills.
+        hud.HitchPlate = Ui.Panel(root, "Hitch distance", new Rect(470, 548, 340, 46), Palette.Plate).Owner;
+        hud.HitchPlate.GetComponent<Image>().RaycastTarget = false;
+        hud.HitchDistance = Ui.Label(hud.HitchPlate, "Distance", "", new Rect(0, 0, 340, 46), 26, HitchGuide.Miss);
+        hud.HitchPlate.SetActive(false);
 
         hud.FieldProgress = FieldProgress(root);
         hud.Minimap = Minimap(root);

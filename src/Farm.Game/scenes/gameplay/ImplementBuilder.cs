@@ -68,4 +68,14 @@ public static class ImplementBuilder
         glow.SetActive(false);
         return glow;
     }
+
+    /// <summary>The line from the coupling to the drawbar the hitch guide lays on the ground, in one colour: its strip, then its target.</summary>
+    public static SceneObject GuideLine(Scene scene, WorldLooks looks, string name, Color color)
+    {
+        var line = Place.At(scene, null, name, Vector3.Zero);
+        Place.Show(Place.At(scene, line, "Strip", Vector3.Zero), looks.Mesh($"{name} strip", () => MarkerModels.HitchStrip(color)), looks.Painted, isStatic: false);
+        Place.Show(Place.At(scene, line, "Target", Vector3.Zero), looks.Mesh($"{name} target", () => MarkerModels.HitchTarget(color)), looks.Painted, isStatic: false);
+        line.SetActive(false);
+        return line;
+    }
 }

@@ -58,4 +58,10 @@ public static class MarkerModels
              .TurnedBox(0.45f, Y, z + 0.3f, 1.1f, Thin, 0.28f, 35f, Tints.Marker);
         return m.Build("Bay");
     }
+
+    /// <summary>The hitching line's strip, one metre long along +Z, lying on the ground.</summary>
+    public static Mesh HitchStrip(Color color) => new Model().Box(0f, 0.07f, 0.5f, 0.28f, 0.04f, 1f, color).Build("Hitch strip");
+
+    /// <summary>The hitching line's target at the drawbar: a flat ring-like disc.</summary>
+    public static Mesh HitchTarget(Color color) => new Model().Post(0f, 0.06f, 0f, 0.55f, 0.06f, color, 12).Build("Hitch target");
 }
