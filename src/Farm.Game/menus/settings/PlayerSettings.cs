@@ -66,7 +66,14 @@ public static partial class PlayerSettings
 
     public static readonly Setting<float> EffectsVolume = Range(SavedKeys.EffectsVolume, "Effects volume", 1f, 0f, 1f);
 
-    public static readonly Setting[] All = { Fullscreen, WindowSize, VSync, FrameRateCap, Quality, Ads, MasterVolume, MusicVolume, EffectsVolume };
+    /// <summary>The labels' language: "" follows the system's (English where it asks for none the game ships), a code picks one.</summary>
+    public static readonly Setting<string> Language = Choice(SavedKeys.Language, "Language",
+        Languages.Shipped.Select(l => l.Code).Prepend("").ToArray(),
+        p => p.GetString(SavedKeys.Language, ""), (p, code) => p.SetString(SavedKeys.Language, code),
+        code => code == "" ? "System" : Languages.Find(code).Name,
+        Languages.Apply);
+
+    public static readonly Setting[] All = { Fullscreen, WindowSize, VSync, FrameRateCap, Quality, Ads, MasterVolume, MusicVolume, EffectsVolume, Language };
 
     /// <summary>After any setting changed, with the engine it changed in.</summary>
     public static event Action<Engine, Setting> Changed;
@@ -78,6 +85,8 @@ public static partial class PlayerSettings
     {
         foreach (var setting in All)
             if (setting.AppliesAtStart && setting.IsStored(engine.Prefs)) setting.Apply(engine);
+        // The system's language counts from the first start, before the player ever chooses one.
+        if (!Language.IsStored(engine.Prefs)) Language.Apply(engine);
         ApplyStoredBindings(engine);
     }
 
