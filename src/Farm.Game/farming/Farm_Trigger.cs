@@ -62,6 +62,9 @@ public class Farm_Trigger : Behaviour
         workSource.PlayOneShot(workSound);
     }
 
+    /// <summary>The status a machine works on a field of the given farm type, or null when it works nothing there.</summary>
+    public static CropStatus? Works(MachineType machine, FarmType farm) => Work(machine, farm).works;
+
     /// <summary>
     /// The status a machine works on a field of the given farm type, or null when it works
     /// nothing there, and whether its zone shows the particle.

@@ -67,6 +67,10 @@ public partial class Game_Controller : Behaviour
         return bare ? inOrder : -1;
     }
 
+    /// <summary>The mission script of the level being played; null when there is none.</summary>
+    public MissionScript Mission =>
+        levels >= 0 && levels < env_Objects.Length && env_Objects[levels].EnvObject.Exists() ? env_Objects[levels].EnvObject.GetComponent<MissionScript>() : null;
+
     protected override void OnCreate() => Initialize();
 
     /// <summary>Gives the player the tractor and shows the current level's scenery.</summary>
@@ -137,6 +141,13 @@ public partial class Game_Controller : Behaviour
     public void ShowObjective_Banner(string str) => Show(ObjBanner, str);
 
     public void ShowTutorial_Banner(string str) => Show(TutorialBanner, str);
+
+    /// <summary>Takes the objective banner down if it still says <paramref name="str"/>: what it said no longer holds.</summary>
+    public void ClearObjective_Banner(string str)
+    {
+        if (ObjBanner?.banner == null || !ObjBanner.banner.ActiveSelf) return;
+        if (ObjBanner.msg.Value == KeyText.Fill(Engine.Input, str)) ObjBanner.banner.SetActive(false);
+    }
 
     /// <summary>The next of the first five levels, on the older level scene.</summary>
     public void Next()

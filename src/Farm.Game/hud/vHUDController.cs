@@ -31,6 +31,7 @@ public class vHUDController : Behaviour
 
     // False while a banner stops the vehicle.
     bool checkMessage;
+    CanvasGroup controls;
     int messageCount;
 
     /// <summary>The HUD of the loaded scene, looked up again once the remembered one is gone; null when there is none.</summary>
@@ -70,7 +71,7 @@ public class vHUDController : Behaviour
         {
             banner.anim.SetBool(Animate, false);
             checkMessage = true;
-            drivingControls.SetActive(true);
+            ControlsUsable(true);
             SetControllable(true);
             banner.mainObject.SetActive(false);
         }
@@ -78,7 +79,7 @@ public class vHUDController : Behaviour
         {
             banner.anim.SetBool(Animate, true);
             checkMessage = false;
-            drivingControls.SetActive(false);
+            ControlsUsable(false);
             banner.mainObject.SetActive(true);
         }
     }
@@ -96,7 +97,7 @@ public class vHUDController : Behaviour
         foreach (var other in banners)
             if (other.mainObject.ActiveSelf) return;
         checkMessage = true;
-        drivingControls.SetActive(true);
+        ControlsUsable(true);
         SetControllable(true);
     }
 
@@ -232,8 +233,18 @@ public class vHUDController : Behaviour
         banner.anim.SetBool(Animate, true);
         banner.used = true;
         checkMessage = false;
-        drivingControls.SetActive(false);
+        ControlsUsable(false);
         SetControllable(false);
+    }
+
+    /// <summary>
+    /// The driving controls while a banner holds the vehicle: still in sight, so the HUD a
+    /// level opens on is whole, but greyed, so that no press on them is lost.
+    /// </summary>
+    void ControlsUsable(bool usable)
+    {
+        controls ??= drivingControls.GetComponent<CanvasGroup>() ?? drivingControls.AddComponent<CanvasGroup>();
+        controls.Interactable = usable;
     }
 
     void ClearCount(int index)

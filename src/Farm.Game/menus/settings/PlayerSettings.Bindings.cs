@@ -11,9 +11,18 @@ namespace Farm.Game;
 /// </summary>
 public static partial class PlayerSettings
 {
+    static readonly BindingCheck.Kind<Key> Keys =
+        new("key", _ => true, b => SavedKeys.KeyFor(b.Name), b => b.DefaultKey, Storable, Actions.KeyName, Key.None);
+
+    static readonly BindingCheck.Kind<PadButton> PadButtons =
+        new("pad button", b => b.HasPad, b => SavedKeys.PadFor(b.Name), b => b.DefaultPad, StorablePad, Actions.PadName, PadButton.None);
+
     /// <summary>Gives every action its chosen key and pad button (those that cannot be rebound, their own).</summary>
     static void ApplyStoredBindings(Engine engine)
     {
+        // A hand-edited file can give one key to two actions, or name no key: the check mends that first.
+        BindingCheck.Run(engine.Prefs, engine.Log, Actions.Rebindable, Keys);
+        BindingCheck.Run(engine.Prefs, engine.Log, Actions.Rebindable, PadButtons);
         foreach (var b in Actions.All)
         {
             engine.Input.Rebind(b.DefaultKey, KeyOf(engine.Prefs, b));
@@ -22,10 +31,10 @@ public static partial class PlayerSettings
     }
 
     public static Key KeyOf(IPreferences p, GameAction b) =>
-        b.Rebindable && Enum.TryParse<Key>(p.GetString(SavedKeys.KeyFor(b.Name), b.DefaultKey.ToString()), out var key) && Storable(b, key) ? key : b.DefaultKey;
+        b.Rebindable && Names<Key>.TryRead(p.GetString(SavedKeys.KeyFor(b.Name), b.DefaultKey.ToString()), out var key) && Storable(b, key) ? key : b.DefaultKey;
 
     public static PadButton PadOf(IPreferences p, GameAction b) =>
-        b.Rebindable && b.HasPad && Enum.TryParse<PadButton>(p.GetString(SavedKeys.PadFor(b.Name), b.DefaultPad.ToString()), out var pad) && StorablePad(b, pad) ? pad : b.DefaultPad;
+        b.Rebindable && b.HasPad && Names<PadButton>.TryRead(p.GetString(SavedKeys.PadFor(b.Name), b.DefaultPad.ToString()), out var pad) && StorablePad(b, pad) ? pad : b.DefaultPad;
 
     /// <summary>Letters, digits, the space bar, Shift, Ctrl and F1 to F10: keys that mean nothing else in menus.</summary>
     public static bool Bindable(Key key) =>

@@ -26,6 +26,7 @@ public static class GamePlayScene
         game.AddComponent<TimeManager>();
         game.AddComponent<ImplementHint>().game = controller;
         game.AddComponent<HitchHint>().game = controller;
+        game.AddComponent<FieldHint>().game = controller;
 
         var world = GameWorld.Build(scene, Game_Controller.levels, implements);
         var audio = Sound(scene);
@@ -60,6 +61,12 @@ public static class GamePlayScene
         hitch.distance = hud.HitchDistance;
         hud.Minimap.game = controller;
         hud.Minimap.levels = levels;
+        foreach (var vehicle in world.Vehicles)
+        {
+            var arrow = vehicle.Root.GetComponent<TargetArrow>();
+            arrow.game = controller;
+            arrow.levels = levels;
+        }
         WireAudio(audio, panels);
         Skins(game, world);
         var briefing = panels.ByIndex[LevelPanels.Briefing].AddComponent<MissionDescription>();

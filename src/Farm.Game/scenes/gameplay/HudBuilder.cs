@@ -77,8 +77,10 @@ public static class HudBuilder
         hud.MachineReady = Pill(root, "Machine ready", "READY", new Rect(16, 604, 150, 44), Ready, HudArt.Check);
         hud.MachineMounted = Pill(root, "Machine mounted", "MOUNTED", new Rect(176, 604, 180, 44), Mounted, HudArt.Hook);
 
+        // The camera is the player's at any time; the machine's controls wait while a banner holds the vehicle.
+        hud.CameraMode = ControlButton(root, "Camera", "CAMERA ({Camera})", new Rect(708, 628, 176, 76), HudArt.Eye, Palette.Soil);
         hud.DrivingControls = Ui.Group(root, "Driving controls", new Rect(0, 0, 1280, 720));
-        hud.CameraMode = ControlButton(hud.DrivingControls, "Camera", "CAMERA ({Camera})", new Rect(708, 628, 176, 76), HudArt.Eye, Palette.Soil);
+        hud.DrivingControls.AddComponent<CanvasGroup>();
         hud.Ready = ControlButton(hud.DrivingControls, "Ready", "READY ({Ready})", new Rect(900, 628, 172, 76), HudArt.Gear, Ready);
         hud.Mount = ControlButton(hud.DrivingControls, "Mount", "DETACH ({Detach})", new Rect(1088, 628, 176, 76), HudArt.Hook, Mounted);
         ButtonShortcut.Bind(hud.Ready, Actions.Ready.Button);
