@@ -106,7 +106,7 @@ public sealed class HouseAdNetwork : Behaviour, IAdSdk, IAdCards
 
     internal HouseAdCard Put(AdKind kind, AdPosition position, AdSize? size, string unitId, Action onClose)
     {
-        var (headline, body) = HouseAdCopy.For(kind, Engine.Prefs);
+        var (headline, body) = HouseAdCopy.For(kind, Engine.Prefs, Engine.Texts);
         var card = new HouseAdCard(kind, position, size, Place(position, size, Engine.CanvasSize), headline, body, unitId.Contains("test", StringComparison.OrdinalIgnoreCase)) { OnClose = onClose };
         int at = showing.Count;
         if (position != AdPosition.FullScreen)
@@ -145,28 +145,34 @@ public sealed class HouseAdNetwork : Behaviour, IAdSdk, IAdCards
 /// <summary>
 /// What the house ads say, by kind. With the player's consent they speak of the player's
 /// own progress (the next level and the coins saved); without it every player sees the
-/// same general copy. The answer is read at each card, so a new one applies at once.
+/// same general copy. The answer is read at each card, so a new one applies at once. The
+/// copy is in the player's language as the card is put up.
 /// </summary>
 static class HouseAdCopy
 {
-    public static (string headline, string body) For(AdKind kind, IPreferences prefs) =>
-        prefs.GetInt(SavedKeys.UserConsent) != 0 ? Personal(kind, prefs) : General(kind);
+    public static (string headline, string body) For(AdKind kind, IPreferences prefs, TextTable texts)
+    {
+        var (headline, body) = prefs.GetInt(SavedKeys.UserConsent) != 0 ? Personal(kind, prefs, texts) : General(kind);
+        return (texts?.Translate(headline) ?? headline, texts?.Translate(body) ?? body);
+    }
 
-    static (string headline, string body) Personal(AdKind kind, IPreferences prefs)
+    static (string headline, string body) Personal(AdKind kind, IPreferences prefs, TextTable texts)
     {
         // The highest unlocked level is the one to play next.
         int next = Math.Clamp(LevelUnlocks.Unlocked(prefs), 1, LevelTable.Rows.Length);
-        string task = LevelArt.Task(next - 1);
+        // The task's name is a text of its own, so it reads in the language inside the sentence.
+        string task = texts?.Translate(LevelArt.Task(next - 1)) ?? LevelArt.Task(next - 1);
         int coins = Coins.Balance(prefs);
+        string Say(string key, params object[] values) => TextTable.Format(texts, key, values);
         return kind switch
         {
-            AdKind.Banner => ($"Level {next} awaits", $"{task}: your next mission."),
-            AdKind.MediumRectangle => ("Your Savings", $"{coins} coins saved. New skins wait in the shop!"),
+            AdKind.Banner => (Say("Level {0} awaits", next), Say("{0}: your next mission.", task)),
+            AdKind.MediumRectangle => ("Your Savings", Say("{0} coins saved. New skins wait in the shop!", coins)),
             AdKind.Interstitial => ("Up Next", next < LevelTable.Rows.Length
-                ? $"Level {next}: {task}. Finish it to open the next level."
-                : $"Level {next}: {task}. It is the farm's last level."),
+                ? Say("Level {0}: {1}. Finish it to open the next level.", next, task)
+                : Say("Level {0}: {1}. It is the farm's last level.", next, task)),
             AdKind.RewardedVideo => General(kind),
-            _ => ("Welcome Back", $"Level {next} is waiting, farmer."),
+            _ => ("Welcome Back", Say("Level {0} is waiting, farmer.", next)),
         };
     }
 

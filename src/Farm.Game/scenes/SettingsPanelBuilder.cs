@@ -29,6 +29,7 @@ static class SettingsPanelBuilder
         Volume(sound, "Master", 0, PlayerSettings.MasterVolume);
         Volume(sound, "Music", 1, PlayerSettings.MusicVolume);
         Volume(sound, "Effects", 2, PlayerSettings.EffectsVolume);
+        Choice(sound, "Language", 5, PlayerSettings.Language);
 
         var keys = Ui.Group(box, "Keys", new Rect(30 + 2 * (Column + 20), 76, KeysWidth, 520));
         Heading(keys, "KEYS");

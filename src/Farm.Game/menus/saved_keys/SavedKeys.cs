@@ -26,6 +26,7 @@ public static class SavedKeys
     public const string VSync = "VSync";
     public const string FrameRateCap = "FrameRateCap";
     public const string AdsOn = "AdsOn";
+    public const string Language = "Language";
 
     /// <summary>The key the player chose for a rebindable action: "KeyBrake".</summary>
     public static string KeyFor(string action) => "Key" + action;
