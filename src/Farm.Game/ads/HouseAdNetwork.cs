@@ -8,8 +8,8 @@ namespace Farm.Game;
 /// a short real-time delay, show as cards the front end draws, and every event waits in a
 /// queue until this component's frame, so the game hears them on the main thread only.
 /// Like real networks it caps full-screen ads: after an interstitial or app-open ad has
-/// shown, the next one is not ready until <see cref="FullScreenInterval"/> seconds of the
-/// run have passed. Rewarded videos, which the player asks for, are never held back.
+/// shown, the next one is not ready until <see cref="FullScreenInterval"/> real seconds have
+/// passed, on the clock: a paused game or a menu runs the cap down as play does. Rewarded videos, which the player asks for, are never held back.
 /// </summary>
 public sealed class HouseAdNetwork : Behaviour, IAdSdk, IAdCards
 {
@@ -26,7 +26,7 @@ public sealed class HouseAdNetwork : Behaviour, IAdSdk, IAdCards
 
     public IReadOnlyList<AdCard> Showing => showing;
 
-    /// <summary>Seconds of the run between two full-screen ads at least (0: no cap).</summary>
+    /// <summary>Real seconds between two full-screen ads at least (0: no cap).</summary>
     public float FullScreenInterval { get; set; } = AppConfiguration.Defaults.FullScreenAdIntervalSeconds;
 
     double lastFullScreen = double.NegativeInfinity;
