@@ -87,6 +87,7 @@ public static class GamePlayScene
         levels.timeText = hud.Timer;
         levels.scoreText = hud.Coins;
         levels.payoutText = panels.Payout;
+        levels.completeText = panels.CompleteText;
         levels.Next = panels.Next;
         levels.panels = panels.ByIndex;
         levels.LevelFailedScenerios = panels.FailScenarios;

@@ -9,7 +9,7 @@ public sealed class Panels
     public SceneObject Mask, AdLoading, LoadingImage, Next, SoundButton;
     public Button SettingsButton;
     public SceneObject[] FailScenarios;
-    public Text Objective, Reward, SoundLabel, LoadingCounter, Payout;
+    public Text Objective, Reward, SoundLabel, LoadingCounter, Payout, CompleteText;
     public Slider LoadingBar;
 }
 
@@ -109,7 +109,7 @@ public static class PanelsBuilder
         var stars = UiFlow.Row(190, 74, 70, 70, gap: 20);
         for (int i = 0; i < 3; i++)
             Ui.Panel(box, $"Star {i}", stars[i], Palette.Wheat, MenuArt.Star);
-        Ui.Label(box, "Text", "Well farmed!", new Rect(0, 146, 620, 44), 30, Palette.Ink);
+        p.CompleteText = Ui.Label(box, "Text", "Well farmed!", new Rect(0, 146, 620, 44), 30, Palette.Ink);
         // What the level paid; the HUD's coin counter keeps showing the balance.
         Ui.Label(box, "Earned", "Coins earned", new Rect(150, 192, 180, 40), 24, Palette.Soil, HorizontalAlignment.Right);
         Ui.Panel(box, "Coin", new Rect(342, 194, 36, 36), Color.White, MenuArt.Coin);
