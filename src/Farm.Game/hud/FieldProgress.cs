@@ -63,9 +63,6 @@ public class FieldProgress : Behaviour
         // Texts change only when a whole percent does.
         var now = script.FieldDone(field) ? (name, Done, 0) : (name, (int)MathF.Floor(worked), (int)MathF.Ceiling(needed));
         if (row >= shown.Length || shown[row] == now) return;
-        // Done just now, not done as the row first shows: the field's share is worked.
-        if (now.Item2 == Done && shown[row].Name != null && shown[row].Percent != Done)
-            Game_Controller.instance?.audio?.PlayButtonSound(GameSoundsLibrary.FieldDoneName);
         shown[row] = now;
         labels[row].Value = Label(now);
     }
