@@ -49,7 +49,7 @@ public static class PanelsBuilder
             p.ByIndex[panel].AddComponent<Banner_Check>().banners = new[] { hud.BannerGroup };
 
         p.AdLoading = Ui.Cover(canvas, "Ad loading", Palette.Dim);
-        Ui.Label(p.AdLoading, "Text", "Loading...", Ui.Centred(400, 80), 40, Palette.Light);
+        Ui.Label(p.AdLoading, "Text", "Loading...", UiRect.Centred(400, 80), 40, Palette.Light);
         // A scope with nothing to press: menu moves made while it shows wait for the pause panel.
         Ui.Scope(p.AdLoading);
         p.AdLoading.Hidden();
