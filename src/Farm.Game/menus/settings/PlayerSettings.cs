@@ -73,7 +73,16 @@ public static partial class PlayerSettings
         code => code == "" ? "System" : Languages.Find(code).Name,
         Languages.Apply);
 
-    public static readonly Setting[] All = { Fullscreen, WindowSize, VSync, FrameRateCap, Quality, Ads, MasterVolume, MusicVolume, EffectsVolume, Language };
+    /// <summary>
+    /// Off: a level's time limit runs out as it always has. On: it never does, and the clock
+    /// counts the time taken instead, for players who farm at their own pace. Read as a level starts.
+    /// </summary>
+    public static readonly Setting<bool> RelaxedClock = Toggle(SavedKeys.RelaxedClock, "Relaxed clock", false);
+
+    /// <summary>A short line on screen for each sound that tells the player something (see <see cref="Game.Captions"/>).</summary>
+    public static readonly Setting<bool> Captions = Toggle(SavedKeys.Captions, "Captions", false);
+
+    public static readonly Setting[] All = { Fullscreen, WindowSize, VSync, FrameRateCap, Quality, Ads, MasterVolume, MusicVolume, EffectsVolume, Language, RelaxedClock, Captions };
 
     /// <summary>After any setting changed, with the engine it changed in.</summary>
     public static event Action<Engine, Setting> Changed;
