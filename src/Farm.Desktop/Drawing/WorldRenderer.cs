@@ -199,7 +199,11 @@ public sealed class WorldRenderer : IDisposable
             bool twoSided = (far ? meshes.Far(g.Mesh) : g.Mesh).DoubleSided;
             var material = single.Bind(g.Material, twoSided);
             if (twoSided) Rlgl.DisableBackfaceCulling();
-            foreach (var part in parts) Raylib.DrawMesh(part, material, identity);
+            foreach (var part in parts)
+            {
+                Raylib.DrawMesh(part, material, identity);
+                DrawTally.World(part);
+            }
             if (twoSided) Rlgl.EnableBackfaceCulling();
         }
         seeThrough.Clear();
@@ -231,7 +235,11 @@ public sealed class WorldRenderer : IDisposable
         if (t.Mesh.DoubleSided) Rlgl.DisableBackfaceCulling();
         else if (t.Mirrored) Rlgl.SetCullFace(0);
         var material = single.Bind(t.Material, t.Mesh.DoubleSided);
-        foreach (var part in meshes.Single(t.Mesh)) Raylib.DrawMesh(part, material, t.RaylibWorld);
+        foreach (var part in meshes.Single(t.Mesh))
+        {
+            Raylib.DrawMesh(part, material, t.RaylibWorld);
+            DrawTally.World(part);
+        }
         if (t.Mesh.DoubleSided) Rlgl.EnableBackfaceCulling();
         else if (t.Mirrored) Rlgl.SetCullFace(1);
     }

@@ -95,6 +95,7 @@ sealed class WindowedRun : IDisposable
             bool final = frame == limit - 1;
             string failed = final && options.Screenshot != null ? Screenshots.Save(options.Screenshot) : null;
             Raylib.EndDrawing();
+            DrawTally.EndFrame();
             textures.EndFrame(engine.Scene);
             if (failed != null)
             {
