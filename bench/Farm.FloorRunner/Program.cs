@@ -17,7 +17,7 @@ namespace Farm.FloorRunner;
 static partial class Program
 {
     static readonly (int Level, string View)[] Views = [(21, "start"), (7, "start"), (7, "field"), (17, "field"), (10, "city")];
-    static readonly (string Name, string[] Args)[] Starts = [("menu", ["--scene", "MainMenu"]), ("level 8", ["--level", "7"]), ("level 22", ["--level", "21"])];
+    static readonly (string Name, string[] Args)[] Starts = [("menu", ["--scene", "MainMenu"]), ("level 8", ["--scene", "GamePlay", "--level", "7"]), ("level 22", ["--scene", "GamePlay", "--level", "21"])];
     static string game = "", floor = "", bench = "";
     static int pairs = 3;
 

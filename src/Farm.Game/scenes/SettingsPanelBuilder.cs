@@ -9,10 +9,10 @@ static class SettingsPanelBuilder
     const float Width = 1240, Height = 680, Column = 320, Row = 60, GameTop = 312;
     const float KeysWidth = 500, KeyWidth = 350, PadWidth = 140, KeyRow = 38;
 
-    /// <summary>Builds the panel, hidden, over everything else on <paramref name="canvas"/>.</summary>
-    public static SettingsPanel Build(SceneObject canvas)
+    /// <summary>Builds the panel, hidden, over everything else on <paramref name="canvas"/>; undimmed where a dim layer already shows under it.</summary>
+    public static SettingsPanel Build(SceneObject canvas, bool dimmed = true)
     {
-        var overlay = Ui.Dialog(canvas, "SettingsPanel", "SETTINGS", Width, Height, out var box);
+        var overlay = Ui.Dialog(canvas, "SettingsPanel", "SETTINGS", Width, Height, out var box, dimmed);
         var panel = overlay.AddComponent<SettingsPanel>();
 
         var display = Ui.Group(box, "Display", new Rect(30, 76, Column, 440));
