@@ -24,6 +24,7 @@ sealed class WindowedRun : IDisposable
     readonly RaylibAudio audio;
     readonly TextureCache textures = new();
     readonly WorldRenderer world;
+    readonly ScaledWorld scaled = new();
     readonly CanvasRenderer widgets;
     readonly AdCardFinder adFinder = new();
     readonly AdCardRenderer adCards;
@@ -88,7 +89,9 @@ sealed class WindowedRun : IDisposable
             audio.ReportFailures();
 
             Raylib.BeginDrawing();
-            world.Draw(engine, window.ScreenWidth, window.ScreenHeight, canvas);
+            float scale = Math.Clamp(engine.Device.RenderScale, 0.5f, 1f);
+            if (scale < 1f) scaled.Draw(world, engine, window.ScreenWidth, window.ScreenHeight, canvas, scale);
+            else world.Draw(engine, window.ScreenWidth, window.ScreenHeight, canvas);
             widgets.Draw(engine, canvas);
             adCards.Draw(adFinder.Find(engine), canvas, window.ScreenWidth, window.ScreenHeight);
             if (shotAsked) SaveShot();
@@ -128,6 +131,7 @@ sealed class WindowedRun : IDisposable
     {
         device.Dispose();
         widgets.Dispose();
+        scaled.Dispose();
         world.Dispose();
         textures.Dispose();
     }

@@ -22,7 +22,8 @@ static class SettingsPanelBuilder
         Choice(display, "VSync", 2, PlayerSettings.VSync);
         Choice(display, "FrameCap", 3, PlayerSettings.FrameRateCap);
         Choice(display, "Graphics", 4, PlayerSettings.Quality);
-        Choice(display, "Ads", 5, PlayerSettings.Ads);
+        Choice(display, "RenderScale", 5, PlayerSettings.RenderScale);
+        Choice(display, "Ads", 6, PlayerSettings.Ads);
 
         var sound = Ui.Group(box, "Sound", new Rect(30 + Column + 20, 76, Column, 520));
         Heading(sound, "SOUND");
