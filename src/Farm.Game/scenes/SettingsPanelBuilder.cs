@@ -6,7 +6,7 @@ namespace Farm.Game;
 /// <summary>The settings panel: display on the left, sound in the middle, keys and pad buttons on the right, back below.</summary>
 static class SettingsPanelBuilder
 {
-    const float Width = 1240, Height = 680, Column = 320, Row = 60, GameTop = 318;
+    const float Width = 1240, Height = 680, Column = 320, Row = 60, GameTop = 312;
     const float KeysWidth = 500, KeyWidth = 350, PadWidth = 140, KeyRow = 38;
 
     /// <summary>Builds the panel, hidden, over everything else on <paramref name="canvas"/>.</summary>
@@ -24,7 +24,7 @@ static class SettingsPanelBuilder
         Choice(display, "Graphics", 4, PlayerSettings.Quality);
         Choice(display, "Ads", 5, PlayerSettings.Ads);
 
-        var sound = Ui.Group(box, "Sound", new Rect(30 + Column + 20, 76, Column, 470));
+        var sound = Ui.Group(box, "Sound", new Rect(30 + Column + 20, 76, Column, 520));
         Heading(sound, "SOUND");
         Volume(sound, "Master", 0, PlayerSettings.MasterVolume);
         Volume(sound, "Music", 1, PlayerSettings.MusicVolume);
@@ -32,7 +32,8 @@ static class SettingsPanelBuilder
         // The game's own ways, under the sound.
         Heading(sound, "GAME", GameTop);
         Choice(sound, "Language", 0, PlayerSettings.Language, GameTop + 40);
-        Choice(sound, "RelaxedClock", 1, PlayerSettings.RelaxedClock, GameTop + 40);
+        Choice(sound, "RelaxedClock", 0, PlayerSettings.RelaxedClock, GameTop + 96);
+        Choice(sound, "Captions", 0, PlayerSettings.Captions, GameTop + 152);
 
         var keys = Ui.Group(box, "Keys", new Rect(30 + 2 * (Column + 20), 76, KeysWidth, 520));
         Heading(keys, "KEYS");

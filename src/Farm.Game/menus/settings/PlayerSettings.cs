@@ -79,7 +79,10 @@ public static partial class PlayerSettings
     /// </summary>
     public static readonly Setting<bool> RelaxedClock = Toggle(SavedKeys.RelaxedClock, "Relaxed clock", false);
 
-    public static readonly Setting[] All = { Fullscreen, WindowSize, VSync, FrameRateCap, Quality, Ads, MasterVolume, MusicVolume, EffectsVolume, Language, RelaxedClock };
+    /// <summary>A short line on screen for each sound that tells the player something (see <see cref="Game.Captions"/>).</summary>
+    public static readonly Setting<bool> Captions = Toggle(SavedKeys.Captions, "Captions", false);
+
+    public static readonly Setting[] All = { Fullscreen, WindowSize, VSync, FrameRateCap, Quality, Ads, MasterVolume, MusicVolume, EffectsVolume, Language, RelaxedClock, Captions };
 
     /// <summary>After any setting changed, with the engine it changed in.</summary>
     public static event Action<Engine, Setting> Changed;
