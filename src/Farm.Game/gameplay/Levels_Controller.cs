@@ -67,6 +67,7 @@ public partial class Levels_Controller : Behaviour
         adsplugin.Running?.HideMediumBanner();
 
         _manager = Game_Controller.instance;
+        RunState.Current.levelPlayed = true;
         Game_Controller.time = 0f;
         levelTime = _manager.env_Objects[Game_Controller.levels].levelTime;
         countdownTexts = CountdownTexts(levelTime);

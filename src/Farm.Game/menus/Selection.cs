@@ -43,6 +43,7 @@ public class Selection : Behaviour
         if (first) Log.Info("mode1");
         if (second) Log.Info("mode2");
         StartDefaults.ApplyMenuStart(Prefs);
+        OpenOnTheLevelToPlay();
 
         openGroups = LevelUnlocks.Group(Prefs);
         for (int i = 0; i < LevelUnlocks.Group(Prefs) && i < modeLocks.Length; i++)
@@ -54,6 +55,18 @@ public class Selection : Behaviour
             levelPreviews[level].Interactable = LevelTable.GroupOf(level) <= openGroups;
         Log.Info("unlockedlevel");
         OpenUnlockedLevels();
+    }
+
+    /// <summary>
+    /// The lists, the previews and the group's focus open on the level played last in this
+    /// run, or else on the furthest one unlocked, so a returning player scrolls nothing.
+    /// </summary>
+    void OpenOnTheLevelToPlay()
+    {
+        if (!RunState.Current.levelPlayed) Game_Controller.levels = LevelUnlocks.Furthest(Prefs);
+        int group = LevelTable.GroupOf(Game_Controller.levels);
+        if (ModePanel.GetComponent<FocusScope>() is { } scope && group <= modeLocks.Length)
+            scope.First = modeLocks[group - 1].GetComponent<Button>();
     }
 
     /// <summary>Makes the level buttons below "unlockedlevel" pressable; only the newest one pulses.</summary>

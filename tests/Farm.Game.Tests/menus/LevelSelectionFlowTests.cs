@@ -12,7 +12,8 @@ public class LevelSelectionFlowTests
 {
     const float Frame = Pointer.Frame;
 
-    static Engine Open(int unlocked, int lastPlayed = 0, AppConfiguration settings = null)
+    /// <param name="lastPlayed">The level the player comes back from; null: none played in this run.</param>
+    static Engine Open(int unlocked, int? lastPlayed = null, AppConfiguration settings = null)
     {
         Engine engine;
         if (settings == null) engine = MenuScenes.Engine();
@@ -21,7 +22,11 @@ public class LevelSelectionFlowTests
             engine = MenuScenes.Open("Consent", p => p.SetInt("TermsShown", 1), settings);
         }
         engine.Prefs.SetInt("unlockedlevel", unlocked);
-        Game_Controller.levels = lastPlayed;
+        if (lastPlayed is { } level)
+        {
+            Game_Controller.levels = level;
+            RunState.Current.levelPlayed = true;
+        }
         engine.LoadScene("PS_LevelSelection");
         engine.Step(Frame);
         return engine;
@@ -109,7 +114,7 @@ public class LevelSelectionFlowTests
     public void A_preview_shows_its_lock_and_opens_its_group_on_its_level()
     {
         var engine = Open(unlocked: 2);
-        for (int i = 0; i < 3; i++) engine.Click("Canvas/ModePanel/LevelPreviews/Right");
+        for (int i = 0; i < 2; i++) engine.Click("Canvas/ModePanel/LevelPreviews/Right"); // from level 2, the furthest open
         string preview = "Canvas/ModePanel/LevelPreviews/Preview4";
         Assert.True(engine.Active(preview));
         Assert.True(engine.Active($"{preview}/Lock"));
