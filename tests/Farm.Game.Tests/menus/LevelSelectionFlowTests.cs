@@ -169,5 +169,24 @@ public class LevelSelectionFlowTests
         Assert.Equal(3, engine.Get<MenuScenes.LevelProbe>().Level);
     }
 
+    [Theory]
+    [InlineData("house-test-rewarded", 3, "Watch the video on the card to open level 4.", true, "")]
+    [InlineData("", 3, "The video that opens this level is loading...", false, "No video to watch right now. Win level 3 to open level 4.")] // a video that never loads
+    [InlineData("house-test-rewarded", 5, "Level 6 is locked: win level 3 to open the next one.", false, "Level 6 is locked: win level 3 to open the next one.")]
+    public void A_locked_card_pressed_plays_its_video_or_says_why_not(string rewardedUnit, int centred, string before, bool video, string after)
+    {
+        var engine = Open(unlocked: 3, lastPlayed: centred, settings: AppConfiguration.Defaults with { RewardedUnitId = rewardedUnit });
+        engine.Click("Canvas/ModePanel/Corn Fields");
+        engine.RunFor(3f, Frame); // past the "loading ad" overlay of the group
+        Assert.Equal(before, engine.Text("Canvas/LevelPanel1/LockNote"));
+        engine.Click($"Canvas/LevelPanel1/ScrollView/Content/Level{centred + 1}");
+        engine.RunFor(Selection.VideoWait + 0.5f, Frame);
+
+        Assert.Equal(video, engine.Log.Contains("Reward ad"));
+        Assert.Equal(after, engine.Text("Canvas/LevelPanel1/LockNote")); // a video watched to the end opened the level
+        Assert.Equal(video ? 4 : 3, engine.Prefs.GetInt("unlockedlevel"));
+        Assert.False(engine.RunUntilScene("GamePlay", 0.5f));
+    }
+
     static bool Overlap(Rect a, Rect b) => a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
 }
