@@ -23,8 +23,10 @@ sealed class RunLog : IDisposable
     /// <summary>The file this run writes; null when the data folder took none.</summary>
     public string FilePath => file?.Path;
 
-    public static RunLog Start(string dataFolder, bool verbose)
+    /// <param name="withFile">False where the folder is known to take no file: the terminal alone.</param>
+    public static RunLog Start(string dataFolder, bool verbose, bool withFile = true)
     {
+        if (!withFile) return new RunLog(null, verbose);
         var file = LogFile.Start(dataFolder, out string failure);
         var run = new RunLog(file, verbose);
         if (file == null) run.Log.Warning($"The log file could not be written in {dataFolder} ({failure}); warnings and errors still show here.");
@@ -38,15 +40,26 @@ sealed class RunLog : IDisposable
     public void Report(string text)
     {
         Log.Info(text);
-        if (!verbose) Console.Out.WriteLine(text);
+        if (!verbose) Show(Console.Out, text);
     }
 
     void Write(LogLine line)
     {
         file?.Write(line, DateTime.Now);
         if (!verbose && line.Level == LogLevel.Info) return;
-        var writer = line.Level == LogLevel.Error ? Console.Error : Console.Out;
-        writer.WriteLine(line.ToString());
+        Show(line.Level == LogLevel.Error ? Console.Error : Console.Out, line.ToString());
+    }
+
+    // A terminal sent to a full disk loses the line; the game and its exit status stay its own.
+    static void Show(TextWriter terminal, string text)
+    {
+        try
+        {
+            terminal.WriteLine(text);
+        }
+        catch (IOException)
+        {
+        }
     }
 
     /// <summary>Closes the file; lines logged after this reach only the terminal.</summary>

@@ -27,7 +27,7 @@ public sealed record AppConfiguration
     /// <summary>False: no ad manager exists and every placement is skipped.</summary>
     public bool AdsEnabled { get; init; } = true;
 
-    /// <summary>Seconds of play between two full-screen ads at least (interstitials, app-open ads); 0 turns the cap off.</summary>
+    /// <summary>Real seconds between two full-screen ads at least (interstitials, app-open ads), paused and menu time too, as ad networks count; 0 turns the cap off.</summary>
     public float FullScreenAdIntervalSeconds { get; init; } = 180f;
 
     public string BannerUnitId { get; init; } = "house-banner";
@@ -52,7 +52,8 @@ public sealed record AppConfiguration
         {
             try
             {
-                return (JsonSerializer.Deserialize<AppConfiguration>(bytes, JsonOptions) ?? Defaults).Checked(log);
+                var file = JsonSerializer.Deserialize(bytes, ConfigurationJson.Default.ConfigurationFile);
+                return (file?.Over(Defaults) ?? Defaults).Checked(log);
             }
             catch (Exception e) when (e is JsonException or InvalidOperationException or NotSupportedException)
             {
@@ -67,45 +68,25 @@ public sealed record AppConfiguration
     public AppConfiguration Checked(Log log)
     {
         var s = this;
-        if (!IsWebAddress(s.PrivacyPolicyUrl, allowFile: true)) { Refuse(log, nameof(PrivacyPolicyUrl), s.PrivacyPolicyUrl); s = s with { PrivacyPolicyUrl = Defaults.PrivacyPolicyUrl }; }
+        // The opener's own rule, so no address is accepted here that a click would refuse.
+        if (!WebAddress.IsAllowed(s.PrivacyPolicyUrl)) { Refuse(log, nameof(PrivacyPolicyUrl), s.PrivacyPolicyUrl); s = s with { PrivacyPolicyUrl = Defaults.PrivacyPolicyUrl }; }
         if (!IsStoreHost(s.StoreHost)) { Refuse(log, nameof(StoreHost), s.StoreHost); s = s with { StoreHost = Defaults.StoreHost }; }
         if (!float.IsFinite(s.FullScreenAdIntervalSeconds) || s.FullScreenAdIntervalSeconds < 0f)
         {
             log.Error($"Setting {nameof(FullScreenAdIntervalSeconds)} '{s.FullScreenAdIntervalSeconds}' is not a number of seconds of 0 or more; using the default.");
             s = s with { FullScreenAdIntervalSeconds = Defaults.FullScreenAdIntervalSeconds };
         }
-        s = s with
-        {
-            StoreDeveloperId = s.StoreDeveloperId ?? Defaults.StoreDeveloperId,
-            StorePackageName = s.StorePackageName ?? Defaults.StorePackageName,
-            BannerUnitId = s.BannerUnitId ?? "",
-            MediumRectangleUnitId = s.MediumRectangleUnitId ?? "",
-            InterstitialUnitId = s.InterstitialUnitId ?? "",
-            RewardedUnitId = s.RewardedUnitId ?? "",
-            AppOpenUnitId = s.AppOpenUnitId ?? "",
-        };
         return s;
     }
 
     static void Refuse(Log log, string name, string value) =>
         log.Error($"Setting {name} '{value}' is not a usable address; using the default.");
 
-    static bool IsWebAddress(string url, bool allowFile) =>
-        Uri.TryCreate(url, UriKind.Absolute, out var uri) &&
-        (uri.Scheme == Uri.UriSchemeHttps || uri.Scheme == Uri.UriSchemeHttp || (allowFile && uri.Scheme == Uri.UriSchemeFile));
-
     static bool IsStoreHost(string host) =>
-        IsWebAddress(host, allowFile: false) && Uri.TryCreate(host, UriKind.Absolute, out var uri) &&
+        WebAddress.TryParse(host, out var uri) && uri.Scheme != Uri.UriSchemeFile &&
         uri.AbsolutePath == "/" && uri.Query.Length == 0 && uri.Fragment.Length == 0 && uri.UserInfo.Length == 0;
 
     static string BuildValue(string key) =>
         typeof(AppConfiguration).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
             .FirstOrDefault(a => a.Key == key)?.Value ?? "";
-
-    static readonly JsonSerializerOptions JsonOptions = new()
-    {
-        PropertyNameCaseInsensitive = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
 }

@@ -5,6 +5,7 @@ public sealed class MemoryDevice : IDevice
 {
     public int MemoryMegabytes { get; set; } = 4096;
     public int QualityLevel { get; set; } = 2;
+    public IReadOnlyList<string> PreferredLocales { get; set; } = Array.Empty<string>();
 }
 
 /// <summary>A window that only keeps what it is told: for headless runs and tests.</summary>
@@ -74,6 +75,13 @@ public static class WebAddress
         if (file.Host.Length > 0) return false; // a file on another machine
         var root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(ContentFolder)) + Path.DirectorySeparatorChar;
         var comparison = OperatingSystem.IsWindows() || OperatingSystem.IsMacOS() ? StringComparison.OrdinalIgnoreCase : StringComparison.Ordinal;
-        return Path.GetFullPath(file.LocalPath).StartsWith(root, comparison);
+        try
+        {
+            return Path.GetFullPath(file.LocalPath).StartsWith(root, comparison);
+        }
+        catch (Exception e) when (e is ArgumentException or IOException)
+        {
+            return false; // "%00" in the address, or a path no file system takes
+        }
     }
 }

@@ -175,10 +175,10 @@ public class SettingsPanelTests
         Assert.Equal(("Help: C", "Camera: F1"), (Label(engine, "Keys/Help"), Label(engine, "Keys/Camera")));
 
         engine.Click($"{Panel}/Keys/Defaults");
-        foreach (var b in PlayerSettings.Bindings)
+        foreach (var b in Actions.Rebindable)
         {
-            Assert.Equal(b.Default, engine.Input.BoundKey(b.Default));
-            Assert.Equal(b.DefaultPad, engine.Input.BoundPad(b.Default));
+            Assert.Equal(b.DefaultKey, engine.Input.BoundKey(b.DefaultKey));
+            Assert.Equal(b.DefaultPad, engine.Input.BoundPad(b.DefaultKey));
         }
         Assert.Equal(("Pause: Esc", "Back", "Y", "Start"), (Label(engine, "Keys/Pause"), Label(engine, "Keys/HelpPad"), Label(engine, "Keys/DetachPad"), Label(engine, "Keys/PausePad")));
         Logs.AssertNoErrors(engine);
@@ -292,7 +292,7 @@ public class SettingsPanelTests
     {
         var l = SettingsOverPause();
         var panel = l.Find("Panels/SettingsPanel").GetComponent<SettingsPanel>();
-        panel.ChooseKey(0);
+        panel.ChooseKey(Actions.Forward);
         l.D.Step();
 
         // Esc is both the menus' back and the game's pause key.
@@ -312,16 +312,19 @@ public class SettingsPanelTests
     {
         var l = Level.Load(0);
         l.D.BeforeStep = null;
-        Assert.Equal("CAMERA (C)", l.Engine.Text("HUD/Driving controls/Camera/Label"));
+        Assert.Equal("CAMERA (C)", l.Engine.Text("HUD/Camera/Label"));
         Assert.Equal("W A S D  drive     SPACE  brake", l.Engine.Text("HUD/Driving controls/Keys plate/Keys"));
 
-        PlayerSettings.Bind(l.Engine, PlayerSettings.Bindings[7], Key.V);
-        PlayerSettings.Bind(l.Engine, PlayerSettings.Bindings[4], Key.LeftShift);
+        PlayerSettings.Bind(l.Engine, Actions.Camera, Key.V);
+        PlayerSettings.Bind(l.Engine, Actions.Brake, Key.LeftShift);
         l.D.Step();
-        Assert.Equal("CAMERA (V)", l.Engine.Text("HUD/Driving controls/Camera/Label"));
+        Assert.Equal("CAMERA (V)", l.Engine.Text("HUD/Camera/Label"));
         Assert.Equal("W A S D  drive     LEFT SHIFT  brake", l.Engine.Text("HUD/Driving controls/Keys plate/Keys"));
         l.Engine.Find("Panels/Help").SetActive(true);
         l.D.Step();
-        Assert.Contains("V changes the camera", l.Engine.Text("Panels/Help/Box/Text"));
+        var help = l.Engine.Text("Panels/Help/Box/Text");
+        Assert.Contains("V changes the camera", help);
+        Assert.Contains("brake with LEFT SHIFT", help);
+        Assert.Contains("ENTER closes a message, ESC pauses, F1 shows this help.", help);
     }
 }

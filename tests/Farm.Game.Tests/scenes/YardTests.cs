@@ -72,6 +72,39 @@ public class YardTests
         Assert.All(others, t => Assert.True(t.ActiveSelf));
     }
 
+    /// <summary>
+    /// Backing at the trolley's drawbar the way a keyboard player arrives: up to 3 m beside
+    /// its line and slanted in at it. The tractor is drawn onto the drawbar and couples; the
+    /// trolley's body never stops it on the way.
+    /// </summary>
+    [Theory]
+    [InlineData(3f, 3f, 0f)]
+    [InlineData(3f, -3f, 0f)]
+    [InlineData(3f, 3f, 30f)]
+    [InlineData(5f, -3f, -35f)]
+    [InlineData(7f, 2f, 30f)]
+    [InlineData(8f, -3.5f, -20f)]
+    public void Backing_in_off_line_and_slanted_couples_the_trolley_without_its_body_stopping_the_tractor(float along, float lateral, float slant)
+    {
+        var l = Level.Load(19);
+        l.Start();
+        var trolley = l.Controller.playerTools[l.Controller.ToolIndex(MachineType.Trolly)].Transform;
+        var t = l.Tractor.Transform;
+        t.Rotation = trolley.Rotation * Angles.Yaw(slant);
+        var coupling = trolley.Position + trolley.Forward * along + trolley.Right * lateral;
+        t.Position = coupling - Vector3.Transform(new Vector3(0f, 0f, MachineModels.TractorHitch), t.Rotation);
+        var car = l.D.Current.GetComponent<VehicleController>();
+        l.Engine.Input.SetAxis("Vertical", -1f);
+        bool rolling = false;
+        for (float s = 0f; s < 6f && l.Tractor._machineType != MachineType.Trolly; s += Driver.Frame)
+        {
+            l.D.Step();
+            if (car.Speed < -1f) rolling = true;
+            Assert.False(rolling && car.Speed > -0.2f && l.Tractor._machineType != MachineType.Trolly, $"stopped at {t.Position} before coupling");
+        }
+        Assert.Equal(MachineType.Trolly, l.Tractor._machineType);
+    }
+
     [Fact]
     public void Backing_the_trolley_into_the_pen_fence_stops_it_there()
     {
@@ -87,7 +120,7 @@ public class YardTests
         {
             l.D.Step();
             deepest = MathF.Max(deepest, Depth(trolley, fence));
-            touched |= Touches(l.Tractor.Owner, fence);
+            touched |= Touches(l.Tractor.Owner, fence) || Gap(trolley, fence) < 0.05f;
         }
         l.D.Release();
         Assert.True(touched, "the trolley came up against the fence");
@@ -104,7 +137,7 @@ public class YardTests
         var header = l.Machine(1).InteractingObject;
         Assert.True(header.ActiveInHierarchy);
         var fence = l.Find("Farm/Fence west");
-        l.D.Follow(new[] { new Vector3(-40f, 0f, 8f) }, speed: 4f);
+        l.D.Follow(new[] { new Vector3(-30f, 0f, 8f), new Vector3(-40f, 0f, 8f) }, speed: 4f);
         float deepest = 0f;
         bool touched = false;
         for (int i = 0; i < 32 * 8; i++)
@@ -160,15 +193,98 @@ public class YardTests
         l.D.Wait(3f);
         Assert.True(Touches(l.D.Current, l.Find("Farm/Fence east, north of the gate")), "jammed against the fence");
         var jam = tractor.Position;
+        var nose = tractor.Forward;
 
         l.Engine.Input.SetAxis("Vertical", -1f);
         l.Engine.Input.SetAxis("Horizontal", 0f);
-        l.D.Wait(4f);
+        // Scraping along the fence, it has no way on to lose: S backs it at once.
+        float crept = 0f;
+        for (float t = 0f; t < 1f; t += Driver.Frame)
+        {
+            l.D.Step();
+            crept = MathF.Max(crept, Vector3.Dot(tractor.Position - jam, nose));
+        }
+        Assert.True(crept < 0.05f, $"it crept {crept:F2} m on before backing");
+        l.D.Wait(3f);
         Assert.True(Vector3.Distance(jam, tractor.Position) > 4f, $"backed only from {jam} to {tractor.Position}");
+    }
+
+    /// <summary>
+    /// Coming home with the trolley: the tractor in the yard, the trolley still out in the
+    /// gate at right angles to the fence, turning so that the rig comes up against the
+    /// fence's end. The throttle the other way, the wheel straight, takes it off again.
+    /// </summary>
+    [Theory]
+    [InlineData(20.5f, 1f, 1f)]
+    [InlineData(20.5f, -1f, 1f)]
+    [InlineData(20.5f, 1f, -1f)]
+    [InlineData(11.5f, -1f, 1f)]
+    [InlineData(11.5f, 1f, -1f)]
+    [InlineData(11.5f, -1f, -1f)]
+    public void A_rig_caught_on_the_fence_end_in_the_gate_comes_off_the_other_way(float z, float steer, float throttle)
+    {
+        var l = Level.Load(21);
+        l.Start();
+        var tractor = l.D.Current.Transform;
+        tractor.SetPositionAndRotation(new Vector3(WorldLayout.YardEdge - 1.5f, 0f, z), Angles.Yaw(270f));
+        l.Engine.Input.SetAxis("Vertical", throttle);
+        l.Engine.Input.SetAxis("Horizontal", steer);
+        l.D.Wait(2f);
+        var caught = tractor.Position;
+        l.Engine.Input.SetAxis("Vertical", -throttle);
+        l.Engine.Input.SetAxis("Horizontal", 0f);
+        l.D.Wait(1.5f);
+        Assert.True(Vector3.Distance(caught, tractor.Position) > 1f, $"{(throttle < 0 ? "W" : "S")} left the rig at {tractor.Position} (caught at {caught})");
+    }
+
+    /// <summary>
+    /// The trolley rides on the drawbar in line with the tractor: backing at walking pace on
+    /// full lock swings the rig round as one, its own body never catching on the tractor's.
+    /// </summary>
+    [Theory]
+    [InlineData(-1f)]
+    [InlineData(1f)]
+    public void Backing_with_the_trolley_at_walking_pace_on_full_lock_swings_the_rig_round(float steer)
+    {
+        var l = Level.Load(21);
+        l.Start();
+        var tractor = l.D.Current.Transform;
+        tractor.SetPositionAndRotation(new Vector3(20f, 0f, 10f), Angles.Yaw(90f));
+        var car = l.D.Current.GetComponent<VehicleController>();
+        var trolley = l.Tractor.Trolly.MainObject.Transform;
+        var start = tractor.Forward;
+        float turned = 0f;
+        for (float t = 0f; t < 8f; t += Driver.Frame)
+        {
+            // Walking pace: about 1.4 m/s backwards.
+            l.Engine.Input.SetAxis("Vertical", car.Speed < -1.4f ? 0f : -1f);
+            l.Engine.Input.SetAxis("Horizontal", steer);
+            l.D.Step();
+            turned = MathF.Max(turned, MathF.Acos(Math.Clamp(Vector3.Dot(start, tractor.Forward), -1f, 1f)) * 180f / MathF.PI);
+            Assert.True(Vector3.Dot(trolley.Forward, tractor.Forward) > 0.999f, "the trolley stays in line with the tractor");
+        }
+        Assert.True(turned > 90f, $"the rig turned only {turned:F0} degrees");
     }
 
     static bool Near(SceneObject vehicle, SceneObject fence) =>
         MathF.Abs(vehicle.Transform.Position.Z - fence.Transform.Position.Z) < MachineModels.TractorLength;
+
+    /// <summary>How far the solid box on <paramref name="part"/> stays short of the fence's near face, along the fence's normal; 0 or less when in it.</summary>
+    static float Gap(SceneObject part, SceneObject fence)
+    {
+        var a = part.GetComponent<BoxCollider>();
+        var b = fence.GetComponent<BoxCollider>();
+        var centre = b.Transform.TransformPoint(b.Center);
+        var normal = b.Transform.Forward;
+        float gap = float.MaxValue;
+        foreach (var sx in new[] { -0.5f, 0.5f })
+        foreach (var sz in new[] { -0.5f, 0.5f })
+        {
+            var corner = a.Transform.TransformPoint(a.Center + new Vector3(a.Size.X * sx, 0f, a.Size.Z * sz));
+            gap = MathF.Min(gap, MathF.Abs(Vector3.Dot(corner - centre, normal)) - b.Size.Z / 2f);
+        }
+        return gap;
+    }
 
     /// <summary>How deep the solid box on <paramref name="part"/> sits in the fence.</summary>
     static float Depth(SceneObject part, SceneObject fence)

@@ -10,23 +10,23 @@ namespace Farm.Game;
 /// </summary>
 public sealed class SettingsPanel : Behaviour
 {
-    /// <summary>One per entry of <see cref="PlayerSettings.Bindings"/>.</summary>
+    /// <summary>One per entry of <see cref="Actions.Rebindable"/>.</summary>
     public Text[] keyLabels = Array.Empty<Text>();
-    /// <summary>One per entry of <see cref="PlayerSettings.Bindings"/>; null where the action has no pad button.</summary>
-    public Text[] padLabels = Array.Empty<Text>();
+    /// <summary>One per entry of <see cref="Actions.Rebindable"/>; null where the action has no pad button.</summary>
+    [OptionalReference(Entries = true)] public Text[] padLabels = Array.Empty<Text>();
     public FocusScope scope;
     public Button back;
     /// <summary>What back presses while a key button waits: a button that is never drawn.</summary>
     public Button cancelWait;
 
-    int waitingFor = -1;
+    GameAction waitingFor;
     bool waitingForPad;
     long waitingSince;
 
     IPreferences Prefs => Engine.Prefs;
 
     /// <summary>Whether a key button waits for the player's key.</summary>
-    public bool WaitingForKey => waitingFor >= 0;
+    public bool WaitingForKey => waitingFor != null;
 
     protected override void OnEnable() => Refresh();
 
@@ -36,15 +36,15 @@ public sealed class SettingsPanel : Behaviour
 
     public void Close() => Owner.SetActive(false);
 
-    /// <summary>The key button <paramref name="index"/> waits for the next key.</summary>
-    public void ChooseKey(int index) => Wait(index, pad: false);
+    /// <summary>The action's key button waits for the next key.</summary>
+    public void ChooseKey(GameAction action) => Wait(action, pad: false);
 
-    /// <summary>The pad button <paramref name="index"/> waits for the next pad button.</summary>
-    public void ChoosePad(int index) => Wait(index, pad: true);
+    /// <summary>The action's pad button waits for the next pad button.</summary>
+    public void ChoosePad(GameAction action) => Wait(action, pad: true);
 
-    void Wait(int index, bool pad)
+    void Wait(GameAction action, bool pad)
     {
-        waitingFor = index;
+        waitingFor = action;
         waitingForPad = pad;
         waitingSince = Time.FrameCount;
         scope.Back = cancelWait;
@@ -63,16 +63,15 @@ public sealed class SettingsPanel : Behaviour
     {
         // The press that opened the wait (Enter, A or a click) is not the key chosen.
         if (!WaitingForKey || Time.FrameCount == waitingSince) return;
-        var binding = PlayerSettings.Bindings[waitingFor];
         if (waitingForPad)
         {
             if (!PlayerSettings.BindablePad(Input.PressedPad)) return;
-            PlayerSettings.BindPad(Engine, binding, Input.PressedPad);
+            PlayerSettings.BindPad(Engine, waitingFor, Input.PressedPad);
         }
         else
         {
             if (!PlayerSettings.Bindable(Input.PressedKey)) return;
-            PlayerSettings.Bind(Engine, binding, Input.PressedKey);
+            PlayerSettings.Bind(Engine, waitingFor, Input.PressedKey);
         }
         StopWaiting();
         Refresh();
@@ -81,7 +80,7 @@ public sealed class SettingsPanel : Behaviour
     /// <summary>The key button gives up waiting.</summary>
     public void StopWaiting()
     {
-        waitingFor = -1;
+        waitingFor = null;
         if (scope != null)
         {
             scope.Back = back;
@@ -95,10 +94,10 @@ public sealed class SettingsPanel : Behaviour
         var p = Prefs;
         for (int i = 0; i < keyLabels.Length; i++)
         {
-            var b = PlayerSettings.Bindings[i];
-            bool waiting = i == waitingFor;
-            keyLabels[i].Value = b.Label + ": " + (waiting && !waitingForPad ? "press a key" : PlayerSettings.KeyName(PlayerSettings.KeyOf(p, b)));
-            if (padLabels[i] != null) padLabels[i].Value = waiting && waitingForPad ? "press" : PlayerSettings.PadName(PlayerSettings.PadOf(p, b));
+            var b = Actions.Rebindable[i];
+            bool waiting = b == waitingFor;
+            keyLabels[i].Value = b.Label + ": " + (waiting && !waitingForPad ? "press a key" : Actions.KeyName(PlayerSettings.KeyOf(p, b)));
+            if (padLabels[i] != null) padLabels[i].Value = waiting && waitingForPad ? "press" : Actions.PadName(PlayerSettings.PadOf(p, b));
         }
     }
 }

@@ -26,11 +26,13 @@ public static class GamePlayScene
         game.AddComponent<TimeManager>();
         game.AddComponent<ImplementHint>().game = controller;
         game.AddComponent<HitchHint>().game = controller;
+        game.AddComponent<FieldHint>().game = controller;
 
         var world = GameWorld.Build(scene, Game_Controller.levels, implements);
         var audio = Sound(scene);
         levels.ambience = FarmSoundBuilder.Build(scene, world);
         var hud = HudBuilder.Build(scene);
+        CaptionsBuilder.Build(hud.Canvas);
         var panels = PanelsBuilder.Build(scene, levels, audio, hud);
         var route = VehicleKit.Tractor(scene, world, hud);
         var camera = CameraRig(scene, world);
@@ -52,8 +54,20 @@ public static class GamePlayScene
 
         WireLevels(levels, controller, hud, panels, world, camera);
         WireHud(hud, controller);
+        var hitch = game.AddComponent<HitchGuide>();
+        hitch.game = controller;
+        hitch.missLine = ImplementBuilder.GuideLine(scene, world.Looks, "Hitch line", HitchGuide.Miss);
+        hitch.coupleLine = ImplementBuilder.GuideLine(scene, world.Looks, "Hitch line coupling", HitchGuide.Couple);
+        hitch.plate = hud.HitchPlate;
+        hitch.distance = hud.HitchDistance;
         hud.Minimap.game = controller;
         hud.Minimap.levels = levels;
+        foreach (var vehicle in world.Vehicles)
+        {
+            var arrow = vehicle.Root.GetComponent<TargetArrow>();
+            arrow.game = controller;
+            arrow.levels = levels;
+        }
         WireAudio(audio, panels);
         Skins(game, world);
         var briefing = panels.ByIndex[LevelPanels.Briefing].AddComponent<MissionDescription>();
@@ -74,6 +88,7 @@ public static class GamePlayScene
         levels.timeText = hud.Timer;
         levels.scoreText = hud.Coins;
         levels.payoutText = panels.Payout;
+        levels.completeText = panels.CompleteText;
         levels.Next = panels.Next;
         levels.panels = panels.ByIndex;
         levels.LevelFailedScenerios = panels.FailScenarios;
@@ -115,8 +130,8 @@ public static class GamePlayScene
         hud.Pause.OnClick.Add(levels.OnPauseClick);
         hud.Help.OnClick.Add(levels.OnHelpClick);
         hud.Ready.OnClick.Add(controller.ActivateMachine);
-        // The machinery reads the "Mount" virtual button; clicks reach it in the same frame.
-        hud.Mount.OnClick.Add(() => controller.Engine.Input.TapButton("Mount"));
+        // The machinery reads the detach action's virtual button; clicks reach it in the same frame.
+        hud.Mount.OnClick.Add(() => controller.Engine.Input.TapButton(Actions.Detach.Button));
         hud.CameraMode.OnClick.Add(camera.GetComponent<CameraController>().ChangeCamera);
     }
 
@@ -192,7 +207,7 @@ public static class GamePlayScene
     /// <summary>A short notice the controls can put up, two lines at most; it hides itself after a few seconds.</summary>
     static Game_Controller.UI_Banner NoticeBanner(Hud hud, PS_Audio_Changer audio, string name, float top)
     {
-        var box = Ui.Panel(hud.BannerGroup, name, new Rect(340, top, 600, 60), Palette.Plate).Owner;
+        var box = Ui.Panel(hud.BannerGroup, name, UiRect.Across(top, 600, 60), Palette.Plate).Owner;
         var text = Ui.Label(box, "Text", "", new Rect(12, 0, 576, 60), 22, Palette.Light);
         var banner = box.AddComponent<PS_ObjectiveBanner>();
         banner.timeDelay = 4f;
