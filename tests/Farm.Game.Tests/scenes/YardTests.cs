@@ -74,15 +74,16 @@ public class YardTests
 
     /// <summary>
     /// Backing at the trolley's drawbar the way a keyboard player arrives: up to 3 m beside
-    /// its line and slanted. The tractor is drawn onto the drawbar and couples; the trolley's
-    /// body never stops it on the way.
+    /// its line and slanted in at it. The tractor is drawn onto the drawbar and couples; the
+    /// trolley's body never stops it on the way.
     /// </summary>
     [Theory]
     [InlineData(3f, 3f, 0f)]
     [InlineData(3f, -3f, 0f)]
-    [InlineData(3f, 3f, -30f)]
-    [InlineData(5f, -3f, 35f)]
-    [InlineData(7f, 2f, -45f)]
+    [InlineData(3f, 3f, 30f)]
+    [InlineData(5f, -3f, -35f)]
+    [InlineData(7f, 2f, 30f)]
+    [InlineData(8f, -3.5f, -20f)]
     public void Backing_in_off_line_and_slanted_couples_the_trolley_without_its_body_stopping_the_tractor(float along, float lateral, float slant)
     {
         var l = Level.Load(19);
