@@ -22,6 +22,9 @@ public partial class Levels_Controller : Behaviour
     // The whole seconds the time text shows, so the text is rebuilt once a second, not every frame.
     int shownSeconds = -1;
     string[] countdownTexts;
+    // The seconds left at which two beeps say the clock is running out, and the next one due.
+    static readonly float[] Warnings = { 30f, 10f };
+    int nextWarning;
     // The relaxed clock: the limit never runs out and the clock shows the time taken.
     bool relaxed;
     // A relaxed clock's texts are made for this long; later seconds are made as they come.
@@ -73,6 +76,7 @@ public partial class Levels_Controller : Behaviour
         adsplugin.Running?.HideMediumBanner();
 
         _manager = Game_Controller.instance;
+        RunState.Current.levelPlayed = true;
         Game_Controller.time = 0f;
         levelTime = _manager.env_Objects[Game_Controller.levels].levelTime;
         relaxed = PlayerSettings.RelaxedClock.Get(Prefs);
@@ -120,6 +124,11 @@ public partial class Levels_Controller : Behaviour
         Game_Controller.time = remaining;
         if (remaining > 0f)
         {
+            if (nextWarning < Warnings.Length && remaining <= Warnings[nextWarning] && levelTime > Warnings[nextWarning])
+            {
+                nextWarning++;
+                _manager?.audio?.PlayButtonSound(GameSoundsLibrary.HurryName);
+            }
             Show(remaining);
             return;
         }

@@ -40,7 +40,8 @@ static class SettingsPanelBuilder
         Heading(sound, "GAME", GameTop);
         Choice(sound, "Language", 0, PlayerSettings.Language, GameTop + HeadingHeight + 6);
         Choice(sound, "RelaxedClock", 1, PlayerSettings.RelaxedClock, GameTop + HeadingHeight + 6);
-        Choice(sound, "TextSize", 2, PlayerSettings.TextSize, GameTop + HeadingHeight + 6);
+        Choice(sound, "Captions", 2, PlayerSettings.Captions, GameTop + HeadingHeight + 6);
+        Choice(sound, "TextSize", 3, PlayerSettings.TextSize, GameTop + HeadingHeight + 6);
 
         var keys = Ui.Group(box, "Keys", Columns[2] with { Width = KeysWidth });
         Heading(keys, "KEYS");

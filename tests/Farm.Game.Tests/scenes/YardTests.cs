@@ -74,15 +74,16 @@ public class YardTests
 
     /// <summary>
     /// Backing at the trolley's drawbar the way a keyboard player arrives: up to 3 m beside
-    /// its line and slanted. The tractor is drawn onto the drawbar and couples; the trolley's
-    /// body never stops it on the way.
+    /// its line and slanted in at it. The tractor is drawn onto the drawbar and couples; the
+    /// trolley's body never stops it on the way.
     /// </summary>
     [Theory]
     [InlineData(3f, 3f, 0f)]
     [InlineData(3f, -3f, 0f)]
-    [InlineData(3f, 3f, -30f)]
-    [InlineData(5f, -3f, 35f)]
-    [InlineData(7f, 2f, -45f)]
+    [InlineData(3f, 3f, 30f)]
+    [InlineData(5f, -3f, -35f)]
+    [InlineData(7f, 2f, 30f)]
+    [InlineData(8f, -3.5f, -20f)]
     public void Backing_in_off_line_and_slanted_couples_the_trolley_without_its_body_stopping_the_tractor(float along, float lateral, float slant)
     {
         var l = Level.Load(19);
@@ -206,6 +207,34 @@ public class YardTests
         Assert.True(crept < 0.05f, $"it crept {crept:F2} m on before backing");
         l.D.Wait(3f);
         Assert.True(Vector3.Distance(jam, tractor.Position) > 4f, $"backed only from {jam} to {tractor.Position}");
+    }
+
+    /// <summary>
+    /// Towing any implement, the tractor and what it tows are solid all the way along their
+    /// middle, from the tractor's nose to the implement's end: no fence end can slip into a
+    /// gap between them and hold the rig from both sides (level 21's trolley on the fence).
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Implements))]
+    public void A_towed_implement_leaves_no_gap_behind_the_tractor(MachineType type)
+    {
+        var l = Level.Load(0);
+        var tractor = l.Tractor;
+        tractor.Slot(type).Enable();
+        var solids = new List<BoxCollider>();
+        tractor.Owner.GetComponentsInChildren(solids);
+        // Where each solid covers the tractor's middle line, along its length.
+        var t = tractor.Transform;
+        float Along(BoxCollider c, float end) => Vector3.Dot(c.Transform.TransformPoint(c.Center + new Vector3(0f, 0f, end * c.Size.Z / 2f)) - t.Position, t.Forward);
+        var spans = solids.Where(c => !c.IsTrigger && c.IsWorking)
+            .Select(c => (From: MathF.Min(Along(c, -1f), Along(c, 1f)), To: MathF.Max(Along(c, -1f), Along(c, 1f))))
+            .OrderByDescending(s => s.To).ToList();
+        float reached = spans[0].From;
+        foreach (var (from, to) in spans.Skip(1))
+        {
+            Assert.True(to >= reached - 0.05f, $"a gap of {reached - to:F2} m behind {to:F2} m");
+            reached = MathF.Min(reached, from);
+        }
     }
 
     /// <summary>

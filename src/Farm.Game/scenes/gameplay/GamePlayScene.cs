@@ -32,6 +32,7 @@ public static class GamePlayScene
         var audio = Sound(scene);
         levels.ambience = FarmSoundBuilder.Build(scene, world);
         var hud = HudBuilder.Build(scene);
+        CaptionsBuilder.Build(hud.Canvas);
         var panels = PanelsBuilder.Build(scene, levels, audio, hud);
         var route = VehicleKit.Tractor(scene, world, hud);
         var camera = CameraRig(scene, world);
