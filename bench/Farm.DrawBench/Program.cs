@@ -14,7 +14,8 @@ namespace Farm.DrawBench;
 /// software-OpenGL figures). Each case runs in a process of its own:
 /// "--case CROPS batched|single SIZE QUALITY [SHOT.png]" or
 /// "--game LEVEL start|field|field=STATUS|city SIZE QUALITY [SHOT.png]" runs one, SIZE as 1280x720;
-/// "--cells METRES" before either sets the merged groups' cell size.
+/// "--cells METRES" before either sets the merged groups' cell size. The focus pause is off:
+/// another window taking the focus leaves the level playing, as it is timed.
 /// </summary>
 public static partial class Program
 {
@@ -49,6 +50,7 @@ public static partial class Program
         }
 
         Console.WriteLine($"Frame times, {Measured} frames after {Warmup} warm-up, display {Environment.GetEnvironmentVariable("DISPLAY")}; quality 0 plain, 1 blob shadows, 2 sun shadows.");
+        Console.WriteLine("The game plays on when its window loses focus: no case is timed paused.");
         Console.WriteLine("| scene | size | quality | median ms | 99th pct ms | B per frame |");
         Console.WriteLine("|---|---|---:|---:|---:|---:|");
         foreach (int count in CropCounts)
@@ -94,6 +96,7 @@ public static partial class Program
         var host = new DesktopHost(_ => setup, new HostSettings
         {
             FrameRateCap = 0, Batching = batched, WarmupFrames = Warmup, WindowWidth = size.Width, WindowHeight = size.Height, CellSize = cellSize,
+            PlayWhenUnfocused = true,
         });
         // A folder of its own: the game holds its data folder for one process at a time.
         var folder = Path.Combine(Path.GetTempPath(), $"farm-drawbench-{Environment.ProcessId}");

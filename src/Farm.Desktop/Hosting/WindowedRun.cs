@@ -77,7 +77,7 @@ sealed class WindowedRun : IDisposable
             // A demo plays on while the window is in the background.
             if (!scripted)
             {
-                engine.SetWindowFocus(window.Focused);
+                engine.SetWindowFocus(settings.PlayWhenUnfocused || window.Focused);
                 mapper.Apply(device, engine.Input, canvas, dt, adFinder.Find(engine));
             }
             bool shotAsked = device.KeyPressed(KeyboardKey.F12);

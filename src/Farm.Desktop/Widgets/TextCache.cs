@@ -55,11 +55,12 @@ sealed class TextCache
     public Laid Layout(Text text, Rect rect)
     {
         var e = Entry(text);
-        if (!e.Done || e.Value != text.Value || e.FontSize != text.FontSize || e.Size != rect.Size
+        var shown = text.Shown;
+        if (!e.Done || !ReferenceEquals(e.Value, shown) || e.FontSize != text.FontSize || e.Size != rect.Size
             || e.Wrap != text.Wrap || e.Horizontal != text.HorizontalAlign || e.Vertical != text.VerticalAlign)
         {
             e.Done = true;
-            e.Value = text.Value;
+            e.Value = shown;
             e.FontSize = text.FontSize;
             e.Size = rect.Size;
             e.Wrap = text.Wrap;
@@ -75,7 +76,7 @@ sealed class TextCache
 
     static IReadOnlyList<TextRun> RunsOf(Text text, Laid e)
     {
-        string value = text.Value;
+        string value = text.Shown;
         if (value.Length == 0) return Array.Empty<TextRun>();
         if (value.Contains('<')) return text.Runs;
         e.Plain[0] = new TextRun(value, text.FontSize);

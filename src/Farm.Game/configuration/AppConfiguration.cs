@@ -27,7 +27,7 @@ public sealed record AppConfiguration
     /// <summary>False: no ad manager exists and every placement is skipped.</summary>
     public bool AdsEnabled { get; init; } = true;
 
-    /// <summary>Seconds of play between two full-screen ads at least (interstitials, app-open ads); 0 turns the cap off.</summary>
+    /// <summary>Real seconds between two full-screen ads at least (interstitials, app-open ads), paused and menu time too, as ad networks count; 0 turns the cap off.</summary>
     public float FullScreenAdIntervalSeconds { get; init; } = 180f;
 
     public string BannerUnitId { get; init; } = "house-banner";
@@ -52,7 +52,8 @@ public sealed record AppConfiguration
         {
             try
             {
-                return (JsonSerializer.Deserialize<AppConfiguration>(bytes, JsonOptions) ?? Defaults).Checked(log);
+                var file = JsonSerializer.Deserialize(bytes, ConfigurationJson.Default.ConfigurationFile);
+                return (file?.Over(Defaults) ?? Defaults).Checked(log);
             }
             catch (Exception e) when (e is JsonException or InvalidOperationException or NotSupportedException)
             {
@@ -75,16 +76,6 @@ public sealed record AppConfiguration
             log.Error($"Setting {nameof(FullScreenAdIntervalSeconds)} '{s.FullScreenAdIntervalSeconds}' is not a number of seconds of 0 or more; using the default.");
             s = s with { FullScreenAdIntervalSeconds = Defaults.FullScreenAdIntervalSeconds };
         }
-        s = s with
-        {
-            StoreDeveloperId = s.StoreDeveloperId ?? Defaults.StoreDeveloperId,
-            StorePackageName = s.StorePackageName ?? Defaults.StorePackageName,
-            BannerUnitId = s.BannerUnitId ?? "",
-            MediumRectangleUnitId = s.MediumRectangleUnitId ?? "",
-            InterstitialUnitId = s.InterstitialUnitId ?? "",
-            RewardedUnitId = s.RewardedUnitId ?? "",
-            AppOpenUnitId = s.AppOpenUnitId ?? "",
-        };
         return s;
     }
 
@@ -98,11 +89,4 @@ public sealed record AppConfiguration
     static string BuildValue(string key) =>
         typeof(AppConfiguration).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
             .FirstOrDefault(a => a.Key == key)?.Value ?? "";
-
-    static readonly JsonSerializerOptions JsonOptions = new()
-    {
-        PropertyNameCaseInsensitive = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
 }

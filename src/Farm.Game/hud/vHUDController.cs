@@ -31,6 +31,7 @@ public class vHUDController : Behaviour
 
     // False while a banner stops the vehicle.
     bool checkMessage;
+    CanvasGroup controls;
     int messageCount;
 
     /// <summary>The HUD of the loaded scene, looked up again once the remembered one is gone; null when there is none.</summary>
@@ -38,7 +39,16 @@ public class vHUDController : Behaviour
 
     public void MachineReady(bool isReady) => machineReady.SetActive(isReady);
 
-    public void MachineMounted(bool isMounted) => machineMounted.SetActive(isMounted);
+    // Whether the mounted mark has been set once: what a level starts with is no news.
+    bool mountedKnown;
+
+    /// <summary>Shows the mounted mark; the moment an implement comes onto the drawbar, a knock says so.</summary>
+    public void MachineMounted(bool isMounted)
+    {
+        if (isMounted && mountedKnown && !machineMounted.ActiveSelf) Game_Controller.instance?.audio?.PlayButtonSound(GameSoundsLibrary.HitchName);
+        mountedKnown = true;
+        machineMounted.SetActive(isMounted);
+    }
 
     /// <summary>Shows <paramref name="msg"/> on a banner a moment later and stops the vehicle.</summary>
     public void SetMessage(string msg, int index)
@@ -70,7 +80,7 @@ public class vHUDController : Behaviour
         {
             banner.anim.SetBool(Animate, false);
             checkMessage = true;
-            drivingControls.SetActive(true);
+            ControlsUsable(true);
             SetControllable(true);
             banner.mainObject.SetActive(false);
         }
@@ -78,7 +88,7 @@ public class vHUDController : Behaviour
         {
             banner.anim.SetBool(Animate, true);
             checkMessage = false;
-            drivingControls.SetActive(false);
+            ControlsUsable(false);
             banner.mainObject.SetActive(true);
         }
     }
@@ -96,7 +106,7 @@ public class vHUDController : Behaviour
         foreach (var other in banners)
             if (other.mainObject.ActiveSelf) return;
         checkMessage = true;
-        drivingControls.SetActive(true);
+        ControlsUsable(true);
         SetControllable(true);
     }
 
@@ -232,8 +242,18 @@ public class vHUDController : Behaviour
         banner.anim.SetBool(Animate, true);
         banner.used = true;
         checkMessage = false;
-        drivingControls.SetActive(false);
+        ControlsUsable(false);
         SetControllable(false);
+    }
+
+    /// <summary>
+    /// The driving controls while a banner holds the vehicle: still in sight, so the HUD a
+    /// level opens on is whole, but greyed, so that no press on them is lost.
+    /// </summary>
+    void ControlsUsable(bool usable)
+    {
+        controls ??= drivingControls.GetComponent<CanvasGroup>() ?? drivingControls.AddComponent<CanvasGroup>();
+        controls.Interactable = usable;
     }
 
     void ClearCount(int index)

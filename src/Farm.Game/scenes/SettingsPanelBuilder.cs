@@ -6,7 +6,7 @@ namespace Farm.Game;
 /// <summary>The settings panel: display on the left, sound in the middle, keys and pad buttons on the right, back below.</summary>
 static class SettingsPanelBuilder
 {
-    const float Width = 1240, Height = 680, Column = 320, Row = 60;
+    const float Width = 1240, Height = 680, Column = 320, Row = 60, GameTop = 312;
     const float KeysWidth = 500, KeyWidth = 350, PadWidth = 140, KeyRow = 38;
 
     /// <summary>Builds the panel, hidden, over everything else on <paramref name="canvas"/>.</summary>
@@ -24,11 +24,16 @@ static class SettingsPanelBuilder
         Choice(display, "Graphics", 4, PlayerSettings.Quality);
         Choice(display, "Ads", 5, PlayerSettings.Ads);
 
-        var sound = Ui.Group(box, "Sound", new Rect(30 + Column + 20, 76, Column, 440));
+        var sound = Ui.Group(box, "Sound", new Rect(30 + Column + 20, 76, Column, 520));
         Heading(sound, "SOUND");
         Volume(sound, "Master", 0, PlayerSettings.MasterVolume);
         Volume(sound, "Music", 1, PlayerSettings.MusicVolume);
         Volume(sound, "Effects", 2, PlayerSettings.EffectsVolume);
+        // The game's own ways, under the sound.
+        Heading(sound, "GAME", GameTop);
+        Choice(sound, "Language", 0, PlayerSettings.Language, GameTop + 40);
+        Choice(sound, "RelaxedClock", 0, PlayerSettings.RelaxedClock, GameTop + 96);
+        Choice(sound, "Captions", 0, PlayerSettings.Captions, GameTop + 152);
 
         var keys = Ui.Group(box, "Keys", new Rect(30 + 2 * (Column + 20), 76, KeysWidth, 520));
         Heading(keys, "KEYS");
@@ -57,13 +62,13 @@ static class SettingsPanelBuilder
         return panel;
     }
 
-    static void Heading(SceneObject column, string text) =>
-        Ui.Label(column, "Heading", text, new Rect(0, 0, Column, 34), 24, Palette.DeepField, HorizontalAlignment.Left);
+    static void Heading(SceneObject column, string text, float top = 0) =>
+        Ui.Label(column, top == 0 ? "Heading" : text + " heading", text, new Rect(0, top, Column, 34), 24, Palette.DeepField, HorizontalAlignment.Left);
 
     /// <summary>A button that says its setting's state; pressing it sets the next state.</summary>
-    static Button Choice(SceneObject column, string name, int row, Setting setting)
+    static Button Choice(SceneObject column, string name, int row, Setting setting, float top = 40)
     {
-        var button = Ui.Button(column, name, "", new Rect(0, 40 + row * Row, Column, 50), Palette.Soil);
+        var button = Ui.Button(column, name, "", new Rect(0, top + row * Row, Column, 50), Palette.Soil);
         var choice = button.Owner.AddComponent<SettingButton>();
         choice.setting = setting;
         choice.label = Ui.Label(button.Owner, "Label", "", new Rect(14, 0, Column - 28, 50), 24, Palette.Light, HorizontalAlignment.Left);

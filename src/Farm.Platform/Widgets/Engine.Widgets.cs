@@ -9,6 +9,9 @@ public sealed partial class Engine
     readonly FocusNavigator focus = new();
 
     internal PointerRouter Pointer => pointer;
+
+    /// <summary>The language the labels show (see <see cref="Text.Shown"/>); none shows the game's own English.</summary>
+    public TextTable Texts { get; set; }
     internal MotionRunner Motion => motion;
 
     readonly List<RectTransform> placed = new();

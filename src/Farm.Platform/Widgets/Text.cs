@@ -14,6 +14,8 @@ public sealed class Text : Graphic
     string value = "";
     int fontSize = 14;
     [NotCopied] IReadOnlyList<TextRun> runs;
+    [NotCopied] string shown;
+    [NotCopied] TextTable shownIn;
 
     public Text() => RaycastTarget = false;
 
@@ -25,6 +27,7 @@ public sealed class Text : Graphic
             value ??= "";
             if (value == this.value) return;
             this.value = value;
+            shown = null;
             runs = null;
         }
     }
@@ -39,8 +42,35 @@ public sealed class Text : Graphic
     public VerticalAlignment VerticalAlign { get; set; } = VerticalAlignment.Top;
     public bool Wrap { get; set; } = true;
 
-    /// <summary>The value split at its size markup, in order, markup removed.</summary>
-    public IReadOnlyList<TextRun> Runs => runs ??= TextMarkup.Parse(value, fontSize);
+    /// <summary>
+    /// What the label shows: the value in the engine's language (<see cref="Engine.Texts"/>),
+    /// markup kept. The game sets values in English; the translation follows a change of
+    /// either the value or the language.
+    /// </summary>
+    public string Shown
+    {
+        get
+        {
+            var table = Engine?.Texts;
+            if (shown == null || table != shownIn)
+            {
+                shownIn = table;
+                shown = table?.Translate(value) ?? value;
+                runs = null;
+            }
+            return shown;
+        }
+    }
+
+    /// <summary>The shown text split at its size markup, in order, markup removed.</summary>
+    public IReadOnlyList<TextRun> Runs
+    {
+        get
+        {
+            var text = Shown;
+            return runs ??= TextMarkup.Parse(text, fontSize);
+        }
+    }
 
     /// <summary>What the player reads: the value without its markup.</summary>
     public string PlainText => TextMarkup.Plain(Runs);

@@ -112,6 +112,77 @@ public sealed class FarmGameTests : IDisposable
         Assert.DoesNotContain(engine.Log.Lines, l => l.Level == LogLevel.Error);
     }
 
+    /// <summary>Level <paramref name="level"/> opened directly, its briefing confirmed and its first message read.</summary>
+    Farm.Platform.Transform Driving(int level)
+    {
+        Start(new HostOptions { Scene = "Game", Level = level });
+        Tap(ButtonAt("Panels/Briefing/Box/OK"));
+        var banner = vHUDController.instance.banners[0].mainObject;
+        for (int i = 0; i < 64 * 5 && !banner.ActiveInHierarchy; i++) Step();
+        device.Taps.Add(KeyboardKey.Enter);
+        Step(8);
+        return Game_Controller.instance.player.Transform;
+    }
+
+    [Fact]
+    public void Esc_while_driving_stops_the_tractor_and_the_clock_at_once_and_the_pause_panel_follows_the_loading_overlay()
+    {
+        var tractor = Driving(3);
+        var levels = Levels_Controller.instance;
+        device.Keys.Add(KeyboardKey.W);
+        Step(128);
+        device.Taps.Add(KeyboardKey.Escape);
+        Step();
+        var stoppedAt = tractor.Position;
+        string clock = levels.timeText.Value;
+
+        Step(120); // W still held, under the overlay
+        Assert.True(levels.adloading.ActiveInHierarchy);
+        Assert.False(levels.panels[LevelPanels.Pause].ActiveInHierarchy);
+        Assert.True(Vector3.Distance(stoppedAt, tractor.Position) < 0.01f, $"the tractor rolled {Vector3.Distance(stoppedAt, tractor.Position):F2} m after Esc");
+        Assert.Equal(clock, levels.timeText.Value);
+        Step(8);
+        Assert.True(levels.panels[LevelPanels.Pause].ActiveInHierarchy);
+        Assert.False(levels.adloading.ActiveInHierarchy);
+        Assert.Equal(stoppedAt, tractor.Position);
+    }
+
+    [Fact]
+    public void In_the_chase_camera_the_wheel_zooms_and_a_right_drag_looks_round_springing_back_when_let_go()
+    {
+        var tractor = Driving(3);
+        var camera = Game_Controller.instance.playerCamera.Transform;
+        Assert.Equal(CameraController.Mode.SmoothFollow, camera.Owner.GetComponent<CameraController>().mode);
+        float Behind() => Vector2.Distance(new Vector2(camera.Position.X, camera.Position.Z), new Vector2(tractor.Position.X, tractor.Position.Z));
+        // Degrees the camera stands round from straight behind the tractor.
+        float Round()
+        {
+            var back = Vector3.Normalize((camera.Position - tractor.Position) with { Y = 0f });
+            return MathF.Acos(Math.Clamp(Vector3.Dot(back, -Vector3.Normalize(tractor.Forward with { Y = 0f })), -1f, 1f)) * 180f / MathF.PI;
+        }
+        Step(64);
+        float before = Behind();
+        Assert.True(Round() < 2f);
+
+        device.Wheel = 3f; // three notches towards the screen
+        Step();
+        device.Wheel = 0f;
+        Step(128);
+        Assert.Equal(before - 3f, Behind(), 1);
+
+        device.Mouse.Add(MouseButton.Right);
+        device.MouseDelta = new Vector2(60f, 0f);
+        Step();
+        device.MouseDelta = Vector2.Zero;
+        Step(64); // held still, the view stays where it was dragged
+        Assert.True(Round() > 20f, $"the camera stands {Round():F1} degrees round");
+
+        device.Mouse.Remove(MouseButton.Right);
+        Step(128);
+        Assert.True(Round() < 2f, $"let go, the camera is still {Round():F1} degrees round");
+        Assert.Equal(before - 3f, Behind(), 1); // the zoom stays
+    }
+
     [Fact]
     public void The_data_folder_s_settings_can_turn_the_ads_off()
     {
@@ -241,6 +312,34 @@ public sealed class FarmGameTests : IDisposable
             Press(key, pad: false);
             Assert.Equal(expected, Focused);
         }
+    }
+
+    [Theory]
+    [InlineData(8, null, 7)]   // a returning player: on the furthest level open, the eighth
+    [InlineData(8, 2, 2)]      // back from a level: on that level
+    [InlineData(15, null, 14)] // the furthest in the second group: its group is the one focused
+    public void The_level_selection_opens_on_the_level_to_play(int unlocked, int? played, int centred)
+    {
+        var prefs = new MemoryPreferences();
+        prefs.SetInt(SavedKeys.UnlockedLevel, unlocked);
+        if (played is { } level)
+        {
+            Start(new HostOptions { Scene = "Game", Level = level }, prefs);
+            Tap(ButtonAt("Panels/Briefing/Box/OK"));
+            engine.LoadScene(GameCatalogue.LevelSelection);
+            Step();
+        }
+        else Start(new HostOptions { Scene = GameCatalogue.LevelSelection }, prefs);
+
+        int group = LevelTable.GroupOf(centred);
+        string groupButton = group == 1 ? "Corn Fields" : "Wheat Fields";
+        Assert.Equal(groupButton, Focused);
+        Assert.True(engine.Scene.Find("Canvas").FindChild("ModePanel").FindChild("LevelPreviews").FindChild($"Preview{centred + 1}").ActiveSelf);
+        Tap(ButtonAt("Canvas/ModePanel/" + groupButton));
+        Step(192);
+        Assert.Equal(centred, Game_Controller.levels);
+        Assert.True(ButtonAt($"Canvas/LevelPanel{group}/ScrollView/Content/Level{centred + 1}").IsInteractable); // the centred card
+        Assert.True(ButtonAt($"Canvas/LevelPanel{group}/Start").IsInteractable);
     }
 
     /// <summary>One pad button held for a frame, then let go.</summary>

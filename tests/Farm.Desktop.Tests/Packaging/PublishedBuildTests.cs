@@ -35,7 +35,7 @@ public class PublishedBuildTests(PublishedRelease published)
             Assert.Contains(log, l => l.Contains("Runtime: .NET 10") && l.EndsWith($" in {release}/"));
             Assert.DoesNotContain(log, l => l.Contains(" Error: ") || l.Contains(" Warning: "));
 
-            // The settings file is read by reflection, which trimming must have left working.
+            // The configuration file is read by a serializer made at build time, which trimming leaves whole.
             File.WriteAllText(Path.Combine(data, "settings.json"), "{ \"StoreHost\": \"ftp://store.example.com\" }");
             var menus = Command.Run(Path.Combine(release, "farm"), new[] { "--headless", "--frames", "300", "--data-dir", data }, clean);
             Assert.True(menus.ExitCode == ExitCodes.Ok, menus.ToString());

@@ -312,13 +312,13 @@ public class SettingsPanelTests
     {
         var l = Level.Load(0);
         l.D.BeforeStep = null;
-        Assert.Equal("CAMERA (C)", l.Engine.Text("HUD/Driving controls/Camera/Label"));
+        Assert.Equal("CAMERA (C)", l.Engine.Text("HUD/Camera/Label"));
         Assert.Equal("W A S D  drive     SPACE  brake", l.Engine.Text("HUD/Driving controls/Keys plate/Keys"));
 
         PlayerSettings.Bind(l.Engine, Actions.Camera, Key.V);
         PlayerSettings.Bind(l.Engine, Actions.Brake, Key.LeftShift);
         l.D.Step();
-        Assert.Equal("CAMERA (V)", l.Engine.Text("HUD/Driving controls/Camera/Label"));
+        Assert.Equal("CAMERA (V)", l.Engine.Text("HUD/Camera/Label"));
         Assert.Equal("W A S D  drive     LEFT SHIFT  brake", l.Engine.Text("HUD/Driving controls/Keys plate/Keys"));
         l.Engine.Find("Panels/Help").SetActive(true);
         l.D.Step();

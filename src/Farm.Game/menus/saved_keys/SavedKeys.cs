@@ -26,6 +26,9 @@ public static class SavedKeys
     public const string VSync = "VSync";
     public const string FrameRateCap = "FrameRateCap";
     public const string AdsOn = "AdsOn";
+    public const string Language = "Language";
+    public const string RelaxedClock = "RelaxedClock";
+    public const string Captions = "Captions";
 
     /// <summary>The key the player chose for a rebindable action: "KeyBrake".</summary>
     public static string KeyFor(string action) => "Key" + action;
