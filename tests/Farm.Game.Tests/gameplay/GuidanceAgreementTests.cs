@@ -61,6 +61,21 @@ public class GuidanceAgreementTests
         Assert.DoesNotContain(texts[1], seen);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(4)]
+    [InlineData(9)]
+    [InlineData(18)]
+    public void Sent_to_back_onto_an_implement_the_ring_names_it_not_the_gate_in_front_of_it(int index)
+    {
+        var l = Level.Load(index);
+        l.Start();
+        l.D.Wait(0.5f);
+        var needed = l.Controller.playerTools.Single(t => t.GetComponent<Farm_Machinery_Parts>()._particle.ActiveSelf);
+        Assert.StartsWith("Back the tractor onto the glowing", l.Script<MissionScript>().Objectives_Text[0]);
+        Assert.Equal((TargetKind.Implement, needed.Transform.Position), (Map(l).Target.Kind, Map(l).Target.Position));
+    }
+
     [Fact]
     public void A_gate_missed_after_the_silo_is_left_behind_once_the_next_one_is_nearer()
     {
