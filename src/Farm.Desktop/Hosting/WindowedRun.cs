@@ -44,6 +44,8 @@ sealed class WindowedRun : IDisposable
         this.stats = stats;
         world = new WorldRenderer(engine.Log, textures) { Batching = settings.Batching, CellSize = settings.CellSize };
         widgets = new CanvasRenderer(engine.Log, textures);
+        // Labels fit their rects as this font draws them.
+        engine.TextMeasure = widgets.Font;
         adCards = new AdCardRenderer(widgets.Font);
     }
 

@@ -78,6 +78,7 @@ public sealed class HouseAdNetwork : Behaviour, IAdSdk, IAdCards
     protected override void OnFrame()
     {
         if (placedFor != Engine.CanvasSize) PlaceAll();
+        RetellWhenChanged();
         float dt = Time.RealDeltaTime;
         for (int i = watching.Count - 1; i >= 0; i--) watching[i].Watch(dt);
 
@@ -121,6 +122,31 @@ public sealed class HouseAdNetwork : Behaviour, IAdSdk, IAdCards
     }
 
     Vector2 placedFor = Farm.Platform.Canvas.ReferenceSize;
+
+    // What the cards on screen last spoke of: the next level, the coins, and whether they may.
+    int toldLevel = -1, toldCoins = -1, toldConsent = -1;
+
+    /// <summary>
+    /// A card that stays on screen (the corner banner shows for the whole run) says again what
+    /// it speaks of once that changes: a level won moves it on to the next one.
+    /// </summary>
+    void RetellWhenChanged()
+    {
+        var prefs = Engine.Prefs;
+        int level = LevelUnlocks.Unlocked(prefs), coins = Coins.Balance(prefs), consent = prefs.GetInt(SavedKeys.UserConsent);
+        bool levelChanged = level != toldLevel || consent != toldConsent;
+        bool coinsChanged = coins != toldCoins || consent != toldConsent;
+        toldLevel = level;
+        toldCoins = coins;
+        toldConsent = consent;
+        if (!levelChanged && !coinsChanged) return;
+        foreach (var card in showing)
+        {
+            if (!(card.Kind == AdKind.MediumRectangle ? coinsChanged : levelChanged)) continue;
+            var (headline, body) = HouseAdCopy.For(card.Kind, prefs, Engine.Texts);
+            card.Retell(headline, body);
+        }
+    }
 
     /// <summary>The window changed shape: every card goes back to its corner or over the whole screen.</summary>
     void PlaceAll()

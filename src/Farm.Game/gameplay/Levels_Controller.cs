@@ -76,6 +76,7 @@ public partial class Levels_Controller : Behaviour
         adsplugin.Running?.HideMediumBanner();
 
         _manager = Game_Controller.instance;
+        RunState.Current.levelPlayed = true;
         Game_Controller.time = 0f;
         levelTime = _manager.env_Objects[Game_Controller.levels].levelTime;
         relaxed = PlayerSettings.RelaxedClock.Get(Prefs);

@@ -24,6 +24,9 @@ public sealed class RunState
     public float time;
     public bool levelslection;
 
+    // A level was played in this run: the level index is the player's own choice, not the start's 0.
+    public bool levelPlayed;
+
     // Mission progress: Level1's and Spraying_Level's counters, the route guidance of PathSystem.
     public int checkTriggers, checkPoints;
     public int currpoint, temp;

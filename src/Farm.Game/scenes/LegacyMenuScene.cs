@@ -153,7 +153,8 @@ static class LegacyMenuScene
             new WeaponSelection.WeaponDetails { name = "Vintage Tractor", Hp = 0.5f, Armor = 0.4f, Speed = 0.6f, Turn = 0.9f },
         };
 
-        var lockObj = Ui.Panel(panel, "VehicleLock", UiRect.Across(110, 400, 190), Palette.Card).Owner;
+        // Under the vehicle on show, not over it.
+        var lockObj = Ui.Panel(panel, "VehicleLock", UiRect.Across(412, 400, 190), Palette.Card).Owner;
         var card = lockObj.AddComponent<GarageCard>();
         card.names = Vehicles;
         card.vehicleName = Ui.Label(lockObj, "Name", "", new Rect(20, 10, 360, 44), 30);

@@ -34,6 +34,8 @@ static class LevelSelectionScene
         selection.levelPanel1 = LevelPanel(canvas, selection, locks, rewarded, 0, out starts[0]).Hidden();
         selection.levelPanel2 = LevelPanel(canvas, selection, locks, rewarded, 1, out starts[1]).Hidden();
         selection.startButtons = starts;
+        selection.lockNotes = new[] { LockNote(selection.levelPanel1), LockNote(selection.levelPanel2) };
+        selection.rewarded = rewarded;
 
         var loading = Ui.Cover(canvas, "LoadingImage", Palette.DeepField);
         Ui.Label(loading, "Title", "Driving out to the field...", UiRect.Band(260, 60), 40, Palette.Light);
@@ -42,6 +44,10 @@ static class LevelSelectionScene
         selection.loadingImage = loading.Hidden();
         selection.adloading = MainMenuScene.AdLoadingOverlay(canvas);
     }
+
+    /// <summary>Between the list's bar and START: why the centred level is locked and how it opens.</summary>
+    static Text LockNote(SceneObject panel) =>
+        Ui.Label(panel, "LockNote", "", new Rect(120, 478, ViewWidth, 40), 24, Palette.Ink);
 
     static SceneObject ModePanel(SceneObject canvas, Selection selection)
     {

@@ -219,9 +219,9 @@ static class Ui
 static class Palette
 {
     public static readonly Color Sky = Color.FromBytes(120, 180, 220);
-    public static readonly Color Field = Color.FromBytes(70, 130, 50);
+    public static readonly Color Field = Color.FromBytes(64, 122, 46);
     public static readonly Color DeepField = Color.FromBytes(38, 82, 34);
-    public static readonly Color Wheat = Color.FromBytes(232, 186, 60);
+    public static readonly Color Wheat = Color.FromBytes(240, 196, 72);
     public static readonly Color Barn = Color.FromBytes(178, 52, 40);
     public static readonly Color Soil = Color.FromBytes(120, 84, 52);
     public static readonly Color Card = Color.FromBytes(250, 244, 226);

@@ -314,6 +314,34 @@ public sealed class FarmGameTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(8, null, 7)]   // a returning player: on the furthest level open, the eighth
+    [InlineData(8, 2, 2)]      // back from a level: on that level
+    [InlineData(15, null, 14)] // the furthest in the second group: its group is the one focused
+    public void The_level_selection_opens_on_the_level_to_play(int unlocked, int? played, int centred)
+    {
+        var prefs = new MemoryPreferences();
+        prefs.SetInt(SavedKeys.UnlockedLevel, unlocked);
+        if (played is { } level)
+        {
+            Start(new HostOptions { Scene = "Game", Level = level }, prefs);
+            Tap(ButtonAt("Panels/Briefing/Box/OK"));
+            engine.LoadScene(GameCatalogue.LevelSelection);
+            Step();
+        }
+        else Start(new HostOptions { Scene = GameCatalogue.LevelSelection }, prefs);
+
+        int group = LevelTable.GroupOf(centred);
+        string groupButton = group == 1 ? "Corn Fields" : "Wheat Fields";
+        Assert.Equal(groupButton, Focused);
+        Assert.True(engine.Scene.Find("Canvas").FindChild("ModePanel").FindChild("LevelPreviews").FindChild($"Preview{centred + 1}").ActiveSelf);
+        Tap(ButtonAt("Canvas/ModePanel/" + groupButton));
+        Step(192);
+        Assert.Equal(centred, Game_Controller.levels);
+        Assert.True(ButtonAt($"Canvas/LevelPanel{group}/ScrollView/Content/Level{centred + 1}").IsInteractable); // the centred card
+        Assert.True(ButtonAt($"Canvas/LevelPanel{group}/Start").IsInteractable);
+    }
+
     /// <summary>One pad button held for a frame, then let go.</summary>
     void PressPad(GamepadButton button)
     {

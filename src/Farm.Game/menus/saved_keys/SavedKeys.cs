@@ -30,6 +30,7 @@ public static class SavedKeys
     public const string Language = "Language";
     public const string RelaxedClock = "RelaxedClock";
     public const string Captions = "Captions";
+    public const string TextSize = "TextSize";
 
     /// <summary>The key the player chose for a rebindable action: "KeyBrake".</summary>
     public static string KeyFor(string action) => "Key" + action;

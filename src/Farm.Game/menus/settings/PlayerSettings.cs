@@ -89,7 +89,12 @@ public static partial class PlayerSettings
     /// <summary>A short line on screen for each sound that tells the player something (see <see cref="Game.Captions"/>).</summary>
     public static readonly Setting<bool> Captions = Toggle(SavedKeys.Captions, "Captions", false);
 
-    public static readonly Setting[] All = { Fullscreen, WindowSize, VSync, FrameRateCap, Quality, RenderScale, Ads, MasterVolume, MusicVolume, EffectsVolume, Language, RelaxedClock, Captions };
+    /// <summary>The HUD's and the menus' text in percent of its built size; every label still fits its plate, shrinking where it would not.</summary>
+    public static readonly Setting<int> TextSize = Choice(SavedKeys.TextSize, "Text size", new[] { 100, 125, 150 },
+        percent => string.Create(CultureInfo.InvariantCulture, $"{percent}%"),
+        (e, percent) => e.TextScale = percent / 100f);
+
+    public static readonly Setting[] All = { Fullscreen, WindowSize, VSync, FrameRateCap, Quality, RenderScale, Ads, MasterVolume, MusicVolume, EffectsVolume, Language, RelaxedClock, Captions, TextSize };
 
     /// <summary>After any setting changed, with the engine it changed in.</summary>
     public static event Action<Engine, Setting> Changed;
