@@ -100,6 +100,22 @@ public class GuidanceAgreementTests
     }
 
     [Fact]
+    public void The_tractors_gate_stands_only_while_the_tractor_is_driven()
+    {
+        var l = Level.Load(7);
+        l.Start();
+        l.D.Wait(0.5f);
+        var route = l.Tractor.GetComponent<PathSystem>();
+        var gate = route.waypoints[PathSystem.currpoint].Owner;
+        Assert.Equal(2, Game_Controller.vehicle);
+        Assert.False(gate.ActiveSelf, "harvesting, the trolley's gate is not the way");
+
+        l.Controller.CycleVehicles(0);
+        l.D.Step();
+        Assert.True(gate.ActiveSelf);
+    }
+
+    [Fact]
     public void Passing_just_outside_a_gate_post_counts_as_through()
     {
         var l = Level.Load(0);
