@@ -24,6 +24,7 @@ sealed class WindowedRun : IDisposable
     readonly RaylibAudio audio;
     readonly TextureCache textures = new();
     readonly WorldRenderer world;
+    readonly ScaledWorld scaled = new();
     readonly CanvasRenderer widgets;
     readonly AdCardFinder adFinder = new();
     readonly AdCardRenderer adCards;
@@ -90,13 +91,16 @@ sealed class WindowedRun : IDisposable
             audio.ReportFailures();
 
             Raylib.BeginDrawing();
-            world.Draw(engine, window.ScreenWidth, window.ScreenHeight, canvas);
+            float scale = Math.Clamp(engine.Device.RenderScale, 0.5f, 1f);
+            if (scale < 1f) scaled.Draw(world, engine, window.ScreenWidth, window.ScreenHeight, canvas, scale);
+            else world.Draw(engine, window.ScreenWidth, window.ScreenHeight, canvas);
             widgets.Draw(engine, canvas);
             adCards.Draw(adFinder.Find(engine), canvas, window.ScreenWidth, window.ScreenHeight);
             if (shotAsked) SaveShot();
             bool final = frame == limit - 1;
             string failed = final && options.Screenshot != null ? Screenshots.Save(options.Screenshot) : null;
             Raylib.EndDrawing();
+            DrawTally.EndFrame();
             textures.EndFrame(engine.Scene);
             if (failed != null)
             {
@@ -129,6 +133,7 @@ sealed class WindowedRun : IDisposable
     {
         device.Dispose();
         widgets.Dispose();
+        scaled.Dispose();
         world.Dispose();
         textures.Dispose();
     }

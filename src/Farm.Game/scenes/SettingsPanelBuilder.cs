@@ -16,10 +16,10 @@ static class SettingsPanelBuilder
 
     static readonly UiFlow Columns = UiFlow.Row(30, Top, Column, Height - Top - 20, Gap);
 
-    /// <summary>Builds the panel, hidden, over everything else on <paramref name="canvas"/>.</summary>
-    public static SettingsPanel Build(SceneObject canvas)
+    /// <summary>Builds the panel, hidden, over everything else on <paramref name="canvas"/>; undimmed where a dim layer already shows under it.</summary>
+    public static SettingsPanel Build(SceneObject canvas, bool dimmed = true)
     {
-        var overlay = Ui.Dialog(canvas, "SettingsPanel", "SETTINGS", Width, Height, out var box);
+        var overlay = Ui.Dialog(canvas, "SettingsPanel", "SETTINGS", Width, Height, out var box, dimmed);
         var panel = overlay.AddComponent<SettingsPanel>();
 
         var display = Ui.Group(box, "Display", Columns[0]);
@@ -29,7 +29,8 @@ static class SettingsPanelBuilder
         Choice(display, "VSync", 2, PlayerSettings.VSync);
         Choice(display, "FrameCap", 3, PlayerSettings.FrameRateCap);
         Choice(display, "Graphics", 4, PlayerSettings.Quality);
-        Choice(display, "Ads", 5, PlayerSettings.Ads);
+        Choice(display, "RenderScale", 5, PlayerSettings.RenderScale);
+        Choice(display, "Ads", 6, PlayerSettings.Ads);
 
         var sound = Ui.Group(box, "Sound", Columns[1]);
         Heading(sound, "SOUND");

@@ -18,6 +18,7 @@ public static class SavedKeys
     public const string MusicVolume = "MusicVolume";
     public const string EffectsVolume = "EffectsVolume";
     public const string GraphicsQuality = "GraphicsQuality";
+    public const string RenderScale = "RenderScale";
 
     // The player's desktop settings.
     public const string Fullscreen = "Fullscreen";

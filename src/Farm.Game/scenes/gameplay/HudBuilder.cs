@@ -209,7 +209,8 @@ public static class HudBuilder
         var corner = frame.GetComponent<RectTransform>();
         corner.AnchorAt(Vector2.One);
         corner.AnchoredPosition = new Vector2(-MapMargin, -MapAboveBottom);
-        Ui.Panel(frame, "Back", new Rect(0, 0, MapSize, MapSize), new Color(0.06f, 0.1f, 0.06f, 0.92f)).RaycastTarget = false;
+        // Opaque: at 92 % the world barely showed through, and a blended square costs every pixel.
+        Ui.Panel(frame, "Back", new Rect(0, 0, MapSize, MapSize), new Color(0.06f, 0.1f, 0.06f, 1f)).RaycastTarget = false;
         Ui.Panel(frame, "Distance plate", new Rect(0, MapSize, MapSize, 30), Palette.Plate).RaycastTarget = false;
         var area = Ui.Group(frame, "Area", new Rect(4, 4, MapSize - 8, MapSize - 8));
         var map = frame.AddComponent<Minimap>();
