@@ -251,6 +251,27 @@ public sealed class FarmGameTests : IDisposable
     }
 
     [Fact]
+    public void A_quick_click_on_resume_just_after_a_slow_one_on_the_sound_switch_resumes()
+    {
+        Start(new HostOptions { Scene = "Game", Level = 1 });
+        Tap(ButtonAt("Panels/Briefing/Box/OK"));
+        Press(NavButtons.Back, pad: false);
+        var resume = ButtonAt("Panels/Pause/Box/Resume");
+        StepUntil(() => resume.Owner.ActiveInHierarchy, 3f);
+        device.MousePosition = canvas.ToWindow(WidgetLayout.CanvasRect(ButtonAt("Panels/Pause/Box/Sound").Owner).Center);
+        Step();
+        device.Mouse.Add(MouseButton.Left);
+        Step(4);
+        // In one slow frame: the sound switch let go, the mouse moved, RESUME clicked.
+        device.Mouse.Clear();
+        device.MousePosition = canvas.ToWindow(WidgetLayout.CanvasRect(resume.Owner).Center);
+        device.Clicks = 2;
+        Step(3);
+        Assert.False(resume.Owner.ActiveInHierarchy);
+        Assert.Equal(1f, engine.Time.Scale);
+    }
+
+    [Fact]
     public void The_data_folder_s_settings_can_turn_the_ads_off()
     {
         File.WriteAllText(Path.Combine(folder, AppConfiguration.FileName), """{ "AdsEnabled": false }""");
