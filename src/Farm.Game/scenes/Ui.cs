@@ -92,10 +92,14 @@ static class Ui
         return slider;
     }
 
-    /// <summary>A full-screen dimmed overlay with a centred dialog box; returns the overlay.</summary>
-    public static SceneObject Dialog(SceneObject parent, string name, string title, float width, float height, out SceneObject box)
+    /// <summary>
+    /// A full-screen overlay with a centred dialog box; returns the overlay. Dimmed unless
+    /// <paramref name="dimmed"/> is false: a dialog that always shows over a dim layer of its
+    /// own (the gameplay's mask) would only darken it further at the cost of a window's pixels.
+    /// </summary>
+    public static SceneObject Dialog(SceneObject parent, string name, string title, float width, float height, out SceneObject box, bool dimmed = true)
     {
-        var overlay = Cover(parent, name, Palette.Dim);
+        var overlay = Cover(parent, name, dimmed ? Palette.Dim : null);
         box = Panel(overlay, "Box", UiRect.Centred(width, height), Palette.Card).Owner;
         Panel(box, "Header", UiRect.Sized(width, 64), Palette.Field);
         Label(box, "Title", title, UiRect.Sized(width, 64), 34, Palette.Light);
@@ -225,6 +229,8 @@ static class Palette
     public static readonly Color Light = Color.FromBytes(255, 252, 240);
     public static readonly Color Grey = Color.FromBytes(150, 150, 150);
     public static readonly Color Dim = new(0f, 0f, 0f, 0.6f);
+    /// <summary>Two <see cref="Dim"/> layers in one: the gameplay's mask behind its pause and help.</summary>
+    public static readonly Color DeepDim = new(0f, 0f, 0f, 0.84f);
     public static readonly Color Shade = new(0.05f, 0.05f, 0.1f, 0.45f);
 
     /// <summary>The HUD's plates over the 3D world: see-through, yet dark enough for light text over snow-white ground.</summary>

@@ -261,7 +261,10 @@ public class CameraController : Behaviour
 
     // Boxed in close behind (a vehicle parked with its back to a wall), the trailing camera
     // swings round to a side with room, as far as it must.
+    // The side it is already on is tried first, so that two sides with as much room do not
+    // take turns.
     static readonly float[] Swings = { 30f, -30f, 60f, -60f };
+    static readonly float[] SwingsNegativeFirst = { -30f, 30f, -60f, 60f };
     const float BoxedIn = 0.5f;
 
     /// <summary>Degrees to swing the trailing camera from straight behind: 0 while it has at least half its reach there.</summary>
@@ -270,7 +273,7 @@ public class CameraController : Behaviour
         float heading = chaseHeading + lookYaw;
         float best = 0f, room = Room(targetPos, heading);
         if (room >= BoxedIn) return 0f;
-        foreach (float turn in Swings)
+        foreach (float turn in swing < 0f ? SwingsNegativeFirst : Swings)
         {
             float r = Room(targetPos, heading + turn);
             if (r > room + 0.05f) (best, room) = (turn, r);

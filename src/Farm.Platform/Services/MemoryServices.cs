@@ -5,6 +5,7 @@ public sealed class MemoryDevice : IDevice
 {
     public int MemoryMegabytes { get; set; } = 4096;
     public int QualityLevel { get; set; } = 2;
+    public float RenderScale { get; set; } = 1f;
     public IReadOnlyList<string> PreferredLocales { get; set; } = Array.Empty<string>();
 }
 

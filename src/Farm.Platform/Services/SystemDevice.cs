@@ -13,6 +13,7 @@ public sealed class SystemDevice : IDevice
 
     public int MemoryMegabytes { get; }
     public int QualityLevel { get; set; } = 2;
+    public float RenderScale { get; set; } = 1f;
 
     public IReadOnlyList<string> PreferredLocales { get; } = Locales(Environment.GetEnvironmentVariable, System.Globalization.CultureInfo.CurrentUICulture.Name);
 

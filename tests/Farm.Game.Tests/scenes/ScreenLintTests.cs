@@ -1,10 +1,10 @@
 namespace Farm.Game.Tests.scenes;
 
 /// <summary>
-/// Every screen and panel, as it opens: every text reads against what is drawn behind it
-/// (a contrast of at least 4.5 to 1, with typical colour vision and the three full colour
-/// blindnesses alike), and every button the panel offers can be pressed
-/// where it shows (nothing lies over its middle). Behind a text counts what covers its
+/// Every screen and panel, as it opens, in every shipped language at every text size: every
+/// text reads against what is drawn behind it (a contrast of at least 4.5 to 1, with typical
+/// colour vision and the three full colour blindnesses alike), and every button the panel
+/// offers can be pressed where it shows (nothing lies over its middle). Behind a text counts what covers its
 /// middle, from the last opaque plate up. Over the 3D world a see-through plate must do
 /// for the brightest and the darkest world alike; a text with no plate at all under it is
 /// not judged here.
@@ -23,18 +23,21 @@ public class ScreenLintTests
         engine.LoadScene(scene);
         engine.RunFor(3f, Pointer.Frame); // past the first "loading ad" overlay
         var faults = new List<string>();
-        Check(engine, "as it opens", faults);
-
         // Each panel and dialog on its own, over the screen as it opened.
         var panels = new List<FocusScope>();
         foreach (var root in engine.Scene.Roots) root.GetComponentsInChildren(panels, includeInactive: true);
-        foreach (var panel in panels.Where(p => !p.Owner.ActiveSelf))
+        panels.RemoveAll(p => p.Owner.ActiveSelf);
+        EachShownText.Judge(engine, shown =>
         {
-            panel.Owner.SetActive(true);
-            engine.Step(Pointer.Frame);
-            Check(engine, panel.Owner.Name, faults);
-            panel.Owner.SetActive(false);
-        }
+            Check(engine, $"{shown}, as it opens", faults);
+            foreach (var panel in panels)
+            {
+                panel.Owner.SetActive(true);
+                engine.Step(Pointer.Frame);
+                Check(engine, $"{shown}, {panel.Owner.Name}", faults);
+                panel.Owner.SetActive(false);
+            }
+        });
         Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
     }
 
@@ -45,7 +48,7 @@ public class ScreenLintTests
         Reachable(engine, state, faults);
         for (int i = 0; i < draws.Count; i++)
         {
-            if (draws[i].Graphic is not Text text || string.IsNullOrWhiteSpace(text.Value)) continue;
+            if (draws[i].Graphic is not Text text || string.IsNullOrWhiteSpace(text.PlainText)) continue;
             foreach (var world in new[] { Color.White, Color.Black })
             {
                 var behind = Behind(draws, i, world);
@@ -55,7 +58,7 @@ public class ScreenLintTests
                 {
                     double ratio = ColourVision.Ratio(ink, behind.Value, vision);
                     if (ratio < Least)
-                        faults.Add($"{state}: '{text.Value}' ({Path(text.Owner)}) has a contrast of {ratio:0.0}:1 ({vision})");
+                        faults.Add($"{state}: '{text.PlainText}' ({Path(text.Owner)}) has a contrast of {ratio:0.0}:1 ({vision})");
                 }
             }
         }

@@ -238,6 +238,39 @@ public class YardTests
     }
 
     /// <summary>
+    /// Turning on full lock beside the pen with the trolley, the trolley's far end swings
+    /// round against the pen's fence: it stays outside, and the rig drives on or backs off.
+    /// </summary>
+    [Theory]
+    [InlineData(30f, 40f, 0f, -1f)]
+    [InlineData(30f, 38f, 30f, -1f)]
+    [InlineData(29f, 42f, 330f, -1f)]
+    public void Turning_the_trolley_against_the_pen_fence_never_swings_it_through(float x, float z, float yaw, float steer)
+    {
+        var l = Level.Load(21);
+        l.Start();
+        var tractor = l.D.Current.Transform;
+        tractor.SetPositionAndRotation(new Vector3(x, 0f, z), Angles.Yaw(yaw));
+        var trolley = l.Tractor.Trolly.MainObject.GetComponent<BoxCollider>();
+        var pen = WorldLayout.Pen;
+        var half = WorldLayout.PenSize / 2f;
+        bool InPen(Vector3 p) => MathF.Abs(p.X - pen.X) < half.X && MathF.Abs(p.Z - pen.Z) < half.Y;
+        l.Engine.Input.SetAxis("Vertical", 1f);
+        l.Engine.Input.SetAxis("Horizontal", steer);
+        for (float t = 0f; t < 4f; t += Driver.Frame)
+        {
+            l.D.Step();
+            var middle = trolley.Transform.TransformPoint(trolley.Center);
+            Assert.False(InPen(middle), $"the trolley went into the pen, the tractor at {tractor.Position}");
+        }
+        var held = tractor.Position;
+        l.Engine.Input.SetAxis("Vertical", -1f);
+        l.Engine.Input.SetAxis("Horizontal", 0f);
+        l.D.Wait(1.5f);
+        Assert.True(Vector3.Distance(held, tractor.Position) > 1f, $"S left the rig at {tractor.Position}");
+    }
+
+    /// <summary>
     /// Coming home with the trolley: the tractor in the yard, the trolley still out in the
     /// gate at right angles to the fence, turning so that the rig comes up against the
     /// fence's end. The throttle the other way, the wheel straight, takes it off again.

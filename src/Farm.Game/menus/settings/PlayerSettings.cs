@@ -47,6 +47,13 @@ public static partial class PlayerSettings
     public static readonly Setting<int> Quality =
         Levels(SavedKeys.GraphicsQuality, "Graphics", new[] { "Low", "Medium", "High" }, 2, (e, q) => e.Device.QualityLevel = q);
 
+    /// <summary>
+    /// The 3D world drawn at this percentage of the window's width and height and scaled up,
+    /// the HUD at full size: fewer pixels for a slow graphics card to fill.
+    /// </summary>
+    public static readonly Setting<int> RenderScale = Choice(SavedKeys.RenderScale, "Render scale", new[] { 100, 85, 70, 50 },
+        percent => percent.ToString(CultureInfo.InvariantCulture) + "%", (e, percent) => e.Device.RenderScale = percent / 100f);
+
     /// <summary>Switches this run's ad manager with it, so placements skip at once; at start the ad manager does it itself.</summary>
     public static readonly Setting<bool> Ads = Toggle(SavedKeys.AdsOn, "Ads", true, (e, on) =>
     {
@@ -82,7 +89,12 @@ public static partial class PlayerSettings
     /// <summary>A short line on screen for each sound that tells the player something (see <see cref="Game.Captions"/>).</summary>
     public static readonly Setting<bool> Captions = Toggle(SavedKeys.Captions, "Captions", false);
 
-    public static readonly Setting[] All = { Fullscreen, WindowSize, VSync, FrameRateCap, Quality, Ads, MasterVolume, MusicVolume, EffectsVolume, Language, RelaxedClock, Captions };
+    /// <summary>The HUD's and the menus' text in percent of its built size; every label still fits its plate, shrinking where it would not.</summary>
+    public static readonly Setting<int> TextSize = Choice(SavedKeys.TextSize, "Text size", new[] { 100, 125, 150 },
+        percent => string.Create(CultureInfo.InvariantCulture, $"{percent}%"),
+        (e, percent) => e.TextScale = percent / 100f);
+
+    public static readonly Setting[] All = { Fullscreen, WindowSize, VSync, FrameRateCap, Quality, RenderScale, Ads, MasterVolume, MusicVolume, EffectsVolume, Language, RelaxedClock, Captions, TextSize };
 
     /// <summary>After any setting changed, with the engine it changed in.</summary>
     public static event Action<Engine, Setting> Changed;

@@ -50,10 +50,13 @@ public static class HudBuilder
         hud.Damage.RaycastTarget = false;
         hud.CinematicBars = Bars(root);
 
-        hud.Status = Ui.Panel(root, "Level and time", new Rect(16, 14, 250, 66), Palette.Plate).Owner;
+        // Side by side, so a larger text size shrinks each to its own part rather than over the other.
+        hud.Status = Ui.Panel(root, "Level and time", new Rect(16, 14, 270, 66), Palette.Plate).Owner;
         Ui.Panel(hud.Status, "Clock", new Rect(10, 13, 40, 40), Palette.Light, HudArt.Clock);
-        hud.Timer = Ui.Label(hud.Status, "Time", "00:00", new Rect(56, 2, 120, 62), 40, Palette.Light, HorizontalAlignment.Left);
-        hud.LevelLabel = Ui.Label(hud.Status, "Level", "LEVEL 1", new Rect(166, 2, 80, 62), 20, Palette.Wheat, HorizontalAlignment.Left);
+        hud.Timer = Ui.Label(hud.Status, "Time", "00:00", new Rect(56, 2, 114, 62), 40, Palette.Light, HorizontalAlignment.Left);
+        hud.LevelLabel = Ui.Label(hud.Status, "Level", "LEVEL 1", new Rect(174, 2, 90, 62), 20, Palette.Wheat, HorizontalAlignment.Left);
+        // "POZIOM 12" reads better smaller than broken after its word.
+        hud.LevelLabel.Wrap = false;
 
         hud.CoinBox = Ui.Panel(root, "Coins", UiRect.Across(14, 200, 56), Palette.Plate).Owner;
         Ui.Panel(hud.CoinBox, "Coin", new Rect(10, 8, 40, 40), Color.White, MenuArt.Coin);
@@ -119,8 +122,8 @@ public static class HudBuilder
         // held before the icon and label are placed in it.
         Ui.HoldTo(button.Owner, Vector2.One);
         Ui.Panel(button.Owner, "Icon", new Rect(10, (rect.Height - 44) / 2, 44, 44), Palette.Light, icon).RaycastTarget = false;
+        // A long word of a translation or a large text size takes a second line.
         var label = Ui.Label(button.Owner, "Label", "", new Rect(58, 0, rect.Width - 62, rect.Height), 20, Palette.Light, HorizontalAlignment.Left);
-        label.Wrap = false;
         KeyHint.On(label, text);
         return button;
     }
@@ -202,7 +205,8 @@ public static class HudBuilder
         var corner = frame.GetComponent<RectTransform>();
         corner.AnchorAt(Vector2.One);
         corner.AnchoredPosition = new Vector2(-MapMargin, -MapAboveBottom);
-        Ui.Panel(frame, "Back", new Rect(0, 0, MapSize, MapSize), new Color(0.06f, 0.1f, 0.06f, 0.92f)).RaycastTarget = false;
+        // Opaque: at 92 % the world barely showed through, and a blended square costs every pixel.
+        Ui.Panel(frame, "Back", new Rect(0, 0, MapSize, MapSize), new Color(0.06f, 0.1f, 0.06f, 1f)).RaycastTarget = false;
         Ui.Panel(frame, "Distance plate", new Rect(0, MapSize, MapSize, 30), Palette.Plate).RaycastTarget = false;
         var area = Ui.Group(frame, "Area", new Rect(4, 4, MapSize - 8, MapSize - 8));
         var map = frame.AddComponent<Minimap>();

@@ -32,7 +32,8 @@ public static class PanelsBuilder
     {
         var canvas = Ui.Canvas(scene, "Panels", sortOrder: 2);
         var p = new Panels { ByIndex = new SceneObject[LevelPanels.Count] };
-        p.Mask = Ui.Cover(canvas, "Mask", Palette.Dim).Hidden();
+        // The one dim layer under the pause, help, ad-loading and settings panels, which add none.
+        p.Mask = Ui.Cover(canvas, "Mask", Palette.DeepDim).Hidden();
 
         p.ByIndex[LevelPanels.Pause] = Pause(canvas, levels, audio, p);
         p.ByIndex[LevelPanels.TopBar] = hud.TopBar;
@@ -41,26 +42,29 @@ public static class PanelsBuilder
         p.ByIndex[LevelPanels.Help] = Help(canvas, levels, p);
         p.ByIndex[LevelPanels.Complete] = Complete(canvas, levels, p);
         p.ByIndex[LevelPanels.DrivingControls] = hud.DrivingControls;
-        p.ByIndex[LevelPanels.FailureShade] = Ui.Cover(canvas, "Failure shade", Palette.Barn.WithAlpha(0.25f)).Hidden();
+        // The failure's red shade and its dialog's dim in one layer: the same look as the two stacked.
+        p.ByIndex[LevelPanels.FailureShade] = Ui.Cover(canvas, "Failure shade", new Color(Palette.Barn.R / 7f, Palette.Barn.G / 7f, Palette.Barn.B / 7f, 0.7f)).Hidden();
         p.ByIndex[LevelPanels.Briefing] = Briefing(canvas, levels, p);
         p.ByIndex[LevelPanels.Failure] = Failure(canvas, levels, p);
         // Banners under a panel would still take Enter and hand driving back behind it.
         foreach (int panel in new[] { LevelPanels.Pause, LevelPanels.Help, LevelPanels.Complete, LevelPanels.Failure })
             p.ByIndex[panel].AddComponent<Banner_Check>().banners = new[] { hud.BannerGroup };
 
-        p.AdLoading = Ui.Cover(canvas, "Ad loading", Palette.Dim);
+        // Over the mask, which dims for it; its words on a plate of their own.
+        p.AdLoading = Ui.Cover(canvas, "Ad loading");
+        Ui.Panel(p.AdLoading, "Plate", UiRect.Centred(400, 80), Palette.DeepField);
         Ui.Label(p.AdLoading, "Text", "Loading...", UiRect.Centred(400, 80), 40, Palette.Light);
         // A scope with nothing to press: menu moves made while it shows wait for the pause panel.
         Ui.Scope(p.AdLoading);
         p.AdLoading.Hidden();
         Loading(canvas, p);
-        p.SettingsButton.OnClick.Add(SettingsPanelBuilder.Build(canvas).Open);
+        p.SettingsButton.OnClick.Add(SettingsPanelBuilder.Build(canvas, dimmed: false).Open);
         return p;
     }
 
     static SceneObject Pause(SceneObject canvas, Levels_Controller levels, PS_Audio_Changer audio, Panels p)
     {
-        var panel = Ui.Dialog(canvas, "Pause", "PAUSED", 480, 500, out var box);
+        var panel = Ui.Dialog(canvas, "Pause", "PAUSED", 480, 500, out var box, dimmed: false);
         var column = UiFlow.Column(90, 90, 300, 64, gap: 14);
         var resume = Ui.Button(box, "Resume", "RESUME", column[0], Palette.Field,
             () => levels.PauseClick_LogEvent("Resume"), levels.OnResumeClick);
@@ -82,7 +86,7 @@ public static class PanelsBuilder
 
     static SceneObject Help(SceneObject canvas, Levels_Controller levels, Panels p)
     {
-        var panel = Ui.Dialog(canvas, "Help", "HOW TO PLAY", 760, 460, out var box);
+        var panel = Ui.Dialog(canvas, "Help", "HOW TO PLAY", 760, 460, out var box, dimmed: false);
         var text = Ui.Label(box, "Text", "", new Rect(36, 84, 688, 280), 24, Palette.Ink, HorizontalAlignment.Left);
         KeyHint.On(text, HelpText);
         text.VerticalAlign = VerticalAlignment.Top;
@@ -135,7 +139,7 @@ public static class PanelsBuilder
 
     static SceneObject Failure(SceneObject canvas, Levels_Controller levels, Panels p)
     {
-        var panel = Ui.Dialog(canvas, "Failure", "LEVEL FAILED", 600, 360, out var box);
+        var panel = Ui.Dialog(canvas, "Failure", "LEVEL FAILED", 600, 360, out var box, dimmed: false);
         p.FailScenarios = new[]
         {
             Ui.Label(box, "Ended", "The mission has ended.", new Rect(0, 96, 600, 60), 30, Palette.Ink).Owner.Hidden(),
