@@ -16,7 +16,10 @@ public sealed class RunState
     // Where nothing has made an engine on this thread yet.
     [ThreadStatic] static RunState unattached;
 
-    /// <summary>The run of the engine current on this thread.</summary>
+    /// <summary>
+    /// The run of the engine current on this thread (the one made or stepped last), so a
+    /// value set before an engine is made belongs to the engine before it.
+    /// </summary>
     public static RunState Current => Engine.Current?.GameState<RunState>() ?? (unattached ??= new RunState());
 
     // Game_Controller: the level index, the vehicle index, the legacy menu's picks, the countdown.
