@@ -11,9 +11,12 @@ static class EachShownText
             {
                 engine.Texts = Languages.Load(language.Code, engine.Log);
                 PlayerSettings.TextSize.Set(engine, size);
+                // A frame, for what follows the shown texts (plates that hug their line).
+                engine.Step(1f / 60f);
                 judge($"{language.Code} {size}%");
             }
         engine.Texts = null;
         PlayerSettings.TextSize.Set(engine, PlayerSettings.TextSize.Default);
+        engine.Step(1f / 60f);
     }
 }

@@ -90,7 +90,11 @@ public static class HudBuilder
         // On a plate: under it lies whatever the world shows.
         var keysPlate = Ui.Panel(hud.DrivingControls, "Keys plate", UiRect.FromBottom(16, 20, 420, 40), Palette.Plate);
         keysPlate.RaycastTarget = false;
-        KeyHint.On(Ui.Label(keysPlate.Owner, "Keys", "", new Rect(12, 0, 400, 40), 20, Palette.Light, HorizontalAlignment.Left), "{Forward} {Left} {Reverse} {Right}  drive     {Brake}  brake");
+        var keys = Ui.Label(keysPlate.Owner, "Keys", "", new Rect(12, 0, 396, 40), 20, Palette.Light, HorizontalAlignment.Left);
+        KeyHint.On(keys, "{Forward} {Left} {Reverse} {Right}  drive     {Brake}  brake");
+        // As wide as its line, up to the camera button.
+        var hug = keysPlate.Owner.AddComponent<HuggingPlate>();
+        (hug.label, hug.margin, hug.widest) = (keys, 12, 676);
 
         // Low in the middle, where the eye is while backing; clear of the buttons and pills.
         hud.HitchPlate = Ui.Panel(root, "Hitch distance", UiRect.Across(548, 340, 46), Palette.Plate).Owner;
