@@ -11,8 +11,9 @@ namespace Farm.FloorRunner;
 /// triangles, calls, sun's depth triangles and blended HUD pixels). First frame: the
 /// published game started on the menu and on levels 8 and 22 for one frame, against the
 /// floor's bare window. Peak memory: the same starts for 600 frames against the floor
-/// drawing what they drew. Whole processes are timed and measured by /usr/bin/time.
-/// Usage: Farm.FloorRunner PUBLISHED_GAME PUBLISHED_FLOOR DRAWBENCH_DLL [PAIRS] [draw|start|memory ...]
+/// drawing what they drew. Render scale: the game at 100, 70 and 50 % against the floor at
+/// the full window. Whole processes are timed and measured by /usr/bin/time.
+/// Usage: Farm.FloorRunner PUBLISHED_GAME PUBLISHED_FLOOR DRAWBENCH_DLL [PAIRS] [draw|scale|start|memory ...]
 /// </summary>
 static partial class Program
 {
@@ -25,7 +26,7 @@ static partial class Program
     {
         if (args.Length < 3)
         {
-            Console.Error.WriteLine("Usage: Farm.FloorRunner PUBLISHED_GAME PUBLISHED_FLOOR DRAWBENCH_DLL [PAIRS] [draw|start|memory ...]");
+            Console.Error.WriteLine("Usage: Farm.FloorRunner PUBLISHED_GAME PUBLISHED_FLOOR DRAWBENCH_DLL [PAIRS] [draw|scale|start|memory ...]");
             return 2;
         }
         game = Path.GetFullPath(args[0]);
@@ -33,9 +34,10 @@ static partial class Program
         bench = Path.GetFullPath(args[2]);
         var parts = args.Skip(3).ToList();
         if (parts.Count > 0 && int.TryParse(parts[0], out int n)) { pairs = n; parts.RemoveAt(0); }
-        if (parts.Count == 0) parts = ["draw", "start", "memory"];
+        if (parts.Count == 0) parts = ["draw", "scale", "start", "memory"];
         Console.WriteLine($"{pairs} pairs per case, game first in each; display {Environment.GetEnvironmentVariable("DISPLAY")}.");
         if (parts.Contains("draw")) Drawing();
+        if (parts.Contains("scale")) Scale();
         if (parts.Contains("start")) FirstFrame();
         if (parts.Contains("memory")) Memory();
         return 0;
@@ -63,6 +65,30 @@ static partial class Program
             }
             Console.WriteLine(FormattableString.Invariant(
                 $"| level {level + 1}, {view} | {quality} | {tally.Triangles} | {tally.Calls} | {tally.ShadowTriangles} | {tally.HudPixels} | {Median(gameMs):0.00} | {Median(floorMs):0.00} | {MedianRatio(gameMs, floorMs):0.00} |"));
+        }
+    }
+
+    /// <summary>The render scale's gain: the game at each scale against the floor drawing the same work at the full window.</summary>
+    static void Scale()
+    {
+        Console.WriteLine();
+        Console.WriteLine("Render scale, 1920x1080: the game's median frame ms at each scale, the floor's at the full window, and the median of the pairs' ratios.");
+        Console.WriteLine("| view | quality | scale % | game ms | floor ms | game/floor |");
+        Console.WriteLine("|---|---:|---:|---:|---:|---:|");
+        foreach (var (level, view, quality) in new[] { (7, "field", 0), (10, "city", 1) })
+        foreach (int percent in new[] { 100, 70, 50 })
+        {
+            var gameMs = new List<double>();
+            var floorMs = new List<double>();
+            for (int i = 0; i < pairs; i++)
+            {
+                string output = Run("dotnet", bench, "--scale", I(percent), "--game", I(level), view, "1920x1080", I(quality)).Output;
+                gameMs.Add(Number(GameMedian().Match(output)));
+                output = Run(floor, ["--draw", "1920x1080", .. Tally.From(output).Arguments, "400", "120"]).Output;
+                floorMs.Add(Number(FloorMedian().Match(output)));
+            }
+            Console.WriteLine(FormattableString.Invariant(
+                $"| level {level + 1}, {view} | {quality} | {percent} | {Median(gameMs):0.00} | {Median(floorMs):0.00} | {MedianRatio(gameMs, floorMs):0.00} |"));
         }
     }
 
