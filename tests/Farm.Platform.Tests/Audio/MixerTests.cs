@@ -249,6 +249,36 @@ public class MixerTests
         Assert.Equal((0f, 0.5f * 0.2f * 0.2f), (left[^1], right[^1]), new ToleranceComparer(1e-4f));
     }
 
+    [Fact]
+    public void A_sound_that_ducks_the_music_glides_it_down_while_it_plays_and_back_up_after()
+    {
+        var music = engine.Scene.CreateObject("music").AddComponent<AudioSource>();
+        music.Group = SoundGroup.Music;
+        music.Clip = Level(0.4f, 5f);
+        music.Play();
+        // The motor sits on the left, so the right is the music alone.
+        source.Clip = Level(0.1f, 5f);
+        source.Loop = true;
+        source.StereoPan = -1f;
+        source.Play();
+        Run(0.1f);
+        Assert.Equal(0.4f, right[^1], 3);
+
+        source.Ducking = 0.5f;
+        Run(0.6f);
+        Assert.Equal(0.2f, right[^1], 3);
+        Assert.Equal(0.5f, engine.Audio.MusicDuck, 3);
+        engine.Audio.EffectsVolume = 0.5f; // a quieter motor pushes the music less far
+        Run(0.3f);
+        Assert.Equal(0.3f, right[^1], 3);
+        source.Stop();
+        Run(1.5f);
+
+        Assert.Equal(0.4f, right[^1], 3);
+        Assert.InRange(LargestStep(right, 1000), 0f, 0.4f * Glide * 1.05f);
+        Assert.Equal(right[^1], left[^1], 3); // the motor is gone
+    }
+
     [Theory]
     [InlineData(0.5f, false, 0.2f)]
     [InlineData(2f, false, 0.05f)]
