@@ -29,7 +29,7 @@ static class Soak
             Console.WriteLine($"pass {pass}: 22 levels played; heap {Heap() / 1024:N0} KB, RSS {Rss() / 1024:N0} KB ({clock.Elapsed.TotalSeconds:F0} s)");
         }
 
-        var engine = new Engine(GameCatalogue.Create(GameSettings.Defaults with { AdsEnabled = false }, GamePlayScene.Build));
+        var engine = new Engine(GameCatalogue.Create(AppConfiguration.Defaults with { AdsEnabled = false }, GamePlayScene.Build));
         var unloaded = new List<WeakReference>();
         long firstHeap = 0, firstRss = 0;
         for (int load = 1; load <= Loads; load++)

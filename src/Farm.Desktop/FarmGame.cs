@@ -14,7 +14,7 @@ public static class FarmGame
 
     public static GameSetup Setup(GameStart start)
     {
-        var settings = GameSettings.Load(start.DataFolder, start.Log);
+        var settings = AppConfiguration.Load(start.DataFolder, start.Log);
         int? level = start.Options.Level;
         NoticeStrip notices = null; // none in a scripted play, which makes its own engine
         return new GameSetup
@@ -25,7 +25,7 @@ public static class FarmGame
             {
                 DesktopSettings.Install(engine);
                 notices = NoticeStrip.Install(engine);
-                SoundPreferences.Follow(engine);
+                MixLevels.Follow(engine);
                 if (level != null) Game_Controller.levels = level.Value;
             },
             ScreenshotSaved = path => notices?.Note("Screenshot saved to " + path),
@@ -37,7 +37,7 @@ public static class FarmGame
     /// <summary>The scripted player on a fresh run of the level (no ads, as the tests play it).</summary>
     static ScriptedPlay Scripted(int index, Farm.Platform.EngineServices services)
     {
-        var level = Level.Load(index, services, SoundPreferences.Follow);
+        var level = Level.Load(index, services, MixLevels.Follow);
         return new ScriptedPlay
         {
             Engine = level.Engine,

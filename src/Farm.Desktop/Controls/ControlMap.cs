@@ -1,3 +1,4 @@
+using Farm.Game;
 using Farm.Platform;
 using Raylib_cs;
 
@@ -21,15 +22,9 @@ public static class ControlMap
         (KeyboardKey.KpEnter, Key.Enter),
     };
 
-    public static readonly IReadOnlyList<VirtualButton> Buttons = new VirtualButton[]
-    {
-        new("Mount", Key.M),
-        new("Ready", Key.R),
-        new("Brake", Key.Space),
-        new("Submit", Key.Enter),
-        new("Pause", Key.Escape),
-        new("Help", Key.F1),
-    };
+    /// <summary>The virtual buttons of the game's actions, each pressed by its action's key.</summary>
+    public static readonly IReadOnlyList<VirtualButton> Buttons = Array.ConvertAll(
+        Array.FindAll(Actions.All, a => a.Button != null), a => new VirtualButton(a.Button, a.DefaultKey));
 
     /// <summary>Device button for each pad button, in pad-button order (PadButton.None has none).</summary>
     public static readonly IReadOnlyList<(GamepadButton Device, PadButton Pad)> Pads = new[]
@@ -73,10 +68,10 @@ public static class ControlMap
     public const float MenuRepeatEvery = 0.15f;
 
     /// <summary>The engine keys that steer and drive (the first of each rebindable, the arrows always there).</summary>
-    public static readonly IReadOnlyList<Key> Left = new[] { Key.A, Key.Left };
-    public static readonly IReadOnlyList<Key> Right = new[] { Key.D, Key.Right };
-    public static readonly IReadOnlyList<Key> Forward = new[] { Key.W, Key.Up };
-    public static readonly IReadOnlyList<Key> Back = new[] { Key.S, Key.Down };
+    public static readonly IReadOnlyList<Key> Left = new[] { Actions.Left.DefaultKey, Key.Left };
+    public static readonly IReadOnlyList<Key> Right = new[] { Actions.Right.DefaultKey, Key.Right };
+    public static readonly IReadOnlyList<Key> Forward = new[] { Actions.Forward.DefaultKey, Key.Up };
+    public static readonly IReadOnlyList<Key> Back = new[] { Actions.Reverse.DefaultKey, Key.Down };
 
     /// <summary>The device key of an engine key.</summary>
     public static KeyboardKey DeviceKey(Key key) => Keys[(int)key - 1].Device;

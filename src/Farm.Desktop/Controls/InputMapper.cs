@@ -1,6 +1,7 @@
 using System.Numerics;
 using Farm.Desktop.Ads;
 using Farm.Desktop.Widgets;
+using Farm.Game;
 using Farm.Platform;
 using Raylib_cs;
 
@@ -47,12 +48,15 @@ public sealed class InputMapper
         input.SetAxis("Horizontal", Math.Clamp(keyX + stickX, -1f, 1f));
         input.SetAxis("Vertical", Math.Clamp(keyY + stickY + triggers, -1f, 1f));
 
-        var drag = device.MouseDown(MouseButton.Right) ? device.MouseDelta * ControlMap.MouseSensitivity : Vector2.Zero;
+        bool dragging = device.MouseDown(MouseButton.Right);
+        var drag = dragging ? device.MouseDelta * ControlMap.MouseSensitivity : Vector2.Zero;
         float lookX = pad ? Stick(device.GamepadAxis(GamepadAxis.RightX)) : 0f;
         float lookY = pad ? -Stick(device.GamepadAxis(GamepadAxis.RightY)) : 0f;
         float lookStep = ControlMap.StickLookRate * deltaTime;
         input.SetAxis("Mouse X", drag.X + lookX * lookStep);
         input.SetAxis("Mouse Y", -drag.Y + lookY * lookStep);
+        // Held while the player looks around; let go, the chase view springs back.
+        input.SetButton(CameraController.LookButton, dragging || lookX != 0f || lookY != 0f);
         input.SetAxis("Mouse ScrollWheel", device.Wheel * ControlMap.WheelStep);
 
         var at = canvas.ToCanvas(device.MousePosition);

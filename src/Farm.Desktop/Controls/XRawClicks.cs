@@ -28,13 +28,14 @@ sealed unsafe partial class XRawClicks : IDisposable
         this.opcode = opcode;
     }
 
-    public static XRawClicks Open()
+    /// <summary>Listens on <paramref name="displayName"/>, or on the display in DISPLAY when null.</summary>
+    public static XRawClicks Open(string displayName = null)
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
         if (!Environment.Is64BitProcess) return null;
         try
         {
-            var display = XOpenDisplay(null);
+            var display = XOpenDisplay(displayName);
             if (display == 0) return null;
             if (XQueryExtension(display, "XInputExtension"u8, out int opcode, out _, out _) == 0 || !Select(display))
             {
@@ -102,7 +103,7 @@ sealed unsafe partial class XRawClicks : IDisposable
         public byte* Bits;
     }
 
-    [LibraryImport(X11)] private static partial nint XOpenDisplay(byte* name);
+    [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)] private static partial nint XOpenDisplay(string name);
     [LibraryImport(X11)] private static partial int XCloseDisplay(nint display);
     [LibraryImport(X11)] private static partial nint XDefaultRootWindow(nint display);
     [LibraryImport(X11)] private static partial int XFlush(nint display);

@@ -74,9 +74,8 @@ sealed class InstanceBatches
     }
 
     /// <summary>Draws and empties every batch; without an instancing shader, one call per renderer.</summary>
-    public int Draw(GpuMeshes meshes, MaterialBinder single, MaterialBinder instanced)
+    public void Draw(GpuMeshes meshes, MaterialBinder single, MaterialBinder instanced)
     {
-        int calls = 0;
         foreach (var b in used)
         {
             if (b.Mesh.DoubleSided) Rlgl.DisableBackfaceCulling();
@@ -86,19 +85,18 @@ sealed class InstanceBatches
                 var material = single.Bind(b.Material, b.Mesh.DoubleSided);
                 var parts = meshes.Single(b.Mesh);
                 for (int i = 0; i < b.Count; i++)
-                    foreach (var part in parts) { Raylib.DrawMesh(part, material, b.Transforms[i]); calls++; }
+                    foreach (var part in parts) Raylib.DrawMesh(part, material, b.Transforms[i]);
             }
             else
             {
                 var material = instanced.Bind(b.Material, b.Mesh.DoubleSided);
-                foreach (var part in meshes.Instanced(b.Mesh)) { Raylib.DrawMeshInstanced(part, material, b.Transforms, b.Count); calls++; }
+                foreach (var part in meshes.Instanced(b.Mesh)) Raylib.DrawMeshInstanced(part, material, b.Transforms, b.Count);
             }
             if (b.Mesh.DoubleSided) Rlgl.EnableBackfaceCulling();
             else if (b.Mirrored) Rlgl.SetCullFace(CullBack);
             b.Count = 0;
         }
         used.Clear();
-        return calls;
     }
 
     /// <summary>Once a frame: forgets batches unused for a while (but the scene's own), so gone meshes and materials are let go.</summary>

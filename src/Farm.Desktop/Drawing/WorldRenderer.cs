@@ -69,9 +69,6 @@ public sealed class WorldRenderer : IDisposable
         set => scene.CellSize = value;
     }
 
-    /// <summary>Draw calls of the last frame, for the benchmark.</summary>
-    public int DrawCalls { get; private set; }
-
     // Quality 0 sees less far: the fog closes in nearer, and fewer groups are drawn.
     const float FogEnd = 420f, PlainFogEnd = 200f;
 
@@ -97,7 +94,6 @@ public sealed class WorldRenderer : IDisposable
 
     public void Draw(Engine engine, int width, int height, CanvasScale canvas)
     {
-        DrawCalls = 0;
         int quality = Math.Clamp(engine.Device.QualityLevel, 0, 2);
         if (quality == 2 && !SunShadows) quality = 1;
         // The window is cleared after the first camera's shadow map is drawn, not before:
@@ -203,12 +199,12 @@ public sealed class WorldRenderer : IDisposable
             bool twoSided = (far ? meshes.Far(g.Mesh) : g.Mesh).DoubleSided;
             var material = single.Bind(g.Material, twoSided);
             if (twoSided) Rlgl.DisableBackfaceCulling();
-            foreach (var part in parts) { Raylib.DrawMesh(part, material, identity); DrawCalls++; }
+            foreach (var part in parts) Raylib.DrawMesh(part, material, identity);
             if (twoSided) Rlgl.EnableBackfaceCulling();
         }
         seeThrough.Clear();
         foreach (var t in scene.Moving) Consider(t, view, forward, fogEnd, frustum);
-        DrawCalls += batches.Draw(meshes, single, instanced);
+        batches.Draw(meshes, single, instanced);
         if (sky) SkyDrawer.Draw(view, forward, light.Fog);
         Rlgl.EnableColorBlend();
 
@@ -235,7 +231,7 @@ public sealed class WorldRenderer : IDisposable
         if (t.Mesh.DoubleSided) Rlgl.DisableBackfaceCulling();
         else if (t.Mirrored) Rlgl.SetCullFace(0);
         var material = single.Bind(t.Material, t.Mesh.DoubleSided);
-        foreach (var part in meshes.Single(t.Mesh)) { Raylib.DrawMesh(part, material, t.RaylibWorld); DrawCalls++; }
+        foreach (var part in meshes.Single(t.Mesh)) Raylib.DrawMesh(part, material, t.RaylibWorld);
         if (t.Mesh.DoubleSided) Rlgl.EnableBackfaceCulling();
         else if (t.Mirrored) Rlgl.SetCullFace(1);
     }

@@ -34,13 +34,29 @@ public sealed class DesktopHost
     public int Run(HostOptions options)
     {
         string dataFolder = Platform.DataFolder.Resolve(options.DataDir);
+        // The runtime turns bytes that are not UTF-8 into U+FFFD: that name is another folder.
+        if (dataFolder.Contains('\uFFFD'))
+        {
+            Console.Error.WriteLine($"Farm: the data folder's name '{dataFolder}' is not UTF-8 text (\uFFFD marks the bytes that are not); name a folder with --data-dir or {Platform.DataFolder.EnvironmentVariable}.");
+            return ExitCodes.Usage;
+        }
         if (File.Exists(dataFolder))
         {
             Console.Error.WriteLine($"Farm: the data folder '{dataFolder}' is a file, not a folder; name a folder with --data-dir or {Platform.DataFolder.EnvironmentVariable}.");
             return ExitCodes.Usage;
         }
-        using var runLog = RunLog.Start(dataFolder, options.Verbose);
+        // The lock before anything else in the folder: a refused copy leaves the running one's
+        // log and files alone, and says so on the terminal only.
+        using var claim = FolderLock.Take(dataFolder);
+        if (Refusal(claim, dataFolder) is string refusal)
+        {
+            Console.Error.WriteLine(refusal);
+            return ExitCodes.CannotRun;
+        }
+        bool readOnly = claim.State == FolderLockState.ReadOnly;
+        using var runLog = RunLog.Start(dataFolder, options.Verbose, withFile: !readOnly);
         var log = runLog.Log;
+        if (readOnly) log.Warning($"The data folder '{dataFolder}' cannot be written ({claim.Problem}); the game runs without saving or keeping its log.");
         var game = makeGame(new GameStart(options, dataFolder, log));
         log.Info($"{game.Version} on {RuntimeInformation.OSDescription}, started {DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture)}");
         log.Info($"Runtime: {RuntimeInformation.FrameworkDescription} in {RuntimeEnvironment.GetRuntimeDirectory()}");
@@ -65,8 +81,6 @@ public sealed class DesktopHost
         }
         if (options.Headless)
         {
-            using var headlessClaim = FolderLock.Take(dataFolder);
-            if (headlessClaim == null) return AlreadyRunning(dataFolder);
             return autoplay ? RunAutoplayHeadless(game, options, runLog, stop) : RunHeadless(game, options, start, runLog, stop);
         }
 
@@ -78,8 +92,6 @@ public sealed class DesktopHost
         }
         using (window)
         {
-            using var claim = FolderLock.Take(dataFolder);
-            if (claim == null) return AlreadyRunning(dataFolder);
             using var audio = new RaylibAudio(log);
             // The demo keeps its coins and unlocks to itself: the player's progress stays as it was.
             var services = HostServices.Create(options, log, audio, autoplay ? new MemoryPreferences() : null, window);
@@ -148,11 +160,12 @@ public sealed class DesktopHost
         return won == levels.Length ? ExitCodes.Ok : ExitCodes.NotWon;
     }
 
-    static int AlreadyRunning(string folder)
+    static string Refusal(FolderLock claim, string folder) => claim.State switch
     {
-        Console.Error.WriteLine($"Farm is already running with the data folder '{folder}'.");
-        return ExitCodes.CannotRun;
-    }
+        FolderLockState.InUse => $"Farm is already running with the data folder '{folder}'.",
+        FolderLockState.Unusable => $"Farm cannot lock the data folder '{folder}' ({claim.Problem}); it does not start, so that it cannot overwrite another copy's progress.",
+        _ => null,
+    };
 
     static Engine MakeEngine(GameSetup game, HostServices services, string start)
     {

@@ -14,10 +14,11 @@ sealed class LogFile : IDisposable
 
     readonly StreamWriter writer;
 
-    LogFile(string path, StreamWriter writer)
+    // Every line reaches the file at once, so a crash keeps the lines before it.
+    internal LogFile(string path, Stream stream)
     {
         Path = path;
-        this.writer = writer;
+        writer = new StreamWriter(stream) { AutoFlush = true };
     }
 
     public string Path { get; }
@@ -35,9 +36,7 @@ sealed class LogFile : IDisposable
             Directory.CreateDirectory(folder);
             for (int age = RunsKept - 2; age >= 0; age--) MoveAlong(folder, age);
             string path = PathOf(folder, 0);
-            var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);
-            // Every line reaches the file at once, so a crash keeps the lines before it.
-            return new LogFile(path, new StreamWriter(stream) { AutoFlush = true });
+            return new LogFile(path, new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -84,7 +83,7 @@ sealed class LogFile : IDisposable
         {
             writer.WriteLine(text[..length]);
         }
-        catch (IOException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // A full disk must not stop the game; the terminal still shows warnings and errors.
         }
@@ -92,5 +91,16 @@ sealed class LogFile : IDisposable
 
     const int TimeLength = 12; // "HH:mm:ss.fff"
 
-    public void Dispose() => writer.Dispose();
+    /// <summary>Closes the file; what a full disk kept back is dropped, as <see cref="Write"/> drops it.</summary>
+    public void Dispose()
+    {
+        try
+        {
+            writer.Dispose();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The writer closes its file even when the last bytes fail; the game's exit stays its own.
+        }
+    }
 }

@@ -23,8 +23,10 @@ sealed class RunLog : IDisposable
     /// <summary>The file this run writes; null when the data folder took none.</summary>
     public string FilePath => file?.Path;
 
-    public static RunLog Start(string dataFolder, bool verbose)
+    /// <param name="withFile">False where the folder is known to take no file: the terminal alone.</param>
+    public static RunLog Start(string dataFolder, bool verbose, bool withFile = true)
     {
+        if (!withFile) return new RunLog(null, verbose);
         var file = LogFile.Start(dataFolder, out string failure);
         var run = new RunLog(file, verbose);
         if (file == null) run.Log.Warning($"The log file could not be written in {dataFolder} ({failure}); warnings and errors still show here.");

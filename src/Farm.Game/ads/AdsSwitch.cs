@@ -10,6 +10,6 @@ public sealed class AdsSwitch : Behaviour
 {
     protected override void OnStart()
     {
-        if (!PlayerSettings.AdsOn(Engine.Prefs)) Owner.SetActive(false);
+        if (!PlayerSettings.Ads.Get(Engine.Prefs)) Owner.SetActive(false);
     }
 }

@@ -6,7 +6,7 @@ namespace Farm.Game;
 /// </summary>
 public static class GA_Analytics
 {
-    public static Action<string> Listener { get; set; }
+    public static Action<string> Listener { get => RunState.Current.analytics; set => RunState.Current.analytics = value; }
 
     public static void LogScreen(string ScreenName) => Listener?.Invoke($"LogScreen({ScreenName})");
 

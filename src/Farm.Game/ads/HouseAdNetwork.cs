@@ -27,7 +27,7 @@ public sealed class HouseAdNetwork : Behaviour, IAdSdk, IAdCards
     public IReadOnlyList<AdCard> Showing => showing;
 
     /// <summary>Seconds of the run between two full-screen ads at least (0: no cap).</summary>
-    public float FullScreenInterval { get; set; } = GameSettings.Defaults.FullScreenAdIntervalSeconds;
+    public float FullScreenInterval { get; set; } = AppConfiguration.Defaults.FullScreenAdIntervalSeconds;
 
     double lastFullScreen = double.NegativeInfinity;
 

@@ -30,14 +30,14 @@ public class adsplugin : Behaviour
     public readonly AdEventList OnwatchvideoAdlevels = new();
     public readonly AdEventList doublereward = new();
 
-    public string banner_Id = GameSettings.Defaults.BannerUnitId;
-    public string medieumrectangle_Id = GameSettings.Defaults.MediumRectangleUnitId;
-    public string Init_adId = GameSettings.Defaults.InterstitialUnitId;
-    public string rewarded_AdId = GameSettings.Defaults.RewardedUnitId;
-    public string appOpen_adId = GameSettings.Defaults.AppOpenUnitId;
+    public string banner_Id = AppConfiguration.Defaults.BannerUnitId;
+    public string medieumrectangle_Id = AppConfiguration.Defaults.MediumRectangleUnitId;
+    public string Init_adId = AppConfiguration.Defaults.InterstitialUnitId;
+    public string rewarded_AdId = AppConfiguration.Defaults.RewardedUnitId;
+    public string appOpen_adId = AppConfiguration.Defaults.AppOpenUnitId;
 
     /// <summary>Takes the unit identifiers of the settings.</summary>
-    public void Configure(GameSettings settings, IAdSdk network)
+    public void Configure(AppConfiguration settings, IAdSdk network)
     {
         sdk = network;
         banner_Id = settings.BannerUnitId;

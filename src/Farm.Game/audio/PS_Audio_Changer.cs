@@ -25,9 +25,9 @@ public class PS_Audio_Changer : Behaviour
     public Text soundText;
     public List<GameSounds> gameSounds = new();
     public AudioClip backgroundMusic;
-    public SceneObject BGMusic;
-    public AudioSource BGsource;
-    public AudioSource AttachedSource;
+    [OptionalReference] public SceneObject BGMusic;
+    [OptionalReference] public AudioSource BGsource;
+    [OptionalReference] public AudioSource AttachedSource;
     /// <summary>The music volume while sound is switched on, 0 to 1.</summary>
     public float musicVolume = 0.5f;
 
@@ -43,7 +43,7 @@ public class PS_Audio_Changer : Behaviour
 
     /// <summary>Applies the stored master volume.</summary>
     public void SetVolume() =>
-        Engine.Audio.ListenerVolume = SoundPreferences.Volume(Prefs, SavedKeys.Sound);
+        Engine.Audio.ListenerVolume = PlayerSettings.MasterVolume.Get(Prefs);
 
     protected override void OnStart()
     {

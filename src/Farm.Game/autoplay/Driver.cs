@@ -26,6 +26,9 @@ public sealed class Driver
     /// <summary>Scaled seconds the level has run, which is what its countdown counts.</summary>
     public float Played { get; private set; }
 
+    /// <summary>How many times backing onto a drawbar was begun: the first approach and every pull-out to line up again.</summary>
+    public int HitchAttempts { get; private set; }
+
     /// <summary>When it holds, driving ends early: the goal was reached on the way.</summary>
     public Func<bool> Finished { get; set; } = () => false;
 
@@ -119,6 +122,7 @@ public sealed class Driver
         var h = Vector3.Normalize(Flat(heading));
         var side = new Vector3(h.Z, 0f, -h.X);
         if (Vector3.Dot(Flat(Current.Transform.Position) - drawbar, side) < 0f) side = -side;
+        HitchAttempts++;
         if (!LinedUp(drawbar, h, side, hitchLength))
         {
             float lane = hitchLength + 5f;
@@ -134,6 +138,7 @@ public sealed class Driver
             float lateral = Vector3.Dot(coupling - drawbar, side);
             if (along < -1f || (along < 1.5f && MathF.Abs(lateral) > 0.5f))
             {
+                HitchAttempts++;
                 Follow(new[] { drawbar + h * (hitchLength + 9f) }, radius: 1.5f, speed: 3f, timeout: timeout);
                 continue;
             }
@@ -163,9 +168,9 @@ public sealed class Driver
     public void Stop()
     {
         Release();
-        engine.Input.SetButton("Brake", true);
+        engine.Input.SetButton(Actions.Brake.Button, true);
         Until(() => MathF.Abs(Current.GetComponent<VehicleController>().Speed) < 0.05f, 10f, "stopping");
-        engine.Input.SetButton("Brake", false);
+        engine.Input.SetButton(Actions.Brake.Button, false);
     }
 
     public void Release()

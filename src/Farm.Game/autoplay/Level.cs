@@ -33,11 +33,10 @@ public sealed class Level
     /// </summary>
     public static Level Load(int index, EngineServices services = null, Action<Engine> prepare = null, ImplementTable implements = null)
     {
-        RunState.Begin();
-        Game_Controller.levels = index;
         var table = implements ?? ImplementTable.Standard;
-        var catalogue = GameCatalogue.Create(GameSettings.Defaults with { AdsEnabled = false }, s => GamePlayScene.Build(s, table));
+        var catalogue = GameCatalogue.Create(AppConfiguration.Defaults with { AdsEnabled = false }, s => GamePlayScene.Build(s, table));
         var engine = new Engine(catalogue, services);
+        Game_Controller.levels = index;
         prepare?.Invoke(engine);
         engine.LoadScene(GamePlayScene.Name);
         return Join(engine, index);

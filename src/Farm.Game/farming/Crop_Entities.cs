@@ -12,7 +12,7 @@ public class Crop_Entities : Behaviour
     /// <summary>Set once the tile has been worked.</summary>
     public bool Interacted;
 
-    public Field_Controller _fieldManager;
+    [OptionalReference] public Field_Controller _fieldManager;
 
     // The look standing on the tile, taken from its field's stock, and what it shows.
     SceneObject clone;
@@ -24,7 +24,7 @@ public class Crop_Entities : Behaviour
     protected override void OnStart()
     {
         _meshRenderer = GetComponentInChildren<MeshRenderer>();
-        if (_fieldManager != null && _fieldManager.OnStart) ShowStatus();
+        if (_fieldManager != null && _fieldManager.OnStart) Init();
     }
 
     public void SetParentRefernce(Field_Controller fieldManager) => _fieldManager = fieldManager;
@@ -32,11 +32,11 @@ public class Crop_Entities : Behaviour
     public void InitilizeCrop(Field_Controller fieldManager)
     {
         _fieldManager = fieldManager;
-        ShowStatus();
+        Init();
     }
 
-    /// <summary>Shows the field's status at once: its ground and its look.</summary>
-    void ShowStatus()
+    /// <summary>The look step: shows the field's status at once, its ground and its look.</summary>
+    void Init()
     {
         var field = _fieldManager;
         var status = field.cropStatus;

@@ -17,14 +17,15 @@ public class Farm_Machinery : Behaviour
     public bool isMounted;
 
     /// <summary>A harvester's own working part.</summary>
-    public SceneObject InteractingObject;
+    [OptionalReference(OnTag = VehicleTags.Tractor)] public SceneObject InteractingObject;
 
-    public MachineryEquipment PlainingMachine = new();
-    public MachineryEquipment PlowingMachine = new();
-    public MachineryEquipment SeedingMachine = new();
-    public MachineryEquipment WateringMachine = new();
-    public MachineryEquipment SprayingMachine = new();
-    public MachineryEquipment Trolly = new();
+    // The tractor's implement slots; a harvester carries none.
+    [OptionalReference(OnTag = VehicleTags.Harvester)] public MachineryEquipment PlainingMachine = new();
+    [OptionalReference(OnTag = VehicleTags.Harvester)] public MachineryEquipment PlowingMachine = new();
+    [OptionalReference(OnTag = VehicleTags.Harvester)] public MachineryEquipment SeedingMachine = new();
+    [OptionalReference(OnTag = VehicleTags.Harvester)] public MachineryEquipment WateringMachine = new();
+    [OptionalReference(OnTag = VehicleTags.Harvester)] public MachineryEquipment SprayingMachine = new();
+    [OptionalReference(OnTag = VehicleTags.Harvester)] public MachineryEquipment Trolly = new();
 
     // Slots of implements beyond the six above, made as the builder asks for them.
     readonly List<(MachineType type, MachineryEquipment slot)> moreSlots = new();
@@ -42,7 +43,7 @@ public class Farm_Machinery : Behaviour
     {
         if (_carController.CanControl)
         {
-            if (Input.ButtonWentDown("Mount") && isMounted) Dismount_Machine();
+            if (Input.ButtonWentDown(Actions.Detach.Button) && isMounted) Dismount_Machine();
             var hud = vHUDController.instance;
             if (hud != null)
             {

@@ -25,11 +25,11 @@ public class Farm_Machinery_Parts : Behaviour
 
     /// <summary>
     /// How far in front of the drawbar, and to either side of its line, a backing tractor is
-    /// drawn onto it, metres, and how crooked it may come in, degrees. Any nearer the line
-    /// and the tractor's rear would bump the implement's body; the implements stand far
-    /// enough apart that these never reach a neighbour's.
+    /// drawn onto it, metres, and how crooked it may come in, degrees: from two tractor
+    /// lengths out and as far off as a player backing in by eye arrives. Each implement's
+    /// bay is wider than this, so these never reach a neighbour's.
     /// </summary>
-    public const float GuideLength = 5f, GuideWidth = 2.5f, GuideAngle = 50f;
+    public const float GuideLength = 2f * MachineModels.TractorLength, GuideWidth = 3.5f, GuideAngle = 60f;
 
     /// <summary>The pick-up volume: round the drawbar and over the ground in front of it where a backing tractor is guided in.</summary>
     public static readonly Vector3 ReachSize = new(2f * GuideWidth + 1f, 2.5f, GuideLength + 1.5f);
@@ -48,7 +48,7 @@ public class Farm_Machinery_Parts : Behaviour
     public bool inTrigger;
 
     /// <summary>The transform of the tractor's collider that entered.</summary>
-    public Transform enterTransfrom;
+    [OptionalReference] public Transform enterTransfrom;
 
     /// <summary>Mission scripts switch it on for the implement the current task needs.</summary>
     public SceneObject _particle;
@@ -77,9 +77,63 @@ public class Farm_Machinery_Parts : Behaviour
         if (!inTrigger || !enterTransfrom.Exists()) return;
         var tractor = enterTransfrom.Owner;
         var machine = tractor.GetComponent<Farm_Machinery>();
-        if (machine == null || machine == leftBy) return;
+        if (machine == null || machine == leftBy || !BestFor(machine)) return;
         if (Coupled(machine)) Hitch(machine);
         else Guide(machine);
+    }
+
+    /// <summary>
+    /// How far the tractor's coupling is from lining up on this drawbar: 0 dead on its line
+    /// and heading, 2 at the edge of where it is drawn in; infinite outside that, or when
+    /// this implement is not standing free.
+    /// </summary>
+    public float Misalignment(Farm_Machinery machine)
+    {
+        var coupling = Coupling(machine);
+        if (coupling == null || !Owner.ActiveInHierarchy) return float.PositiveInfinity;
+        var (along, lateral, crooked) = Offset(coupling);
+        if (along < -CouplingReach || along > GuideLength || MathF.Abs(lateral) > GuideWidth || MathF.Abs(crooked) > GuideAngle) return float.PositiveInfinity;
+        return MathF.Abs(lateral) / GuideWidth + MathF.Abs(crooked) / GuideAngle;
+    }
+
+    /// <summary>Backing on from where the tractor stands draws it onto this drawbar and couples.</summary>
+    public bool WillCouple(Farm_Machinery machine) => leftBy != machine && !float.IsInfinity(Misalignment(machine)) && BestFor(machine);
+
+    /// <summary>The tractor has just put this implement down and not yet pulled away.</summary>
+    public bool JustPutDownBy(Farm_Machinery machine) => leftBy == machine;
+
+    /// <summary>
+    /// Of the drawbars the tractor could back onto here, this is the one its coupling is best
+    /// lined up with (the first in the yard's order on a tie): only that one draws it in and couples.
+    /// </summary>
+    bool BestFor(Farm_Machinery machine)
+    {
+        var controller = Game_Controller.instance;
+        if (controller == null) return true;
+        float mine = Misalignment(machine);
+        var tools = controller.playerTools;
+        bool before = true;
+        for (int i = 0; i < tools.Length; i++)
+        {
+            var other = tools[i].Exists() ? tools[i].GetComponent<Farm_Machinery_Parts>() : null;
+            if (other == this) { before = false; continue; }
+            if (other == null || other.leftBy == machine) continue;
+            float theirs = other.Misalignment(machine);
+            if (theirs < mine || (before && theirs == mine)) return false;
+        }
+        return true;
+    }
+
+    /// <summary>Where the coupling stands from the drawbar: along the implement's heading, to its side, and how many degrees crooked.</summary>
+    (float Along, float Lateral, float Crooked) Offset(Transform coupling)
+    {
+        var ahead = Flat(Transform.Forward);
+        var side = new Vector3(ahead.Z, 0f, -ahead.X);
+        var gap = coupling.Position - Transform.Position;
+        gap.Y = 0f;
+        var heading = Flat(coupling.Forward);
+        float crooked = MathF.Atan2(Vector3.Dot(heading, side), Vector3.Dot(heading, ahead)) * 180f / MathF.PI;
+        return (Vector3.Dot(gap, ahead), Vector3.Dot(gap, side), crooked);
     }
 
     void Hitch(Farm_Machinery machine)
@@ -134,14 +188,10 @@ public class Farm_Machinery_Parts : Behaviour
         var car = machine.GetComponent<VehicleController>();
         var coupling = Coupling(machine);
         if (car == null || coupling == null || !car.CanControl || car.Speed > -BackingSpeed) return;
+        var (along, lateral, crooked) = Offset(coupling);
+        if (along <= 0f || float.IsInfinity(Misalignment(machine))) return;
         var ahead = Flat(Transform.Forward);
         var side = new Vector3(ahead.Z, 0f, -ahead.X);
-        var gap = coupling.Position - Transform.Position;
-        gap.Y = 0f;
-        float along = Vector3.Dot(gap, ahead), lateral = Vector3.Dot(gap, side);
-        var heading = Flat(coupling.Forward);
-        float crooked = MathF.Atan2(Vector3.Dot(heading, side), Vector3.Dot(heading, ahead)) * 180f / MathF.PI;
-        if (along <= 0f || along > GuideLength || MathF.Abs(lateral) > GuideWidth || MathF.Abs(crooked) > GuideAngle) return;
 
         float share = MathF.Min(1f, GuideRate * -car.Speed * Time.DeltaTime / along);
         var tractor = machine.Transform;

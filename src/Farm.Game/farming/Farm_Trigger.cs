@@ -10,8 +10,9 @@ namespace Farm.Game;
 /// </summary>
 public class Farm_Trigger : Behaviour
 {
-    public Farm_Machinery _parent;
-    public SceneObject particle;
+    [OptionalReference] public Farm_Machinery _parent;
+    // The watering tank, sprayer and seeder show no particle as they work a tile (their spray runs all the time).
+    [OptionalReference] public SceneObject particle;
 
     /// <summary>Seconds the particle stays on after the last tile that switched it on.</summary>
     public float DisableTime = 1f;
@@ -60,6 +61,9 @@ public class Farm_Trigger : Behaviour
         sinceSound = 0f;
         workSource.PlayOneShot(workSound);
     }
+
+    /// <summary>The status a machine works on a field of the given farm type, or null when it works nothing there.</summary>
+    public static CropStatus? Works(MachineType machine, FarmType farm) => Work(machine, farm).works;
 
     /// <summary>
     /// The status a machine works on a field of the given farm type, or null when it works

@@ -16,7 +16,8 @@ public class Field_Controller : StartRelay
     public CropStatus cropStatus;
     public Field_Properties[] fieldProperties;
 
-    public SceneObject cultivatedObject_Clone, ripedObject_Clone, plainedObject_Clone, plowedObject_Clone,
+    // The status copies: the field makes them as it starts.
+    [OptionalReference] public SceneObject cultivatedObject_Clone, ripedObject_Clone, plainedObject_Clone, plowedObject_Clone,
         seededObject_Clone, wateredObject_Clone, pesticideObject_Clone;
 
     /// <summary>Percent of the tiles worked so far.</summary>

@@ -9,7 +9,7 @@ namespace Farm.Game;
 /// </summary>
 public class DirectionalArrow : Behaviour
 {
-    public Transform target;
+    [OptionalReference] public Transform target;
 
     public void UpdateTarget(Transform _target)
     {

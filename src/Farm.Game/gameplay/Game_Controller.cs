@@ -52,13 +52,24 @@ public partial class Game_Controller : Behaviour
     /// <summary>The controller of the loaded scene, looked up again once the remembered one is gone; null when there is none.</summary>
     public static Game_Controller instance => _instance = Instances.Find(_instance);
 
-    /// <summary>Where the free-standing implement of that type is in <see cref="playerTools"/>; -1 when there is none.</summary>
+    /// <summary>
+    /// Where the free-standing implement of that type is in <see cref="playerTools"/>: the one
+    /// whose part names the type, else the one without a part at type − 2, the list's own
+    /// order; -1 when there is none.
+    /// </summary>
     public int ToolIndex(MachineType type)
     {
         for (int i = 0; i < playerTools.Length; i++)
             if (playerTools[i]?.GetComponent<Farm_Machinery_Parts>()?._machineryPart == type) return i;
-        return -1;
+        int inOrder = (int)type - 2;
+        bool bare = inOrder >= 0 && inOrder < playerTools.Length && playerTools[inOrder] != null
+            && playerTools[inOrder].GetComponent<Farm_Machinery_Parts>() == null;
+        return bare ? inOrder : -1;
     }
+
+    /// <summary>The mission script of the level being played; null when there is none.</summary>
+    public MissionScript Mission =>
+        levels >= 0 && levels < env_Objects.Length && env_Objects[levels].EnvObject.Exists() ? env_Objects[levels].EnvObject.GetComponent<MissionScript>() : null;
 
     protected override void OnCreate() => Initialize();
 
@@ -131,6 +142,13 @@ public partial class Game_Controller : Behaviour
 
     public void ShowTutorial_Banner(string str) => Show(TutorialBanner, str);
 
+    /// <summary>Takes the objective banner down if it still says <paramref name="str"/>: what it said no longer holds.</summary>
+    public void ClearObjective_Banner(string str)
+    {
+        if (ObjBanner?.banner == null || !ObjBanner.banner.ActiveSelf) return;
+        if (ObjBanner.msg.Value == KeyText.Fill(Engine.Input, str)) ObjBanner.banner.SetActive(false);
+    }
+
     /// <summary>The next of the first five levels, on the older level scene.</summary>
     public void Next()
     {
@@ -146,11 +164,15 @@ public partial class Game_Controller : Behaviour
     }
 
     /// <summary>Ends the level 2 seconds of game time from now; every call ends it once more.</summary>
-    public void LevelEnd(int Score, bool complete, int failScenerio)
+    public void LevelEnd(int Score, bool complete, int failScenerio) =>
+        StartRoutine(Send_LeveComplete(Score, complete, failScenerio));
+
+    /// <summary>The routine behind <see cref="LevelEnd"/>, for a script to start itself; start it at once.</summary>
+    public RoutineSteps Send_LeveComplete(int Score, bool complete, int failScenerio)
     {
         var ending = Endings.Free();
         ending.Set(Score, complete, failScenerio);
-        StartRoutine(ending);
+        return ending;
     }
 
     // Made with the scene (a copy makes its own at first use): ending a level makes no garbage.

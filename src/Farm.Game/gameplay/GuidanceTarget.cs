@@ -26,7 +26,7 @@ public readonly record struct GuidanceTarget(TargetKind Kind, Vector3 Position)
             return new(TargetKind.Implement, implement);
         if (hasGate) return new(TargetKind.Gate, gate);
         if (ArrowTarget(game, out var area)) return new(TargetKind.Area, area);
-        return NearestGoal(game.Engine, at, out var goal) ? new(TargetKind.Goal, goal) : None;
+        return NearestGoal(game, at, out var goal) ? new(TargetKind.Goal, goal) : None;
     }
 
     static float Flat(Vector3 v) => new Vector2(v.X, v.Z).Length();
@@ -83,13 +83,18 @@ public readonly record struct GuidanceTarget(TargetKind Kind, Vector3 Position)
         return true;
     }
 
-    static bool NearestGoal(Engine engine, Vector3 from, out Vector3 position)
+    /// <summary>A goal the player is still sent to: not one on a field whose share is already worked.</summary>
+    public static bool IsLiveGoal(MissionScript mission, MapMarker marker) =>
+        marker.goal && (mission == null || !mission.OnDoneField(marker.Transform.Position));
+
+    static bool NearestGoal(Game_Controller game, Vector3 from, out Vector3 position)
     {
         position = default;
         float best = float.MaxValue;
-        foreach (var marker in engine.Live<MapMarker>())
+        var mission = game.Mission;
+        foreach (var marker in game.Engine.Live<MapMarker>())
         {
-            if (!marker.goal) continue;
+            if (!IsLiveGoal(mission, marker)) continue;
             var p = marker.Transform.Position;
             float d = Vector2.DistanceSquared(new Vector2(p.X, p.Z), new Vector2(from.X, from.Z));
             if (d >= best) continue;

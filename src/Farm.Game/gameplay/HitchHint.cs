@@ -16,6 +16,7 @@ public class HitchHint : Behaviour
     public Game_Controller game;
 
     bool said;
+    string shown;
     // The hint for each implement of the yard, made while the level loads.
     readonly Dictionary<MachineType, string> texts = new();
 
@@ -35,7 +36,13 @@ public class HitchHint : Behaviour
         if (Time.Scale <= 0f || game == null || Game_Controller.vehicle != 0 || game.playerVehicles.Length == 0) return;
         var tractor = game.playerVehicles[0].GetComponent<Farm_Machinery>();
         var part = NeededImplement();
-        if (tractor == null || part == null || (tractor.isMounted && tractor._machineType == part._machineryPart)) return;
+        if (tractor == null || part == null || (tractor.isMounted && tractor._machineType == part._machineryPart))
+        {
+            // Hitched: turning round is done with.
+            if (shown != null) game.ClearObjective_Banner(shown);
+            shown = null;
+            return;
+        }
 
         var gap = part.Transform.Position - tractor.Transform.Position;
         float distance = new Vector2(gap.X, gap.Z).Length();
@@ -43,7 +50,8 @@ public class HitchHint : Behaviour
         if (said || distance > Near || !NoseFirst(tractor.Transform, part.Transform)) return;
         said = true;
         var type = part._machineryPart;
-        game.ShowObjective_Banner(texts.TryGetValue(type, out var text) ? text : Text(game.implements, type));
+        shown = texts.TryGetValue(type, out var text) ? text : Text(game.implements, type);
+        game.ShowObjective_Banner(shown);
     }
 
     /// <summary>The glowing implement still standing free: the one the task needs.</summary>

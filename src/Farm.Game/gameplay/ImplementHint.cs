@@ -15,6 +15,7 @@ public class ImplementHint : Behaviour
 
     MachineType hinted = MachineType.Tractor;
     float sinceHint;
+    string shown;
 
     public static string Text(ImplementTable implements, MachineType needed, MachineType carried) =>
         $"This task needs the {implements.Name(needed)}. Press {{Detach}} to detach the {implements.Name(carried)}.";
@@ -25,13 +26,17 @@ public class ImplementHint : Behaviour
         if (!WrongImplement(out var carried, out var needed))
         {
             hinted = MachineType.Tractor;
+            // Detached (or swapped for the right one): the hint no longer holds.
+            if (shown != null) game.ClearObjective_Banner(shown);
+            shown = null;
             return;
         }
         sinceHint += Time.DeltaTime;
         if (carried == hinted && sinceHint < RepeatAfter) return;
         hinted = carried;
         sinceHint = 0f;
-        game.ShowObjective_Banner(Text(game.implements, needed, carried));
+        shown = Text(game.implements, needed, carried);
+        game.ShowObjective_Banner(shown);
     }
 
     bool WrongImplement(out MachineType carried, out MachineType needed)

@@ -29,7 +29,7 @@ public partial class Level1 : MissionScript
         // A play left between the attach and the field area would hold the drive area off for good.
         if (checkTriggers == 2 || checkTriggers == 3) checkTriggers = 0;
         ScheduleFieldSetUp();
-        HighlightTool(_machineType);
+        // The sprayer glows once the mission asks for it: before that the way is the gates.
         PostText(0, 0);
         SwitchOnCollider(toolCollider);
     }
@@ -43,9 +43,13 @@ public partial class Level1 : MissionScript
             if (!Reach(0, checkTriggers == 1)) return;
             Pay();
             count = 1;
-            PostTexts();
+            // Through the drive area the gates are behind, whichever of them were driven through.
+            CurrentVehicle.GetComponent<PathSystem>()?.Finish();
+            HighlightTool(_machineType);
+            // Hitched already: the next objective is met too, and only its text is posted.
+            if (!Attached(_machineType)) PostTexts();
         }
-        else if (!Objectives[1])
+        if (Objectives[0] && !Objectives[1])
         {
             if (!Reach(1, Attached(_machineType))) return;
             Pay();

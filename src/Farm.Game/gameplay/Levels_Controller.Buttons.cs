@@ -51,6 +51,8 @@ public partial class Levels_Controller
         if (levelend || pausing || BriefingShown || panels[LevelPanels.Help].ActiveInHierarchy) return;
         mask.SetActive(true);
         PauseSounds();
+        // A player pauses to stop: the world holds still from the press, under the overlay too.
+        Time.Scale = 0f;
         StartRoutine(PauseAD());
     }
 
@@ -58,9 +60,10 @@ public partial class Levels_Controller
 
     bool OutcomeShown => panels[LevelPanels.Complete].ActiveInHierarchy || panels[LevelPanels.Failure].ActiveInHierarchy;
 
-    static readonly WaitSeconds OneSecond = new(1f);
+    // Real seconds: the game is already frozen under the overlay.
+    static readonly WaitRealSeconds OneSecond = new(1f);
 
-    /// <summary>The game runs on under the ad-loading overlay for two seconds, then freezes behind the pause panel.</summary>
+    /// <summary>The ad-loading overlay shows for two seconds over the frozen game, then the pause panel.</summary>
     public IEnumerator PauseAD()
     {
         pausing = true;
@@ -70,8 +73,6 @@ public partial class Levels_Controller
         yield return OneSecond;
         adloading.SetActive(false);
         pausing = false;
-        // The level may have ended under the overlay; its outcome panel is what waits now.
-        if (levelend) yield break;
         ShowPausePanel();
         adsplugin.Running?.ShowMediumBanner();
     }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Farm.Platform;
 
 namespace Farm.Game;
@@ -114,6 +115,8 @@ public abstract class MissionScript : Behaviour
     // evaluated, cleared once an objective is reached.
     bool workingField;
     bool fieldWorkBegun;
+    bool oneFieldSaid;
+    public const string WestDone = "West field done! Now the east field.", EastDone = "East field done! Now the west field.";
     float wheatNeeded, cornNeeded;
 
     /// <summary>
@@ -128,6 +131,25 @@ public abstract class MissionScript : Behaviour
         wheat = wheatNeeded;
         corn = cornNeeded;
         return workingField && !levelComplete;
+    }
+
+    /// <summary>The objective in play waits for field work, and <paramref name="field"/>, one it counts, has its share worked.</summary>
+    public bool FieldDone(Field_Controller field)
+    {
+        if (!workingField || levelComplete || field == null) return false;
+        if (field == _wheatField && checkWheat) return field.CurrentProgress >= wheatNeeded;
+        if (field == _cornField && checkCorn) return field.CurrentProgress >= cornNeeded;
+        return false;
+    }
+
+    /// <summary>Whether a point on the ground lies on a field that <see cref="FieldDone"/> says is done.</summary>
+    public bool OnDoneField(Vector3 at) => OnDone(_wheatField, at) || OnDone(_cornField, at);
+
+    bool OnDone(Field_Controller field, Vector3 at)
+    {
+        if (!FieldDone(field)) return false;
+        var d = at - field.Transform.Position;
+        return MathF.Abs(d.X) <= WorldLayout.FieldWidth / 2f + 1f && MathF.Abs(d.Z) <= WorldLayout.FieldDepth / 2f + 1f;
     }
 
     protected SceneObject CurrentVehicle => parent.playerVehicles[Game_Controller.vehicle];
@@ -154,7 +176,16 @@ public abstract class MissionScript : Behaviour
             CurrentVehicle.GetComponent<PathSystem>()?.FieldWorkBegun();
         }
         if (checkWheat && checkCorn)
-            return _wheatField.CurrentProgress >= wheatThreshold && _cornField.CurrentProgress >= cornThreshold;
+        {
+            bool wheatDone = _wheatField.CurrentProgress >= wheatThreshold, cornDone = _cornField.CurrentProgress >= cornThreshold;
+            // One field of two done: it is done for good, and the way on is the other.
+            if (wheatDone != cornDone && !oneFieldSaid)
+            {
+                oneFieldSaid = true;
+                parent.ShowObjective_Banner(wheatDone ? WestDone : EastDone);
+            }
+            return wheatDone && cornDone;
+        }
         if (checkWheat) return _wheatField.CurrentProgress >= wheatThreshold;
         if (checkCorn) return _cornField.CurrentProgress >= cornThreshold;
         return false;

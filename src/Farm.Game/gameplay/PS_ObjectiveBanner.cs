@@ -16,8 +16,11 @@ public class PS_ObjectiveBanner : Behaviour
     protected override void OnEnable()
     {
         if (audio != null) audio.PlayButtonSound();
-        if (timerDisable) StartRoutine(Hiding.For(this, timeDelay));
+        if (timerDisable) StartRoutine(Wait(timeDelay));
     }
+
+    /// <summary>The routine that hides the banner <paramref name="time"/> scaled seconds after it starts.</summary>
+    public RoutineSteps Wait(float time) => Hiding.For(this, time);
 
     // Made with the scene (a copy makes its own at first use): showing the banner in play makes no garbage.
     [NotCopied] Hide hiding = new();

@@ -30,17 +30,14 @@ public class PathSystem : Behaviour
     public Transform[] TractorWaypointGroup;
     public Transform[] WheatHarvesterWayPointGroup;
     public Transform[] CornHarvesterWayPointGroup;
-    public Transform ActiveWayPointGroup;
-    public Transform[] waypoints;
+    [OptionalReference] public Transform ActiveWayPointGroup;
+    [OptionalReference(Entries = true)] public Transform[] waypoints;
     public AudioSource audiosource1;
     public AudioClip checkpoint;
     public bool Tractor;
     public bool WheatHarvester;
     public bool CornHarvester;
     public ParticleSystem stars;
-
-    // Where the farming route begins in waypoints, once it has been added.
-    int farmingStart = -1;
 
     /// <summary>The tractor's route group for a level index, or -1 when that level has none.</summary>
     public static int TractorGroupFor(int level) =>
@@ -91,7 +88,7 @@ public class PathSystem : Behaviour
         ActiveWayPointGroup = TractorWaypointGroup[FarmingGroup];
         // The field is worked: gates of the way there that were not driven through lead nowhere now.
         if (currpoint < temp) waypoints[currpoint].Owner.SetActive(false);
-        currpoint = farmingStart = temp;
+        currpoint = temp;
         if (!Add()) return;
         ShowCurrentWaypoint();
     }
@@ -119,21 +116,47 @@ public class PathSystem : Behaviour
     static bool LeadsOntoField(Vector3 at) =>
         FlatDistance(at, WorldLayout.FieldEntry(WorldLayout.FieldA)) < 1f || FlatDistance(at, WorldLayout.FieldEntry(WorldLayout.FieldB)) < 1f;
 
-    // The way to the shop leads on from wherever the vehicle leaves the field: a gate it is
-    // already past (it stands nearer the gate after it than that gate does) would send it back.
-    // Only on this route, which runs one way: others come back past their own gates.
+    /// <summary>
+    /// The place the route leads to is reached another way: the gates still ahead lead
+    /// nowhere now. They go without coins, and the arrow with them.
+    /// </summary>
+    public void Finish()
+    {
+        if (currpoint >= temp) return;
+        for (int i = currpoint; i < temp; i++) waypoints[i].Owner.SetActive(false);
+        currpoint = temp;
+        Looknow = false;
+        Arrow.SetActive(false);
+    }
+
+    // A gate the vehicle went round or past is left behind as soon as the one after it is
+    // nearer, both to the vehicle and than the missed gate is to it, so the way on never
+    // points back. A gate where the route turns back on itself (a stop to load or sell)
+    // is the destination of its leg and is always driven to; so is the last one.
     void SkipPassed()
     {
-        if (farmingStart < 0 || currpoint < farmingStart) return;
         var at = Transform.Position;
         bool skipped = false;
-        while (currpoint < temp - 1 && FlatDistance(at, waypoints[currpoint + 1].Position) < FlatDistance(waypoints[currpoint].Position, waypoints[currpoint + 1].Position))
+        while (currpoint < temp - 1 && !TurnsBack(currpoint))
         {
+            var gate = waypoints[currpoint].Position;
+            var next = waypoints[currpoint + 1].Position;
+            float toNext = FlatDistance(at, next);
+            if (toNext >= FlatDistance(at, gate) || toNext >= FlatDistance(gate, next)) break;
             waypoints[currpoint].Owner.SetActive(false);
             currpoint++;
             skipped = true;
         }
         if (skipped) ShowCurrentWaypoint();
+    }
+
+    bool TurnsBack(int i)
+    {
+        if (i == 0) return false;
+        var a = waypoints[i].Position - waypoints[i - 1].Position;
+        var b = waypoints[i + 1].Position - waypoints[i].Position;
+        float lengths = new Vector2(a.X, a.Z).Length() * new Vector2(b.X, b.Z).Length();
+        return lengths > 1e-6f && (a.X * b.X + a.Z * b.Z) / lengths < -0.5f;
     }
 
     static float FlatDistance(Vector3 a, Vector3 b) => new Vector2(a.X - b.X, a.Z - b.Z).Length();

@@ -8,15 +8,16 @@ namespace Farm.Game;
 /// carry the chosen level and vehicle from scene to scene, the mission counters, the ad
 /// manager, and the singletons found in a scene. The classes keep their own names for
 /// these (<c>Game_Controller.levels</c>, <c>Levels_Controller.instance</c>, ...) and read
-/// and write them here, so <see cref="Begin"/> starts a run with every one of them fresh,
-/// and a new class-wide value cannot be left out of a reset.
+/// and write them here. Each engine is a run: a new engine starts with every value fresh,
+/// and engines stepped side by side (tests on several threads) never see each other's.
 /// </summary>
 public sealed class RunState
 {
-    public static RunState Current { get; private set; } = new();
+    // Where nothing has made an engine on this thread yet.
+    [ThreadStatic] static RunState unattached;
 
-    /// <summary>Starts a new run: every class-wide value back to where the game starts.</summary>
-    public static RunState Begin() => Current = new RunState();
+    /// <summary>The run of the engine current on this thread.</summary>
+    public static RunState Current => Engine.Current?.GameState<RunState>() ?? (unattached ??= new RunState());
 
     // Game_Controller: the level index, the vehicle index, the legacy menu's picks, the countdown.
     public int levels, vehicle, character, weapons;
@@ -44,6 +45,9 @@ public sealed class RunState
     public Engine takenBy;
     public long takenFrame = -1;
     public string takenName;
+
+    // GA_Analytics: who hears the analytics calls.
+    public Action<string> analytics;
 
     // Keyed weakly by the scene: what was found in a scene is released with it.
     readonly ConditionalWeakTable<Scene, SceneFinds> scenes = new();

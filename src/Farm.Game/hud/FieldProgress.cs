@@ -15,6 +15,8 @@ public class FieldProgress : Behaviour
     public Slider[] bars = Array.Empty<Slider>();
 
     const string Single = "FIELD", West = "WEST FIELD", East = "EAST FIELD";
+    // In place of a percent: the field's share is worked.
+    const int Done = -1;
 
     MissionScript script;
     readonly (string Name, int Percent, int Needed)[] shown = new (string, int, int)[2];
@@ -34,6 +36,7 @@ public class FieldProgress : Behaviour
             foreach (var name in names)
                 for (int percent = 0; percent <= 100; percent++)
                     Label((name, percent, (int)MathF.Ceiling(share)));
+        foreach (var name in names) Label((name, Done, 0));
     }
 
     protected override void OnLateFrame()
@@ -58,7 +61,7 @@ public class FieldProgress : Behaviour
         float worked = field.CurrentProgress;
         bars[row].Value = needed > 0f ? Math.Clamp(worked / needed, 0f, 1f) : 1f;
         // Texts change only when a whole percent does.
-        var now = (name, (int)MathF.Floor(worked), (int)MathF.Ceiling(needed));
+        var now = script.FieldDone(field) ? (name, Done, 0) : (name, (int)MathF.Floor(worked), (int)MathF.Ceiling(needed));
         if (row >= shown.Length || shown[row] == now) return;
         shown[row] = now;
         labels[row].Value = Label(now);
@@ -69,7 +72,9 @@ public class FieldProgress : Behaviour
         lock (texts)
         {
             if (!texts.TryGetValue(shown, out var text))
-                texts[shown] = text = $"{shown.Name}  {shown.Percent.ToString(CultureInfo.InvariantCulture)}% of {shown.Needed.ToString(CultureInfo.InvariantCulture)}%";
+                texts[shown] = text = shown.Percent == Done
+                    ? $"{shown.Name}  DONE"
+                    : $"{shown.Name}  {shown.Percent.ToString(CultureInfo.InvariantCulture)}% of {shown.Needed.ToString(CultureInfo.InvariantCulture)}%";
             return text;
         }
     }

@@ -3,10 +3,10 @@ using Farm.Platform;
 namespace Farm.Game;
 
 /// <summary>
-/// Fills a banner text's key marks, "{Ready}" or "{Detach}" after the actions of
-/// <see cref="PlayerSettings.Bindings"/>, with the key the player has bound to them now.
-/// A text filled once is kept with the keys it was filled with, so showing it again makes
-/// no garbage until the player binds another key.
+/// Fills a text's key marks, "{Ready}" or "{Detach}" after the names of <see cref="Actions"/>,
+/// with the key the player has bound to them now, in capitals as the HUD names keys. A text
+/// filled once is kept with the keys it was filled with, so showing it again makes no
+/// garbage until the player binds another key.
 /// </summary>
 public static class KeyText
 {
@@ -18,15 +18,13 @@ public static class KeyText
         lock (filled)
         {
             if (filled.TryGetValue(text, out var known) && BoundAsBefore(input, known.Keys)) return known.Filled;
-            var keys = new Key[PlayerSettings.Bindings.Length];
+            var keys = new Key[Actions.All.Length];
             string result = text;
             for (int i = 0; i < keys.Length; i++)
             {
-                var b = PlayerSettings.Bindings[i];
-                keys[i] = input.BoundKey(b.Default);
-                // Named as the HUD's key hints name it.
-                string key = PlayerSettings.KeyName(keys[i]).ToUpperInvariant();
-                result = result.Replace("{" + b.Action + "}", key, StringComparison.Ordinal);
+                var action = Actions.All[i];
+                keys[i] = input.BoundKey(action.DefaultKey);
+                result = result.Replace("{" + action.Name + "}", Actions.KeyName(keys[i]).ToUpperInvariant(), StringComparison.Ordinal);
             }
             filled[text] = (keys, result);
             return result;
@@ -36,7 +34,7 @@ public static class KeyText
     static bool BoundAsBefore(InputState input, Key[] keys)
     {
         for (int i = 0; i < keys.Length; i++)
-            if (input.BoundKey(PlayerSettings.Bindings[i].Default) != keys[i]) return false;
+            if (input.BoundKey(Actions.All[i].DefaultKey) != keys[i]) return false;
         return true;
     }
 }

@@ -67,10 +67,13 @@ public class Minimap : Behaviour
     int DrawPlaces(Vector2 centre, bool goals, int used)
     {
         var size = area.LocalSize;
+        var mission = game.Mission;
         foreach (var marker in Engine.Live<MapMarker>())
         {
             if (used == places.Length) break;
-            if (marker.goal != goals) continue;
+            // A field already done shows as a landmark: the player is no longer sent there.
+            bool goal = GuidanceTarget.IsLiveGoal(mission, marker);
+            if (goal != goals) continue;
             var p = marker.Transform.Position;
             var half = marker.size / 2f;
             var a = ToMap(new Vector2(p.X - half.X, p.Z + half.Y), centre);
@@ -79,7 +82,7 @@ public class Minimap : Behaviour
             var max = Vector2.Min(b, size);
             if (max.X - min.X < 1f || max.Y - min.Y < 1f) continue;
             var image = places[used++];
-            image.Color = marker.goal ? goalColor : marker.color;
+            image.Color = goal ? goalColor : marker.color;
             var rect = image.Owner.GetComponent<RectTransform>();
             rect.Size = max - min;
             rect.AnchoredPosition = min;

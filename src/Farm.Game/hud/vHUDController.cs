@@ -31,6 +31,7 @@ public class vHUDController : Behaviour
 
     // False while a banner stops the vehicle.
     bool checkMessage;
+    CanvasGroup controls;
     int messageCount;
 
     /// <summary>The HUD of the loaded scene, looked up again once the remembered one is gone; null when there is none.</summary>
@@ -49,9 +50,7 @@ public class vHUDController : Behaviour
             ClearAll_Count();
             ClearMessage(index);
         }
-        var fading = Fadings.Free();
-        fading.Set(this, msg, index);
-        StartRoutine(fading);
+        StartRoutine(StartFading(msg, index));
     }
 
     /// <summary>Marks a banner done; the banner stays up and driving is not given back.</summary>
@@ -72,7 +71,7 @@ public class vHUDController : Behaviour
         {
             banner.anim.SetBool(Animate, false);
             checkMessage = true;
-            drivingControls.SetActive(true);
+            ControlsUsable(true);
             SetControllable(true);
             banner.mainObject.SetActive(false);
         }
@@ -80,7 +79,7 @@ public class vHUDController : Behaviour
         {
             banner.anim.SetBool(Animate, true);
             checkMessage = false;
-            drivingControls.SetActive(false);
+            ControlsUsable(false);
             banner.mainObject.SetActive(true);
         }
     }
@@ -98,7 +97,7 @@ public class vHUDController : Behaviour
         foreach (var other in banners)
             if (other.mainObject.ActiveSelf) return;
         checkMessage = true;
-        drivingControls.SetActive(true);
+        ControlsUsable(true);
         SetControllable(true);
     }
 
@@ -106,12 +105,7 @@ public class vHUDController : Behaviour
     public void ShowCount(int id, int count, int totalCount, int index, bool show)
     {
         if (!Within(counter, index)) return;
-        if (show)
-        {
-            var counting = Countings.Free();
-            counting.Set(this, count, totalCount, index);
-            StartRoutine(counting);
-        }
+        if (show) StartRoutine(StartMessage(id, count, totalCount, index));
         else if (counter[index].used)
         {
             counter[index].used = false;
@@ -164,6 +158,22 @@ public class vHUDController : Behaviour
     [NotCopied] RoutinePool<Counting> countings = new(Room);
     RoutinePool<Fading> Fadings => fadings ??= new(Room);
     RoutinePool<Counting> Countings => countings ??= new(Room);
+
+    /// <summary>The banner routine behind <see cref="SetMessage"/>; start it at once.</summary>
+    public RoutineSteps StartFading(string msg, int index)
+    {
+        var fading = Fadings.Free();
+        fading.Set(this, msg, index);
+        return fading;
+    }
+
+    /// <summary>The counter routine behind <see cref="ShowCount"/>; start it at once. <paramref name="id"/> is not used.</summary>
+    public RoutineSteps StartMessage(int id, int count, int totalCount, int index)
+    {
+        var counting = Countings.Free();
+        counting.Set(this, count, totalCount, index);
+        return counting;
+    }
 
     /// <summary>A moment after a banner is asked for, it shows and the vehicle stops.</summary>
     sealed class Fading : RoutineSteps
@@ -223,8 +233,18 @@ public class vHUDController : Behaviour
         banner.anim.SetBool(Animate, true);
         banner.used = true;
         checkMessage = false;
-        drivingControls.SetActive(false);
+        ControlsUsable(false);
         SetControllable(false);
+    }
+
+    /// <summary>
+    /// The driving controls while a banner holds the vehicle: still in sight, so the HUD a
+    /// level opens on is whole, but greyed, so that no press on them is lost.
+    /// </summary>
+    void ControlsUsable(bool usable)
+    {
+        controls ??= drivingControls.GetComponent<CanvasGroup>() ?? drivingControls.AddComponent<CanvasGroup>();
+        controls.Interactable = usable;
     }
 
     void ClearCount(int index)

@@ -20,7 +20,7 @@ public class Splash : Behaviour
     public int RAM;
 
     /// <summary>The privacy policy's address, from the settings.</summary>
-    public string PrivacyPolicyUrl = GameSettings.Defaults.PrivacyPolicyUrl;
+    public string PrivacyPolicyUrl = AppConfiguration.Defaults.PrivacyPolicyUrl;
 
     /// <summary>Says where the page is when the system could not open it.</summary>
     public PageNotice pageNotice;
@@ -41,8 +41,8 @@ public class Splash : Behaviour
             LoadingPanel.SetActive(false);
         }
         // The device's memory picks the quality until the player has chosen one in the settings.
-        Engine.Device.QualityLevel = Engine.Prefs.HasKey(SavedKeys.GraphicsQuality)
-            ? PlayerSettings.Quality(Engine.Prefs)
+        Engine.Device.QualityLevel = PlayerSettings.Quality.IsStored(Engine.Prefs)
+            ? PlayerSettings.Quality.Get(Engine.Prefs)
             : RAM <= LowMemoryMegabytes ? 0 : 2;
     }
 

@@ -19,9 +19,9 @@ public class StartScene_Script : Behaviour
     public SceneObject AdLoading;
 
     // The web pages, from the settings.
-    public string privacyPolicyUrl = GameSettings.Defaults.PrivacyPolicyUrl;
-    public string developerPageUrl = GameSettings.Defaults.DeveloperPageUrl;
-    public string storePageUrl = GameSettings.Defaults.StorePageUrl;
+    public string privacyPolicyUrl = AppConfiguration.Defaults.PrivacyPolicyUrl;
+    public string developerPageUrl = AppConfiguration.Defaults.DeveloperPageUrl;
+    public string storePageUrl = AppConfiguration.Defaults.StorePageUrl;
 
     /// <summary>Says where a page is when the system could not open it.</summary>
     public PageNotice pageNotice;

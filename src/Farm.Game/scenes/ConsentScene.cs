@@ -5,7 +5,7 @@ namespace Farm.Game;
 /// <summary>The first scene: the consent prompt, and the ad manager that lives for the whole run.</summary>
 static class ConsentScene
 {
-    public static void Build(Scene scene, GameSettings settings)
+    public static void Build(Scene scene, AppConfiguration settings)
     {
         if (settings.AdsEnabled)
         {

@@ -16,7 +16,7 @@ public static class GameCatalogue
     public const string GamePlay = "GamePlay";
     public const string LegacyMenu = "LegacyMenu";
 
-    public static SceneCatalogue Create(GameSettings settings, Action<Scene> gamePlay)
+    public static SceneCatalogue Create(AppConfiguration settings, Action<Scene> gamePlay)
     {
         ArgumentNullException.ThrowIfNull(settings);
         ArgumentNullException.ThrowIfNull(gamePlay);

@@ -13,7 +13,7 @@ static class LegacyMenuScene
     static readonly string[] Vehicles = { "Tractor", "Wheat Harvester", "Corn Harvester", "Vintage Tractor" };
     static readonly string[] Tools = { "Pitchfork", "Shovel", "Scythe", "Watering Can" };
 
-    public static void Build(Scene scene, GameSettings settings)
+    public static void Build(Scene scene, AppConfiguration settings)
     {
         var obj = scene.CreateObject("GUI_Handler");
         obj.AddComponent<AudioSource>();
@@ -74,7 +74,7 @@ static class LegacyMenuScene
         gui.cameraTransform = camera.Transform;
     }
 
-    static SceneObject Home(SceneObject canvas, GUI_Handler gui, GameSettings settings)
+    static SceneObject Home(SceneObject canvas, GUI_Handler gui, AppConfiguration settings)
     {
         var home = Backdrop(Ui.Group(canvas, "Home", new Rect(0, 0, 1280, 720)));
         Ui.Label(home, "Title", "FARM", new Rect(0, 30, 1280, 110), 100, Palette.Light);

@@ -6,7 +6,7 @@ namespace Farm.Game;
 /// <summary>The main menu: title, coins, Play, More Apps, Rate Us with its stars, Privacy, Exit.</summary>
 static class MainMenuScene
 {
-    public static void Build(Scene scene, GameSettings settings)
+    public static void Build(Scene scene, AppConfiguration settings)
     {
         var canvas = Ui.Canvas(scene, "Canvas");
         var background = Ui.Cover(canvas, "Background", Palette.Sky);

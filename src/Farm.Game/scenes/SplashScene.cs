@@ -5,7 +5,7 @@ namespace Farm.Game;
 /// <summary>The splash: the privacy notice on the first run, then the logo and the loading circle.</summary>
 static class SplashScene
 {
-    public static void Build(Scene scene, GameSettings settings)
+    public static void Build(Scene scene, AppConfiguration settings)
     {
         var canvas = Ui.Canvas(scene, "Canvas");
         Ui.Cover(canvas, "Background", Palette.DeepField);

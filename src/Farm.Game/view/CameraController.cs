@@ -6,7 +6,8 @@ namespace Farm.Game;
 /// <summary>
 /// The chase camera: fixed on a mount, trailing the target, or orbiting it under the
 /// player's touch pad. The change key cycles the modes; every change of mode restarts the
-/// trailing camera from the target's heading.
+/// trailing camera from the target's heading. On the mount and trailing, the wheel zooms
+/// and a held look (right drag) turns the view, which springs back when let go.
 /// </summary>
 public class CameraController : Behaviour
 {
@@ -14,16 +15,27 @@ public class CameraController : Behaviour
 
     // Below this speed (units per second) the target's drift does not turn the camera.
     const float HeadingSpeedThreshold = 1f;
-    // The camera keeps this far above the ground and in front of what would hide the target.
+    // The camera keeps this far above the ground and from every solid: its near plane must
+    // not cut into a wall, or the whole view turns the colour of the wall's inside.
     const float GroundClearance = 0.6f;
-    const float WallClearance = 0.4f;
-    // Where on the target the camera checks that it can see it.
+    const float WallClearance = 0.6f;
+    const float EdgeMargin = 0.05f;
+    // Of the reach a wall took from the trailing camera, the share its aim moves ahead.
+    const float LookAheadShare = 0.2f;
+    // The field of view the mount's zoom may narrow to or widen to, in degrees.
+    const float NarrowestView = 30f, WidestView = 75f;
+    // Degrees of field of view per unit of wheel input, on the mount.
+    const float ViewPerWheel = 40f;
+
+    /// <summary>The virtual button held while the player looks around (the right mouse button, or the right stick off rest).</summary>
+    public const string LookButton = "Look";
+    // How high above the target's position the camera checks that it can see it.
     const float SightHeight = 1.5f;
 
     public Mode mode = Mode.SmoothFollow;
     public Transform target;
-    public Transform targetFixedPosition;
-    public Key changeCameraKey = Key.C;
+    [OptionalReference] public Transform targetFixedPosition;
+    public Key changeCameraKey = Actions.Camera.DefaultKey;
     public CameraOrbitSettings orbitSettings = new();
     public CameraSmoothFollowSettings smoothFollowSettings = new();
 
@@ -35,16 +47,30 @@ public class CameraController : Behaviour
     float m_orbitX, m_orbitY;
     float m_orbitDistance;
     VehicleCamera rigCamera;
+    Camera lens;
+    float baseView;
+    // The trailing camera's own heading and height, before anything pulled it in: pulled in,
+    // it would otherwise sink towards the vehicle frame by frame.
+    float chaseHeading, chaseHeight;
+    // The player's look around and zoom on the mount and trailing.
+    float lookYaw, lookPitch, chaseZoom, viewZoom;
 
     internal float SmoothTargetAngle => m_smoothTargetAngle;
     internal float OrbitPitch => m_orbitY;
     internal float OrbitDistance => m_orbitDistance;
+    internal float LookYaw => lookYaw;
+    internal float LookPitch => lookPitch;
+
+    /// <summary>How far behind the target the trailing camera sits, with the player's zoom.</summary>
+    internal float ChaseDistance => Math.Clamp(smoothFollowSettings.distance + chaseZoom, orbitSettings.minDistance, orbitSettings.maxDistance);
 
     protected override void OnCreate() => m_transform = Transform;
 
     protected override void OnEnable()
     {
         m_transform = Transform;
+        lens = GetComponent<Camera>();
+        if (lens != null) baseView = lens.FieldOfView;
         InitializeOrbit();
         ResetCamera();
         // The vehicle package's camera on this rig says which vehicle is driven; follow it.
@@ -75,10 +101,18 @@ public class CameraController : Behaviour
     /// <summary>Restarts the trailing camera from the target's position and heading.</summary>
     public void ResetCamera()
     {
+        FollowFromHere();
         if (!target.Exists()) return;
         m_smoothLastPos = target.Position;
         m_smoothVelocity = target.Forward * 2f;
         m_smoothTargetAngle = target.EulerAngles.Y;
+    }
+
+    // The trailing camera goes on from where the camera is now.
+    void FollowFromHere()
+    {
+        chaseHeading = m_transform.EulerAngles.Y;
+        chaseHeight = m_transform.Position.Y;
     }
 
     /// <summary>
@@ -88,12 +122,11 @@ public class CameraController : Behaviour
     public void SnapBehindTarget()
     {
         ResetCamera();
-        if (!target.Exists() || mode != Mode.SmoothFollow) return;
-        var s = smoothFollowSettings;
-        var targetPos = target.Position;
-        var behind = Vector3.Transform(Vector3.UnitZ, Angles.Yaw(m_smoothTargetAngle)) * s.distance;
-        m_transform.Position = KeptInView(targetPos - behind + Vector3.UnitY * s.height);
-        m_transform.LookAt(targetPos + Vector3.UnitY * (s.height * s.viewHeightRatio));
+        if (!target.Exists()) return;
+        lookYaw = lookPitch = 0f;
+        chaseHeading = m_smoothTargetAngle;
+        chaseHeight = target.Position.Y + ChaseHeight;
+        if (mode == Mode.SmoothFollow) PlaceChase(target.Position);
     }
 
     /// <summary>Puts the camera straight behind the target at the orbit distance.</summary>
@@ -107,6 +140,7 @@ public class CameraController : Behaviour
         m_transform.Position = target.Position + new Vector3(0f, 0f, -m_orbitDistance);
         m_transform.LookAt(target.Position);
         InitializeOrbit();
+        FollowFromHere();
     }
 
     static Mode NextMode(Mode m) => m switch
@@ -122,6 +156,9 @@ public class CameraController : Behaviour
         {
             ResetCamera();
             m_prevMode = mode;
+            // A new mode starts with the view straight and the lens as it was.
+            lookYaw = lookPitch = viewZoom = 0f;
+            SetView();
         }
         switch (mode)
         {
@@ -144,7 +181,51 @@ public class CameraController : Behaviour
     {
         var mount = targetFixedPosition.Exists() ? targetFixedPosition : target;
         if (!mount.Exists()) return;
-        m_transform.SetPositionAndRotation(mount.Position, mount.Rotation);
+        Look(out float wheel);
+        viewZoom = Math.Clamp(viewZoom - wheel * ViewPerWheel, NarrowestView - baseView, WidestView - baseView);
+        SetView();
+        // Backed against a wall, the mount behind the cab may stand in it.
+        var at = target.Exists() ? KeptInView(mount.Position) : mount.Position;
+        m_transform.SetPositionAndRotation(at, mount.Rotation * Angles.FromEuler(lookPitch, lookYaw, 0f));
+    }
+
+    void SetView()
+    {
+        if (lens != null && baseView > 0f) lens.FieldOfView = baseView + viewZoom;
+    }
+
+    /// <summary>
+    /// The player's look around: the touch pad turns the view while the look is held, and
+    /// let go it springs back; <paramref name="wheel"/> is the zoom input. A frozen game is
+    /// a still picture.
+    /// </summary>
+    void Look(out float wheel)
+    {
+        float dt = Time.DeltaTime;
+        wheel = 0f;
+        if (dt <= 0f) return;
+        var o = orbitSettings;
+        wheel = Input.Axis("Mouse ScrollWheel");
+        if (Input.ButtonHeld(LookButton))
+        {
+            lookYaw = Angles.Wrap360(lookYaw + Input.Axis("Mouse X") * o.horizontalSpeed + 180f) - 180f;
+            lookPitch = Math.Clamp(lookPitch - Input.Axis("Mouse Y") * o.verticalSpeed, o.minVerticalAngle, o.maxVerticalAngle);
+        }
+        else
+        {
+            lookYaw = Angles.Lerp(lookYaw, 0f, o.orbitDamping * dt);
+            lookPitch = Angles.Lerp(lookPitch, 0f, o.orbitDamping * dt);
+        }
+    }
+
+    // The trailing camera's height above the target, kept in proportion as it zooms.
+    float ChaseHeight
+    {
+        get
+        {
+            var s = smoothFollowSettings;
+            return s.distance > 0f ? s.height * ChaseDistance / s.distance : s.height;
+        }
     }
 
     void SmoothFollowStep()
@@ -168,13 +249,50 @@ public class CameraController : Behaviour
         m_smoothLastPos = targetPos;
         if (!s.followVelocity) m_smoothTargetAngle = target.EulerAngles.Y;
 
-        float heading = Angles.LerpAngle(m_transform.EulerAngles.Y, m_smoothTargetAngle, s.rotationDamping * dt);
-        float height = Angles.Lerp(m_transform.Position.Y, targetPos.Y + s.height, s.heightDamping * dt);
-        var behind = Vector3.Transform(Vector3.UnitZ, Angles.Yaw(heading)) * s.distance;
-        var position = targetPos - behind;
-        position.Y = height;
-        m_transform.Position = KeptInView(position);
-        m_transform.LookAt(targetPos + Vector3.UnitY * (s.height * s.viewHeightRatio));
+        Look(out float wheel);
+        chaseZoom = Math.Clamp(s.distance + chaseZoom - wheel * orbitSettings.distanceSpeed, orbitSettings.minDistance, orbitSettings.maxDistance) - s.distance;
+        chaseHeading = Angles.LerpAngle(chaseHeading, m_smoothTargetAngle, s.rotationDamping * dt);
+        chaseHeight = Angles.Lerp(chaseHeight, targetPos.Y + ChaseHeight, s.heightDamping * dt);
+        PlaceChase(targetPos);
+    }
+
+    /// <summary>Puts the trailing camera at its heading and height, turned by the player's look, and kept in view.</summary>
+    void PlaceChase(Vector3 targetPos)
+    {
+        var s = smoothFollowSettings;
+        float back = ChaseDistance, up = chaseHeight - targetPos.Y;
+        if (lookPitch != 0f)
+        {
+            // Looking up or down swings the camera round the target at the same reach.
+            float reach = MathF.Sqrt(back * back + up * up);
+            float angle = Math.Clamp(MathF.Atan2(up, back) * Angles.Rad2Deg + lookPitch, orbitSettings.minVerticalAngle, orbitSettings.maxVerticalAngle) / Angles.Rad2Deg;
+            back = reach * MathF.Cos(angle);
+            up = reach * MathF.Sin(angle);
+        }
+        var ahead = Vector3.Transform(Vector3.UnitZ, Angles.Yaw(chaseHeading + lookYaw));
+        var position = targetPos - ahead * back;
+        position.Y = targetPos.Y + up;
+        var kept = KeptInView(position);
+        float lost = 0f;
+        if (kept != position)
+        {
+            // Pulled in, it climbs back to its height where it can, to look over the vehicle
+            // rather than into its back, and looks further ahead by part of the reach it lost.
+            kept = Raised(kept, position.Y);
+            lost = Vector2.Distance(new Vector2(position.X, position.Z), new Vector2(kept.X, kept.Z));
+        }
+        m_transform.Position = kept;
+        m_transform.LookAt(targetPos + Vector3.UnitY * (s.height * s.viewHeightRatio) + ahead * (lost * LookAheadShare));
+    }
+
+    /// <summary>The camera lifted towards <paramref name="height"/> as far as nothing stops it and the target stays in sight.</summary>
+    Vector3 Raised(Vector3 at, float height)
+    {
+        if (height <= at.Y) return at;
+        var body = target.Owner.GetComponentInParent<Rigidbody>();
+        var top = at with { Y = height };
+        top = at + (top - at) * Engine.Physics.SightLine(at, top, body, WallClearance);
+        return Engine.Physics.SightLine(Sight, top, body, WallClearance) >= 1f ? top : at;
     }
 
     void OrbitStep()
@@ -200,26 +318,30 @@ public class CameraController : Behaviour
     }
 
     /// <summary>
-    /// The wanted camera place, moved in front of any solid between it and the target and
-    /// kept above the ground, so the player never looks from inside a wall or from below.
+    /// The wanted camera place, kept above the ground and moved in front of any solid between
+    /// it and the target, keeping clear of every solid, so the player never looks from inside
+    /// a wall or from below.
     /// </summary>
     Vector3 KeptInView(Vector3 wanted)
     {
-        var sight = target.Position + Vector3.UnitY * SightHeight;
+        if (wanted.Y < GroundClearance) wanted.Y = GroundClearance;
+        var sight = Sight;
         var line = wanted - sight;
         float length = line.Length();
-        if (length > 1e-3f)
-        {
-            float clear = Engine.Physics.SightLine(sight, wanted, target.Owner.GetComponentInParent<Rigidbody>());
-            if (clear < 1f) wanted = sight + line * MathF.Max(0f, clear - WallClearance / length);
-        }
-        if (wanted.Y < GroundClearance) wanted.Y = GroundClearance;
-        return wanted;
+        if (length < 1e-3f) return wanted;
+        float clear = Engine.Physics.SightLine(sight, wanted, target.Owner.GetComponentInParent<Rigidbody>(), WallClearance);
+        // A little short of the line's stop, so the camera does not stand on the edge of the clear space.
+        return clear < 1f ? sight + line * MathF.Max(0f, clear - EdgeMargin / length) : wanted;
     }
 
+    // Where on the target the camera checks that it can see it.
+    Vector3 Sight => target.Position + Vector3.UnitY * SightHeight;
+
+    // A vehicle taken over is seen from behind at once: swinging round to it from where the
+    // last one stood crosses whatever stands between them.
     void FollowVehicle(SceneObject vehicle)
     {
         target = vehicle.Exists() ? vehicle.Transform : null;
-        ResetCamera();
+        SnapBehindTarget();
     }
 }

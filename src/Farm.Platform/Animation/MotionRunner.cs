@@ -13,8 +13,6 @@ internal sealed class MotionRunner
     readonly List<Tween> tweens = new(TweenRoom);
     readonly List<Animator> animators = new();
 
-    public int TweenCount => tweens.Count;
-
     /// <summary>Room for every animator of the scene and their playback, so one first played in play makes no garbage.</summary>
     public void Reserve(Scene scene)
     {

@@ -114,12 +114,9 @@ public abstract class Behaviour : Component
 
     public void StopRoutine(Routine routine) => Engine.Routines.Stop(routine);
     public void StopRoutine(string name) => Engine.Routines.StopNamed(this, name);
-    public void StopAllRoutines() => Engine.Routines.StopAll(this);
 
     /// <summary>Calls the named operation of this behaviour after scaled seconds.</summary>
     public void Invoke(string name, float delaySeconds) => Engine.Delayed.Schedule(this, name, delaySeconds);
-    public void CancelInvoke(string name) => Engine.Delayed.Cancel(this, name);
-    public bool IsInvoking(string name) => Engine.Delayed.IsPending(this, name);
 
     // Scene helpers.
 

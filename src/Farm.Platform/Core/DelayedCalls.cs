@@ -50,9 +50,6 @@ internal sealed class DelayedCalls
 
     public void CancelAll(Behaviour target) => Cancel(target, null);
 
-    public bool IsPending(Behaviour target, string name) =>
-        pending.Exists(p => p.Target == target && p.Name == name);
-
     public void RunDue()
     {
         if (pending.Count == 0) return;

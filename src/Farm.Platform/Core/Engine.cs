@@ -24,6 +24,7 @@ public sealed partial class Engine
     int pendingLoad = -1;
     SceneLoad pendingLoadOperation;
     float physicsBacklog;
+    object gameState;
 
     public Engine(SceneCatalogue catalogue = null, EngineServices services = null)
     {
@@ -44,9 +45,10 @@ public sealed partial class Engine
     }
 
     /// <summary>
-    /// The engine most recently made or stepped on this thread. Only the game's `instance`
-    /// accessors use it, through <see cref="Instances"/>: they find their singleton without
-    /// an object in hand. Everything else takes its engine from the object it works on.
+    /// The engine most recently made or stepped on this thread. Only the game's class-wide
+    /// names use it (its `instance` accessors through <see cref="Instances"/>, its run's values
+    /// through <see cref="GameState{T}"/>): they have no object in hand. Everything else takes
+    /// its engine from the object it works on.
     /// </summary>
     public static Engine Current => current;
 
@@ -55,6 +57,12 @@ public sealed partial class Engine
     /// for code that reads the game from a thread of its own, in turns with the one that steps it.
     /// </summary>
     public void MakeCurrent() => current = this;
+
+    /// <summary>
+    /// What the game holds class-wide, for this engine's run only, made on first use: two
+    /// engines (two tests at once) never share a value. One type per engine.
+    /// </summary>
+    public T GameState<T>() where T : class, new() => (T)(gameState ??= new T());
 
     public SceneCatalogue Catalogue { get; }
     public Scene Scene { get; private set; }

@@ -28,7 +28,6 @@ public sealed class SceneObject
     public bool ActiveInHierarchy { get; private set; }
 
     public bool IsDestroyed { get; internal set; }
-    internal bool DestroyPending { get; set; }
     internal bool SurvivesSceneChange { get; set; }
 
     public SceneObject Parent => Transform.Parent?.Owner;

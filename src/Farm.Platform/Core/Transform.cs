@@ -102,12 +102,6 @@ public sealed class Transform
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, World);
 
-    public Vector3 InverseTransformPoint(Vector3 worldPoint)
-    {
-        Matrix4x4.Invert(World, out var inverse);
-        return Vector3.Transform(worldPoint, inverse);
-    }
-
     public bool IsChildOf(Transform other)
     {
         for (var t = this; t != null; t = t.parent)
@@ -142,8 +136,6 @@ public sealed class Transform
     public int SiblingIndex => parent?.children.IndexOf(this) ?? Owner.Scene?.IndexOfRoot(Owner) ?? -1;
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
-
-    public void SetAsFirstSibling() => SetSiblingIndex(0);
 
     public void SetSiblingIndex(int index)
     {

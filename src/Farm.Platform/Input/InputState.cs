@@ -22,7 +22,8 @@ public sealed class InputState
     readonly List<string> releaseAfterFrame = new(NamedRoom);
 
     readonly Key[] boundTo = BuildIdentity();
-    readonly PadButton[] padFor = BuildPadLayout();
+    // No pad button presses anything until the game gives its actions theirs.
+    readonly PadButton[] padFor = new PadButton[KeyCount];
 
     public int TouchCount { get; set; }
 
@@ -47,26 +48,6 @@ public sealed class InputState
 
     /// <summary>The pad button the player pressed this frame, as it is on the pad; None if none.</summary>
     public PadButton PressedPad { get; set; }
-
-    /// <summary>The standard layout: A submits, B brakes, Y detaches, X readies, the right stick's press is the camera, Start pauses, Back helps.</summary>
-    public static PadButton StandardPad(Key key) => key switch
-    {
-        Key.Enter => PadButton.A,
-        Key.Space => PadButton.B,
-        Key.M => PadButton.Y,
-        Key.R => PadButton.X,
-        Key.C => PadButton.RightStick,
-        Key.Escape => PadButton.Start,
-        Key.F1 => PadButton.Back,
-        _ => PadButton.None,
-    };
-
-    static PadButton[] BuildPadLayout()
-    {
-        var pads = new PadButton[KeyCount];
-        for (int i = 0; i < pads.Length; i++) pads[i] = StandardPad((Key)i);
-        return pads;
-    }
 
     static Key[] BuildIdentity()
     {

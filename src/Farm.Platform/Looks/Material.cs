@@ -59,5 +59,4 @@ public sealed class Material : Asset
 
     public Texture GetTexture(string name) => name != null && textures.TryGetValue(name, out var t) ? t : null;
 
-    public bool HasTexture(string name) => name != null && textures.ContainsKey(name);
 }

@@ -39,12 +39,6 @@ public sealed partial class Texture : Asset
         Version++;
     }
 
-    public Color GetPixel(int x, int y)
-    {
-        int at = Offset(x, y);
-        return Color.FromBytes(Pixels[at], Pixels[at + 1], Pixels[at + 2], Pixels[at + 3]);
-    }
-
     public void Fill(Color color)
     {
         var (r, g, b, a) = color.ToBytes();

@@ -8,9 +8,11 @@ public sealed partial class PhysicsWorld
     /// How far along the segment from <paramref name="from"/> to <paramref name="to"/> the
     /// first solid collider stands, as a fraction (1 when the way is clear). Colliders of
     /// <paramref name="ignore"/> and triggers do not count. For cameras that must not look
-    /// through walls.
+    /// through walls. With a <paramref name="clearance"/>, every solid counts as that much
+    /// bigger on each side, so a point short of where the line stops keeps that far from all
+    /// of them.
     /// </summary>
-    public float SightLine(Vector3 from, Vector3 to, Rigidbody ignore = null)
+    public float SightLine(Vector3 from, Vector3 to, Rigidbody ignore = null, float clearance = 0f)
     {
         // Before the first physics step (a level starts frozen) the world is not grouped yet.
         if (topologyDirty)
@@ -20,8 +22,8 @@ public sealed partial class PhysicsWorld
         }
         var span = new Box
         {
-            MinX = MathF.Min(from.X, to.X), MaxX = MathF.Max(from.X, to.X),
-            MinZ = MathF.Min(from.Z, to.Z), MaxZ = MathF.Max(from.Z, to.Z),
+            MinX = MathF.Min(from.X, to.X) - clearance, MaxX = MathF.Max(from.X, to.X) + clearance,
+            MinZ = MathF.Min(from.Z, to.Z) - clearance, MaxZ = MathF.Max(from.Z, to.Z) + clearance,
         };
         float nearest = 1f;
         candidates.Clear();
@@ -29,26 +31,27 @@ public sealed partial class PhysicsWorld
         for (int j = 0; j < candidates.Count; j++)
         {
             var s = candidates[j];
-            if (!s.IsTrigger && s.IsWorking) nearest = MathF.Min(nearest, Entry(s.WorldBox, from, to));
+            if (!s.IsTrigger && s.IsWorking) nearest = MathF.Min(nearest, Entry(s.WorldBox, from, to, clearance));
         }
         for (int j = 0; j < moving.Count; j++)
         {
             var s = moving[j];
             if (s.IsTrigger || !s.IsWorking || (ignore != null && s.body == ignore)) continue;
-            nearest = MathF.Min(nearest, Entry(s.WorldBox, from, to));
+            nearest = MathF.Min(nearest, Entry(s.WorldBox, from, to, clearance));
         }
         return nearest;
     }
 
-    /// <summary>Where the segment enters the box, as a fraction of it; 1 when it misses.</summary>
-    static float Entry(in Box box, Vector3 from, Vector3 to)
+    /// <summary>Where the segment enters the box grown by <paramref name="grow"/>, as a fraction of it; 1 when it misses.</summary>
+    static float Entry(in Box box, Vector3 from, Vector3 to, float grow)
     {
         var a = Local(box, from);
         var b = Local(box, to);
         float enter = 0f, leave = 1f;
-        return Slab(a.X, b.X, -box.HalfX, box.HalfX, ref enter, ref leave)
-            && Slab(a.Y, b.Y, box.MinY, box.MaxY, ref enter, ref leave)
-            && Slab(a.Z, b.Z, -box.HalfZ, box.HalfZ, ref enter, ref leave) ? enter : 1f;
+        float x = box.HalfX + grow, z = box.HalfZ + grow;
+        return Slab(a.X, b.X, -x, x, ref enter, ref leave)
+            && Slab(a.Y, b.Y, box.MinY - grow, box.MaxY + grow, ref enter, ref leave)
+            && Slab(a.Z, b.Z, -z, z, ref enter, ref leave) ? enter : 1f;
     }
 
     // Local x of a box points along (cos, -sin) in (x, z); local z along (sin, cos).

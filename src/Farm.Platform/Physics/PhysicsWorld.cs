@@ -40,7 +40,6 @@ public sealed partial class PhysicsWorld
 
     /// <summary>Raised after every physics step (diagnostics, tests).</summary>
     public event Action StepTaken;
-    public int ContactCount => contacts.Count;
 
     internal void Add(Collider c)
     {

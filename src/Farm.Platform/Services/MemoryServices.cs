@@ -74,6 +74,13 @@ public static class WebAddress
         if (file.Host.Length > 0) return false; // a file on another machine
         var root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(ContentFolder)) + Path.DirectorySeparatorChar;
         var comparison = OperatingSystem.IsWindows() || OperatingSystem.IsMacOS() ? StringComparison.OrdinalIgnoreCase : StringComparison.Ordinal;
-        return Path.GetFullPath(file.LocalPath).StartsWith(root, comparison);
+        try
+        {
+            return Path.GetFullPath(file.LocalPath).StartsWith(root, comparison);
+        }
+        catch (Exception e) when (e is ArgumentException or IOException)
+        {
+            return false; // "%00" in the address, or a path no file system takes
+        }
     }
 }

@@ -4,7 +4,8 @@ namespace Farm.Platform;
 
 /// <summary>
 /// Reads the game's small data files carefully: only plain files are opened (a link to a
-/// device or a pipe is never read), and never more than <see cref="MaxBytes"/> plus one byte.
+/// device or a pipe is never read), and never more than <see cref="MaxBytes"/> plus one byte;
+/// a UTF-8 byte-order mark at the start is left off.
 /// A file that cannot be used is set aside under a new name with one clear log line.
 /// </summary>
 public static class SavedFile
@@ -33,7 +34,9 @@ public static class SavedFile
                 for (int n; read < bytes.Length && (n = stream.Read(bytes, read, bytes.Length - read)) > 0;) read += n;
             }
             if (read > MaxBytes) { problem = TooLarge; return null; }
-            return bytes[..read];
+            // Editors on Windows start a UTF-8 file with a byte-order mark; JSON readers may ignore it.
+            int start = bytes.AsSpan(0, read).StartsWith(ByteOrderMark) ? ByteOrderMark.Length : 0;
+            return bytes[start..read];
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -43,6 +46,8 @@ public static class SavedFile
     }
 
     const string TooLarge = "it is larger than 1 MB";
+
+    static ReadOnlySpan<byte> ByteOrderMark => [0xEF, 0xBB, 0xBF];
 
     static long SizeOf(string path)
     {

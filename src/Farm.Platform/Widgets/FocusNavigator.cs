@@ -4,13 +4,21 @@ namespace Farm.Platform;
 
 /// <summary>
 /// Keys and pads in menus. The topmost active <see cref="FocusScope"/> holds a focused
-/// button or slider; the arrows (or stick and pad) move it to the nearest widget that way,
-/// Tab through reading order; Submit presses it, Back presses the scope's back button. A
-/// slider takes left and right as steps of its value. Only what the pointer could press
-/// takes focus (not what an overlay covers), and moving the pointer onto a widget focuses
-/// it, so mouse and keys always agree. Without a scope nothing is focused and the keys are
-/// left to the game (driving). Moves made while the scope on top has nothing to focus yet
-/// (a panel on its way behind a "loading" cover) are kept for a moment and made once it has.
+/// button or slider, and each frame runs the same steps in order:
+/// <list type="number">
+/// <item>Scope changed: another scope is on top, so focus starts over there.</item>
+/// <item>Preferred focus: the scope's own choice (what it had focused last, else its first)
+/// takes focus as soon as it can be pressed; until then a stand-in holds it.</item>
+/// <item>Pointer: moving the pointer onto a widget focuses it, so mouse and keys agree.</item>
+/// <item>Back: presses the scope's back button.</item>
+/// <item>Submit: presses the focused button.</item>
+/// <item>Move: arrows (stick, pad) go to the widget that way as the eye sees it, Tab through
+/// reading order; a slider takes left and right as steps of its value.</item>
+/// </list>
+/// Only what the pointer could press takes focus (not what an overlay covers). Without a
+/// scope nothing is focused and the keys are left to the game (driving). Moves made while
+/// the scope on top has nothing to focus (a panel on its way behind a "loading" cover) are
+/// kept for a moment and made once it has. Widgets hear when they gain and lose focus.
 /// </summary>
 internal sealed class FocusNavigator
 {
@@ -23,11 +31,13 @@ internal sealed class FocusNavigator
 
     readonly List<Selectable> found = new();
     readonly List<Selectable> candidates = new();
-    FocusScope scope;
-    bool chosen; // the player (or the scope's own first choice) put focus where it is
     readonly string[] kept = new string[4];
     int keptCount;
     double keptAt;
+    FocusScope scope;
+
+    // Focus is a stand-in's until the scope's own choice (or the player's) takes it.
+    bool standIn;
 
     public Selectable Focused { get; private set; }
 
@@ -40,54 +50,69 @@ internal sealed class FocusNavigator
 
     public void Navigate(Engine engine, List<WidgetDraw> draws)
     {
-        var top = Topmost(engine);
-        if (top == null)
-        {
-            scope = null;
-            Focused = null;
-            keptCount = 0;
-            return;
-        }
+        var top = FocusScope.Topmost(engine);
+        if (top != scope) ScopeChanged(top);
+        if (top == null) return;
         Collect(top, draws);
-        if (top != scope)
-        {
-            scope = top;
-            Focused = null;
-            chosen = false;
-        }
-        // Until the scope's own choice can be pressed (an overlay may still cover it), a stand-in holds focus.
-        if (!chosen && (Usable(top.LastFocused) ?? Usable(top.First)) is { } preferred)
-        {
-            Focus(preferred);
-            chosen = true;
-        }
-        else if (Usable(Focused) == null) Stand(Nearest(Focused) ?? FirstInReadingOrder());
+        PreferredFocus();
+        PointerFocus(engine);
 
         var input = engine.Input;
-        // A pointer crossing the window while another window has the keys is no choice of the player's.
-        if (input.PointerMoved && engine.HasWindowFocus && engine.Pointer.Hovered is { } hovered && Usable(hovered) != null) Focus(hovered);
+        if (Back(input)) return;
+        if (top.HoldsFocus || Submit(input)) return;
+        Move(input, engine.Time.RealNow);
+    }
 
-        // While a widget waits for a key, the scope's own extra back keys may be what the player
-        // chooses: still taken, so nothing behind acts on them, but they do not go back.
+    void ScopeChanged(FocusScope top)
+    {
+        scope = top;
+        SetFocus(null);
+        standIn = true;
+        // With no scope at all the keys are the game's again; a move kept for a panel on its way is not.
+        if (top == null) keptCount = 0;
+    }
+
+    void PreferredFocus()
+    {
+        if (standIn && (Usable(scope.LastFocused) ?? Usable(scope.First)) is { } preferred) Choose(preferred);
+        else if (Usable(Focused) == null) Stand(Nearest(Focused) ?? FirstInReadingOrder());
+    }
+
+    void PointerFocus(Engine engine)
+    {
+        // A pointer crossing the window while another window has the keys is no choice of the player's.
+        if (engine.Input.PointerMoved && engine.HasWindowFocus && engine.Pointer.Hovered is { } hovered && Usable(hovered) != null)
+            Choose(hovered);
+    }
+
+    /// <summary>
+    /// While a widget waits for a key, the scope's own extra back keys may be what the player
+    /// chooses: still taken, so nothing behind acts on them, but they do not go back.
+    /// </summary>
+    bool Back(InputState input)
+    {
         bool plainBack = input.TakeButton(NavButtons.Back);
-        bool otherBack = TakeAny(input, top.BackButtons);
-        if (plainBack || otherBack && !top.HoldsFocus)
-        {
-            if (top.Back != null && top.Back.IsInteractable) top.Back.Click();
-            return;
-        }
-        if (top.HoldsFocus) return;
-        if (Focused is Button button && input.TakeButton(NavButtons.Submit))
-        {
-            button.Click();
-            return;
-        }
+        bool otherBack = TakeAny(input, scope.BackButtons);
+        if (!plainBack && !(otherBack && !scope.HoldsFocus)) return false;
+        if (scope.Back != null && scope.Back.IsInteractable) scope.Back.Click();
+        return true;
+    }
+
+    bool Submit(InputState input)
+    {
+        if (Focused is not Button button || !input.TakeButton(NavButtons.Submit)) return false;
+        button.Click();
+        return true;
+    }
+
+    void Move(InputState input, double now)
+    {
         if (Focused == null)
         {
-            Keep(input, engine.Time.RealNow);
+            Keep(input, now);
             return;
         }
-        if (keptCount > 0 && engine.Time.RealNow - keptAt <= KeepMovesFor)
+        if (keptCount > 0 && now - keptAt <= KeepMovesFor)
             for (int i = 0; i < keptCount; i++) Move(kept[i]);
         keptCount = 0;
         foreach (var name in Moves)
@@ -105,15 +130,25 @@ internal sealed class FocusNavigator
         }
     }
 
-    void Focus(Selectable selectable)
+    /// <summary>Focus the scope remembers: the player's choice or the scope's own.</summary>
+    void Choose(Selectable selectable)
     {
-        Focused = selectable;
-        if (scope != null && selectable != null) scope.LastFocused = selectable;
-        chosen |= selectable != null;
+        SetFocus(selectable);
+        scope.LastFocused = selectable;
+        standIn = false;
     }
 
     /// <summary>Focus for the time being, given up as soon as the scope's own choice can be pressed.</summary>
-    void Stand(Selectable selectable) => Focused = selectable;
+    void Stand(Selectable selectable) => SetFocus(selectable);
+
+    void SetFocus(Selectable next)
+    {
+        if (next == Focused) return;
+        var previous = Focused;
+        Focused = next;
+        previous?.FocusChanged(false);
+        next?.FocusChanged(true);
+    }
 
     void Move(string name)
     {
@@ -128,71 +163,41 @@ internal sealed class FocusNavigator
         }
     }
 
-    void Move(Vector2 direction)
+    void Move(Vector2 way)
     {
-        if (Focused is Slider slider && direction.Y == 0f)
+        if (Focused is Slider slider && way.Y == 0f)
         {
-            slider.NormalizedValue = Math.Clamp(slider.NormalizedValue + direction.X * SliderStep, 0f, 1f);
+            slider.NormalizedValue = Math.Clamp(slider.NormalizedValue + way.X * SliderStep, 0f, 1f);
             return;
         }
-        // Left and right stay near their row; up and down go to the nearest row, however wide.
-        var best = direction.Y == 0f ? Sideways(direction.X) : NextRow(direction.Y);
-        if (best != null) Focus(best);
+        if (Toward(way) is { } next) Choose(next);
     }
 
-    /// <summary>The candidate nearest that way (up or down counting double), within 45 degrees of it.</summary>
-    Selectable Sideways(float way)
+    /// <summary>The widget the eye sees that way; seen from outside a scrolling list, the list is one widget where it shows.</summary>
+    Selectable Toward(Vector2 way)
     {
-        var from = WidgetLayout.CanvasRect(Focused.Owner).Center;
+        var from = WidgetLayout.CanvasRect(Focused.Owner);
+        var fromList = ListOf(Focused);
         Selectable best = null;
-        float bestScore = float.MaxValue;
+        Rect bestSeen = default, bestRect = default;
         foreach (var c in candidates)
         {
             if (c == Focused) continue;
-            var delta = WidgetLayout.CanvasRect(c.Owner).Center - from;
-            float along = delta.X * way;
-            float across = MathF.Abs(delta.Y);
-            if (along <= 1f || across > along) continue;
-            float score = along + 2f * across;
-            if (score < bestScore) { bestScore = score; best = c; }
+            var rect = WidgetLayout.CanvasRect(c.Owner);
+            var seen = SeenFromOutside(c, fromList, rect);
+            if (!FocusGeometry.Lies(from, seen, way)) continue;
+            if (best != null && !FocusGeometry.Better(from, seen, bestSeen, way, rect, bestRect)) continue;
+            best = c;
+            bestSeen = seen;
+            bestRect = rect;
         }
         return best;
     }
 
-    /// <summary>
-    /// The nearest row up or down, so focus goes through the rows in the order they show,
-    /// however far a widget of the next row stands to the side; in that row, the one most in line.
-    /// </summary>
-    Selectable NextRow(float way)
-    {
-        var from = WidgetLayout.CanvasRect(Focused.Owner).Center;
-        var fromList = ListOf(Focused);
-        Selectable nearest = null;
-        float nearestAlong = float.MaxValue;
-        foreach (var c in candidates)
-        {
-            float along = (RowRect(c, fromList).Center.Y - from.Y) * way;
-            if (c != Focused && along > 1f && along < nearestAlong) { nearestAlong = along; nearest = c; }
-        }
-        if (nearest == null) return null;
-        float rowEnd = nearestAlong + RowRect(nearest, fromList).Height * 0.5f;
-        Selectable best = null;
-        float bestAcross = float.MaxValue;
-        foreach (var c in candidates)
-        {
-            float along = (RowRect(c, fromList).Center.Y - from.Y) * way;
-            float across = MathF.Abs(WidgetLayout.CanvasRect(c.Owner).Center.X - from.X);
-            if (c == Focused || along <= 1f || along > rowEnd) continue;
-            if (across < bestAcross) { bestAcross = across; best = c; }
-        }
-        return best;
-    }
-
-    /// <summary>Where a widget stands among the rows: seen from outside a scrolling list, all of the list is one row where the list shows.</summary>
-    static Rect RowRect(Selectable c, ScrollView fromList)
+    static Rect SeenFromOutside(Selectable c, ScrollView fromList, Rect rect)
     {
         var list = ListOf(c);
-        return WidgetLayout.CanvasRect(list != null && list != fromList ? list.Owner : c.Owner);
+        return list != null && list != fromList ? WidgetLayout.CanvasRect(list.Owner) : rect;
     }
 
     static ScrollView ListOf(Selectable c)
@@ -208,7 +213,7 @@ internal sealed class FocusNavigator
         candidates.Sort(ReadingOrder);
         int at = Focused == null ? -1 : candidates.IndexOf(Focused);
         int next = at < 0 ? 0 : ((at + by) % candidates.Count + candidates.Count) % candidates.Count;
-        Focus(candidates[next]);
+        Choose(candidates[next]);
     }
 
     Selectable FirstInReadingOrder()
@@ -262,46 +267,6 @@ internal sealed class FocusNavigator
         bool any = false;
         foreach (var name in names) any |= input.TakeButton(name);
         return any;
-    }
-
-    /// <summary>The active scope drawn last: highest canvas, then latest in its hierarchy.</summary>
-    static FocusScope Topmost(Engine engine)
-    {
-        FocusScope top = null;
-        foreach (var s in engine.Live<FocusScope>())
-        {
-            var canvas = Canvas.RootOf(s.Owner);
-            if (canvas == null || !canvas.Enabled) continue;
-            if (top == null || DrawsAfter(s, top)) top = s;
-        }
-        return top;
-    }
-
-    static bool DrawsAfter(FocusScope a, FocusScope b)
-    {
-        var ca = Canvas.RootOf(a.Owner);
-        var cb = Canvas.RootOf(b.Owner);
-        if (ca != cb)
-            return ca.SortOrder != cb.SortOrder ? ca.SortOrder > cb.SortOrder : ca.order > cb.order;
-        return PreOrderCompare(a.Owner, b.Owner) > 0;
-    }
-
-    /// <summary>Order of two objects of one tree in a parent-before-children walk.</summary>
-    static int PreOrderCompare(SceneObject a, SceneObject b)
-    {
-        int depthA = Depth(a), depthB = Depth(b);
-        // An ancestor comes before everything under it.
-        while (depthA > depthB) { a = a.Parent; depthA--; if (a == b) return 1; }
-        while (depthB > depthA) { b = b.Parent; depthB--; if (b == a) return -1; }
-        while (a.Parent != b.Parent) { a = a.Parent; b = b.Parent; }
-        return a.Transform.SiblingIndex.CompareTo(b.Transform.SiblingIndex);
-    }
-
-    static int Depth(SceneObject obj)
-    {
-        int depth = 0;
-        for (var o = obj.Parent; o != null; o = o.Parent) depth++;
-        return depth;
     }
 
     /// <summary>Rows from the top, left to right within a row.</summary>

@@ -34,4 +34,44 @@ public sealed class FocusScope : Component
             LastFocused = null;
         }
     }
+
+    /// <summary>The active scope drawn last: highest canvas, then latest in its hierarchy.</summary>
+    internal static FocusScope Topmost(Engine engine)
+    {
+        FocusScope top = null;
+        foreach (var s in engine.Live<FocusScope>())
+        {
+            var canvas = Canvas.RootOf(s.Owner);
+            if (canvas == null || !canvas.Enabled) continue;
+            if (top == null || DrawsAfter(s, top)) top = s;
+        }
+        return top;
+    }
+
+    static bool DrawsAfter(FocusScope a, FocusScope b)
+    {
+        var ca = Canvas.RootOf(a.Owner);
+        var cb = Canvas.RootOf(b.Owner);
+        if (ca != cb)
+            return ca.SortOrder != cb.SortOrder ? ca.SortOrder > cb.SortOrder : ca.order > cb.order;
+        return PreOrderCompare(a.Owner, b.Owner) > 0;
+    }
+
+    /// <summary>Order of two objects of one tree in a parent-before-children walk.</summary>
+    static int PreOrderCompare(SceneObject a, SceneObject b)
+    {
+        int depthA = Depth(a), depthB = Depth(b);
+        // An ancestor comes before everything under it.
+        while (depthA > depthB) { a = a.Parent; depthA--; if (a == b) return 1; }
+        while (depthB > depthA) { b = b.Parent; depthB--; if (b == a) return -1; }
+        while (a.Parent != b.Parent) { a = a.Parent; b = b.Parent; }
+        return a.Transform.SiblingIndex.CompareTo(b.Transform.SiblingIndex);
+    }
+
+    static int Depth(SceneObject obj)
+    {
+        int depth = 0;
+        for (var o = obj.Parent; o != null; o = o.Parent) depth++;
+        return depth;
+    }
 }

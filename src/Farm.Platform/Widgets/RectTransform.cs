@@ -24,16 +24,6 @@ public sealed class RectTransform : Component
     /// <summary>Width and height in the widget's own pixels (before the Transform's scale).</summary>
     public Vector2 LocalSize => Frame(Owner, Engine).Size;
 
-    /// <summary>The rectangle around the pivot, in the widget's own pixels.</summary>
-    public Rect LocalRect
-    {
-        get
-        {
-            var s = LocalSize;
-            return new Rect(-Pivot.X * s.X, -Pivot.Y * s.Y, s.X, s.Y);
-        }
-    }
-
     /// <summary>Where the widget is on its canvas, in canvas pixels.</summary>
     public Rect CanvasRect => WidgetLayout.CanvasRect(Owner);
 

@@ -4,15 +4,15 @@ namespace Farm.Platform;
 
 /// <summary>
 /// A viewport onto a larger content rect. Dragging the pointer across it moves the
-/// content (kept covering the viewport), moves the bound scroll bars with it and runs the
-/// drag actions once per frame of dragging; setting a bar's value moves the content too.
+/// content (kept covering the viewport), moves the bound horizontal scroll bar with it and
+/// runs the drag actions once per frame of dragging; setting the bar's value moves the content too.
 /// The position runs 0 to 1 per axis: 0 shows the content's left (or top) edge. With
 /// <see cref="ClipContent"/>, what lies under it draws and catches the pointer only inside
 /// the viewport.
 /// </summary>
 public sealed class ScrollView : Component
 {
-    ScrollBar horizontalBar, verticalBar;
+    ScrollBar horizontalBar;
 
     public RectTransform Content { get; set; }
     /// <summary>The visible window; null uses the scroll view's own rect.</summary>
@@ -28,12 +28,6 @@ public sealed class ScrollView : Component
     {
         get => horizontalBar;
         set { Bind(ref horizontalBar, value); }
-    }
-
-    public ScrollBar VerticalScrollBar
-    {
-        get => verticalBar;
-        set { Bind(ref verticalBar, value); }
     }
 
     public Rect ViewRect => WidgetLayout.CanvasRect(Viewport != null ? Viewport.Owner : Owner);
@@ -71,14 +65,12 @@ public sealed class ScrollView : Component
     internal void FollowBar(ScrollBar bar)
     {
         if (bar == horizontalBar && Horizontal) MoveTo(bar.Value, vertical: false);
-        if (bar == verticalBar && Vertical) MoveTo(bar.Value, vertical: true);
     }
 
     protected internal override void OnLiveChanged(bool isLive)
     {
         if (!isLive) return;
         if (horizontalBar != null) horizontalBar.view = this;
-        if (verticalBar != null) verticalBar.view = this;
         BarsFollow();
     }
 
@@ -97,16 +89,9 @@ public sealed class ScrollView : Component
         var view = ViewRect;
         var content = Content.CanvasRect;
         var position = NormalizedPosition;
-        if (horizontalBar != null)
-        {
-            horizontalBar.Size = content.Width > 0f ? view.Width / content.Width : 1f;
-            horizontalBar.Follow(position.X);
-        }
-        if (verticalBar != null)
-        {
-            verticalBar.Size = content.Height > 0f ? view.Height / content.Height : 1f;
-            verticalBar.Follow(position.Y);
-        }
+        if (horizontalBar == null) return;
+        horizontalBar.Size = content.Width > 0f ? view.Width / content.Width : 1f;
+        horizontalBar.Follow(position.X);
     }
 
     // Places the content so that the fraction of its overhang lies before the viewport.

@@ -15,6 +15,21 @@ public abstract class Selectable : Component
     public Color PressedColor { get; set; } = new(0.78f, 0.78f, 0.78f);
     public Color DisabledColor { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
 
+    /// <summary>Whether keys and pads work on this widget now (the menus' focus is here).</summary>
+    [field: NotCopied] public bool IsFocused { get; private set; }
+
+    /// <summary>Run when focus comes to this widget, and when it leaves; each runs guarded.</summary>
+    public List<Action> OnFocusGained { get; } = new();
+    public List<Action> OnFocusLost { get; } = new();
+
+    internal void FocusChanged(bool focused)
+    {
+        IsFocused = focused;
+        var actions = focused ? OnFocusGained : OnFocusLost;
+        for (int i = 0; i < actions.Count; i++)
+            Guard.Run(this, actions[i], static (_, action) => action());
+    }
+
     /// <summary>Interactable, active, and not inside a canvas group that turns interaction off.</summary>
     public bool IsInteractable
     {
@@ -34,7 +49,7 @@ public abstract class Selectable : Component
             if (!IsInteractable) return WidgetState.Disabled;
             var pointer = Engine?.Pointer;
             if (pointer?.Pressed == this) return WidgetState.Pressed;
-            if (pointer?.Hovered == this || Engine?.Focused == this) return WidgetState.Highlighted;
+            if (pointer?.Hovered == this || IsFocused) return WidgetState.Highlighted;
             return WidgetState.Normal;
         }
     }

@@ -17,6 +17,9 @@ public class InputMapperTests
 
     InputState input => engine.Input;
 
+    // As the game starts: its actions give the pad's buttons their jobs.
+    public InputMapperTests() => Farm.Game.PlayerSettings.ApplyStored(engine);
+
     /// <summary>Ends the frame before (so "went down" flags clear) and maps the device for the next one.</summary>
     void Apply(float dt = 1f / 60f)
     {

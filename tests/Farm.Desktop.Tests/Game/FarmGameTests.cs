@@ -11,12 +11,7 @@ using Raylib_cs;
 
 namespace Farm.Desktop.Tests.Game;
 
-// The game keeps class-wide values (the level index, the ad manager), so these run one at a time.
-[CollectionDefinition(nameof(FarmGameTests), DisableParallelization = true)]
-public sealed class FarmGameRuns;
-
 /// <summary>The real game as the desktop host sets it up, played through the input mapper.</summary>
-[Collection(nameof(FarmGameTests))]
 public sealed class FarmGameTests : IDisposable
 {
     const float Frame = 1f / 64f;
@@ -28,11 +23,8 @@ public sealed class FarmGameTests : IDisposable
     CanvasScale canvas = CanvasScale.Fit(1280, 720);
     Engine engine;
 
-    public FarmGameTests() => RunState.Begin();
-
     public void Dispose()
     {
-        RunState.Begin();
         Directory.Delete(folder, recursive: true);
     }
 
@@ -120,10 +112,81 @@ public sealed class FarmGameTests : IDisposable
         Assert.DoesNotContain(engine.Log.Lines, l => l.Level == LogLevel.Error);
     }
 
+    /// <summary>Level <paramref name="level"/> opened directly, its briefing confirmed and its first message read.</summary>
+    Farm.Platform.Transform Driving(int level)
+    {
+        Start(new HostOptions { Scene = "Game", Level = level });
+        Tap(ButtonAt("Panels/Briefing/Box/OK"));
+        var banner = vHUDController.instance.banners[0].mainObject;
+        for (int i = 0; i < 64 * 5 && !banner.ActiveInHierarchy; i++) Step();
+        device.Taps.Add(KeyboardKey.Enter);
+        Step(8);
+        return Game_Controller.instance.player.Transform;
+    }
+
+    [Fact]
+    public void Esc_while_driving_stops_the_tractor_and_the_clock_at_once_and_the_pause_panel_follows_the_loading_overlay()
+    {
+        var tractor = Driving(3);
+        var levels = Levels_Controller.instance;
+        device.Keys.Add(KeyboardKey.W);
+        Step(128);
+        device.Taps.Add(KeyboardKey.Escape);
+        Step();
+        var stoppedAt = tractor.Position;
+        string clock = levels.timeText.Value;
+
+        Step(120); // W still held, under the overlay
+        Assert.True(levels.adloading.ActiveInHierarchy);
+        Assert.False(levels.panels[LevelPanels.Pause].ActiveInHierarchy);
+        Assert.True(Vector3.Distance(stoppedAt, tractor.Position) < 0.01f, $"the tractor rolled {Vector3.Distance(stoppedAt, tractor.Position):F2} m after Esc");
+        Assert.Equal(clock, levels.timeText.Value);
+        Step(8);
+        Assert.True(levels.panels[LevelPanels.Pause].ActiveInHierarchy);
+        Assert.False(levels.adloading.ActiveInHierarchy);
+        Assert.Equal(stoppedAt, tractor.Position);
+    }
+
+    [Fact]
+    public void In_the_chase_camera_the_wheel_zooms_and_a_right_drag_looks_round_springing_back_when_let_go()
+    {
+        var tractor = Driving(3);
+        var camera = Game_Controller.instance.playerCamera.Transform;
+        Assert.Equal(CameraController.Mode.SmoothFollow, camera.Owner.GetComponent<CameraController>().mode);
+        float Behind() => Vector2.Distance(new Vector2(camera.Position.X, camera.Position.Z), new Vector2(tractor.Position.X, tractor.Position.Z));
+        // Degrees the camera stands round from straight behind the tractor.
+        float Round()
+        {
+            var back = Vector3.Normalize((camera.Position - tractor.Position) with { Y = 0f });
+            return MathF.Acos(Math.Clamp(Vector3.Dot(back, -Vector3.Normalize(tractor.Forward with { Y = 0f })), -1f, 1f)) * 180f / MathF.PI;
+        }
+        Step(64);
+        float before = Behind();
+        Assert.True(Round() < 2f);
+
+        device.Wheel = 3f; // three notches towards the screen
+        Step();
+        device.Wheel = 0f;
+        Step(128);
+        Assert.Equal(before - 3f, Behind(), 1);
+
+        device.Mouse.Add(MouseButton.Right);
+        device.MouseDelta = new Vector2(60f, 0f);
+        Step();
+        device.MouseDelta = Vector2.Zero;
+        Step(64); // held still, the view stays where it was dragged
+        Assert.True(Round() > 20f, $"the camera stands {Round():F1} degrees round");
+
+        device.Mouse.Remove(MouseButton.Right);
+        Step(128);
+        Assert.True(Round() < 2f, $"let go, the camera is still {Round():F1} degrees round");
+        Assert.Equal(before - 3f, Behind(), 1); // the zoom stays
+    }
+
     [Fact]
     public void The_data_folder_s_settings_can_turn_the_ads_off()
     {
-        File.WriteAllText(Path.Combine(folder, GameSettings.FileName), """{ "AdsEnabled": false }""");
+        File.WriteAllText(Path.Combine(folder, AppConfiguration.FileName), """{ "AdsEnabled": false }""");
         Start(new HostOptions());
         Assert.Equal(GameCatalogue.Consent, engine.Scene.Name);
         Assert.Null(ads.Find(engine));
@@ -227,6 +290,30 @@ public sealed class FarmGameTests : IDisposable
         Assert.DoesNotContain(engine.Log.Lines, l => l.Level == LogLevel.Error);
     }
 
+    [Fact]
+    public void Arrow_keys_in_the_main_menu_and_its_settings_go_where_the_eye_looks()
+    {
+        Start(new HostOptions { Scene = GameCatalogue.MainMenu });
+        Step(160);
+        var walk = new (string key, string expected)[]
+        {
+            (NavButtons.Down, "RateUs"),
+            (NavButtons.Down, "Settings"),
+            (NavButtons.Down, "PrivacyButton"),
+            (NavButtons.Up, "Settings"),       // what stands above it, not Exit in the other corner
+            (NavButtons.Submit, "Fullscreen"), // the settings open
+            (NavButtons.Down, "Window"),       // down its own column, not to the volume beside it
+            (NavButtons.Up, "Fullscreen"),
+            (NavButtons.Right, "MasterVolume"),
+            (NavButtons.Down, "MusicVolume"),
+        };
+        foreach (var (key, expected) in walk)
+        {
+            Press(key, pad: false);
+            Assert.Equal(expected, Focused);
+        }
+    }
+
     /// <summary>One pad button held for a frame, then let go.</summary>
     void PressPad(GamepadButton button)
     {
@@ -264,12 +351,11 @@ public sealed class FarmGameTests : IDisposable
     {
         var log = new Log();
         var first = Start(new HostOptions { Scene = GameCatalogue.MainMenu }, new FilePreferences(folder, log));
-        PlayerSettings.SetQuality(first, 1);
-        PlayerSettings.SetVolume(first, SavedKeys.MusicVolume, 0.25f);
-        PlayerSettings.Bind(first, PlayerSettings.Bindings[0], Key.I);
-        var pause = Array.Find(PlayerSettings.Bindings, b => b.Action == "Pause");
-        PlayerSettings.Bind(first, pause, Key.P);
-        PlayerSettings.BindPad(first, pause, PadButton.LeftShoulder);
+        PlayerSettings.Quality.Set(first, 1);
+        PlayerSettings.MusicVolume.Set(first, 0.25f);
+        PlayerSettings.Bind(first, Actions.Forward, Key.I);
+        PlayerSettings.Bind(first, Actions.Pause, Key.P);
+        PlayerSettings.BindPad(first, Actions.Pause, PadButton.LeftShoulder);
         device.Taps.Add(KeyboardKey.F11);
         Step();
         Assert.True(first.Window.Fullscreen);

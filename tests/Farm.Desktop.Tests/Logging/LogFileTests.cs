@@ -75,4 +75,15 @@ public class LogFileTests
             Directory.Delete(parent, recursive: true);
         }
     }
+
+    [Fact]
+    public void A_full_disk_loses_lines_but_never_throws_not_even_on_closing()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        // Every write to /dev/full fails as a full disk does, with the bytes left in the buffer.
+        var file = new LogFile("/dev/full", new FileStream("/dev/full", FileMode.Open, FileAccess.Write, FileShare.ReadWrite));
+        file.Write(new LogLine(LogLevel.Warning, "lost"), DateTime.Now);
+        file.Write(new LogLine(LogLevel.Info, new string('x', 5000)), DateTime.Now);
+        file.Dispose();
+    }
 }

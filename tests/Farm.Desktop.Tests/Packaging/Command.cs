@@ -25,12 +25,4 @@ static class Command
 
     /// <summary>The system's own tools, for shell scripts.</summary>
     public const string SystemPath = "/usr/bin:/bin";
-
-    /// <summary>Every file under the folder, relative to it, in order.</summary>
-    public static string[] FilesUnder(string folder) =>
-        Directory.Exists(folder)
-            ? Directory.EnumerateFileSystemEntries(folder, "*", SearchOption.AllDirectories)
-                .Where(p => !Directory.Exists(p) || new DirectoryInfo(p).LinkTarget != null)
-                .Select(p => Path.GetRelativePath(folder, p)).Order(StringComparer.Ordinal).ToArray()
-            : Array.Empty<string>();
 }

@@ -18,7 +18,7 @@ public class InstallScriptTests
             File.WriteAllText(Path.Combine(share, "farm", "prefs.json"), "{}");
             Directory.CreateDirectory(Path.Combine(share, "applications"));
             File.WriteAllText(Path.Combine(share, "applications", "other.desktop"), "[Desktop Entry]");
-            var before = Command.FilesUnder(home);
+            var before = EverythingUnder(home);
             var env = Command.CleanEnvironment(home, Command.SystemPath);
 
             var install = Command.Run(Path.Combine(release, "install.sh"), Array.Empty<string>(), env);
@@ -42,8 +42,64 @@ public class InstallScriptTests
 
             var uninstall = Command.Run(Path.Combine(share, "farm-game", "uninstall.sh"), Array.Empty<string>(), env);
             Assert.True(uninstall.ExitCode == 0, uninstall.ToString());
-            var after = Command.FilesUnder(home).Where(p => !IsEmptyFolder(Path.Combine(home, p))).ToArray();
-            Assert.Equal(before, after);
+            Assert.Equal(before, EverythingUnder(home));
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
+    /// <summary>Homes whose names mean something to sed, to a desktop entry's quoting or to its field codes.</summary>
+    [LinuxTheory]
+    [InlineData("amp&ers")]
+    [InlineData("per%cent")]
+    [InlineData("pi|pe")]
+    [InlineData("q\"uo`te$HOME\\d")]
+    [InlineData("new\nline\ttab")]
+    [InlineData("sp ace ünï")]
+    public void Any_home_a_player_can_have_installs_runs_from_its_entry_and_uninstalls_to_nothing(string name)
+    {
+        var root = ProgramRun.TempFolder();
+        try
+        {
+            var release = Release(root);
+            var home = Path.Combine(root, name);
+            Directory.CreateDirectory(home);
+            var env = Command.CleanEnvironment(home, Command.SystemPath);
+
+            var install = Command.Run(Path.Combine(release, "install.sh"), Array.Empty<string>(), env);
+            Assert.True(install.ExitCode == 0, install.ToString());
+            var entry = Path.Combine(home, ".local", "share", "applications", "org.farmstudio.farm.desktop");
+            AssertValidEntry(entry);
+            var exec = File.ReadAllLines(entry).Single(l => l.StartsWith("Exec="))["Exec=".Length..];
+            Assert.Equal(Path.Combine(home, ".local", "share", "farm-game", "farm"), ExecProgram(exec));
+
+            var uninstall = Command.Run(Path.Combine(home, ".local", "share", "farm-game", "uninstall.sh"), Array.Empty<string>(), env);
+            Assert.True(uninstall.ExitCode == 0, uninstall.ToString());
+            Assert.Empty(EverythingUnder(home));
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
+    [LinuxFact]
+    public void An_install_that_fails_half_way_undoes_itself()
+    {
+        var root = ProgramRun.TempFolder();
+        try
+        {
+            var release = Release(root);
+            File.Delete(Path.Combine(release, "farm.png"));
+            var home = Path.Combine(root, "home");
+            Directory.CreateDirectory(home);
+
+            var install = Command.Run(Path.Combine(release, "install.sh"), Array.Empty<string>(), Command.CleanEnvironment(home, Command.SystemPath));
+            Assert.NotEqual(0, install.ExitCode);
+            Assert.Contains("the install did not finish; undoing it", install.Error);
+            Assert.Empty(EverythingUnder(home));
         }
         finally
         {
@@ -106,14 +162,50 @@ public class InstallScriptTests
         return release;
     }
 
-    static bool IsEmptyFolder(string path) =>
-        Directory.Exists(path) && new DirectoryInfo(path).LinkTarget == null && !Directory.EnumerateFileSystemEntries(path).Any();
+    /// <summary>Every file and folder under the folder, relative to it, in order: a folder left behind counts.</summary>
+    static string[] EverythingUnder(string folder) =>
+        Directory.EnumerateFileSystemEntries(folder, "*", SearchOption.AllDirectories)
+            .Select(p => Path.GetRelativePath(folder, p)).Order(StringComparer.Ordinal).ToArray();
+
+    /// <summary>
+    /// The program an Exec value starts, read back the way a desktop reads it: the string
+    /// escapes first, then the one quoted argument, then %% as a plain %.
+    /// </summary>
+    static string ExecProgram(string value)
+    {
+        var unescaped = new System.Text.StringBuilder();
+        for (var i = 0; i < value.Length; i++)
+        {
+            if (value[i] != '\\' || i + 1 == value.Length) { unescaped.Append(value[i]); continue; }
+            var next = value[++i];
+            unescaped.Append(next switch { 'n' => '\n', 't' => '\t', 'r' => '\r', 's' => ' ', _ => next });
+        }
+        var quoted = unescaped.ToString();
+        Assert.True(quoted.Length >= 2 && quoted[0] == '"' && quoted[^1] == '"', $"Exec is not one quoted argument: {value}");
+        var argument = new System.Text.StringBuilder();
+        for (var i = 1; i < quoted.Length - 1; i++)
+        {
+            if (quoted[i] == '\\') i++;
+            else Assert.False("\"`$".Contains(quoted[i]), $"unescaped {quoted[i]} in {value}");
+            argument.Append(quoted[i]);
+        }
+        return argument.ToString().Replace("%%", "%");
+    }
 }
 
 /// <summary>A test of something only Linux has (shell scripts, XDG folders).</summary>
 public sealed class LinuxFactAttribute : FactAttribute
 {
     public LinuxFactAttribute()
+    {
+        if (!OperatingSystem.IsLinux()) Skip = "Linux only.";
+    }
+}
+
+/// <summary>A table of cases of something only Linux has.</summary>
+public sealed class LinuxTheoryAttribute : TheoryAttribute
+{
+    public LinuxTheoryAttribute()
     {
         if (!OperatingSystem.IsLinux()) Skip = "Linux only.";
     }

@@ -1,11 +1,11 @@
-using System.Collections;
 using Farm.Desktop.Hosting;
 using Farm.Desktop.Tests.Window;
 
 namespace Farm.Desktop.Tests.Packaging;
 
 /// <summary>The release build as a player gets it: published, then started where no .NET is installed.</summary>
-public class PublishedBuildTests
+[Collection(PublishedReleaseCollection.Name)]
+public class PublishedBuildTests(PublishedRelease published)
 {
     [PublishFact]
     public void The_published_build_plays_every_level_headless_where_there_is_no_dotnet()
@@ -13,14 +13,9 @@ public class PublishedBuildTests
         var root = ProgramRun.TempFolder();
         try
         {
-            var dist = Path.Combine(root, "dist");
-            var here = Environment.GetEnvironmentVariables().Cast<DictionaryEntry>().ToDictionary(e => (string)e.Key, e => (string)e.Value);
-            here["DIST_DIR"] = dist;
-            var publish = Command.Run("bash", new[] { Repository.At("packaging", "publish.sh"), "linux-x64" }, here, timeoutSeconds: 900);
-            Assert.True(publish.ExitCode == 0, publish.ToString());
-            Assert.Matches(@"linux-x64: .*farm-\d+\.\d+\.\d+-linux-x64, \d+M in \d+ files", publish.Out);
+            Assert.Matches(@"linux-x64: .*farm-\d+\.\d+\.\d+-linux-x64, \d+M in \d+ files", published.Output());
 
-            var release = Directory.GetDirectories(dist).Single();
+            var release = published.Folder();
             foreach (var name in new[] { "farm", "libraylib.so", "farm.png", "farm.desktop", "install.sh", "uninstall.sh", "content/privacy.html" })
                 Assert.True(File.Exists(Path.Combine(release, name)), $"{name} is missing from the release folder");
 
@@ -40,7 +35,7 @@ public class PublishedBuildTests
             Assert.Contains(log, l => l.Contains("Runtime: .NET 10") && l.EndsWith($" in {release}/"));
             Assert.DoesNotContain(log, l => l.Contains(" Error: ") || l.Contains(" Warning: "));
 
-            // The settings file is read by reflection, which trimming must have left working.
+            // The configuration file is read by a serializer made at build time, which trimming leaves whole.
             File.WriteAllText(Path.Combine(data, "settings.json"), "{ \"StoreHost\": \"ftp://store.example.com\" }");
             var menus = Command.Run(Path.Combine(release, "farm"), new[] { "--headless", "--frames", "300", "--data-dir", data }, clean);
             Assert.True(menus.ExitCode == ExitCodes.Ok, menus.ToString());

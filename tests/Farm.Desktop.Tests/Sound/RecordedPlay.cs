@@ -27,7 +27,6 @@ public sealed class RecordedPlay
         var log = new Log { Sink = line => { if (line.Level != LogLevel.Info) Console.WriteLine(line); } };
         using var audio = new RaylibAudio(log);
         Assert.True(audio.HasDevice, "No sound device: run this through tools/record-sound.sh.");
-        MenuScenes.FreshRun();
         string folder = Directory.CreateTempSubdirectory("farm-recorded-play-").FullName;
         var setup = FarmGame.Setup(new GameStart(new HostOptions(), folder, log));
         var engine = new Engine(setup.Catalogue, new EngineServices { Audio = audio, Log = log });

@@ -49,15 +49,50 @@ public class CommandLineTests
 
             using (Farm.Platform.FolderLock.Take(folder))
             {
+                // The running copy's log and a settings file it would set aside stay as they are.
+                File.WriteAllText(Path.Combine(folder, "farm.log"), "the running copy's log");
+                File.WriteAllText(Path.Combine(folder, "settings.json"), "{ broken");
+                var before = Directory.GetFiles(folder).Order().ToArray();
                 var second = ProgramRun.Run(new[] { "--headless", "--frames", "2", "--data-dir", folder });
                 Assert.Equal(ExitCodes.CannotRun, second.ExitCode);
                 Assert.Equal($"Farm is already running with the data folder '{folder}'.", second.Error.Trim());
+                Assert.Equal("", second.Out);
+                Assert.Equal(before, Directory.GetFiles(folder).Order().ToArray());
+                Assert.Equal("the running copy's log", File.ReadAllText(Path.Combine(folder, "farm.log")));
             }
+            File.Delete(Path.Combine(folder, "settings.json"));
             Assert.Equal(ExitCodes.Ok, ProgramRun.Run(new[] { "--headless", "--frames", "2", "--data-dir", folder }).ExitCode);
         }
         finally
         {
             Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_data_folder_name_that_is_not_UTF_8_is_refused_in_one_line_not_replaced_by_another()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var parent = ProgramRun.TempFolder();
+        try
+        {
+            // Only a shell can hand the program bytes that are not UTF-8.
+            var start = new System.Diagnostics.ProcessStartInfo("/bin/sh");
+            start.ArgumentList.Add("-c");
+            start.ArgumentList.Add("exec \"$0\" \"$1\" --headless --frames 2 --data-dir \"$(printf '%s/bad\\377' \"$2\")\"");
+            start.ArgumentList.Add(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet");
+            start.ArgumentList.Add(typeof(Program).Assembly.Location);
+            start.ArgumentList.Add(parent);
+            start.Environment.Remove("DISPLAY");
+            var run = ProgramRun.Run(start, 120);
+            Assert.Equal(ExitCodes.Usage, run.ExitCode);
+            Assert.Single(run.Error.Trim().Split('\n'));
+            Assert.StartsWith($"Farm: the data folder's name '{parent}/bad\uFFFD' is not UTF-8 text", run.Error);
+            Assert.Empty(Directory.GetFileSystemEntries(parent));
+        }
+        finally
+        {
+            Directory.Delete(parent, recursive: true);
         }
     }
 

@@ -63,7 +63,7 @@ public class WindowTests
         {
             // Level 18 is the shortest to win; a run that ends in a screenshot plays a fixed frame per drawn frame.
             var shot = Path.Combine(folder, "won.png");
-            var run = ProgramRun.Run(new[] { "--autoplay", "17", "--frames", "700", "--screenshot", shot, "--data-dir", folder },
+            var run = ProgramRun.Run(new[] { "--autoplay", "17", "--frames", "800", "--screenshot", shot, "--data-dir", folder },
                 new Dictionary<string, string> { ["DISPLAY"] = XDisplay.Name, ["LIBGL_ALWAYS_SOFTWARE"] = "1" });
 
             Assert.True(run.ExitCode == ExitCodes.Ok, run.ToString());

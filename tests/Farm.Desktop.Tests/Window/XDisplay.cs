@@ -17,13 +17,24 @@ static partial class XDisplay
     /// <summary>Under CI a missing X server fails the window tests instead of skipping them.</summary>
     public static bool UnderCi => Environment.GetEnvironmentVariable("CI") is "true" or "1";
 
+    /// <summary>Xvfb is installed, so a test may start a server of its own.</summary>
+    public static bool CanStartOwn => OperatingSystem.IsLinux() && OnPath("Xvfb") != null;
+
     static string Find()
     {
         var current = Environment.GetEnvironmentVariable("DISPLAY");
         if (!string.IsNullOrEmpty(current)) return current;
-        if (!OperatingSystem.IsLinux()) return null;
+        var own = StartOwn();
+        if (own == null) return null;
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => own.Dispose();
+        return own.Name;
+    }
+
+    /// <summary>A virtual X server no other test uses, stopped when disposed; null without Xvfb.</summary>
+    public static OwnServer StartOwn()
+    {
+        if (!CanStartOwn) return null;
         var xvfb = OnPath("Xvfb");
-        if (xvfb == null) return null;
         for (int n = 150; n < 200; n++)
         {
             if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;
@@ -37,11 +48,7 @@ static partial class XDisplay
             server.BeginOutputReadLine();
             for (int i = 0; i < 100 && !server.HasExited; i++)
             {
-                if (Accepts($"/tmp/.X11-unix/X{n}"))
-                {
-                    AppDomain.CurrentDomain.ProcessExit += (_, _) => Stop(server);
-                    return $":{n}";
-                }
+                if (Accepts($"/tmp/.X11-unix/X{n}")) return new OwnServer($":{n}", server);
                 Thread.Sleep(100);
             }
             Stop(server);
@@ -64,6 +71,12 @@ static partial class XDisplay
         }
     }
 
+    public sealed class OwnServer(string name, Process server) : IDisposable
+    {
+        public string Name => name;
+        public void Dispose() => Stop(server);
+    }
+
     // A polite stop, so the server removes its lock file and socket.
     static void Stop(Process server)
     {
@@ -84,6 +97,16 @@ static partial class XDisplay
             if (File.Exists(candidate)) return candidate;
         }
         return null;
+    }
+}
+
+/// <summary>A test that starts an X server of its own: skipped without Xvfb, except under CI.</summary>
+public sealed class OwnXServerFactAttribute : FactAttribute
+{
+    public OwnXServerFactAttribute()
+    {
+        if (!XDisplay.CanStartOwn && !XDisplay.UnderCi)
+            Skip = "No Xvfb here; under CI this test runs and fails instead.";
     }
 }
 

@@ -21,9 +21,9 @@ public sealed class WorldRig
     /// </summary>
     public static Engine NewEngine(int level)
     {
-        RunState.Begin();
+        var engine = new Engine();
         Game_Controller.levels = level;
-        return new Engine();
+        return engine;
     }
 
     /// <summary>The six implements in a row from <paramref name="first"/>, 6 m apart along x.</summary>

@@ -13,9 +13,8 @@ public class AdManagerTests
         public IEnumerable<AdKind> Cards => Network.Showing.Select(c => c.Kind);
 
         /// <param name="cap">The network's frequency cap; off unless a test is about it.</param>
-        public Fixture(GameSettings settings = null, float cap = 0f)
+        public Fixture(AppConfiguration settings = null, float cap = 0f)
         {
-            RunState.Begin();
             Engine = new Engine(new SceneCatalogue().Add("Next", s => s.CreateObject("marker")));
             Engine.OpenScene("Consent", s =>
             {
@@ -23,7 +22,7 @@ public class AdManagerTests
                 Network = obj.AddComponent<HouseAdNetwork>();
                 Network.FullScreenInterval = cap;
                 Ads = obj.AddComponent<adsplugin>();
-                Ads.Configure(settings ?? GameSettings.Defaults, Network);
+                Ads.Configure(settings ?? AppConfiguration.Defaults, Network);
             });
         }
 
@@ -77,7 +76,7 @@ public class AdManagerTests
     [Fact]
     public void An_interstitial_unit_that_cannot_load_is_not_retried()
     {
-        var f = new Fixture(GameSettings.Defaults with { InterstitialUnitId = "" });
+        var f = new Fixture(AppConfiguration.Defaults with { InterstitialUnitId = "" });
         f.For(4f);
         f.Ads.Showinterstial();
         f.For(4f);
@@ -166,7 +165,7 @@ public class AdManagerTests
     [InlineData("", new[] { "AppOpenLoading", "Failed to load the ad. (reason: No ad unit id is set.)", "adnotavailable" })]
     public void An_app_open_ad_shows_only_once_it_has_loaded(string unit, string[] lines)
     {
-        var f = new Fixture(GameSettings.Defaults with { AppOpenUnitId = unit });
+        var f = new Fixture(AppConfiguration.Defaults with { AppOpenUnitId = unit });
         f.Engine.Step(Frame);
         f.Ads.ShowAdIfAvailable();
         Assert.Equal("adnotavailable", f.Log.Lines[^1].Text);
@@ -207,7 +206,7 @@ public class AdManagerTests
         Assert.True(first.Exists());
 
         var second = f.Engine.Scene.CreateObject("More ads").AddComponent<adsplugin>();
-        second.Configure(GameSettings.Defaults, f.Network);
+        second.Configure(AppConfiguration.Defaults, f.Network);
         f.For(2f);
         Assert.Same(first, adsplugin.instance);
         Assert.Equal(2, f.Log.Count("intr Loading"));
@@ -273,9 +272,9 @@ public class AdManagerTests
         var folder = Directory.CreateTempSubdirectory("farm-cap").FullName;
         try
         {
-            File.WriteAllText(Path.Combine(folder, GameSettings.FileName), json);
+            File.WriteAllText(Path.Combine(folder, AppConfiguration.FileName), json);
             var log = new Log();
-            Assert.Equal(expected, GameSettings.Load(folder, log).FullScreenAdIntervalSeconds);
+            Assert.Equal(expected, AppConfiguration.Load(folder, log).FullScreenAdIntervalSeconds);
             Assert.Equal(refused, log.Lines.Any(l => l.Level == LogLevel.Error));
         }
         finally

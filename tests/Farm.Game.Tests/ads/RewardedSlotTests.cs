@@ -6,7 +6,6 @@ public class RewardedSlotTests
 {
     static (Engine engine, RewardedVideoManger slots) Open(int unlocked, bool ads = true)
     {
-        MenuScenes.FreshRun();
         RewardedVideoManger slots = null;
         var engine = Scenes.Open(s =>
         {

@@ -12,7 +12,7 @@ public class HitchTests
 {
     const float Frame = 1f / 32f;
 
-    static (Engine, MachineRig, Farm_Machinery_Parts) Yard()
+    static (Engine, MachineRig, Farm_Machinery_Parts, WorldRig) Yard()
     {
         var engine = WorldRig.NewEngine(1);
         MachineRig tractor = null;
@@ -25,7 +25,7 @@ public class HitchTests
         engine.Step(Frame);
         var plough = world.Tool(MachineType.Plowing_Machine);
         plough.Transform.Position = Vector3.Zero;
-        return (engine, tractor, plough);
+        return (engine, tractor, plough, world);
     }
 
     /// <summary>
@@ -35,7 +35,7 @@ public class HitchTests
     /// </summary>
     static bool Hitches(float heading, bool backing, float offset = 0f)
     {
-        var (engine, tractor, plough) = Yard();
+        var (engine, tractor, plough, _) = Yard();
         var t = tractor.Root.Transform;
         t.Rotation = Angles.Yaw(heading);
         var travel = backing ? -t.Forward : t.Forward;
@@ -58,13 +58,13 @@ public class HitchTests
         Assert.False(Hitches(heading, backing: false));
 
     [Theory]
-    [InlineData(60f, 0f)]
+    [InlineData(75f, 0f)]
     [InlineData(90f, 0f)]
     [InlineData(180f, 0f)]
     [InlineData(270f, 0f)]
-    [InlineData(300f, 0f)]
-    [InlineData(0f, 3.2f)]
-    [InlineData(0f, -3.2f)]
+    [InlineData(285f, 0f)]
+    [InlineData(0f, 4.5f)]
+    [InlineData(0f, -4.5f)]
     public void Backing_past_it_crooked_or_beside_it_hitches_nothing(float heading, float offset) =>
         Assert.False(Hitches(heading, backing: true, offset));
 
@@ -80,6 +80,36 @@ public class HitchTests
     [InlineData(0f, 2.2f)]
     [InlineData(0f, -2.2f)]
     [InlineData(45f, -2f)]
+    // As far off as a player backing in by eye arrives: beside the drawbar, and slanted.
+    [InlineData(0f, 3.2f)]
+    [InlineData(0f, -3.2f)]
+    [InlineData(55f, 0f)]
+    [InlineData(330f, 3f)]
     public void Backing_roughly_lined_up_onto_the_drawbar_hitches_it(float heading, float offset) =>
         Assert.True(Hitches(heading, backing: true, offset));
+
+    /// <summary>
+    /// The seeder parked 3 m beside the plough, both drawbars in reach of a tractor backing
+    /// between them: the one the coupling is lined up with is taken, the other stays.
+    /// </summary>
+    [Theory]
+    [InlineData(0f, MachineType.Plowing_Machine)]
+    [InlineData(3f, MachineType.Seeding_Machine)]
+    [InlineData(1.2f, MachineType.Plowing_Machine)]
+    [InlineData(1.8f, MachineType.Seeding_Machine)]
+    public void Of_two_drawbars_in_reach_the_one_lined_up_with_is_taken(float offset, MachineType taken)
+    {
+        var (engine, tractor, plough, world) = Yard();
+        var seeder = world.Tool(MachineType.Seeding_Machine);
+        seeder.Transform.Position = plough.Transform.Right * 3f;
+        var t = tractor.Root.Transform;
+        var coupling = plough.Transform.Forward * 6f + plough.Transform.Right * offset;
+        t.Position = coupling - Vector3.Transform(MachineRig.SlotPlace, t.Rotation);
+        tractor.Car.CanControl = true;
+        engine.Input.SetAxis("Vertical", -1f);
+        engine.RunFor(6f, Frame);
+        Assert.Equal(taken, tractor.Machinery._machineType);
+        Assert.True((taken == MachineType.Seeding_Machine) == plough.Owner.ActiveSelf, "the plough is taken only when lined up with");
+        Assert.True((taken == MachineType.Plowing_Machine) == seeder.Owner.ActiveSelf, "the seeder is taken only when lined up with");
+    }
 }

@@ -68,6 +68,24 @@ public class MachineryTests
     }
 
     [Fact]
+    public void Detaching_an_implement_without_its_part_puts_back_the_tool_at_its_place_in_the_list()
+    {
+        Build();
+        var bare = engine.Scene.CreateObject("plough without its part", new Vector3(40, 0, 40));
+        bare.SetActive(false);
+        world.Controller.playerTools[(int)MachineType.Plowing_Machine - 2] = bare;
+        tractor.Machinery.SwitchMachines(MachineType.Plowing_Machine);
+        engine.Step(0.125f);
+
+        tractor.Machinery.Dismount_Machine();
+
+        Assert.True(bare.ActiveSelf);
+        Assert.True(Vector3.Distance(SlotInWorld, bare.Transform.Position) < 1e-3f, "put down where the slot was");
+        Assert.Equal(MachineType.Tractor, tractor.Machinery._machineType);
+        Logs.AssertNoErrors(engine);
+    }
+
+    [Fact]
     public void Backing_onto_another_implement_swaps_them_and_names_the_one_put_back_which_stays_until_the_tractor_pulls_away()
     {
         Build();

@@ -9,10 +9,10 @@ public class BriefingTests
     [InlineData(21, "Take The Truck Back To The Field.", "editor")]
     public void The_briefing_shows_the_levels_objective_and_only_the_first_level_has_a_reward(int level, string objective, string reward)
     {
-        Game_Controller.levels = level;
         MissionDescription briefing = null;
         var engine = Scenes.Open(s =>
         {
+            Game_Controller.levels = level;
             briefing = s.Add<MissionDescription>("briefing");
             briefing.ObjectiveTextFields = briefing.Owner.CreateChild("objective").AddComponent<Text>();
             briefing.reward = briefing.Owner.CreateChild("reward").AddComponent<Text>();

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Farm.Game;
 
 namespace Farm.Game.Tests.gameplay;
@@ -16,6 +17,8 @@ public class FieldGateTests
         var route = l.Tractor.GetComponent<PathSystem>();
         var fieldGate = route.waypoints[PathSystem.temp - 1];
 
+        // Wide of the field's gate, onto the field from its west side.
+        l.D.Follow(new[] { new Vector3(-48f, 0f, 0f), WorldLayout.FieldA + new Vector3(-WorldLayout.FieldWidth / 2f - 12f, 0f, 12f) }, radius: 3f);
         l.Sweep(WorldLayout.FieldA, 6f, -2f);
 
         Assert.False(fieldGate.Owner.ActiveSelf);

@@ -17,12 +17,12 @@ public class GameControllerTests
 
     static Farm Open(int level, int vehicleChosenElsewhere = 0, bool cityActive = false)
     {
-        Game_Controller.levels = level;
-        Game_Controller.vehicle = vehicleChosenElsewhere;
-        Game_Controller.time = 12f;
         var farm = new Farm();
         var catalogue = new SceneCatalogue().Add("Game", _ => { }).Add("Gameplay_city", _ => { });
         farm.Engine = new Engine(catalogue);
+        Game_Controller.levels = level;
+        Game_Controller.vehicle = vehicleChosenElsewhere;
+        Game_Controller.time = 12f;
         farm.Engine.OpenScene("GamePlay", s =>
         {
             farm.Vehicles = new[] { "tractor", "wheat harvester", "corn harvester" }.Select((name, i) =>

@@ -20,9 +20,9 @@ public class ImplementHintTests
         Assert.Equal("This task needs the plough. Press M to detach the planer.", banner.msg.Value);
 
         l.D.Tap("Mount");
-        l.D.Wait(5f);
+        l.D.Wait(0.2f);
         Assert.False(l.Tractor.isMounted);
-        Assert.False(banner.banner.ActiveSelf, "no more hint once it is off");
+        Assert.False(banner.banner.ActiveSelf, "the hint goes the moment the planer is off");
 
         l.Attach(MachineType.Plowing_Machine);
         l.D.Wait(5f);

@@ -88,8 +88,10 @@ public class LevelEndTests
     {
         var play = new LevelPlay(0);
         play.ConfirmBriefing();
-        play.Rig.Controller.LevelEnd(0, true, -1);
-        play.Rig.Controller.LevelEnd(0, true, -1);
+        var controller = play.Rig.Controller;
+        controller.LevelEnd(0, true, -1);
+        controller.StartRoutine(controller.Send_LeveComplete(0, true, -1)); // a script may start the routine itself
+
         play.For(1.75f);
         Assert.Equal(0, play.LogCount("Level Ended"));
         play.For(10f);

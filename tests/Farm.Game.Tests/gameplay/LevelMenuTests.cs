@@ -12,27 +12,29 @@ public class LevelMenuTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Pausing_shows_the_overlay_for_two_seconds_then_freezes_behind_the_pause_panel(bool withAds)
+    public void Pausing_freezes_the_game_at_once_under_the_overlay_and_the_pause_panel_follows_two_seconds_later(bool withAds)
     {
         var play = Playing(withAds: withAds);
         var outcome = play.Outcome;
-        float pressedAt = play.Engine.Time.SinceSceneLoad;
+        double pressedAt = play.Engine.Time.RealNow;
 
         outcome.OnPauseClick();
         Assert.True(outcome.mask.ActiveSelf);
         Assert.True(outcome.adloading.ActiveSelf);
         Assert.False(play.Rig.Audio.BGsource.IsPlaying);
+        Assert.Equal(0f, play.Engine.Time.Scale);
 
+        float left = Game_Controller.time;
         play.For(1.75f);
-        Assert.Equal(1f, play.Engine.Time.Scale); // the game runs on under the overlay
+        Assert.Equal(left, Game_Controller.time); // the clock stands under the overlay
         Assert.False(play.Rig.Panel(LevelPanels.Pause).ActiveSelf);
         play.Step();
         Assert.True(play.Rig.Panel(LevelPanels.Pause).ActiveSelf);
         Assert.False(outcome.adloading.ActiveSelf);
         Assert.Equal(0f, play.Engine.Time.Scale);
         if (withAds)
-            Assert.Equal([("Showinterstial", 1f), ("ShowMediumBanner", 2f)],
-                play.Ads.Calls.Skip(1).Select(c => (c.Call, c.At - pressedAt)));
+            Assert.Equal([("Showinterstial", 1.0), ("ShowMediumBanner", 2.0)],
+                play.Ads.Calls.Skip(1).Select(c => (c.Call, Math.Round(c.RealAt - pressedAt, 3))));
     }
 
     [Fact]

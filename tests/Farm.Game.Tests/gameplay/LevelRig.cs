@@ -148,15 +148,13 @@ sealed class LevelPlay
     public LevelPlay(int level, bool withAds = true, float levelTime = 90f, Func<Scene, SceneObject> tractor = null,
         Action<IPreferences> prefs = null, Action<Scene, LevelRig> world = null)
     {
-        RunState.Begin();
-        Game_Controller.levels = level;
-        GA_Analytics.Listener = Analytics.Add;
-
         var catalogue = new SceneCatalogue()
             .Add("MainMenu", _ => { })
             .Add("GamePlay", s => { Rig = LevelRig.Build(s, levelTime, tractor, world); Builds++; })
             .Alias("Game", "GamePlay");
         Engine = new Engine(catalogue);
+        Game_Controller.levels = level;
+        GA_Analytics.Listener = Analytics.Add;
         prefs?.Invoke(Engine.Prefs);
         RecordingAds ads = null;
         if (withAds) Engine.OpenScene("start", s => ads = s.CreateObject("ads").AddComponent<RecordingAds>());

@@ -29,10 +29,9 @@ sealed class Mission<T> where T : MissionScript, new()
     public DirectionalArrow[] Arrows;
     public Message[] Banners;
 
-    /// <summary>Builds the level in <paramref name="engine"/> (a new one when null): another play in the same run.</summary>
+    /// <summary>Builds the level in <paramref name="engine"/> (a new one, so a new run, when null): another play in the same run.</summary>
     public Mission(int level, Action<Mission<T>> setUp = null, int tiles = 40, Engine engine = null)
     {
-        if (engine == null) RunState.Begin(); // a new engine is a new run; a given one plays again in its run
         Engine = engine ?? new Engine();
         Game_Controller.levels = level;
         Engine.OpenScene("mission", s => Build(s, level, setUp, tiles));

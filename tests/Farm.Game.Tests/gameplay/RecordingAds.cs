@@ -1,9 +1,9 @@
 namespace Farm.Game.Tests.gameplay;
 
-/// <summary>An ad manager that shows nothing and records each request with the scene's game time.</summary>
+/// <summary>An ad manager that shows nothing and records each request with the scene's game time and the real time.</summary>
 sealed class RecordingAds : adsplugin
 {
-    public readonly List<(string Call, float At)> Calls = new();
+    public readonly List<(string Call, float At, double RealAt)> Calls = new();
 
     public override void ShowBanner() => Record(nameof(ShowBanner));
     public override void ShowMediumBanner() => Record(nameof(ShowMediumBanner));
@@ -13,5 +13,5 @@ sealed class RecordingAds : adsplugin
 
     public IEnumerable<string> Names => Calls.Select(c => c.Call);
 
-    void Record(string call) => Calls.Add((call, Time.SinceSceneLoad));
+    void Record(string call) => Calls.Add((call, Time.SinceSceneLoad, Time.RealNow));
 }

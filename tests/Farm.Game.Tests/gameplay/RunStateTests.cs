@@ -6,25 +6,52 @@ namespace Farm.Game.Tests.gameplay;
 public class RunStateTests
 {
     [Fact]
-    public void A_new_run_starts_every_class_wide_value_afresh()
+    public void Each_engine_is_a_run_of_its_own()
     {
+        var first = new Engine();
         Game_Controller.levels = 7;
         Level1.checkTriggers = 3;
-        Spraying_Level.checkPoints = 2;
         StartScene_Script.AppOPenAd = false;
         PathSystem.currpoint = 4;
 
-        RunState.Begin();
-
-        Assert.Equal((0, 0, 0, true, 0), (Game_Controller.levels, Level1.checkTriggers, Spraying_Level.checkPoints, StartScene_Script.AppOPenAd, PathSystem.currpoint));
+        var second = new Engine();
+        Assert.Equal((0, 0, true, 0), (Game_Controller.levels, Level1.checkTriggers, StartScene_Script.AppOPenAd, PathSystem.currpoint));
         Assert.Null(adsplugin.instance);
+        Game_Controller.levels = 2;
+
+        first.Step(1f / 60f);
+        Assert.Equal((7, 3, false, 4), (Game_Controller.levels, Level1.checkTriggers, StartScene_Script.AppOPenAd, PathSystem.currpoint));
+        second.MakeCurrent();
+        Assert.Equal(2, Game_Controller.levels);
+    }
+
+    [Fact]
+    public void Engines_stepped_on_two_threads_at_once_keep_their_own_values()
+    {
+        using var bothReady = new Barrier(2);
+        var seen = new int[2];
+        void Play(int slot, int level)
+        {
+            var engine = new Engine();
+            Game_Controller.levels = level;
+            bothReady.SignalAndWait();
+            for (int f = 0; f < 100; f++)
+            {
+                engine.Step(1f / 60f);
+                Level1.checkTriggers++;
+            }
+            seen[slot] = Game_Controller.levels * 1000 + Level1.checkTriggers;
+        }
+        var threads = new[] { new Thread(() => Play(0, 3)), new Thread(() => Play(1, 5)) };
+        foreach (var t in threads) t.Start();
+        foreach (var t in threads) t.Join();
+        Assert.Equal(new[] { 3100, 5100 }, seen);
     }
 
     [Fact]
     public void Nothing_of_an_unloaded_scene_stays_reachable_through_the_class_wide_singletons()
     {
-        RunState.Begin();
-        var engine = new Engine(GameCatalogue.Create(GameSettings.Defaults with { AdsEnabled = false }, GamePlayScene.Build));
+        var engine = new Engine(GameCatalogue.Create(AppConfiguration.Defaults with { AdsEnabled = false }, GamePlayScene.Build));
         var gone = LoadAndForget(engine, GameCatalogue.GamePlay);
         LoadAndForget(engine, GameCatalogue.LegacyMenu);
         engine.LoadScene(GameCatalogue.MainMenu);

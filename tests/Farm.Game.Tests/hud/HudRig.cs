@@ -7,15 +7,17 @@ sealed class HudRig
     public vHUDController Hud;
     public VehicleController Tractor;
     public SceneObject DrivingControls;
+    /// <summary>A button among the driving controls.</summary>
+    public Button Control;
 
     public Message Banner(int i) => Hud.banners[i];
     public Message Counter(int i) => Hud.counter[i];
     public bool Animates(Message m) => m.anim.GetBool("Animate");
     public bool CanDrive => Tractor.CanControl;
+    public bool ControlsUsable => Control.IsInteractable;
 
     public static HudRig Open()
     {
-        RunState.Begin();
         var rig = new HudRig();
         rig.Engine = Scenes.Open(s =>
         {
@@ -30,6 +32,7 @@ sealed class HudRig
             rig.Hud.playerVehicles = new[] { tractor };
             rig.DrivingControls = canvas.CreateChild("driving controls");
             rig.Hud.drivingControls = rig.DrivingControls;
+            rig.Control = rig.DrivingControls.CreateChild("ready").AddComponent<Button>();
             rig.Hud.banners = new[] { Widget(canvas, "banner 0"), Widget(canvas, "banner 1") };
             rig.Hud.counter = new[] { Widget(canvas, "counter 0"), Widget(canvas, "counter 1") };
             rig.Hud.damageImage = canvas.CreateChild("damage").AddComponent<Image>();

@@ -42,7 +42,6 @@ public class ScreenEffectsTests
     [InlineData("in-out", "FadeInOut.FadeIn")]
     public void The_fader_shows_its_image_and_plays_the_named_fade(string call, string state)
     {
-        RunState.Begin();
         Game_Controller controller = null;
         ImageFader fader = null;
         var engine = Scenes.Open(s =>

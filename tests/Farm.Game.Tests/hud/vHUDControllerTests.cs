@@ -14,19 +14,20 @@ public class vHUDControllerTests
         Assert.Equal("Go to the field", banner.msg.Value);
         Assert.True(rig.Animates(banner));
         Assert.True(banner.used);
-        Assert.False(rig.DrivingControls.ActiveSelf);
+        Assert.False(rig.ControlsUsable);
+        Assert.True(rig.Control.Owner.ActiveInHierarchy); // in sight, greyed
         Assert.False(rig.CanDrive);
 
         rig.Hud.controlMessage();
         Assert.False(banner.mainObject.ActiveSelf);
         Assert.False(rig.Animates(banner));
-        Assert.True(rig.DrivingControls.ActiveSelf);
+        Assert.True(rig.ControlsUsable);
         Assert.True(rig.CanDrive);
 
         rig.Hud.controlMessage();
         Assert.True(banner.mainObject.ActiveSelf);
         Assert.True(rig.Animates(banner));
-        Assert.False(rig.DrivingControls.ActiveSelf);
+        Assert.False(rig.ControlsUsable);
         Assert.True(rig.CanDrive);
         Assert.True(banner.used);
     }

@@ -13,7 +13,7 @@ public class ConsentMeaningTests
 
     static Engine AnsweredOnFirstRun(string answer, int unlocked = 5)
     {
-        var engine = MenuScenes.Open("Consent", p => { p.SetInt("unlockedlevel", unlocked); p.SetInt("money", 730); }, GameSettings.Defaults);
+        var engine = MenuScenes.Open("Consent", p => { p.SetInt("unlockedlevel", unlocked); p.SetInt("money", 730); }, AppConfiguration.Defaults);
         // Long enough for the first interstitial to load before the main menu asks for it.
         engine.RunFor(2f, Frame);
         engine.Click($"Canvas/TermsPanel/Box/{answer}");

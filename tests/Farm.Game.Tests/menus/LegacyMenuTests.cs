@@ -145,7 +145,6 @@ public class LegacyMenuTests
     [Fact]
     public void A_request_for_the_level_panel_opens_it_at_once_and_Play_goes_to_the_shop()
     {
-        MenuScenes.FreshRun();
         var engine = MenuScenes.Engine();
         Game_Controller.levelslection = true;
         engine.LoadScene("LegacyMenu");

@@ -12,7 +12,7 @@ public class LevelSelectionFlowTests
 {
     const float Frame = Pointer.Frame;
 
-    static Engine Open(int unlocked, int lastPlayed = 0, GameSettings settings = null)
+    static Engine Open(int unlocked, int lastPlayed = 0, AppConfiguration settings = null)
     {
         Engine engine;
         if (settings == null) engine = MenuScenes.Engine();
@@ -137,7 +137,7 @@ public class LevelSelectionFlowTests
     [Fact]
     public void A_rewarded_video_on_the_first_locked_card_unlocks_it_and_the_unlock_is_stored()
     {
-        var engine = Open(unlocked: 3, lastPlayed: 3, settings: GameSettings.Defaults);
+        var engine = Open(unlocked: 3, lastPlayed: 3, settings: AppConfiguration.Defaults);
         engine.Click("Canvas/ModePanel/Corn Fields");
         engine.RunFor(3f, Frame);
         string card = "Canvas/LevelPanel1/ScrollView/Content/Level4";

@@ -9,7 +9,7 @@ public class MainMenuTests
     /// <summary>The main menu, reached with an ad manager made <paramref name="adsFor"/> seconds earlier (no frequency cap).</summary>
     static Engine MenuWithAds(float adsFor, Action<IPreferences> saved = null)
     {
-        var engine = MenuScenes.Open("Consent", saved, GameSettings.Defaults with { FullScreenAdIntervalSeconds = 0f });
+        var engine = MenuScenes.Open("Consent", saved, AppConfiguration.Defaults with { FullScreenAdIntervalSeconds = 0f });
         engine.RunFor(adsFor, Frame);
         engine.LoadScene("MainMenu");
         engine.Step(Frame);
@@ -17,7 +17,7 @@ public class MainMenuTests
     }
 
     /// <summary>The main menu once its first "loading ad" overlay, which covers the buttons, has gone.</summary>
-    static Engine Menu(Action<IPreferences> saved = null, GameSettings settings = null)
+    static Engine Menu(Action<IPreferences> saved = null, AppConfiguration settings = null)
     {
         var engine = MenuScenes.Open("MainMenu", saved, settings);
         engine.RunFor(2f, Frame);
@@ -122,7 +122,7 @@ public class MainMenuTests
     [Fact]
     public void The_store_and_privacy_buttons_open_the_addresses_of_the_settings()
     {
-        var settings = GameSettings.Defaults with { AdsEnabled = false, StoreHost = "https://store.example.com", StoreDeveloperId = "Farm Studio", StorePackageName = "org.example.farm" };
+        var settings = AppConfiguration.Defaults with { AdsEnabled = false, StoreHost = "https://store.example.com", StoreDeveloperId = "Farm Studio", StorePackageName = "org.example.farm" };
         var engine = Menu(settings: settings);
         engine.Click("Canvas/Privacy");
         engine.Click("Canvas/MoreApps");
@@ -133,7 +133,7 @@ public class MainMenuTests
         engine.Click("Canvas/RateUsPanel/Box/Submit");
         Assert.Equal(new[]
         {
-            GameSettings.Defaults.PrivacyPolicyUrl,
+            AppConfiguration.Defaults.PrivacyPolicyUrl,
             "https://store.example.com/store/apps/developer?id=Farm%20Studio",
             "https://store.example.com/store/apps/details?id=org.example.farm",
         }, ((MemoryWebOpener)engine.Web).Opened);

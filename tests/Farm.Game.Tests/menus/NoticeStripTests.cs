@@ -16,9 +16,8 @@ public class NoticeStripTests
 
     static (Engine, TroubledPreferences, NoticeStrip) Run()
     {
-        MenuScenes.FreshRun();
         var prefs = new TroubledPreferences();
-        var engine = new Engine(GameCatalogue.Create(GameSettings.Defaults with { AdsEnabled = false }, s => s.CreateObject("World")),
+        var engine = new Engine(GameCatalogue.Create(AppConfiguration.Defaults with { AdsEnabled = false }, s => s.CreateObject("World")),
                                 new EngineServices { Preferences = prefs });
         var strip = NoticeStrip.Install(engine);
         engine.LoadScene("MainMenu");

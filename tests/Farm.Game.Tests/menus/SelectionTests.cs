@@ -43,7 +43,7 @@ public class SelectionTests
     [InlineData(2, false, 0)]
     public void The_first_group_asks_for_an_interstitial_two_seconds_later_and_the_second_does_not(int group, bool overlay, int interstitials)
     {
-        var engine = MenuScenes.Open("Consent", settings: GameSettings.Defaults);
+        var engine = MenuScenes.Open("Consent", settings: AppConfiguration.Defaults);
         engine.LoadScene("PS_LevelSelection");
         engine.Step(Frame);
         var selection = engine.Get<Selection>();
@@ -96,17 +96,13 @@ public class SelectionTests
     public void A_level_button_loads_its_level_without_a_check_of_its_own()
     {
         var screens = new List<string>();
+        var engine = Open();
         GA_Analytics.Listener = screens.Add;
-        try
-        {
-            var engine = Open();
-            engine.Get<Selection>().Onlevel_click(7);
-            Assert.Equal(7, Game_Controller.levels);
-            Assert.Equal(new[] { "LogScreen(Loading Gameplay)" }, screens);
-            Assert.True(engine.RunUntilScene("GamePlay", 10.5f));
-            Assert.Equal(7, engine.Get<MenuScenes.LevelProbe>().Level);
-        }
-        finally { GA_Analytics.Listener = null; }
+        engine.Get<Selection>().Onlevel_click(7);
+        Assert.Equal(7, Game_Controller.levels);
+        Assert.Equal(new[] { "LogScreen(Loading Gameplay)" }, screens);
+        Assert.True(engine.RunUntilScene("GamePlay", 10.5f));
+        Assert.Equal(7, engine.Get<MenuScenes.LevelProbe>().Level);
     }
 
     [Fact]

@@ -54,7 +54,7 @@ public class SettingsPanelTests
         Assert.Equal("Frame cap: Display", Label(engine, "Display/FrameCap"));
         engine.Click($"{Panel}/Display/Graphics");
         Assert.Equal("Graphics: High", Label(engine, "Display/Graphics"));
-        for (int i = 0; i < PlayerSettings.WindowSizes.Length; i++) engine.Click($"{Panel}/Display/Window");
+        for (int i = 0; i < PlayerSettings.WindowSize.Choices.Count; i++) engine.Click($"{Panel}/Display/Window");
         Assert.Equal("Window: 1280 x 720", Label(engine, "Display/Window"));
     }
 
@@ -80,6 +80,25 @@ public class SettingsPanelTests
             Assert.Equal(0.5f, engine.Prefs.GetFloat(key), 3);
         }
         Assert.Equal(0.3f, engine.Audio.ListenerVolume, 2); // music and effects are the mix's
+    }
+
+    [Fact]
+    public void A_change_made_anywhere_is_checked_once_told_to_listeners_and_shown_on_the_open_panel()
+    {
+        var engine = OpenSettings();
+        var heard = new List<int>();
+        void Listen(Engine e, int q) { if (e == engine) heard.Add(q); }
+        PlayerSettings.Quality.Changed += Listen;
+        try
+        {
+            PlayerSettings.Quality.Set(engine, 9);
+            PlayerSettings.Fullscreen.Set(engine, true); // as F11 does, with the panel open
+        }
+        finally { PlayerSettings.Quality.Changed -= Listen; }
+        Assert.Equal(new[] { 2 }, heard);
+        Assert.Equal((2, 2), (engine.Prefs.GetInt("GraphicsQuality"), engine.Device.QualityLevel));
+        Assert.Equal("Graphics: High", Label(engine, "Display/Graphics"));
+        Assert.Equal("Fullscreen: On", Label(engine, "Display/Fullscreen"));
     }
 
     [Fact]
@@ -156,10 +175,10 @@ public class SettingsPanelTests
         Assert.Equal(("Help: C", "Camera: F1"), (Label(engine, "Keys/Help"), Label(engine, "Keys/Camera")));
 
         engine.Click($"{Panel}/Keys/Defaults");
-        foreach (var b in PlayerSettings.Bindings)
+        foreach (var b in Actions.Rebindable)
         {
-            Assert.Equal(b.Default, engine.Input.BoundKey(b.Default));
-            Assert.Equal(b.DefaultPad, engine.Input.BoundPad(b.Default));
+            Assert.Equal(b.DefaultKey, engine.Input.BoundKey(b.DefaultKey));
+            Assert.Equal(b.DefaultPad, engine.Input.BoundPad(b.DefaultKey));
         }
         Assert.Equal(("Pause: Esc", "Back", "Y", "Start"), (Label(engine, "Keys/Pause"), Label(engine, "Keys/HelpPad"), Label(engine, "Keys/DetachPad"), Label(engine, "Keys/PausePad")));
         Logs.AssertNoErrors(engine);
@@ -168,7 +187,7 @@ public class SettingsPanelTests
     [Fact]
     public void Ads_switch_off_at_once_and_on_again_and_stay_off_at_the_next_start()
     {
-        var engine = MenuScenes.Open("Consent", null, GameSettings.Defaults);
+        var engine = MenuScenes.Open("Consent", null, AppConfiguration.Defaults);
         engine.LoadScene("MainMenu");
         engine.RunFor(3f, Pointer.Frame);
         var cards = engine.Get<IAdCards>();
@@ -186,7 +205,7 @@ public class SettingsPanelTests
         Assert.NotNull(adsplugin.Running);
 
         engine.Click($"{Panel}/Display/Ads");
-        var next = MenuScenes.Open("Consent", p => p.SetInt("AdsOn", 0), GameSettings.Defaults);
+        var next = MenuScenes.Open("Consent", p => p.SetInt("AdsOn", 0), AppConfiguration.Defaults);
         next.RunFor(1f, Pointer.Frame);
         Assert.True(adsplugin.instance.Exists());
         Assert.Null(adsplugin.Running);
@@ -273,7 +292,7 @@ public class SettingsPanelTests
     {
         var l = SettingsOverPause();
         var panel = l.Find("Panels/SettingsPanel").GetComponent<SettingsPanel>();
-        panel.ChooseKey(0);
+        panel.ChooseKey(Actions.Forward);
         l.D.Step();
 
         // Esc is both the menus' back and the game's pause key.
@@ -293,16 +312,19 @@ public class SettingsPanelTests
     {
         var l = Level.Load(0);
         l.D.BeforeStep = null;
-        Assert.Equal("CAMERA (C)", l.Engine.Text("HUD/Driving controls/Camera/Label"));
+        Assert.Equal("CAMERA (C)", l.Engine.Text("HUD/Camera/Label"));
         Assert.Equal("W A S D  drive     SPACE  brake", l.Engine.Text("HUD/Driving controls/Keys plate/Keys"));
 
-        PlayerSettings.Bind(l.Engine, PlayerSettings.Bindings[7], Key.V);
-        PlayerSettings.Bind(l.Engine, PlayerSettings.Bindings[4], Key.LeftShift);
+        PlayerSettings.Bind(l.Engine, Actions.Camera, Key.V);
+        PlayerSettings.Bind(l.Engine, Actions.Brake, Key.LeftShift);
         l.D.Step();
-        Assert.Equal("CAMERA (V)", l.Engine.Text("HUD/Driving controls/Camera/Label"));
+        Assert.Equal("CAMERA (V)", l.Engine.Text("HUD/Camera/Label"));
         Assert.Equal("W A S D  drive     LEFT SHIFT  brake", l.Engine.Text("HUD/Driving controls/Keys plate/Keys"));
         l.Engine.Find("Panels/Help").SetActive(true);
         l.D.Step();
-        Assert.Contains("V changes the camera", l.Engine.Text("Panels/Help/Box/Text"));
+        var help = l.Engine.Text("Panels/Help/Box/Text");
+        Assert.Contains("V changes the camera", help);
+        Assert.Contains("brake with LEFT SHIFT", help);
+        Assert.Contains("ENTER closes a message, ESC pauses, F1 shows this help.", help);
     }
 }

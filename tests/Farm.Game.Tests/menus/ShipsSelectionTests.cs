@@ -8,13 +8,12 @@ public class ShipsSelectionTests
     [Fact]
     public void The_browser_flies_to_the_position_browsed_and_then_points_the_camera_at_the_vehicle_on_show()
     {
-        MenuScenes.FreshRun();
-        Game_Controller.levels = 2;
-        Game_Controller.vehicle = 1;
         ShipsSelection ships = null;
         CameraController controller = null;
         var engine = Scenes.Open(s =>
         {
+            Game_Controller.levels = 2;
+            Game_Controller.vehicle = 1;
             var camera = s.CreateObject("Camera", new Vector3(0, 5, -200));
             controller = camera.AddComponent<CameraController>();
             ships = s.Add<ShipsSelection>("Ships");

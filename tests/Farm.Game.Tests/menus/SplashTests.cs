@@ -27,7 +27,7 @@ public class SplashTests
         Assert.False(engine.Log.Contains("Pro :0"));
 
         engine.Get<Splash>().PrivacyPolicy();
-        Assert.Equal(new[] { GameSettings.Defaults.PrivacyPolicyUrl }, ((MemoryWebOpener)engine.Web).Opened);
+        Assert.Equal(new[] { AppConfiguration.Defaults.PrivacyPolicyUrl }, ((MemoryWebOpener)engine.Web).Opened);
     }
 
     [Theory]

@@ -14,8 +14,7 @@ public class BarFillTests
     [InlineData("GamePlay")]
     public void A_bar_at_half_fills_the_left_half_of_its_track(string scene)
     {
-        MenuScenes.FreshRun();
-        var engine = new Engine(GameCatalogue.Create(GameSettings.Defaults with { AdsEnabled = false }, GamePlayScene.Build));
+        var engine = new Engine(GameCatalogue.Create(AppConfiguration.Defaults with { AdsEnabled = false }, GamePlayScene.Build));
         engine.LoadScene(scene);
         engine.Step(Pointer.Frame);
 
@@ -42,8 +41,7 @@ public class BarFillTests
     [Fact]
     public void A_scroll_bar_at_its_start_holds_its_handle_at_the_left_end_of_its_track()
     {
-        MenuScenes.FreshRun();
-        var engine = new Engine(GameCatalogue.Create(GameSettings.Defaults with { AdsEnabled = false }, GamePlayScene.Build));
+        var engine = new Engine(GameCatalogue.Create(AppConfiguration.Defaults with { AdsEnabled = false }, GamePlayScene.Build));
         engine.LoadScene("PS_LevelSelection");
         engine.Step(Pointer.Frame);
 

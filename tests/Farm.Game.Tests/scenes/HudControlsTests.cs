@@ -144,8 +144,12 @@ public class HudControlsTests
         l.Start();
         if (pausingAsTimeRunsOut)
         {
+            // A second before the end the pause holds the clock; the time runs out after resuming.
             l.D.Wait(LevelTable.Rows[8].TimeLimit - 1f);
             l.D.Tap("Pause");
+            l.D.Wait(5f);
+            Assert.False(l.Failed);
+            l.D.Click(ButtonAt(l, "Panels/Pause/Box/Resume"));
         }
         l.D.Until(() => l.Failed, LevelTable.Rows[8].TimeLimit + 1f, "the countdown");
         l.D.Wait(3f);

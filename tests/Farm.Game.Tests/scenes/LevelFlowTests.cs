@@ -119,18 +119,18 @@ public class LevelFlowTests
         l.Start();
         l.D.Wait(0.5f);
         var banners = vHUDController.instance.banners;
-        var controls = l.Find("HUD/Driving controls");
+        var controls = ButtonAt(l, "HUD/Driving controls/Ready");
         Assert.True(banners[0].mainObject.ActiveSelf && banners[1].mainObject.ActiveSelf);
 
         l.D.Click(ButtonAt(l, "HUD/Banners/Banner 0/OK"));
         Assert.False(banners[0].mainObject.ActiveSelf);
         Assert.True(banners[1].mainObject.ActiveSelf);
-        Assert.False(controls.ActiveSelf);
+        Assert.False(controls.IsInteractable);
         Assert.False(l.D.Current.GetComponent<VehicleController>().CanControl);
 
         l.D.Click(ButtonAt(l, "HUD/Banners/Banner 1/OK"));
         Assert.False(banners[0].mainObject.ActiveSelf || banners[1].mainObject.ActiveSelf);
-        Assert.True(controls.ActiveSelf);
+        Assert.True(controls.IsInteractable);
         Assert.True(l.D.Current.GetComponent<VehicleController>().CanControl);
     }
 

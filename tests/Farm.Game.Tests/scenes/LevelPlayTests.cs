@@ -39,4 +39,17 @@ public class LevelPlayTests
         Assert.False(level.Failed);
         Assert.DoesNotContain(level.Engine.Log.Lines, l => l.Level == LogLevel.Error);
     }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void On_the_keyboard_with_a_persons_reactions_the_guidance_wins_the_level_in_time(int index)
+    {
+        var row = LevelTable.Rows[index];
+        var level = Level.Load(index);
+        _ = new KeyboardHands(level.D, seed: index + 1);
+        float played = GuidedDriver.Play(level, row.TimeLimit);
+        Console.WriteLine($"Level {row.Number} ({row.Task}): won on the keyboard in {played:F1} s of {row.TimeLimit} s, {level.D.HitchAttempts} hitch attempts.");
+        Assert.True(level.Completed, $"Level {row.Number} not won on the keyboard after {played:F1} s. {level.D.Status()}");
+        Assert.False(level.Failed);
+    }
 }

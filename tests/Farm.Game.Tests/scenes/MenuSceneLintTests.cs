@@ -22,7 +22,7 @@ public class MenuSceneLintTests
     [MemberData(nameof(MenuScenesByName))]
     public void A_menu_scene_is_complete(string name)
     {
-        var engine = MenuScenes.Open(name, settings: GameSettings.Defaults);
+        var engine = MenuScenes.Open(name, settings: AppConfiguration.Defaults);
         engine.RunFor(1f, Pointer.Frame);
         Logs.AssertNoErrors(engine);
 
@@ -43,7 +43,7 @@ public class MenuSceneLintTests
     [Fact]
     public void The_catalogue_keeps_the_build_order_and_the_other_names()
     {
-        var catalogue = GameCatalogue.Create(GameSettings.Defaults, _ => { });
+        var catalogue = GameCatalogue.Create(AppConfiguration.Defaults, _ => { });
         Assert.Equal(new[] { "Consent", "Splash", "MainMenu", "PS_SkinHandler", "PS_LevelSelection", "GamePlay", "LegacyMenu" },
             Enumerable.Range(0, catalogue.Count).Select(catalogue.NameAt));
         Assert.Equal(2, catalogue.IndexOf("PS_MainMenu"));

@@ -10,13 +10,9 @@ static class MenuScenes
         protected override void OnStart() => Level = Game_Controller.levels;
     }
 
-    /// <summary>Class-wide values back to how a new run of the game has them.</summary>
-    public static void FreshRun() => RunState.Begin();
-
-    public static Engine Engine(GameSettings settings = null, MemoryDevice device = null, IWebOpener web = null)
+    public static Engine Engine(AppConfiguration settings = null, MemoryDevice device = null, IWebOpener web = null)
     {
-        FreshRun();
-        var catalogue = GameCatalogue.Create(settings ?? GameSettings.Defaults with { AdsEnabled = false },
+        var catalogue = GameCatalogue.Create(settings ?? AppConfiguration.Defaults with { AdsEnabled = false },
             s => s.CreateObject("World").AddComponent<LevelProbe>());
         return new Engine(catalogue, new EngineServices { Device = device, Web = web });
     }
@@ -28,7 +24,7 @@ static class MenuScenes
     }
 
     /// <summary>An engine in the named scene after its first frame; <paramref name="saved"/> fills the store first.</summary>
-    public static Engine Open(string scene, Action<IPreferences> saved = null, GameSettings settings = null, MemoryDevice device = null, IWebOpener web = null)
+    public static Engine Open(string scene, Action<IPreferences> saved = null, AppConfiguration settings = null, MemoryDevice device = null, IWebOpener web = null)
     {
         var engine = Engine(settings, device, web);
         saved?.Invoke(engine.Prefs);

@@ -2,7 +2,7 @@ namespace Farm.Game.Tests.scenes;
 
 public class RoadTests
 {
-    static Engine StartGame(GameSettings settings)
+    static Engine StartGame(AppConfiguration settings)
     {
         var engine = MenuScenes.Engine(settings);
         engine.LoadScene(0);
@@ -21,7 +21,7 @@ public class RoadTests
     [InlineData(false)]
     public void A_new_player_goes_from_consent_to_the_first_level(bool ads)
     {
-        var engine = StartGame(GameSettings.Defaults with { AdsEnabled = ads });
+        var engine = StartGame(AppConfiguration.Defaults with { AdsEnabled = ads });
         Assert.Equal("Consent", engine.Scene.Name);
         Assert.Equal(ads, adsplugin.instance.Exists());
 

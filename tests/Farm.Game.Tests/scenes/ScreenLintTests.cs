@@ -18,8 +18,7 @@ public class ScreenLintTests
     [MemberData(nameof(Screens))]
     public void Every_text_reads_and_every_button_can_be_pressed(string scene)
     {
-        MenuScenes.FreshRun();
-        var engine = new Engine(GameCatalogue.Create(GameSettings.Defaults with { AdsEnabled = false }, GamePlayScene.Build));
+        var engine = new Engine(GameCatalogue.Create(AppConfiguration.Defaults with { AdsEnabled = false }, GamePlayScene.Build));
         engine.LoadScene(scene);
         engine.RunFor(3f, Pointer.Frame); // past the first "loading ad" overlay
         var faults = new List<string>();

@@ -16,8 +16,7 @@ public class WindowShapeTests
 
     static Engine Level(Vector2 size, bool resizeLater)
     {
-        MenuScenes.FreshRun();
-        var engine = new Engine(GameCatalogue.Create(GameSettings.Defaults with { AdsEnabled = false }, GamePlayScene.Build));
+        var engine = new Engine(GameCatalogue.Create(AppConfiguration.Defaults with { AdsEnabled = false }, GamePlayScene.Build));
         if (!resizeLater) engine.SetCanvasSize(size);
         engine.LoadScene(GamePlayScene.Name);
         engine.Step(1f / 64f);
@@ -45,11 +44,11 @@ public class WindowShapeTests
         var pause = At(engine, "HUD/Top buttons");
         Assert.Equal(1280f - 948f, size.X - pause.Right, 1); // as far from the right edge as on 1280x720
 
-        var camera = At(engine, "HUD/Driving controls/Camera");
+        var camera = At(engine, "HUD/Camera");
         Assert.Equal(720f - (628f + 76f), size.Y - camera.Bottom, 1); // the controls stay at the bottom
         var ready = At(engine, "HUD/Driving controls/Ready");
         Assert.Equal(900f - 884f, ready.X - camera.Right, 1); // and side by side
-        var label = At(engine, "HUD/Driving controls/Camera/Label");
+        var label = At(engine, "HUD/Camera/Label");
         Assert.Equal(camera.X + 58f, label.X, 1); // with their labels inside them
 
         var map = At(engine, "HUD/Minimap");
@@ -68,7 +67,6 @@ public class WindowShapeTests
     [Fact]
     public void Ad_cards_go_to_the_window_s_corners_and_a_full_screen_one_covers_it()
     {
-        MenuScenes.FreshRun();
         var engine = new Engine();
         HouseAdNetwork network = null;
         engine.OpenScene("ads", s => network = s.CreateObject("Ads").AddComponent<HouseAdNetwork>());

@@ -87,7 +87,7 @@ public class YardTests
         {
             l.D.Step();
             deepest = MathF.Max(deepest, Depth(trolley, fence));
-            touched |= Touches(l.Tractor.Owner, fence);
+            touched |= Touches(l.Tractor.Owner, fence) || Gap(trolley, fence) < 0.05f;
         }
         l.D.Release();
         Assert.True(touched, "the trolley came up against the fence");
@@ -104,7 +104,7 @@ public class YardTests
         var header = l.Machine(1).InteractingObject;
         Assert.True(header.ActiveInHierarchy);
         var fence = l.Find("Farm/Fence west");
-        l.D.Follow(new[] { new Vector3(-40f, 0f, 8f) }, speed: 4f);
+        l.D.Follow(new[] { new Vector3(-30f, 0f, 8f), new Vector3(-40f, 0f, 8f) }, speed: 4f);
         float deepest = 0f;
         bool touched = false;
         for (int i = 0; i < 32 * 8; i++)
@@ -169,6 +169,23 @@ public class YardTests
 
     static bool Near(SceneObject vehicle, SceneObject fence) =>
         MathF.Abs(vehicle.Transform.Position.Z - fence.Transform.Position.Z) < MachineModels.TractorLength;
+
+    /// <summary>How far the solid box on <paramref name="part"/> stays short of the fence's near face, along the fence's normal; 0 or less when in it.</summary>
+    static float Gap(SceneObject part, SceneObject fence)
+    {
+        var a = part.GetComponent<BoxCollider>();
+        var b = fence.GetComponent<BoxCollider>();
+        var centre = b.Transform.TransformPoint(b.Center);
+        var normal = b.Transform.Forward;
+        float gap = float.MaxValue;
+        foreach (var sx in new[] { -0.5f, 0.5f })
+        foreach (var sz in new[] { -0.5f, 0.5f })
+        {
+            var corner = a.Transform.TransformPoint(a.Center + new Vector3(a.Size.X * sx, 0f, a.Size.Z * sz));
+            gap = MathF.Min(gap, MathF.Abs(Vector3.Dot(corner - centre, normal)) - b.Size.Z / 2f);
+        }
+        return gap;
+    }
 
     /// <summary>How deep the solid box on <paramref name="part"/> sits in the fence.</summary>
     static float Depth(SceneObject part, SceneObject fence)

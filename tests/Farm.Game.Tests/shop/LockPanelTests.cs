@@ -8,7 +8,6 @@ public class LockPanelTests
 
     static (Engine engine, LockHandler panel) Panel(LockHandler.UI_Type type, Action<IPreferences> saved, int locks = 5)
     {
-        MenuScenes.FreshRun();
         LockHandler panel = null;
         var engine = Scenes.Open(s =>
         {
@@ -56,7 +55,6 @@ public class LockPanelTests
     [InlineData(499, 499, 0, true)]
     public void Buying_vehicle_two_takes_its_price_and_unlocks_it_from_the_next_frame(int money, int left, int flag, bool notice)
     {
-        Game_Controller.vehicle = 2;
         var (engine, panel) = Panel(LockHandler.UI_Type.Character_Selection, p => p.SetInt("money", money));
         Game_Controller.vehicle = 2;
         engine.Step(Frame);
@@ -102,12 +100,11 @@ public class LockPanelTests
     [InlineData(0, 5, false)]
     public void The_gameplay_scene_paints_a_vehicle_only_in_an_owned_pick(int pick, int stored, bool painted)
     {
-        MenuScenes.FreshRun();
-        PS_SkinHandler.checkWheatHarvesterCost = pick;
         var sceneMaterial = new Material("scene", Color.White);
         PS_skinController painter = null;
         var engine = Scenes.Open(s =>
         {
+            PS_SkinHandler.checkWheatHarvesterCost = pick;
             painter = s.Add<PS_skinController>("Skins");
             painter.TractorMesh = s.CreateObject("Tractor").AddComponent<MeshRenderer>();
             painter.WheatHarvestorMesh = s.CreateObject("Wheat").AddComponent<MeshRenderer>();
@@ -121,6 +118,5 @@ public class LockPanelTests
         engine.Step(Frame);
         Assert.Same(painted ? painter.WheatHarvestorMaterials[pick] : sceneMaterial, painter.WheatHarvestorMesh.Material);
         Assert.Same(painter.TractorMaterials[0], painter.TractorMesh.Material); // no pick, and an absent key reads 0
-        PS_SkinHandler.checkWheatHarvesterCost = 0;
     }
 }

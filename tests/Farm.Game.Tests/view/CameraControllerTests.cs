@@ -25,6 +25,7 @@ public class CameraControllerTests
             rig.Target = s.Add<Mover>("target");
             var cam = s.CreateObject("camera");
             cam.SetActive(false);
+            cam.AddComponent<Camera>();
             rig.Camera = cam.AddComponent<CameraController>();
             rig.Camera.target = rig.Target.Transform;
             rig.Camera.mode = mode;
@@ -182,5 +183,78 @@ public class CameraControllerTests
         var cam = rig.Camera.Transform;
         Assert.Equal(new Vector3(310f, 5f, 16f), cam.Position);
         Assert.True(Vector3.Dot(cam.Forward, -Vector3.UnitX) > 0.9f, "it looks the way the vehicle faces");
+    }
+
+    [Theory]
+    [InlineData(CameraController.Mode.SmoothFollow)]
+    [InlineData(CameraController.Mode.Fixed)]
+    public void A_held_look_turns_the_view_and_let_go_it_springs_back(CameraController.Mode mode)
+    {
+        var rig = Fixture(mode);
+        var input = rig.Engine.Input;
+        var cam = rig.Camera.Transform;
+        rig.Engine.Run(40, 0.125f);
+        var straight = cam.Forward;
+
+        input.SetButton(CameraController.LookButton, true);
+        input.SetAxis("Mouse X", 12f);
+        input.SetAxis("Mouse Y", -4f);
+        rig.Engine.Step(0.125f);
+        input.SetAxis("Mouse X", 0f);
+        input.SetAxis("Mouse Y", 0f);
+        rig.Engine.Run(8, 0.125f); // held still, the view stays turned
+        Assert.Equal(60f, rig.Camera.LookYaw, 3);
+        Assert.Equal(10f, rig.Camera.LookPitch, 3);
+        Assert.True(Vector3.Dot(cam.Forward, straight) < 0.9f, $"the view looks along {cam.Forward}, as before {straight}");
+
+        input.SetButton(CameraController.LookButton, false);
+        rig.Engine.Run(16, 0.125f);
+        Assert.True(Vector3.Dot(cam.Forward, straight) > 0.999f, $"sprung back it looks along {cam.Forward}, not {straight}");
+
+        // Looking needs the button: a stray axis value without it turns nothing.
+        input.SetAxis("Mouse X", 12f);
+        rig.Engine.Run(4, 0.125f);
+        Assert.Equal(0f, rig.Camera.LookYaw, 3);
+    }
+
+    [Fact]
+    public void The_wheel_zooms_the_trailing_camera_in_and_out_within_the_orbit_limits_and_the_zoom_stays()
+    {
+        var rig = Fixture();
+        var input = rig.Engine.Input;
+        var cam = rig.Camera.Transform;
+        float Behind() => Vector3.Distance(cam.Position * new Vector3(1, 0, 1), rig.Target.Transform.Position);
+
+        input.SetAxis("Mouse ScrollWheel", 0.3f);
+        rig.Engine.Step(0.125f);
+        input.SetAxis("Mouse ScrollWheel", 0f);
+        rig.Engine.Run(24, 0.125f);
+        Assert.Equal(7f, rig.Camera.ChaseDistance, 3);
+        Assert.Equal(7f, Behind(), 1);
+        Assert.Equal(3.5f, cam.Position.Y, 1); // as high in proportion
+
+        input.SetAxis("Mouse ScrollWheel", -100f);
+        rig.Engine.Step(0.125f);
+        Assert.Equal(50f, rig.Camera.ChaseDistance, 3);
+        input.SetAxis("Mouse ScrollWheel", 100f);
+        rig.Engine.Step(0.125f);
+        Assert.Equal(5f, rig.Camera.ChaseDistance, 3);
+    }
+
+    [Fact]
+    public void On_the_mount_the_wheel_narrows_or_widens_the_lens_and_another_mode_puts_it_back()
+    {
+        var rig = Fixture(CameraController.Mode.Fixed);
+        var lens = rig.Camera.GetComponent<Camera>();
+        rig.Engine.Input.SetAxis("Mouse ScrollWheel", 0.2f);
+        rig.Engine.Step(0.125f);
+        Assert.Equal(52f, lens.FieldOfView, 3);
+        rig.Engine.Input.SetAxis("Mouse ScrollWheel", 10f);
+        rig.Engine.Step(0.125f);
+        Assert.Equal(30f, lens.FieldOfView, 3);
+        rig.Engine.Input.SetAxis("Mouse ScrollWheel", 0f);
+
+        rig.Camera.ChangeCamera();
+        Assert.Equal(60f, lens.FieldOfView, 3);
     }
 }

@@ -52,5 +52,6 @@ public class WebOpenerTests
         var encoded = new Uri(WebAddress.ContentFolder).AbsoluteUri + "/%2E%2E/%2E%2E/xterm";
         Assert.Null(SystemWebOpener.StartInfo(climbing, "xdg-open"));
         Assert.Null(SystemWebOpener.StartInfo(encoded, "xdg-open"));
+        Assert.Null(SystemWebOpener.StartInfo(new Uri(WebAddress.ContentFolder).AbsoluteUri + "/privacy%00.html", "xdg-open"));
     }
 }

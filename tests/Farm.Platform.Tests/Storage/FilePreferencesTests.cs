@@ -50,6 +50,14 @@ public class FilePreferencesTests : IDisposable
     }
 
     [Fact]
+    public void A_file_an_editor_started_with_a_byte_order_mark_is_read()
+    {
+        File.WriteAllBytes(folder.File(FilePreferences.FileName), [0xEF, 0xBB, 0xBF, .. """{ "money": { "int": 40 } }"""u8]);
+        Assert.Equal(40, Open().GetInt("money"));
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
     public void A_crash_between_the_temporary_file_and_the_rename_keeps_the_last_complete_file()
     {
         var prefs = Open();

@@ -116,6 +116,71 @@ public class FocusTests
     }
 
     [Fact]
+    public void Up_and_down_keep_to_a_column_that_the_eye_sees_over_a_nearer_widget_beside_it()
+    {
+        // Two columns whose rows do not line up, as a settings panel's are, and buttons at the
+        // bottom corners at nearly one height, under a middle button.
+        var f = new MenuFixture(f =>
+        {
+            var scope = f.Canvas.AddComponent<FocusScope>();
+            scope.First = f.Button("Top", 30, 116, 320, 50);
+            f.Button("Below", 30, 176, 320, 50);
+            f.Button("Beside", 370, 156, 320, 28);
+            f.Button("BesideBelow", 370, 252, 320, 28);
+            f.Button("Middle", 540, 454, 200, 64);
+            f.Button("CornerLeft", 24, 646, 240, 50);
+            f.Button("CornerRight", 1110, 640, 150, 56);
+        });
+        f.Step();
+        var walk = new (string key, string expected)[]
+        {
+            (NavButtons.Down, "Below"),        // not the nearer widget of the next column
+            (NavButtons.Up, "Top"),
+            (NavButtons.Right, "Beside"),
+            (NavButtons.Down, "BesideBelow"),
+            (NavButtons.Down, "Middle"),
+            (NavButtons.Down, "CornerLeft"),
+            (NavButtons.Up, "Middle"),         // what stands above, not the other corner at its height
+            (NavButtons.Down, "CornerLeft"),
+            (NavButtons.Right, "CornerRight"),
+            (NavButtons.Up, "Middle"),
+        };
+        foreach (var (key, expected) in walk)
+        {
+            f.Engine.Input.TapButton(key);
+            f.Step();
+            Assert.Equal(expected, f.Engine.Focused?.Owner.Name);
+        }
+    }
+
+    [Fact]
+    public void Widgets_hear_when_focus_comes_and_goes_once_for_each_change()
+    {
+        var m = new Menu();
+        var heard = new List<string>();
+        foreach (var b in new[] { m.Play, m.Middle, m.Yes })
+        {
+            var name = b.Owner.Name;
+            b.OnFocusGained.Add(() => heard.Add("+" + name));
+            b.OnFocusLost.Add(() => heard.Add("-" + name));
+        }
+        m.F.Step();
+        m.Press(NavButtons.Down);
+        m.F.Step();
+        m.Panel.SetActive(true);
+        m.F.Step();
+        m.F.Step();
+        Assert.True(m.Yes.IsFocused);
+        Assert.False(m.Middle.IsFocused);
+        m.Panel.SetActive(false);
+        m.F.Canvas.GetComponent<Canvas>().Enabled = false; // no menu takes the keys
+        m.F.Step();
+        Assert.Equal(new[] { "-Play", "+Middle", "-Middle", "+Yes", "-Yes" }, heard);
+        Assert.False(m.Yes.IsFocused);
+        Assert.Equal(WidgetState.Normal, m.Middle.State);
+    }
+
+    [Fact]
     public void Tab_goes_through_reading_order_and_wraps()
     {
         var m = new Menu();

@@ -21,6 +21,6 @@ public sealed class DesktopSettings : Behaviour
 
     protected override void OnFrame()
     {
-        if (Input.KeyWentDown(Key.F11)) PlayerSettings.SetFullscreen(Engine, !Engine.Window.Fullscreen);
+        if (Input.KeyWentDown(Key.F11)) PlayerSettings.Fullscreen.Set(Engine, !Engine.Window.Fullscreen);
     }
 }

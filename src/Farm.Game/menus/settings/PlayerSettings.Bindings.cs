@@ -1,19 +1,6 @@
-using System.Globalization;
 using Farm.Platform;
 
 namespace Farm.Game;
-
-/// <summary>
-/// An action the player can rebind: its name in the saved values, what the settings call it,
-/// the key the game reads. Actions the pad has a button for (not the driving ones, which
-/// are the sticks and triggers) can have that button rebound too.
-/// </summary>
-public sealed record Binding(string Action, string Label, Key Default)
-{
-    public PadButton DefaultPad => InputState.StandardPad(Default);
-
-    public bool HasPad => DefaultPad != PadButton.None;
-}
 
 /// <summary>
 /// The keys and pad buttons of the actions. One key and one pad button do one action: giving
@@ -24,35 +11,30 @@ public sealed record Binding(string Action, string Label, Key Default)
 /// </summary>
 public static partial class PlayerSettings
 {
-    /// <summary>The actions the player can rebind; the arrow keys always drive as well.</summary>
-    public static readonly Binding[] Bindings =
-    {
-        new("Forward", "Drive forward", Key.W),
-        new("Reverse", "Reverse", Key.S),
-        new("Left", "Steer left", Key.A),
-        new("Right", "Steer right", Key.D),
-        new("Brake", "Brake", Key.Space),
-        new("Detach", "Detach implement", Key.M),
-        new("Ready", "Machine ready", Key.R),
-        new("Camera", "Camera", Key.C),
-        new("Pause", "Pause", Key.Escape),
-        new("Help", "Help", Key.F1),
-    };
+    static readonly BindingCheck.Kind<Key> Keys =
+        new("key", _ => true, b => SavedKeys.KeyFor(b.Name), b => b.DefaultKey, Storable, Actions.KeyName, Key.None);
 
+    static readonly BindingCheck.Kind<PadButton> PadButtons =
+        new("pad button", b => b.HasPad, b => SavedKeys.PadFor(b.Name), b => b.DefaultPad, StorablePad, Actions.PadName, PadButton.None);
+
+    /// <summary>Gives every action its chosen key and pad button (those that cannot be rebound, their own).</summary>
     static void ApplyStoredBindings(Engine engine)
     {
-        foreach (var b in Bindings)
+        // A hand-edited file can give one key to two actions, or name no key: the check mends that first.
+        BindingCheck.Run(engine.Prefs, engine.Log, Actions.Rebindable, Keys);
+        BindingCheck.Run(engine.Prefs, engine.Log, Actions.Rebindable, PadButtons);
+        foreach (var b in Actions.All)
         {
-            engine.Input.Rebind(b.Default, KeyOf(engine.Prefs, b));
-            if (b.HasPad) engine.Input.RebindPad(b.Default, PadOf(engine.Prefs, b));
+            engine.Input.Rebind(b.DefaultKey, KeyOf(engine.Prefs, b));
+            engine.Input.RebindPad(b.DefaultKey, PadOf(engine.Prefs, b));
         }
     }
 
-    public static Key KeyOf(IPreferences p, Binding b) =>
-        Enum.TryParse<Key>(p.GetString(SavedKeys.KeyFor(b.Action), b.Default.ToString()), out var key) && Storable(b, key) ? key : b.Default;
+    public static Key KeyOf(IPreferences p, GameAction b) =>
+        b.Rebindable && Names<Key>.TryRead(p.GetString(SavedKeys.KeyFor(b.Name), b.DefaultKey.ToString()), out var key) && Storable(b, key) ? key : b.DefaultKey;
 
-    public static PadButton PadOf(IPreferences p, Binding b) =>
-        b.HasPad && Enum.TryParse<PadButton>(p.GetString(SavedKeys.PadFor(b.Action), b.DefaultPad.ToString()), out var pad) && StorablePad(b, pad) ? pad : b.DefaultPad;
+    public static PadButton PadOf(IPreferences p, GameAction b) =>
+        b.Rebindable && b.HasPad && Names<PadButton>.TryRead(p.GetString(SavedKeys.PadFor(b.Name), b.DefaultPad.ToString()), out var pad) && StorablePad(b, pad) ? pad : b.DefaultPad;
 
     /// <summary>Letters, digits, the space bar, Shift, Ctrl and F1 to F10: keys that mean nothing else in menus.</summary>
     public static bool Bindable(Key key) =>
@@ -62,52 +44,28 @@ public static partial class PlayerSettings
     public static bool BindablePad(PadButton pad) => pad is >= PadButton.X and <= PadButton.RightStick;
 
     // What an action can be left with: a key to choose, its own default, or none.
-    static bool Storable(Binding b, Key key) => Bindable(key) || key == b.Default || key == Key.None;
+    static bool Storable(GameAction b, Key key) => Bindable(key) || key == b.DefaultKey || key == Key.None;
 
-    static bool StorablePad(Binding b, PadButton pad) => BindablePad(pad) || pad == b.DefaultPad || pad == PadButton.None;
-
-    /// <summary>A key as the player reads it: "5", "Space", "Left Shift", "Esc".</summary>
-    public static string KeyName(Key key) => key switch
-    {
-        >= Key.Digit0 and <= Key.Digit9 => ((int)(key - Key.Digit0)).ToString(CultureInfo.InvariantCulture),
-        Key.LeftShift => "Left Shift",
-        Key.RightShift => "Right Shift",
-        Key.LeftControl => "Left Ctrl",
-        Key.RightControl => "Right Ctrl",
-        Key.Escape => "Esc",
-        Key.None => "none",
-        _ => key.ToString(),
-    };
-
-    /// <summary>A pad button as printed on common pads: "Y", "LB", "Start", "R stick".</summary>
-    public static string PadName(PadButton pad) => pad switch
-    {
-        PadButton.LeftShoulder => "LB",
-        PadButton.RightShoulder => "RB",
-        PadButton.LeftStick => "L stick",
-        PadButton.RightStick => "R stick",
-        PadButton.None => "none",
-        _ => pad.ToString(),
-    };
+    static bool StorablePad(GameAction b, PadButton pad) => BindablePad(pad) || pad == b.DefaultPad || pad == PadButton.None;
 
     /// <summary>Gives <paramref name="b"/> the key; an action that had it takes this one's old key, so no key does two jobs.</summary>
-    public static void Bind(Engine engine, Binding b, Key key)
+    public static void Bind(Engine engine, GameAction b, Key key)
     {
-        if (!Bindable(key)) return;
+        if (!b.Rebindable || !Bindable(key)) return;
         var prefs = engine.Prefs;
         var old = KeyOf(prefs, b);
-        foreach (var other in Bindings)
+        foreach (var other in Actions.Rebindable)
             if (other != b && KeyOf(prefs, other) == key) Store(engine, other, Storable(other, old) ? old : Key.None);
         Store(engine, b, key);
     }
 
     /// <summary>Gives <paramref name="b"/> the pad button, swapping as <see cref="Bind"/> does.</summary>
-    public static void BindPad(Engine engine, Binding b, PadButton pad)
+    public static void BindPad(Engine engine, GameAction b, PadButton pad)
     {
-        if (!b.HasPad || !BindablePad(pad)) return;
+        if (!b.Rebindable || !b.HasPad || !BindablePad(pad)) return;
         var prefs = engine.Prefs;
         var old = PadOf(prefs, b);
-        foreach (var other in Bindings)
+        foreach (var other in Actions.Rebindable)
             if (other != b && other.HasPad && PadOf(prefs, other) == pad) StorePad(engine, other, StorablePad(other, old) ? old : PadButton.None);
         StorePad(engine, b, pad);
     }
@@ -115,22 +73,22 @@ public static partial class PlayerSettings
     /// <summary>Every action's key and pad button as they came.</summary>
     public static void RestoreDefaultKeys(Engine engine)
     {
-        foreach (var b in Bindings)
+        foreach (var b in Actions.Rebindable)
         {
-            Store(engine, b, b.Default);
+            Store(engine, b, b.DefaultKey);
             if (b.HasPad) StorePad(engine, b, b.DefaultPad);
         }
     }
 
-    static void Store(Engine engine, Binding b, Key key)
+    static void Store(Engine engine, GameAction b, Key key)
     {
-        engine.Prefs.SetString(SavedKeys.KeyFor(b.Action), key.ToString());
-        engine.Input.Rebind(b.Default, key);
+        engine.Prefs.SetString(SavedKeys.KeyFor(b.Name), key.ToString());
+        engine.Input.Rebind(b.DefaultKey, key);
     }
 
-    static void StorePad(Engine engine, Binding b, PadButton pad)
+    static void StorePad(Engine engine, GameAction b, PadButton pad)
     {
-        engine.Prefs.SetString(SavedKeys.PadFor(b.Action), pad.ToString());
-        engine.Input.RebindPad(b.Default, pad);
+        engine.Prefs.SetString(SavedKeys.PadFor(b.Name), pad.ToString());
+        engine.Input.RebindPad(b.DefaultKey, pad);
     }
 }

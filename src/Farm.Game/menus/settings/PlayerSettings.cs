@@ -1,101 +1,114 @@
+using System.Globalization;
 using Farm.Platform;
 
 namespace Farm.Game;
 
 /// <summary>
-/// The player's settings, kept in the saved values and applied at once: the window, the
-/// volumes, the graphics quality, the ads and the keys. Every value read back is checked,
-/// so a hand-edited file gives a sensible setting, never a broken one.
+/// The player's settings, one entry each: saved key, label, default, the values it may take
+/// and what it drives. Readers go through the entry, so a value is checked in one place;
+/// changes go through <see cref="Setting{T}.Set"/>, which stores the value, applies it at
+/// once and raises the entry's Changed and then <see cref="Changed"/>.
+///
+/// Adding a setting:
+/// 1. give its saved key a constant in <see cref="SavedKeys"/>;
+/// 2. declare it below with <see cref="Toggle"/>, <see cref="Choice{T}"/>, <see cref="Levels"/>
+///    or <see cref="Range"/>: default, allowed values, the text of a value, and an
+///    <c>applies</c> that puts it into effect (leave it out when its users read it as they go,
+///    or subscribe to its Changed where they live);
+/// 3. list it in <see cref="All"/>, so it comes back at the next start;
+/// 4. give it a row in the settings panel builder (<c>Choice(column, "Name", row, setting)</c>
+///    for a button that steps through its values); the panel's labels follow on their own.
+/// The keys and pad buttons of the <see cref="Actions"/> are the other half of the settings.
 /// </summary>
 public static partial class PlayerSettings
 {
-    public static readonly (int Width, int Height)[] WindowSizes = { (1280, 720), (1600, 900), (1920, 1080), (1024, 768), (800, 600) };
+    public static readonly Setting<bool> Fullscreen =
+        Toggle(SavedKeys.Fullscreen, "Fullscreen", false, (e, on) => e.Window.Fullscreen = on);
+
+    /// <summary>The window sizes offered; one not in the list reads as the first.</summary>
+    public static readonly Setting<(int Width, int Height)> WindowSize = Choice<(int Width, int Height)>(SavedKeys.WindowWidth, "Window",
+        new[] { (1280, 720), (1600, 900), (1920, 1080), (1024, 768), (800, 600) },
+        p => (p.GetInt(SavedKeys.WindowWidth, 1280), p.GetInt(SavedKeys.WindowHeight, 720)),
+        (p, size) => { p.SetInt(SavedKeys.WindowWidth, size.Width); p.SetInt(SavedKeys.WindowHeight, size.Height); },
+        size => string.Create(CultureInfo.InvariantCulture, $"{size.Width} x {size.Height}"),
+        (e, size) => e.Window.Resize(size.Width, size.Height));
+
+    public static readonly Setting<bool> VSync =
+        Toggle(SavedKeys.VSync, "VSync", true, (e, on) => e.Window.VSync = on);
 
     /// <summary>-1: the display's own rate; 0: no cap.</summary>
-    public static readonly int[] FrameRateCaps = { -1, 30, 60, 120, 144, 0 };
+    public static readonly Setting<int> FrameRateCap = Choice(SavedKeys.FrameRateCap, "Frame cap",
+        new[] { -1, 30, 60, 120, 144, 0 },
+        p => p.GetInt(SavedKeys.FrameRateCap, -1), (p, cap) => p.SetInt(SavedKeys.FrameRateCap, cap),
+        cap => cap < 0 ? "Display" : cap == 0 ? "None" : cap.ToString(CultureInfo.InvariantCulture),
+        (e, cap) => e.Window.FrameRateCap = cap);
 
-    public static readonly string[] QualityNames = { "Low", "Medium", "High" };
-    public const int HighestQuality = 2;
+    /// <summary>The device's quality level, 0 (low) to 2 (high); until the player chooses, the splash screen picks it by memory.</summary>
+    public static readonly Setting<int> Quality =
+        Levels(SavedKeys.GraphicsQuality, "Graphics", new[] { "Low", "Medium", "High" }, 2, (e, q) => e.Device.QualityLevel = q);
+
+    /// <summary>Switches this run's ad manager with it, so placements skip at once; at start the ad manager does it itself.</summary>
+    public static readonly Setting<bool> Ads = Toggle(SavedKeys.AdsOn, "Ads", true, (e, on) =>
+    {
+        if (adsplugin.instance.Exists()) adsplugin.instance.Owner.SetActive(on);
+    }, appliesAtStart: false,
+        // A run without an ad manager (the configuration file turned ads off) can only keep the choice for later.
+        text: on => !on ? "Off" : adsplugin.instance.Exists() ? "On" : "On (next start)");
+
+    /// <summary>
+    /// The master volume acts on the listener at once (silent while the sound switch is off);
+    /// the mix reads all three every frame, so a volume another screen stores is heard too.
+    /// </summary>
+    public static readonly Setting<float> MasterVolume = Range(SavedKeys.Sound, "Master volume", 1f, 0f, 1f,
+        (e, v) => e.Audio.ListenerVolume = e.Prefs.GetInt(SavedKeys.SoundStatus) != 0 ? 0f : v);
+
+    public static readonly Setting<float> MusicVolume = Range(SavedKeys.MusicVolume, "Music volume", 1f, 0f, 1f);
+
+    public static readonly Setting<float> EffectsVolume = Range(SavedKeys.EffectsVolume, "Effects volume", 1f, 0f, 1f);
+
+    public static readonly Setting[] All = { Fullscreen, WindowSize, VSync, FrameRateCap, Quality, Ads, MasterVolume, MusicVolume, EffectsVolume };
+
+    /// <summary>After any setting changed, with the engine it changed in.</summary>
+    public static event Action<Engine, Setting> Changed;
+
+    internal static void Announce(Engine engine, Setting setting) => Changed?.Invoke(engine, setting);
 
     /// <summary>Puts every stored setting into effect; what the player never chose stays as the host set it.</summary>
     public static void ApplyStored(Engine engine)
     {
-        var prefs = engine.Prefs;
-        var window = engine.Window;
-        if (prefs.HasKey(SavedKeys.WindowWidth)) window.Resize(WindowSize(prefs).Width, WindowSize(prefs).Height);
-        if (prefs.HasKey(SavedKeys.Fullscreen)) window.Fullscreen = Fullscreen(prefs);
-        if (prefs.HasKey(SavedKeys.VSync)) window.VSync = VSync(prefs);
-        if (prefs.HasKey(SavedKeys.FrameRateCap)) window.FrameRateCap = FrameRateCap(prefs);
-        engine.Device.QualityLevel = Quality(prefs);
+        foreach (var setting in All)
+            if (setting.AppliesAtStart && setting.IsStored(engine.Prefs)) setting.Apply(engine);
         ApplyStoredBindings(engine);
     }
 
-    // Reading, checked.
+    // The kinds of setting.
 
-    public static bool Fullscreen(IPreferences p) => p.GetInt(SavedKeys.Fullscreen) != 0;
-    public static bool VSync(IPreferences p) => p.GetInt(SavedKeys.VSync, 1) != 0;
-    public static bool AdsOn(IPreferences p) => p.GetInt(SavedKeys.AdsOn, 1) != 0;
+    /// <summary>On or off, stored as 1 or 0.</summary>
+    public static Setting<bool> Toggle(string key, string label, bool defaultValue, Action<Engine, bool> applies = null, bool appliesAtStart = true,
+        Func<bool, string> text = null) =>
+        new(key, label, defaultValue, new[] { false, true },
+            p => p.GetInt(key, defaultValue ? 1 : 0) != 0, (p, on) => p.SetInt(key, on ? 1 : 0),
+            on => on, text ?? (on => on ? "On" : "Off"), applies, appliesAtStart);
 
-    public static (int Width, int Height) WindowSize(IPreferences p)
+    /// <summary>One of a list; a stored value not in it reads as the default (the first, unless given).</summary>
+    public static Setting<T> Choice<T>(string key, string label, T[] choices, Func<IPreferences, T> load, Action<IPreferences, T> save,
+        Func<T, string> text, Action<Engine, T> applies = null, bool appliesAtStart = true) =>
+        new(key, label, choices[0], choices, load, save, Setting<T>.OneOf(choices, choices[0]), text, applies, appliesAtStart);
+
+    /// <summary>Whole steps 0 to names.Length - 1, each with its name; a stored value outside reads as the nearest end.</summary>
+    public static Setting<int> Levels(string key, string label, string[] names, int defaultValue, Action<Engine, int> applies = null, bool appliesAtStart = true)
     {
-        var stored = (p.GetInt(SavedKeys.WindowWidth, WindowSizes[0].Width), p.GetInt(SavedKeys.WindowHeight, WindowSizes[0].Height));
-        return Array.IndexOf(WindowSizes, stored) >= 0 ? stored : WindowSizes[0];
+        var steps = new int[names.Length];
+        for (int i = 0; i < steps.Length; i++) steps[i] = i;
+        return new(key, label, defaultValue, steps,
+            p => p.GetInt(key, defaultValue), (p, v) => p.SetInt(key, v),
+            v => Math.Clamp(v, 0, names.Length - 1), v => names[v], applies, appliesAtStart);
     }
 
-    public static int FrameRateCap(IPreferences p)
-    {
-        int cap = p.GetInt(SavedKeys.FrameRateCap, -1);
-        return Array.IndexOf(FrameRateCaps, cap) >= 0 ? cap : -1;
-    }
-
-    public static int Quality(IPreferences p) => Math.Clamp(p.GetInt(SavedKeys.GraphicsQuality, HighestQuality), 0, HighestQuality);
-
-    // Changing, each at once.
-
-    public static void SetFullscreen(Engine engine, bool on)
-    {
-        engine.Prefs.SetInt(SavedKeys.Fullscreen, on ? 1 : 0);
-        engine.Window.Fullscreen = on;
-    }
-
-    public static void SetWindowSize(Engine engine, (int Width, int Height) size)
-    {
-        engine.Prefs.SetInt(SavedKeys.WindowWidth, size.Width);
-        engine.Prefs.SetInt(SavedKeys.WindowHeight, size.Height);
-        engine.Window.Resize(size.Width, size.Height);
-    }
-
-    public static void SetVSync(Engine engine, bool on)
-    {
-        engine.Prefs.SetInt(SavedKeys.VSync, on ? 1 : 0);
-        engine.Window.VSync = on;
-    }
-
-    public static void SetFrameRateCap(Engine engine, int cap)
-    {
-        engine.Prefs.SetInt(SavedKeys.FrameRateCap, cap);
-        engine.Window.FrameRateCap = cap;
-    }
-
-    public static void SetQuality(Engine engine, int quality)
-    {
-        quality = Math.Clamp(quality, 0, HighestQuality);
-        engine.Prefs.SetInt(SavedKeys.GraphicsQuality, quality);
-        engine.Device.QualityLevel = quality;
-    }
-
-    /// <summary>The master volume acts on the listener at once (silent while the sound switch is off), as the mix does every frame; music and effects the mix reads.</summary>
-    public static void SetVolume(Engine engine, string key, float volume)
-    {
-        volume = float.IsFinite(volume) ? Math.Clamp(volume, 0f, 1f) : 1f;
-        engine.Prefs.SetFloat(key, volume);
-        if (key == SavedKeys.Sound) engine.Audio.ListenerVolume = engine.Prefs.GetInt(SavedKeys.SoundStatus) != 0 ? 0f : volume;
-    }
-
-    /// <summary>Ads on or off: the ad manager of this run is switched with it, so placements skip at once.</summary>
-    public static void SetAds(Engine engine, bool on)
-    {
-        engine.Prefs.SetInt(SavedKeys.AdsOn, on ? 1 : 0);
-        if (adsplugin.instance.Exists()) adsplugin.instance.Owner.SetActive(on);
-    }
+    /// <summary>A number from min to max, shown in percent; one that is not a number reads as the default.</summary>
+    public static Setting<float> Range(string key, string label, float defaultValue, float min, float max, Action<Engine, float> applies = null, bool appliesAtStart = true) =>
+        new(key, label, defaultValue, Array.Empty<float>(),
+            p => p.GetFloat(key, defaultValue), (p, v) => p.SetFloat(key, v),
+            v => float.IsNaN(v) ? defaultValue : Math.Clamp(v, min, max),
+            v => string.Create(CultureInfo.InvariantCulture, $"{MathF.Round(v * 100f)}%"), applies, appliesAtStart);
 }

@@ -22,9 +22,9 @@ public static class Areas
     }
 
     /// <summary>A tagged volume the vehicles' area reporters and map switch listen for.</summary>
-    public static SceneObject Tagged(Scene scene, SceneObject parent, WorldLooks looks, string name, string tag, Vector3 at, bool visible, float width = 0f)
+    public static SceneObject Tagged(Scene scene, SceneObject parent, WorldLooks looks, string name, string tag, Vector3 at, bool visible, float width = 0f, float depth = 0f)
     {
-        var size = width > 0f ? AreaSize with { X = width } : AreaSize;
+        var size = new Vector3(width > 0f ? width : AreaSize.X, AreaSize.Y, depth > 0f ? depth : AreaSize.Z);
         var area = visible ? Pad(scene, parent, looks, name, at, size, Tints.Waypoint, looks.GateGlow) : TriggerOnly(scene, parent, name, at, size);
         area.Tag = tag;
         if (visible) MapMarker.Add(area, new Vector2(size.X, size.Z), Tints.Waypoint);

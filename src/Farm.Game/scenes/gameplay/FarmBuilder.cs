@@ -15,8 +15,9 @@ public static class FarmBuilder
         var root = scene.CreateObject("Farm");
         var ground = Place.At(scene, root, "Ground", new Vector3(170f, 0f, 0f));
         Place.Show(ground, WorldLooks.TiledGround("Ground", 640f, 320f, 8f), looks.Grass, isStatic: true);
-        var yard = Place.At(scene, root, "Yard", new Vector3(0f, 0.01f, 14f));
-        Place.Show(yard, WorldLooks.TiledGround("Yard", 96f, 28f, 6f), looks.Track, isStatic: true);
+        // The yard takes in the implements' bays along its north side.
+        var yard = Place.At(scene, root, "Yard", new Vector3(0f, 0.01f, 20f));
+        Place.Show(yard, WorldLooks.TiledGround("Yard", 96f, 40f, 6f), looks.Track, isStatic: true);
         var lane = Place.At(scene, root, "Field lane", new Vector3(0f, 0.01f, -10f));
         Place.Show(lane, WorldLooks.TiledGround("Field lane", 16f, 20f, 6f), looks.Track, isStatic: true);
 

@@ -56,6 +56,10 @@ public static class FieldMissions
         Areas.Tagged(c.Scene, c.Root, c.Looks, "Drive area", "Drive", WorldLayout.DriveArea, visible: true);
         // Along the whole edge of the field, so that driving onto the field from the yard passes it.
         var fieldArea = Areas.Tagged(c.Scene, c.Root, c.Looks, "Field area", "Feild", WorldLayout.FieldEntry(WorldLayout.FieldA), visible: true, WorldLayout.FieldWidth);
+        // The field itself counts as reached too: a tractor that comes onto it from a side
+        // or the south sprays where it is told to, and the spraying counts.
+        Areas.Tagged(c.Scene, fieldArea, c.Looks, "On the field", "Feild", WorldLayout.FieldA - fieldArea.Transform.Position, visible: false,
+            WorldLayout.FieldWidth + 4f, WorldLayout.FieldDepth + 4f);
         // The pad at the field's edge shows with the field's flag, which marks where to spray.
         Areas.FieldFlag(c.Scene, fieldArea, c.Looks, c.FieldA.Transform.Position - fieldArea.Transform.Position, shown: true);
         fieldArea.SetActive(false);

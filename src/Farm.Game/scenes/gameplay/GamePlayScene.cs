@@ -26,6 +26,7 @@ public static class GamePlayScene
         game.AddComponent<TimeManager>();
         game.AddComponent<ImplementHint>().game = controller;
         game.AddComponent<HitchHint>().game = controller;
+        game.AddComponent<FieldHint>().game = controller;
 
         var world = GameWorld.Build(scene, Game_Controller.levels, implements);
         var audio = Sound(scene);
@@ -52,8 +53,20 @@ public static class GamePlayScene
 
         WireLevels(levels, controller, hud, panels, world, camera);
         WireHud(hud, controller);
+        var hitch = game.AddComponent<HitchGuide>();
+        hitch.game = controller;
+        hitch.missLine = ImplementBuilder.GuideLine(scene, world.Looks, "Hitch line", HitchGuide.Miss);
+        hitch.coupleLine = ImplementBuilder.GuideLine(scene, world.Looks, "Hitch line coupling", HitchGuide.Couple);
+        hitch.plate = hud.HitchPlate;
+        hitch.distance = hud.HitchDistance;
         hud.Minimap.game = controller;
         hud.Minimap.levels = levels;
+        foreach (var vehicle in world.Vehicles)
+        {
+            var arrow = vehicle.Root.GetComponent<TargetArrow>();
+            arrow.game = controller;
+            arrow.levels = levels;
+        }
         WireAudio(audio, panels);
         Skins(game, world);
         var briefing = panels.ByIndex[LevelPanels.Briefing].AddComponent<MissionDescription>();
@@ -115,8 +128,8 @@ public static class GamePlayScene
         hud.Pause.OnClick.Add(levels.OnPauseClick);
         hud.Help.OnClick.Add(levels.OnHelpClick);
         hud.Ready.OnClick.Add(controller.ActivateMachine);
-        // The machinery reads the "Mount" virtual button; clicks reach it in the same frame.
-        hud.Mount.OnClick.Add(() => controller.Engine.Input.TapButton("Mount"));
+        // The machinery reads the detach action's virtual button; clicks reach it in the same frame.
+        hud.Mount.OnClick.Add(() => controller.Engine.Input.TapButton(Actions.Detach.Button));
         hud.CameraMode.OnClick.Add(camera.GetComponent<CameraController>().ChangeCamera);
     }
 

@@ -8,6 +8,9 @@ public static class GuidanceBuilder
 {
     public const string WaypointTag = "waypoint";
     const float GateWidth = 12f;
+    // What counts as driving through: a trolley's swing past a post, and a crooked line
+    // through it, still pass the gate.
+    public static readonly Vector3 GateZone = new(GateWidth + 4f, 4f, 6f);
 
     public sealed record Guidance(Transform[] TractorGroups, SceneObject Beacon);
 
@@ -36,7 +39,7 @@ public static class GuidanceBuilder
             // Each gate stands across the way the vehicle comes from.
             var waypoint = Place.Model(scene, group, $"Waypoint {i}", points[i], Place.YawTowards(from, points[i]), gate, looks.GateGlow);
             waypoint.Tag = WaypointTag;
-            Place.Trigger(waypoint, new Vector3(GateWidth, 4f, 4f));
+            Place.Trigger(waypoint, GateZone);
             // The route system shows each one in turn.
             waypoint.SetActive(false);
             from = points[i];

@@ -17,6 +17,9 @@ public sealed class Hud
     public Button[] BannerOk;
     public SceneObject MachineReady, MachineMounted, DrivingControls;
     public SceneObject MapFrame;
+    /// <summary>The distance to the drawbar while backing onto one.</summary>
+    public SceneObject HitchPlate;
+    public Text HitchDistance;
     public Minimap Minimap;
     public FieldProgress FieldProgress;
     public Image Damage;
@@ -61,8 +64,8 @@ public static class HudBuilder
         Ui.HoldTo(hud.TopBar, new Vector2(1f, 0f));
         hud.Help = IconButton(hud.TopBar, "Help", new Rect(0, 0, 68, 68), HudArt.Help, Palette.Field);
         hud.Pause = IconButton(hud.TopBar, "Pause", new Rect(84, 0, 68, 68), HudArt.Pause, Palette.Barn);
-        ButtonShortcut.Bind(hud.Help, "Help");
-        ButtonShortcut.Bind(hud.Pause, "Pause");
+        ButtonShortcut.Bind(hud.Help, Actions.Help.Button);
+        ButtonShortcut.Bind(hud.Pause, Actions.Pause.Button);
 
         hud.BannerGroup = Ui.Group(root, "Banners", new Rect(0, 0, 1280, 720));
         hud.Banners = new Message[BannerCount];
@@ -74,15 +77,23 @@ public static class HudBuilder
         hud.MachineReady = Pill(root, "Machine ready", "READY", new Rect(16, 604, 150, 44), Ready, HudArt.Check);
         hud.MachineMounted = Pill(root, "Machine mounted", "MOUNTED", new Rect(176, 604, 180, 44), Mounted, HudArt.Hook);
 
+        // The camera is the player's at any time; the machine's controls wait while a banner holds the vehicle.
+        hud.CameraMode = ControlButton(root, "Camera", "CAMERA ({Camera})", new Rect(708, 628, 176, 76), HudArt.Eye, Palette.Soil);
         hud.DrivingControls = Ui.Group(root, "Driving controls", new Rect(0, 0, 1280, 720));
-        hud.CameraMode = ControlButton(hud.DrivingControls, "Camera", "CAMERA ({7})", new Rect(708, 628, 176, 76), HudArt.Eye, Palette.Soil);
-        hud.Ready = ControlButton(hud.DrivingControls, "Ready", "READY ({6})", new Rect(900, 628, 172, 76), HudArt.Gear, Ready);
-        hud.Mount = ControlButton(hud.DrivingControls, "Mount", "DETACH ({5})", new Rect(1088, 628, 176, 76), HudArt.Hook, Mounted);
-        ButtonShortcut.Bind(hud.Ready, "Ready");
+        hud.DrivingControls.AddComponent<CanvasGroup>();
+        hud.Ready = ControlButton(hud.DrivingControls, "Ready", "READY ({Ready})", new Rect(900, 628, 172, 76), HudArt.Gear, Ready);
+        hud.Mount = ControlButton(hud.DrivingControls, "Mount", "DETACH ({Detach})", new Rect(1088, 628, 176, 76), HudArt.Hook, Mounted);
+        ButtonShortcut.Bind(hud.Ready, Actions.Ready.Button);
         // On a plate: under it lies whatever the world shows.
         var keysPlate = Ui.Panel(hud.DrivingControls, "Keys plate", new Rect(16, 660, 420, 40), Palette.Plate);
         keysPlate.RaycastTarget = false;
-        KeyHint.On(Ui.Label(keysPlate.Owner, "Keys", "", new Rect(12, 0, 400, 40), 20, Palette.Light, HorizontalAlignment.Left), "{0} {2} {1} {3}  drive     {4}  brake");
+        KeyHint.On(Ui.Label(keysPlate.Owner, "Keys", "", new Rect(12, 0, 400, 40), 20, Palette.Light, HorizontalAlignment.Left), "{Forward} {Left} {Reverse} {Right}  drive     {Brake}  brake");
+
+        // Low in the middle, where the eye is while backing; clear of the buttons and pills.
+        hud.HitchPlate = Ui.Panel(root, "Hitch distance", new Rect(470, 548, 340, 46), Palette.Plate).Owner;
+        hud.HitchPlate.GetComponent<Image>().RaycastTarget = false;
+        hud.HitchDistance = Ui.Label(hud.HitchPlate, "Distance", "", new Rect(0, 0, 340, 46), 26, HitchGuide.Miss);
+        hud.HitchPlate.SetActive(false);
 
         hud.FieldProgress = FieldProgress(root);
         hud.Minimap = Minimap(root);
@@ -122,7 +133,7 @@ public static class HudBuilder
         var icon = Ui.Panel(card, "Icon", new Rect(24, (rect.Height - 56) / 2, 56, 56), Palette.Wheat, MenuArt.Star);
         var text = Ui.Label(card, "Text", "", new Rect(92, 8, rect.Width - 232, rect.Height - 16), index == 0 ? 26 : 22, Palette.Ink, HorizontalAlignment.Left);
         ok = Ui.Button(card, "OK", "OK", new Rect(rect.Width - 124, (rect.Height - 60) / 2 - 10, 108, 60), Palette.Field);
-        ButtonShortcut.Bind(ok, "Submit");
+        ButtonShortcut.Bind(ok, Actions.Submit.Button);
         // The banner holds the vehicle until it is dismissed: say which key does that, or a
         // keyboard player holds W and sees nothing move.
         Ui.Label(card, "OK key", "ENTER", new Rect(rect.Width - 124, (rect.Height + 60) / 2 - 8, 108, 20), 17, Palette.Ink);

@@ -17,6 +17,9 @@ public static class ImplementBuilder
     /// </summary>
     public const int BodyGroup = 1;
 
+    /// <summary>A bay's lines: either side of the widest implement, and behind the longest.</summary>
+    const float BayHalfWidth = 2.4f, BayDepth = 5.6f;
+
     /// <summary>
     /// A solid box over the ground an implement's body covers behind its hitch. It only
     /// blocks: towed, it must not pass the gates and areas meant for the tractor.
@@ -34,10 +37,12 @@ public static class ImplementBuilder
     {
         var row = scene.CreateObject("Implements");
         var tools = new SceneObject[implements.Rows.Count];
+        var bay = looks.Mesh("Bay", () => MarkerModels.Bay(BayHalfWidth, Farm_Machinery_Parts.GuideLength, BayDepth));
         for (int i = 0; i < tools.Length; i++)
         {
             var implement = implements.Rows[i];
             var type = implement.Type;
+            Place.Model(scene, row, $"{type} bay", implement.Parked, WorldLayout.ImplementYaw, bay, looks.Painted);
             var tool = Place.At(scene, row, type.ToString(), implement.Parked, WorldLayout.ImplementYaw);
             // Put back where the tractor drops it, so it moves.
             Place.Show(tool, looks.Mesh($"{type}", implement.Model), looks.Painted, isStatic: false);
@@ -62,5 +67,15 @@ public static class ImplementBuilder
         new ParticleLook(Tints.Marker, 12f, 1.6f, 1.5f, 0.18f, 10f, 0f) { Radius = 2.2f }.AddTo(glow);
         glow.SetActive(false);
         return glow;
+    }
+
+    /// <summary>The line from the coupling to the drawbar the hitch guide lays on the ground, in one colour: its strip, then its target.</summary>
+    public static SceneObject GuideLine(Scene scene, WorldLooks looks, string name, Color color)
+    {
+        var line = Place.At(scene, null, name, Vector3.Zero);
+        Place.Show(Place.At(scene, line, "Strip", Vector3.Zero), looks.Mesh($"{name} strip", () => MarkerModels.HitchStrip(color)), looks.Painted, isStatic: false);
+        Place.Show(Place.At(scene, line, "Target", Vector3.Zero), looks.Mesh($"{name} target", () => MarkerModels.HitchTarget(color)), looks.Painted, isStatic: false);
+        line.SetActive(false);
+        return line;
     }
 }

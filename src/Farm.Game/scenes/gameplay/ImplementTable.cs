@@ -27,20 +27,20 @@ public sealed class ImplementTable
     const float WorkRadius = ParticleLook.WorkRadius;
     static readonly ParticleLook SoilDust = new(Color.Lerp(Tints.Soil, Tints.Track, 0.5f), 35f, 1.0f, 2.0f, 0.35f, 50f, 2f) { Radius = WorkRadius };
 
-    /// <summary>The six the game has, their drawbars far enough apart that a tractor lines up in front of one and backs onto it without brushing its neighbours.</summary>
+    /// <summary>The six the game has, each in its own bay of the yard.</summary>
     public static readonly ImplementTable Standard = new(
         new(MachineType.Watering_Machine, "watering tank", MachineModels.WateringTank, MachineModels.WateringBar,
-            new(2.4f, -0.8f, -3.8f), new(-3.7f, new(Tints.Water, 50f, 0.6f, 1.5f, 0.12f, 20f, 6f) { Radius = WorkRadius }), new(-4f, 0f, 20f)),
+            new(2.4f, -0.8f, -3.8f), new(-3.7f, new(Tints.Water, 50f, 0.6f, 1.5f, 0.12f, 20f, 6f) { Radius = WorkRadius }), WorldLayout.Bay(0)),
         new(MachineType.Spraying_Machine, "sprayer", MachineModels.Sprayer, MachineModels.SprayBoom,
-            new(3.2f, -0.8f, -3.3f), new(-3.2f, new(new Color(0.85f, 0.95f, 0.85f, 0.7f), 50f, 0.6f, 1.5f, 0.12f, 30f, 3f) { Radius = WorkRadius }), new(3.5f, 0f, 20f)),
+            new(3.2f, -0.8f, -3.3f), new(-3.2f, new(new Color(0.85f, 0.95f, 0.85f, 0.7f), 50f, 0.6f, 1.5f, 0.12f, 30f, 3f) { Radius = WorkRadius }), WorldLayout.Bay(1)),
         new(MachineType.Plowing_Machine, "plough", MachineModels.Plough, MachineModels.PloughShares,
-            new(2.8f, -0.7f, -2.9f), new(-1.4f, SoilDust, DustPerTile: true), new(11f, 0f, 20f)),
+            new(2.8f, -0.7f, -2.9f), new(-1.4f, SoilDust, DustPerTile: true), WorldLayout.Bay(2)),
         new(MachineType.Plaining_Machine, "planer", MachineModels.Planer, MachineModels.PlanerBlade,
-            new(MachineModels.ImplementWidth, -0.7f, -1.5f), new(-1.4f, SoilDust, DustPerTile: true), new(18.5f, 0f, 20f)),
+            new(MachineModels.ImplementWidth, -0.7f, -1.5f), new(-1.4f, SoilDust, DustPerTile: true), WorldLayout.Bay(3)),
         new(MachineType.Seeding_Machine, "seeder", MachineModels.Seeder, MachineModels.SeederCoulters,
-            new(MachineModels.ImplementWidth, -0.9f, -2.4f), new(-2.3f, new(Tints.Seed, 20f, 0.5f, 1f, 0.08f, 20f, 8f) { Radius = WorkRadius }), new(26f, 0f, 20f)),
+            new(MachineModels.ImplementWidth, -0.9f, -2.4f), new(-2.3f, new(Tints.Seed, 20f, 0.5f, 1f, 0.08f, 20f, 8f) { Radius = WorkRadius }), WorldLayout.Bay(4)),
         new(MachineType.Trolly, "trolley", MachineModels.Trolley, MachineModels.TrolleyLoad,
-            new(2.5f, -1.1f, -4.9f), null, new(33.5f, 0f, 20f)));
+            new(2.5f, -1.1f, -4.9f), null, WorldLayout.Bay(5)));
 
     readonly ImplementRow[] rows;
 

@@ -19,14 +19,14 @@ public sealed class Panels
 /// </summary>
 public static class PanelsBuilder
 {
-    // {0} to {9}: the player's keys (see KeyHint).
+    // The marks are the player's keys (see KeyText).
     const string HelpText =
-        "Drive with {0} {2} {1} {3} or the arrow keys, brake with {4}.\n" +
-        "Back the tractor onto an implement's drawbar to hitch it; {5} detaches it.\n" +
-        "{6} makes the machine ready: its working part goes down and works the field.\n" +
+        "Drive with {Forward} {Left} {Reverse} {Right} or the arrow keys, brake with {Brake}.\n" +
+        "Back the tractor onto an implement's drawbar to hitch it; {Detach} detaches it.\n" +
+        "{Ready} makes the machine ready: its working part goes down and works the field.\n" +
         "Follow the blue gates and the yellow arrow to your goal.\n" +
-        "{7} changes the camera, right mouse drag turns it, the wheel zooms.\n" +
-        "ENTER closes a message, {8} pauses, {9} shows this help.";
+        "{Camera} changes the camera, right mouse drag turns it, the wheel zooms.\n" +
+        "{Submit} closes a message, {Pause} pauses, {Help} shows this help.";
 
     public static Panels Build(Scene scene, Levels_Controller levels, PS_Audio_Changer audio, Hud hud)
     {
@@ -64,7 +64,7 @@ public static class PanelsBuilder
         var resume = Ui.Button(box, "Resume", "RESUME", new Rect(90, 90, 300, 64), Palette.Field,
             () => levels.PauseClick_LogEvent("Resume"), levels.OnResumeClick);
         // Back, and the pause key again, resume.
-        Ui.Scope(panel, resume, resume, "Pause");
+        Ui.Scope(panel, resume, resume, Actions.Pause.Button);
         Ui.Button(box, "Restart", "RESTART", new Rect(90, 168, 300, 64), Palette.Wheat,
             () => levels.PauseClick_LogEvent("Restart"), () => levels.OnRestartClick(true));
         p.SettingsButton = Ui.Button(box, "Settings", "SETTINGS", new Rect(90, 246, 300, 64), Palette.Soil);
@@ -86,7 +86,7 @@ public static class PanelsBuilder
         KeyHint.On(text, HelpText);
         text.VerticalAlign = VerticalAlignment.Top;
         var close = Ui.Button(box, "Close", "GOT IT", new Rect(250, 378, 260, 62), Palette.Field, levels.OnHelpClick);
-        Ui.Scope(panel, close, close, "Help");
+        Ui.Scope(panel, close, close, Actions.Help.Button);
         return panel.Hidden();
     }
 

@@ -45,10 +45,15 @@ public static class Routes
         Before(MachineType.Trolly), P(-34f, 7f), WorldLayout.SiloArea, P(-38f, 4f), P(24f, 5f), GateInside, Road[0], Road[1], Road[2], WorldLayout.MarketArea + P(0f, -6f),
     };
 
-    /// <summary>The crop is sold in the market itself, and the way home is the road again, to the farm's area.</summary>
+    /// <summary>
+    /// The crop is sold in the market itself, and the way home is the road again, to the
+    /// farm's area. In and out of the market square along the road: cutting the corner
+    /// takes the trolley into the houses beside it.
+    /// </summary>
     static readonly Vector3[] TrolleyThereAndBack =
     {
-        Before(MachineType.Trolly), GateInside, Road[0], Road[1], Road[2], WorldLayout.MarketArea, Road[2], Road[1], Road[0], GateInside, WorldLayout.FarmArea,
+        Before(MachineType.Trolly), GateInside, Road[0], Road[1], Road[2], WorldLayout.MarketArea + P(0f, -6f), WorldLayout.MarketArea,
+        P(310f, WorldLayout.RoadZ), Road[1], Road[0], GateInside, WorldLayout.FarmArea,
     };
 
     const int TrolleyToMarket = 7;

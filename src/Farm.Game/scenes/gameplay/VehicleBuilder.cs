@@ -99,10 +99,15 @@ public static class VehicleBuilder
         mount.Transform.LocalRotation = Angles.FromEuler(14f, 0f, 0f);
         Place.At(scene, root, ChaseView, new Vector3(0f, chase.X, -chase.Y));
 
+        // The guiding arrow and the route's arrow keep their aims unseen; the one arrow shown
+        // points where the minimap's ring does.
         var guide = Place.At(scene, root, "Guiding arrow", new Vector3(0f, hull.Y + 1.6f, 0f));
-        Place.Show(guide, looks.Mesh("Arrow", () => MachineModels.Arrow(Tints.Marker)), looks.Glow, isStatic: false);
         var arrow = guide.AddComponent<DirectionalArrow>();
         guide.SetActive(false);
+        var shown = Place.At(scene, root, "Target arrow", new Vector3(0f, hull.Y + 1.6f, 0f));
+        Place.Show(shown, looks.Mesh("Arrow", () => MachineModels.Arrow(Tints.Marker)), looks.Glow, isStatic: false);
+        shown.SetActive(false);
+        root.AddComponent<TargetArrow>().arrow = shown;
         return new Vehicle(root, machinery, body, arrow);
     }
 

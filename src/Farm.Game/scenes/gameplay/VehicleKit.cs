@@ -39,7 +39,6 @@ public static class VehicleKit
         route.waypoints = new Transform[RouteLength];
         float top = vehicle.Guide.Transform.LocalPosition.Y - 1f;
         route.Arrow = Place.At(scene, root, "Route arrow", new Vector3(0f, top, 0f));
-        Place.Show(route.Arrow, world.Looks.Mesh("Arrow", () => MachineModels.Arrow(Tints.Marker)), world.Looks.Glow, isStatic: false);
         var source = root.AddComponent<AudioSource>();
         source.SpatialBlend = 0f;
         route.audiosource1 = source;

@@ -18,12 +18,22 @@ public static class WorldLayout
 
     public static readonly Vector3 Tractor = new(8f, 0f, 8f);
     public const float TractorYaw = 0f;
-    public static readonly Vector3 WheatHarvester = new(-27f, 0f, 16f);
-    public static readonly Vector3 CornHarvester = new(-17f, 0f, 16f);
+    /// <summary>
+    /// The harvesters stand side by side against the barn's front, closer to it and to each
+    /// other than a tractor is wide: no lane runs behind or between them to wedge a tractor in.
+    /// </summary>
+    public static readonly Vector3 WheatHarvester = new(-24.6f, 0f, 21.5f);
+    public static readonly Vector3 CornHarvester = new(-19.4f, 0f, 21.5f);
     public const float HarvesterYaw = 180f;
 
     /// <summary>Implements face south: their drawbar towards the yard, where a tractor lines up to back onto it.</summary>
     public const float ImplementYaw = 180f;
+
+    /// <summary>Where the implements' drawbars stand: a row of bays north of the yard's open middle, each far enough from the next that their approaches and pick-up zones keep apart.</summary>
+    public const float BayLine = 30f, BaySpacing = 9f, FirstBay = -8f;
+
+    /// <summary>The drawbar of the implement in bay <paramref name="bay"/>, counted from the west.</summary>
+    public static Vector3 Bay(int bay) => new(FirstBay + bay * BaySpacing, 0f, BayLine);
 
     // Fields: 8 columns along X by 5 rows along Z of 4 m tiles.
     public const int FieldColumns = 8, FieldRows = 5;

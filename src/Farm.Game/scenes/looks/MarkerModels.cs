@@ -37,4 +37,31 @@ public static class MarkerModels
         .Post(0f, 2.5f, 0f, 0.08f, 5f, Tints.BarnTrim, 6)
         .Box(0.7f, 4.4f, 0f, 1.4f, 0.9f, 0.05f, color)
         .Build("Flag");
+
+    /// <summary>
+    /// An implement's bay painted on the yard, in the implement's frame (its drawbar at the
+    /// origin, the approach along +Z): side lines from behind its body out along the
+    /// approach, a bar across where the drawbar stands and chevrons pointing in at it, so
+    /// the way to back on reads from the driver's seat.
+    /// </summary>
+    public static Mesh Bay(float halfWidth, float approach, float depth)
+    {
+        const float Line = 0.2f, Y = 0.03f, Thin = 0.02f;
+        var m = new Model();
+        float length = approach + depth;
+        m.Box(-halfWidth, Y, (approach - depth) / 2f, Line, Thin, length, Tints.RoadLine)
+         .Box(halfWidth, Y, (approach - depth) / 2f, Line, Thin, length, Tints.RoadLine)
+         .Box(0f, Y, -depth, 2f * halfWidth + Line, Thin, Line, Tints.RoadLine)
+         .Box(0f, Y, 0.6f, 1.6f, Thin, 0.35f, Tints.Marker);
+        for (float z = 2.5f; z < approach - 0.5f; z += 2.5f)
+            m.TurnedBox(-0.45f, Y, z + 0.3f, 1.1f, Thin, 0.28f, -35f, Tints.Marker)
+             .TurnedBox(0.45f, Y, z + 0.3f, 1.1f, Thin, 0.28f, 35f, Tints.Marker);
+        return m.Build("Bay");
+    }
+
+    /// <summary>The hitching line's strip, one metre long along +Z, lying on the ground.</summary>
+    public static Mesh HitchStrip(Color color) => new Model().Box(0f, 0.07f, 0.5f, 0.28f, 0.04f, 1f, color).Build("Hitch strip");
+
+    /// <summary>The hitching line's target at the drawbar: a flat ring-like disc.</summary>
+    public static Mesh HitchTarget(Color color) => new Model().Post(0f, 0.06f, 0f, 0.55f, 0.06f, color, 12).Build("Hitch target");
 }

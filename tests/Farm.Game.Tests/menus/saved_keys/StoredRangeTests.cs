@@ -38,11 +38,11 @@ public class StoredRangeTests
         prefs.SetFloat("Sound", stored);
         prefs.SetFloat("MusicVolume", stored);
 
-        var levels = new SoundPreferences(prefs).Read();
+        var levels = new MixLevels(prefs).Read();
 
         Assert.Equal(read, levels.Master);
         Assert.Equal(read, levels.Music);
-        Assert.Equal(read, SoundPreferences.Volume(prefs, "Sound"));
+        Assert.Equal(read, PlayerSettings.MasterVolume.Get(prefs));
     }
 
     [Fact]

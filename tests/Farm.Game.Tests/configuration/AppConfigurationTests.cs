@@ -1,15 +1,15 @@
-namespace Farm.Game.Tests.scenes;
+namespace Farm.Game.Tests.configuration;
 
-public class GameSettingsTests
+public class AppConfigurationTests
 {
-    static (GameSettings settings, Log log) LoadFrom(string json)
+    static (AppConfiguration settings, Log log) LoadFrom(string json)
     {
         var folder = Directory.CreateTempSubdirectory("farm-settings").FullName;
         try
         {
-            if (json != null) File.WriteAllText(Path.Combine(folder, GameSettings.FileName), json);
+            if (json != null) File.WriteAllText(Path.Combine(folder, AppConfiguration.FileName), json);
             var log = new Log();
-            return (GameSettings.Load(folder, log), log);
+            return (AppConfiguration.Load(folder, log), log);
         }
         finally { Directory.Delete(folder, true); }
     }
@@ -30,6 +30,7 @@ public class GameSettingsTests
     [Theory]
     [InlineData("""{ "adsEnabled": false, "storeHost": "https://store.example.com" }""", "https://store.example.com/store/apps/details?id=org.farmstudio.farm", false, 0)]
     [InlineData("""{ "StorePackageName": "a&b=c" }""", "https://play.google.com/store/apps/details?id=a%26b%3Dc", true, 0)]
+    [InlineData("\uFEFF{ \"adsEnabled\": false }", "https://play.google.com/store/apps/details?id=org.farmstudio.farm", false, 0)] // as Windows editors save it
     [InlineData("""{ "storeHost": "javascript:alert(1)" }""", "https://play.google.com/store/apps/details?id=org.farmstudio.farm", true, 1)]
     [InlineData("""{ "storeHost": "https://evil.example/x?y=" }""", "https://play.google.com/store/apps/details?id=org.farmstudio.farm", true, 1)]
     [InlineData("""{ "adsEnabled": fals""", "https://play.google.com/store/apps/details?id=org.farmstudio.farm", true, 1)]
@@ -50,7 +51,7 @@ public class GameSettingsTests
         var folder = Directory.CreateTempSubdirectory("farm-settings").FullName;
         try
         {
-            var path = Path.Combine(folder, GameSettings.FileName);
+            var path = Path.Combine(folder, AppConfiguration.FileName);
             byte[] content = kind switch
             {
                 "broken JSON" => "{ \"adsEnabled\": fals"u8.ToArray(),
@@ -60,7 +61,7 @@ public class GameSettingsTests
             File.WriteAllBytes(path, content);
             var log = new Log();
 
-            Assert.Equal(GameSettings.Defaults, GameSettings.Load(folder, log));
+            Assert.Equal(AppConfiguration.Defaults, AppConfiguration.Load(folder, log));
 
             var line = Assert.Single(log.Lines);
             Assert.Contains(reason, line.Text);
@@ -70,11 +71,19 @@ public class GameSettingsTests
         finally { Directory.Delete(folder, true); }
     }
 
-    [Fact]
-    public void A_privacy_address_outside_the_web_and_files_is_refused()
+    [Theory]
+    [InlineData("ftp://example.com/p", false)]
+    [InlineData("file:///etc/passwd", false)]          // a file outside the game's own pages
+    [InlineData("{content}/privacy%00.html", false)]   // a path no file system takes
+    [InlineData("{content}/../../bin/sh", false)]
+    [InlineData("https://example.com/privacy", true)]
+    [InlineData("{content}/privacy.html", true)]
+    public void A_privacy_address_is_held_to_the_opener_s_rule_when_the_file_is_read(string address, bool kept)
     {
-        var (s, log) = LoadFrom("""{ "privacyPolicyUrl": "ftp://example.com/p" }""");
-        Assert.Equal(GameSettings.Defaults.PrivacyPolicyUrl, s.PrivacyPolicyUrl);
-        Assert.Single(log.Lines);
+        address = address.Replace("{content}", new Uri(WebAddress.ContentFolder).AbsoluteUri);
+        var (s, log) = LoadFrom($$"""{ "privacyPolicyUrl": "{{address}}" }""");
+        Assert.Equal(kept ? address : AppConfiguration.Defaults.PrivacyPolicyUrl, s.PrivacyPolicyUrl);
+        Assert.Equal(kept ? 0 : 1, log.Lines.Count);
+        Assert.True(WebAddress.IsAllowed(s.PrivacyPolicyUrl));
     }
 }

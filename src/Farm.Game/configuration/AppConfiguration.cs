@@ -5,15 +5,16 @@ using Farm.Platform;
 namespace Farm.Game;
 
 /// <summary>
-/// Per-application settings: the web pages the menus open and the ad units. The defaults
-/// come with the build; an optional "settings.json" beside the saved values overrides
-/// them. The file is plain data: it is read, checked, and never run.
+/// The game's configuration, the same for every player: the web pages the menus open and
+/// the ad units. The defaults come with the build; an optional "settings.json" beside the
+/// saved values overrides them. The file is plain data: it is read, checked, and never run.
+/// The player's own choices are <see cref="PlayerSettings"/>, in the preferences store.
 /// </summary>
-public sealed record GameSettings
+public sealed record AppConfiguration
 {
     public const string FileName = "settings.json";
 
-    public static readonly GameSettings Defaults = new();
+    public static readonly AppConfiguration Defaults = new();
 
     /// <summary>The privacy policy: the page that ships with the game, as a file address.</summary>
     public string PrivacyPolicyUrl { get; init; } = new Uri(Path.Combine(AppContext.BaseDirectory, "content", "privacy.html")).AbsoluteUri;
@@ -42,7 +43,7 @@ public sealed record GameSettings
     /// The settings of the folder's file, or the defaults when there is none; a file that
     /// cannot be used is set aside, like a broken save file.
     /// </summary>
-    public static GameSettings Load(string folder, Log log)
+    public static AppConfiguration Load(string folder, Log log)
     {
         var path = Path.Combine(folder, FileName);
         var bytes = SavedFile.Read(path, out string problem);
@@ -51,7 +52,8 @@ public sealed record GameSettings
         {
             try
             {
-                return (JsonSerializer.Deserialize<GameSettings>(bytes, JsonOptions) ?? Defaults).Checked(log);
+                var file = JsonSerializer.Deserialize(bytes, ConfigurationJson.Default.ConfigurationFile);
+                return (file?.Over(Defaults) ?? Defaults).Checked(log);
             }
             catch (Exception e) when (e is JsonException or InvalidOperationException or NotSupportedException)
             {
@@ -63,48 +65,28 @@ public sealed record GameSettings
     }
 
     /// <summary>These settings with every unusable value put back to its default, each logged.</summary>
-    public GameSettings Checked(Log log)
+    public AppConfiguration Checked(Log log)
     {
         var s = this;
-        if (!IsWebAddress(s.PrivacyPolicyUrl, allowFile: true)) { Refuse(log, nameof(PrivacyPolicyUrl), s.PrivacyPolicyUrl); s = s with { PrivacyPolicyUrl = Defaults.PrivacyPolicyUrl }; }
+        // The opener's own rule, so no address is accepted here that a click would refuse.
+        if (!WebAddress.IsAllowed(s.PrivacyPolicyUrl)) { Refuse(log, nameof(PrivacyPolicyUrl), s.PrivacyPolicyUrl); s = s with { PrivacyPolicyUrl = Defaults.PrivacyPolicyUrl }; }
         if (!IsStoreHost(s.StoreHost)) { Refuse(log, nameof(StoreHost), s.StoreHost); s = s with { StoreHost = Defaults.StoreHost }; }
         if (!float.IsFinite(s.FullScreenAdIntervalSeconds) || s.FullScreenAdIntervalSeconds < 0f)
         {
             log.Error($"Setting {nameof(FullScreenAdIntervalSeconds)} '{s.FullScreenAdIntervalSeconds}' is not a number of seconds of 0 or more; using the default.");
             s = s with { FullScreenAdIntervalSeconds = Defaults.FullScreenAdIntervalSeconds };
         }
-        s = s with
-        {
-            StoreDeveloperId = s.StoreDeveloperId ?? Defaults.StoreDeveloperId,
-            StorePackageName = s.StorePackageName ?? Defaults.StorePackageName,
-            BannerUnitId = s.BannerUnitId ?? "",
-            MediumRectangleUnitId = s.MediumRectangleUnitId ?? "",
-            InterstitialUnitId = s.InterstitialUnitId ?? "",
-            RewardedUnitId = s.RewardedUnitId ?? "",
-            AppOpenUnitId = s.AppOpenUnitId ?? "",
-        };
         return s;
     }
 
     static void Refuse(Log log, string name, string value) =>
         log.Error($"Setting {name} '{value}' is not a usable address; using the default.");
 
-    static bool IsWebAddress(string url, bool allowFile) =>
-        Uri.TryCreate(url, UriKind.Absolute, out var uri) &&
-        (uri.Scheme == Uri.UriSchemeHttps || uri.Scheme == Uri.UriSchemeHttp || (allowFile && uri.Scheme == Uri.UriSchemeFile));
-
     static bool IsStoreHost(string host) =>
-        IsWebAddress(host, allowFile: false) && Uri.TryCreate(host, UriKind.Absolute, out var uri) &&
+        WebAddress.TryParse(host, out var uri) && uri.Scheme != Uri.UriSchemeFile &&
         uri.AbsolutePath == "/" && uri.Query.Length == 0 && uri.Fragment.Length == 0 && uri.UserInfo.Length == 0;
 
     static string BuildValue(string key) =>
-        typeof(GameSettings).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
+        typeof(AppConfiguration).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
             .FirstOrDefault(a => a.Key == key)?.Value ?? "";
-
-    static readonly JsonSerializerOptions JsonOptions = new()
-    {
-        PropertyNameCaseInsensitive = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
 }

@@ -1,13 +1,13 @@
 namespace Farm.Game.Tests.audio;
 
-public class SoundPreferencesTests
+public class MixLevelsTests
 {
     readonly Engine engine = new();
     AudioSource music, click;
 
-    public SoundPreferencesTests()
+    public MixLevelsTests()
     {
-        SoundPreferences.Follow(engine);
+        MixLevels.Follow(engine);
         engine.OpenScene("sound", s =>
         {
             music = s.CreateObject("music").AddComponent<AudioSource>();
