@@ -24,7 +24,7 @@ public class EngineSound : Behaviour
     public float idlePitch = 1f, topPitch = 2.3f;
 
     /// <summary>Volume at idle and under full load.</summary>
-    public float idleVolume = 0.35f, fullVolume = 0.85f;
+    public float idleVolume = 0.32f, fullVolume = 0.65f;
 
     /// <summary>Volume of a parked vehicle's motor, before its distance.</summary>
     public float parkedVolume = 0.25f;

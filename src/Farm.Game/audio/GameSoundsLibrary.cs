@@ -17,6 +17,16 @@ public static class GameSoundsLibrary
 
     const float Beat = 0.3f;
 
+    /// <summary>
+    /// The tune's level: at the scenes' music volume it sits some 2 LU under a driven motor
+    /// at full throttle before the motor ducks it, so that the mix of a level comes to about
+    /// -23 LUFS, the loudness games for home machines are mixed to.
+    /// </summary>
+    const float MusicLevel = 0.3f;
+
+    /// <summary>The volume the scenes play their music at (the sound manager's own).</summary>
+    public const float SceneMusicVolume = 0.5f;
+
     static readonly Lazy<AudioClip> button = new(() => Pop(ButtonName, 1320f, 0.3f));
 
     static readonly Lazy<AudioClip> checkpoint = new(() =>
@@ -24,7 +34,7 @@ public static class GameSoundsLibrary
 
     static readonly Lazy<AudioClip> complete = new(Fanfare);
     static readonly Lazy<AudioClip> fail = new(Failure);
-    static readonly Lazy<AudioClip> farmTune = new(() => ClipMaker.Tune("Farm Tune", Melody(), Bass(), 0.7f));
+    static readonly Lazy<AudioClip> farmTune = new(() => ClipMaker.Tune("Farm Tune", Melody(), Bass(), MusicLevel));
     static readonly Lazy<AudioClip> musicSample = new(() => Excerpt("Music sample", FarmTune, 8 * Beat, 0.3f));
 
     public static AudioClip Button => button.Value;

@@ -18,6 +18,7 @@ public class VolumePreview : Behaviour
         music = Owner.AddComponent<AudioSource>();
         music.Group = SoundGroup.Music;
         music.Clip = GameSoundsLibrary.MusicSample;
+        music.Volume = GameSoundsLibrary.SceneMusicVolume;
         effects = Owner.AddComponent<AudioSource>();
         effects.Clip = GameSoundsLibrary.Checkpoint;
     }

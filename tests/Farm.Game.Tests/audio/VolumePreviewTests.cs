@@ -36,7 +36,7 @@ public class VolumePreviewTests
         Assert.Equal(effects ? 1 : 0, chime.Count);
         foreach (var voice in musicSample.Concat(chime))
         {
-            Assert.Equal(0.4f, voice.Settings.Volume, 3);
+            Assert.Equal(0.4f * (voice.Clip == GameSoundsLibrary.MusicSample ? GameSoundsLibrary.SceneMusicVolume : 1f), voice.Settings.Volume, 3);
             Assert.Equal(1f, voice.Settings.Pitch);
         }
 
@@ -45,7 +45,7 @@ public class VolumePreviewTests
         engine.Step(Pointer.Frame);
         bar.Value = 0.8f;
         engine.Step(Pointer.Frame);
-        Assert.All(Speaker(engine).Of(music ? GameSoundsLibrary.MusicSample : GameSoundsLibrary.Checkpoint), v => Assert.Equal(0.8f, v.Settings.Volume, 3));
+        Assert.All(Speaker(engine).Of(music ? GameSoundsLibrary.MusicSample : GameSoundsLibrary.Checkpoint), v => Assert.Equal(0.8f * (music ? GameSoundsLibrary.SceneMusicVolume : 1f), v.Settings.Volume, 3));
         Assert.Equal(music ? 1 : 0, Speaker(engine).Of(GameSoundsLibrary.MusicSample).Count());
 
         engine.Click($"Canvas/SettingsPanel/Box/Back");

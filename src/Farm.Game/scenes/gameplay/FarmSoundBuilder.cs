@@ -9,7 +9,7 @@ public static class FarmSoundBuilder
     const float NearDistance = 16f;
 
     /// <summary>Under the motor and the music: the yard is heard in the pauses of both.</summary>
-    const float AmbienceVolume = 0.5f;
+    const float AmbienceVolume = 0.4f;
 
     /// <summary>Builds the sounds and hands back the ambience, which the level pauses with the game.</summary>
     public static AudioSource Build(Scene scene, GameWorld world)
