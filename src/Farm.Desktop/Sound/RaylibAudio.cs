@@ -14,9 +14,12 @@ namespace Farm.Desktop.Sound;
 public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
 {
     /// <summary>
-    /// What the sound server is asked to hold ahead of the speaker: enough that a busy machine
-    /// (every core loaded) does not run it dry, little enough that a key's sound is heard
-    /// within 50 ms of its frame (the hold, plus up to one request's wait for the mix).
+    /// What the sound server is asked to hold ahead of the speaker. It asks for three quarters
+    /// of it at a time (30 ms every 30 ms), so a key's sound, mixed at the next request and
+    /// queued behind what is left, is heard at most this long (and the sink's few ms) after
+    /// its frame: within 50 ms. Raised nice and short turns (<see cref="LinuxAudioThread"/>)
+    /// let the sound thread answer within the quarter that is left on a machine with every
+    /// core busy; more would put a key's sound further behind its frame.
     /// </summary>
     const int DeviceHoldMilliseconds = 40;
 
@@ -36,6 +39,7 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
     readonly Log log;
     AudioStream stream;
     bool ready;
+    int underrunsReported;
 
     public RaylibAudio(Log log)
     {
@@ -102,6 +106,12 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
     {
         if (Interlocked.Exchange(ref failure, null) is { } e)
             log.Error($"The sound mix failed and played silence: {e.GetType().Name}: {e.Message}");
+        int underruns = mixer.Underruns;
+        if (underruns != underrunsReported)
+        {
+            underrunsReported = underruns;
+            log.Info($"The sound device ran dry and the mix faded back in ({underruns} times so far).");
+        }
         if (Interlocked.Exchange(ref threadGranted, null) is { } granted)
             log.Info(granted.Length > 0 ? $"The sound thread runs with {granted}." : "The sound thread runs as an ordinary thread.");
     }

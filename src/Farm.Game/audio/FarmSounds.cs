@@ -106,7 +106,8 @@ public static class FarmSounds
             (1.3f, 3400f, 4300f), (1.45f, 3400f, 4300f), (4.2f, 2800f, 2300f),
             (7.0f, 3800f, 4600f), (7.12f, 3900f, 4700f), (7.24f, 3800f, 4600f), (10.1f, 3000f, 3600f),
         };
-        foreach (var (at, from, to) in calls) b.Sweep((at + shift) % 11.8f, from, to, 0.6f, 0.006f, 0.05f, 0.09f);
+        // Soft: a bird far off, under the wind's swells rather than a whistle in the ear.
+        foreach (var (at, from, to) in calls) b.Sweep((at + shift) % 11.8f, from, to, 0.25f, 0.006f, 0.05f, 0.09f);
         return b.Build(name, 0.35f);
     }
 }

@@ -30,6 +30,7 @@ public sealed class Mixer : IAudioBackend
     readonly Limiter limiter = new();
     readonly double heldAtMost;
     int count;
+    int underruns;
     double ahead, lastRender = double.NaN;
     float returning = 1f;
 
@@ -45,8 +46,8 @@ public sealed class Mixer : IAudioBackend
     /// <summary>Voices being mixed, also those fading out (audio thread).</summary>
     public int Voices => count;
 
-    /// <summary>Times the device ran dry and the mix faded back in (audio thread).</summary>
-    public int Underruns { get; private set; }
+    /// <summary>Times the device ran dry and the mix faded back in; read from any thread.</summary>
+    public int Underruns => Volatile.Read(ref underruns);
 
     public void Start(int voice, AudioClip clip, VoiceSettings settings)
     {
@@ -90,7 +91,7 @@ public sealed class Mixer : IAudioBackend
             {
                 returning = 0f;
                 ahead = 0;
-                Underruns++;
+                Volatile.Write(ref underruns, underruns + 1);
             }
         }
         lastRender = now;
