@@ -32,6 +32,9 @@ static class GamePlayView
         return true;
     }
 
+    /// <summary>The share of the window the 3D world is drawn at.</summary>
+    public static float RenderScale = 1f;
+
     public static GameSetup Setup(int level, string view, CropStatus? status, int quality) => new()
     {
         Catalogue = new SceneCatalogue().Add(GamePlayScene.Name, scene =>
@@ -45,6 +48,7 @@ static class GamePlayView
         {
             Game_Controller.levels = level;
             engine.Device.QualityLevel = quality;
+            engine.Device.RenderScale = RenderScale;
         },
     };
 

@@ -14,7 +14,9 @@ namespace Farm.DrawBench;
 /// software-OpenGL figures). Each case runs in a process of its own:
 /// "--case CROPS batched|single SIZE QUALITY [SHOT.png]" or
 /// "--game LEVEL start|field|field=STATUS|city SIZE QUALITY [SHOT.png]" runs one, SIZE as 1280x720;
-/// "--cells METRES" before either sets the merged groups' cell size.
+/// "--cells METRES" before either sets the merged groups' cell size, "--scale PERCENT" the
+/// render scale of a gameplay view. The focus pause is off:
+/// another window taking the focus leaves the level playing, as it is timed.
 /// </summary>
 public static partial class Program
 {
@@ -36,6 +38,11 @@ public static partial class Program
     {
         if (args.Length >= 2 && args[0] == "--cells" && float.TryParse(args[1], CultureInfo.InvariantCulture, out cellSize) && cellSize > 0f)
             args = args[2..];
+        if (args.Length >= 2 && args[0] == "--scale" && int.TryParse(args[1], out int percent) && percent is >= 50 and <= 100)
+        {
+            GamePlayView.RenderScale = percent / 100f;
+            args = args[2..];
+        }
         if (args.Length is 5 or 6 && args[0] == "--case" && int.TryParse(args[1], out int crops) && args[2] is "batched" or "single"
             && TrySize(args[3], out var size) && TryQuality(args[4], out int quality))
             return RunCase(crops, args[2] == "batched", size, quality, args.Length == 6 ? args[5] : null);
@@ -49,6 +56,7 @@ public static partial class Program
         }
 
         Console.WriteLine($"Frame times, {Measured} frames after {Warmup} warm-up, display {Environment.GetEnvironmentVariable("DISPLAY")}; quality 0 plain, 1 blob shadows, 2 sun shadows.");
+        Console.WriteLine("The game plays on when its window loses focus: no case is timed paused.");
         Console.WriteLine("| scene | size | quality | median ms | 99th pct ms | B per frame |");
         Console.WriteLine("|---|---|---:|---:|---:|---:|");
         foreach (int count in CropCounts)
@@ -94,6 +102,7 @@ public static partial class Program
         var host = new DesktopHost(_ => setup, new HostSettings
         {
             FrameRateCap = 0, Batching = batched, WarmupFrames = Warmup, WindowWidth = size.Width, WindowHeight = size.Height, CellSize = cellSize,
+            PlayWhenUnfocused = true,
         });
         // A folder of its own: the game holds its data folder for one process at a time.
         var folder = Path.Combine(Path.GetTempPath(), $"farm-drawbench-{Environment.ProcessId}");

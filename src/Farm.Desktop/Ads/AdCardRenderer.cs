@@ -9,11 +9,11 @@ namespace Farm.Desktop.Ads;
 
 /// <summary>
 /// Draws the house-ad cards over everything else, bottom card first. A card's pieces and
-/// its text runs are laid out once and kept while the card shows and its countdown stands.
+/// its text runs are laid out once and kept while the card shows and its countdown and words stand.
 /// </summary>
 public sealed class AdCardRenderer
 {
-    sealed record Laid(string Countdown, AdPiece[] Pieces, PlacedRun[][] Runs);
+    sealed record Laid(string Countdown, string Headline, string Body, AdPiece[] Pieces, PlacedRun[][] Runs);
 
     readonly Dictionary<AdCard, Laid> laid = new(ReferenceEqualityComparer.Instance);
     readonly List<AdCard> gone = new();
@@ -44,7 +44,8 @@ public sealed class AdCardRenderer
     Laid Layout(AdCard card)
     {
         string countdown = AdCardLayout.Countdown(card);
-        if (laid.TryGetValue(card, out var l) && l.Countdown == countdown) return l;
+        if (laid.TryGetValue(card, out var l) && l.Countdown == countdown && ReferenceEquals(l.Headline, card.Headline) && ReferenceEquals(l.Body, card.Body))
+            return l;
         var pieces = AdCardLayout.Layout(card, font).ToArray();
         var runs = new PlacedRun[pieces.Length][];
         for (int i = 0; i < pieces.Length; i++)
@@ -54,7 +55,7 @@ public sealed class AdCardRenderer
             runs[i] = TextLayout.Layout(new[] { new TextRun(p.Text, p.Size) }, p.Rect with { X = 0, Y = 0 }, p.Wrap, p.Align, VerticalAlignment.Middle, font)
                 .Where(r => r.Text.Trim().Length > 0).ToArray();
         }
-        l = new Laid(countdown, pieces, runs);
+        l = new Laid(countdown, card.Headline, card.Body, pieces, runs);
         laid[card] = l;
         return l;
     }

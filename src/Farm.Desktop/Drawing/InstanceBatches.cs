@@ -74,7 +74,7 @@ sealed class InstanceBatches
     }
 
     /// <summary>Draws and empties every batch; without an instancing shader, one call per renderer.</summary>
-    public void Draw(GpuMeshes meshes, MaterialBinder single, MaterialBinder instanced)
+    public void Draw(GpuMeshes meshes, MaterialBinder single, MaterialBinder instanced, bool shadow = false)
     {
         foreach (var b in used)
         {
@@ -85,18 +85,32 @@ sealed class InstanceBatches
                 var material = single.Bind(b.Material, b.Mesh.DoubleSided);
                 var parts = meshes.Single(b.Mesh);
                 for (int i = 0; i < b.Count; i++)
-                    foreach (var part in parts) Raylib.DrawMesh(part, material, b.Transforms[i]);
+                    foreach (var part in parts)
+                    {
+                        Raylib.DrawMesh(part, material, b.Transforms[i]);
+                        Tally(part, 1, shadow);
+                    }
             }
             else
             {
                 var material = instanced.Bind(b.Material, b.Mesh.DoubleSided);
-                foreach (var part in meshes.Instanced(b.Mesh)) Raylib.DrawMeshInstanced(part, material, b.Transforms, b.Count);
+                foreach (var part in meshes.Instanced(b.Mesh))
+                {
+                    Raylib.DrawMeshInstanced(part, material, b.Transforms, b.Count);
+                    Tally(part, b.Count, shadow);
+                }
             }
             if (b.Mesh.DoubleSided) Rlgl.EnableBackfaceCulling();
             else if (b.Mirrored) Rlgl.SetCullFace(CullBack);
             b.Count = 0;
         }
         used.Clear();
+    }
+
+    static void Tally(in Raylib_cs.Mesh part, int instances, bool shadow)
+    {
+        if (shadow) DrawTally.Shadow(part, instances);
+        else DrawTally.World(part, instances);
     }
 
     /// <summary>Once a frame: forgets batches unused for a while (but the scene's own), so gone meshes and materials are let go.</summary>

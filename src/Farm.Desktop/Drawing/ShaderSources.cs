@@ -107,7 +107,8 @@ static class ShaderSources
             vec3 emission = emissionColor * texture(emissionMap, fragTexCoord).rgb;
         #else
             vec4 base = fragColor;
-            vec3 emission = emissionColor;
+            // A glowing cue's dark rim stays dark: only its bright parts glow.
+            vec3 emission = emissionColor * smoothstep(0.1, 0.35, max(base.r, max(base.g, base.b)));
         #endif
             float sun = fragLight.x;
         #ifdef SHADOWS

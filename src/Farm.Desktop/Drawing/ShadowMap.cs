@@ -125,7 +125,7 @@ sealed unsafe class ShadowMap : IDisposable
                 copier.Copy(resting, stale);
                 LoadView();
             }
-            casters.Draw(meshes, depth.Single, depth.Instanced);
+            casters.Draw(meshes, depth.Single, depth.Instanced, shadow: true);
             combined.End();
         }
         moved = covered;
@@ -152,7 +152,11 @@ sealed unsafe class ShadowMap : IDisposable
             if (g.Dirty || g.Bounds.Size.Y < FlatHeight || !frustum.Sees(g.Bounds)) continue;
             var parts = g.Bounds.DistanceTo(eye) > NearCasters ? g.Far(meshes, scene.Scratch) : g.Near;
             var material = depth.Single.Bind(g.Material);
-            foreach (var part in parts) Raylib.DrawMesh(part, material, identity);
+            foreach (var part in parts)
+            {
+                Raylib.DrawMesh(part, material, identity);
+                DrawTally.Shadow(part);
+            }
         }
     }
 

@@ -92,7 +92,8 @@ public sealed class WorldRenderer : IDisposable
             FogEnd: far);
     }
 
-    public void Draw(Engine engine, int width, int height, CanvasScale canvas)
+    /// <summary>Draws into the window, or into the framebuffer <paramref name="target"/> of that size when it is not 0.</summary>
+    public void Draw(Engine engine, int width, int height, CanvasScale canvas, uint target = 0)
     {
         int quality = Math.Clamp(engine.Device.QualityLevel, 0, 2);
         if (quality == 2 && !SunShadows) quality = 1;
@@ -123,12 +124,16 @@ public sealed class WorldRenderer : IDisposable
             {
                 shadowMap.Aim(light.TowardsLight, view.Eye, forward);
                 shadowMap.Render(scene, meshes, depth, view.Eye, width, height);
+                // The map's own framebuffer handed drawing back to the window.
+                if (target != 0) Rlgl.EnableFramebuffer(target);
                 shadowed.SetShadow(shadowMap.ViewProjection, ShadowMap.Bias, shadowMap.Texture);
                 shaders = shadowed;
             }
             single = shaders.Single;
             instanced = shaders.Instanced;
-            if (!windowCleared) Raylib.ClearBackground(Raylib_cs.Color.Black);
+            // A camera over the whole window clears all of it itself.
+            bool whole = px.X == 0 && px.Y == 0 && px.Width == width && px.Height == height;
+            if (!windowCleared && !whole) Raylib.ClearBackground(Raylib_cs.Color.Black);
             windowCleared = true;
             CameraPass.Open(px, camera.ClearColor);
             CameraPass.Begin(px, height, view);
@@ -199,7 +204,11 @@ public sealed class WorldRenderer : IDisposable
             bool twoSided = (far ? meshes.Far(g.Mesh) : g.Mesh).DoubleSided;
             var material = single.Bind(g.Material, twoSided);
             if (twoSided) Rlgl.DisableBackfaceCulling();
-            foreach (var part in parts) Raylib.DrawMesh(part, material, identity);
+            foreach (var part in parts)
+            {
+                Raylib.DrawMesh(part, material, identity);
+                DrawTally.World(part);
+            }
             if (twoSided) Rlgl.EnableBackfaceCulling();
         }
         seeThrough.Clear();
@@ -231,7 +240,11 @@ public sealed class WorldRenderer : IDisposable
         if (t.Mesh.DoubleSided) Rlgl.DisableBackfaceCulling();
         else if (t.Mirrored) Rlgl.SetCullFace(0);
         var material = single.Bind(t.Material, t.Mesh.DoubleSided);
-        foreach (var part in meshes.Single(t.Mesh)) Raylib.DrawMesh(part, material, t.RaylibWorld);
+        foreach (var part in meshes.Single(t.Mesh))
+        {
+            Raylib.DrawMesh(part, material, t.RaylibWorld);
+            DrawTally.World(part);
+        }
         if (t.Mesh.DoubleSided) Rlgl.EnableBackfaceCulling();
         else if (t.Mirrored) Rlgl.SetCullFace(1);
     }

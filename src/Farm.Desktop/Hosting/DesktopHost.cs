@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Runtime.InteropServices;
 using Farm.Desktop.Autoplay;
+using Farm.Desktop.Drawing;
 using Farm.Desktop.Logging;
 using Farm.Desktop.Sound;
 using Farm.Platform;
@@ -106,7 +107,11 @@ public sealed class DesktopHost
             finally
             {
                 engine.Prefs.Flush();
-                if (options.FrameLimit != null) runLog.Report(Stats.Summary());
+                if (options.FrameLimit != null)
+                {
+                    runLog.Report(Stats.Summary());
+                    runLog.Report(DrawTally.Summary());
+                }
             }
         }
     }

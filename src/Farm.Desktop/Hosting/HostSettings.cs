@@ -24,6 +24,12 @@ public sealed class HostSettings
     public int WindowWidth { get; init; } = GameWindow.DefaultWidth;
     public int WindowHeight { get; init; } = GameWindow.DefaultHeight;
 
+    /// <summary>
+    /// The game plays on when its window loses focus, with no focus pause: a benchmark times
+    /// play, never a level frozen on its pause panel because another window came up.
+    /// </summary>
+    public bool PlayWhenUnfocused { get; init; }
+
     /// <summary>Frames at the start left out of the frame-time report.</summary>
     public int WarmupFrames { get; init; } = 30;
 

@@ -24,6 +24,7 @@ sealed class WindowedRun : IDisposable
     readonly RaylibAudio audio;
     readonly TextureCache textures = new();
     readonly WorldRenderer world;
+    readonly ScaledWorld scaled = new();
     readonly CanvasRenderer widgets;
     readonly AdCardFinder adFinder = new();
     readonly AdCardRenderer adCards;
@@ -43,6 +44,8 @@ sealed class WindowedRun : IDisposable
         this.stats = stats;
         world = new WorldRenderer(engine.Log, textures) { Batching = settings.Batching, CellSize = settings.CellSize };
         widgets = new CanvasRenderer(engine.Log, textures);
+        // Labels fit their rects as this font draws them.
+        engine.TextMeasure = widgets.Font;
         adCards = new AdCardRenderer(widgets.Font);
     }
 
@@ -77,7 +80,7 @@ sealed class WindowedRun : IDisposable
             // A demo plays on while the window is in the background.
             if (!scripted)
             {
-                engine.SetWindowFocus(window.Focused);
+                engine.SetWindowFocus(settings.PlayWhenUnfocused || window.Focused);
                 mapper.Apply(device, engine.Input, canvas, dt, adFinder.Find(engine));
             }
             bool shotAsked = device.KeyPressed(KeyboardKey.F12);
@@ -88,13 +91,16 @@ sealed class WindowedRun : IDisposable
             audio.ReportFailures();
 
             Raylib.BeginDrawing();
-            world.Draw(engine, window.ScreenWidth, window.ScreenHeight, canvas);
+            float scale = Math.Clamp(engine.Device.RenderScale, 0.5f, 1f);
+            if (scale < 1f) scaled.Draw(world, engine, window.ScreenWidth, window.ScreenHeight, canvas, scale);
+            else world.Draw(engine, window.ScreenWidth, window.ScreenHeight, canvas);
             widgets.Draw(engine, canvas);
             adCards.Draw(adFinder.Find(engine), canvas, window.ScreenWidth, window.ScreenHeight);
             if (shotAsked) SaveShot();
             bool final = frame == limit - 1;
             string failed = final && options.Screenshot != null ? Screenshots.Save(options.Screenshot) : null;
             Raylib.EndDrawing();
+            DrawTally.EndFrame();
             textures.EndFrame(engine.Scene);
             if (failed != null)
             {
@@ -127,6 +133,7 @@ sealed class WindowedRun : IDisposable
     {
         device.Dispose();
         widgets.Dispose();
+        scaled.Dispose();
         world.Dispose();
         textures.Dispose();
     }

@@ -40,15 +40,26 @@ sealed class RunLog : IDisposable
     public void Report(string text)
     {
         Log.Info(text);
-        if (!verbose) Console.Out.WriteLine(text);
+        if (!verbose) Show(Console.Out, text);
     }
 
     void Write(LogLine line)
     {
         file?.Write(line, DateTime.Now);
         if (!verbose && line.Level == LogLevel.Info) return;
-        var writer = line.Level == LogLevel.Error ? Console.Error : Console.Out;
-        writer.WriteLine(line.ToString());
+        Show(line.Level == LogLevel.Error ? Console.Error : Console.Out, line.ToString());
+    }
+
+    // A terminal sent to a full disk loses the line; the game and its exit status stay its own.
+    static void Show(TextWriter terminal, string text)
+    {
+        try
+        {
+            terminal.WriteLine(text);
+        }
+        catch (IOException)
+        {
+        }
     }
 
     /// <summary>Closes the file; lines logged after this reach only the terminal.</summary>

@@ -153,6 +153,7 @@ public sealed class CanvasRenderer : IDisposable
         var a = canvas.ToWindow(rect.Min);
         var b = canvas.ToWindow(rect.Max);
         var dest = new Rectangle(a.X, a.Y, b.X - a.X, b.Y - a.Y);
+        if (color.A < 255 || image.Sprite != null) DrawTally.Hud(dest.Width * dest.Height);
         Raylib.DrawTexturePro(texture, new Rectangle(source.X, source.Y, source.Width, source.Height), dest, Vector2.Zero, 0f, color);
     }
 

@@ -3,9 +3,12 @@ using System.Diagnostics;
 
 namespace Farm.Desktop.Widgets;
 
-/// <summary>Where a TrueType font for the labels may be on this system, best guess first.</summary>
+/// <summary>Where a TrueType font for the labels is: the game's own beside the program, else the system's, best guess first.</summary>
 public static class FontFinder
 {
+    /// <summary>The font the game carries: it has every letter of every language the game ships.</summary>
+    public static string Own => Path.Combine(AppContext.BaseDirectory, "Fonts", "DejaVuSans.ttf");
+
     public static readonly IReadOnlyList<string> KnownPaths = new[]
     {
         "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
@@ -22,9 +25,10 @@ public static class FontFinder
         @"C:\Windows\Fonts\arial.ttf",
     };
 
-    /// <summary>fontconfig's choice for a sans-serif face (when it is a .ttf), then the known places that exist.</summary>
+    /// <summary>The game's own font, then fontconfig's choice for a sans-serif face (when it is a .ttf), then the known places that exist.</summary>
     public static IEnumerable<string> Candidates()
     {
+        if (File.Exists(Own)) yield return Own;
         var chosen = AskFontconfig();
         if (chosen != null && IsTrueType(chosen) && File.Exists(chosen)) yield return chosen;
         foreach (var path in KnownPaths)

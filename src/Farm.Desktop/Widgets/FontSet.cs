@@ -52,12 +52,12 @@ public sealed unsafe class FontSet : ITextMeasure, IDisposable
         Raylib.IsFontValid(font) && font.GlyphCount > 0 && font.Texture.Id != Raylib.GetFontDefault().Texture.Id
         && Raylib.MeasureTextEx(font, "Hg", 20, 0).X > 0f;
 
-    /// <summary>Latin letters with accents, and the punctuation and symbols menus use.</summary>
-    static int[] Codepoints()
+    /// <summary>Latin letters with accents (Latin-1 and Extended-A: the shipped languages' letters), and the punctuation and symbols menus use.</summary>
+    internal static int[] Codepoints()
     {
         var list = new List<int>();
         for (int c = 32; c < 127; c++) list.Add(c);
-        for (int c = 160; c < 256; c++) list.Add(c);
+        for (int c = 160; c < 0x180; c++) list.Add(c);
         list.AddRange(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2122, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2606, 0x2713 });
         return list.ToArray();
     }

@@ -31,6 +31,7 @@ sealed class TextCache
 
         // A value without markup is its own one run, so it needs no parse.
         public readonly TextRun[] Plain = new TextRun[1];
+        public readonly List<TextRun> Sized = new(4);
 
         public ReadOnlySpan<char> TextOf(in LaidSpan span) => Runs[span.Run].Text.AsSpan(span.Start, span.Length);
     }
@@ -55,17 +56,19 @@ sealed class TextCache
     public Laid Layout(Text text, Rect rect)
     {
         var e = Entry(text);
-        if (!e.Done || e.Value != text.Value || e.FontSize != text.FontSize || e.Size != rect.Size
+        var shown = text.Shown;
+        int size = text.SizeIn(rect.Size);
+        if (!e.Done || !ReferenceEquals(e.Value, shown) || e.FontSize != size || e.Size != rect.Size
             || e.Wrap != text.Wrap || e.Horizontal != text.HorizontalAlign || e.Vertical != text.VerticalAlign)
         {
             e.Done = true;
-            e.Value = text.Value;
-            e.FontSize = text.FontSize;
+            e.Value = shown;
+            e.FontSize = size;
             e.Size = rect.Size;
             e.Wrap = text.Wrap;
             e.Horizontal = text.HorizontalAlign;
             e.Vertical = text.VerticalAlign;
-            e.Runs = RunsOf(text, e);
+            e.Runs = RunsOf(text, e, size);
             layout.Lay(e.Runs, rect with { X = 0, Y = 0 }, text.Wrap, text.HorizontalAlign, text.VerticalAlign, measure, e.Spans);
             for (int i = e.Spans.Count - 1; i >= 0; i--)
                 if (e.TextOf(e.Spans[i]).IsWhiteSpace()) e.Spans.RemoveAt(i);
@@ -73,12 +76,16 @@ sealed class TextCache
         return e;
     }
 
-    static IReadOnlyList<TextRun> RunsOf(Text text, Laid e)
+    static IReadOnlyList<TextRun> RunsOf(Text text, Laid e, int size)
     {
-        string value = text.Value;
+        string value = text.Shown;
         if (value.Length == 0) return Array.Empty<TextRun>();
-        if (value.Contains('<')) return text.Runs;
-        e.Plain[0] = new TextRun(value, text.FontSize);
+        if (value.Contains('<'))
+        {
+            TextFit.Resize(text.Runs, text.FontSize, size, e.Sized);
+            return e.Sized;
+        }
+        e.Plain[0] = new TextRun(value, size);
         return e.Plain;
     }
 

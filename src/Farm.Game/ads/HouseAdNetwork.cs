@@ -8,8 +8,8 @@ namespace Farm.Game;
 /// a short real-time delay, show as cards the front end draws, and every event waits in a
 /// queue until this component's frame, so the game hears them on the main thread only.
 /// Like real networks it caps full-screen ads: after an interstitial or app-open ad has
-/// shown, the next one is not ready until <see cref="FullScreenInterval"/> seconds of the
-/// run have passed. Rewarded videos, which the player asks for, are never held back.
+/// shown, the next one is not ready until <see cref="FullScreenInterval"/> real seconds have
+/// passed, on the clock: a paused game or a menu runs the cap down as play does. Rewarded videos, which the player asks for, are never held back.
 /// </summary>
 public sealed class HouseAdNetwork : Behaviour, IAdSdk, IAdCards
 {
@@ -26,7 +26,7 @@ public sealed class HouseAdNetwork : Behaviour, IAdSdk, IAdCards
 
     public IReadOnlyList<AdCard> Showing => showing;
 
-    /// <summary>Seconds of the run between two full-screen ads at least (0: no cap).</summary>
+    /// <summary>Real seconds between two full-screen ads at least (0: no cap).</summary>
     public float FullScreenInterval { get; set; } = AppConfiguration.Defaults.FullScreenAdIntervalSeconds;
 
     double lastFullScreen = double.NegativeInfinity;
@@ -78,6 +78,7 @@ public sealed class HouseAdNetwork : Behaviour, IAdSdk, IAdCards
     protected override void OnFrame()
     {
         if (placedFor != Engine.CanvasSize) PlaceAll();
+        RetellWhenChanged();
         float dt = Time.RealDeltaTime;
         for (int i = watching.Count - 1; i >= 0; i--) watching[i].Watch(dt);
 
@@ -106,7 +107,7 @@ public sealed class HouseAdNetwork : Behaviour, IAdSdk, IAdCards
 
     internal HouseAdCard Put(AdKind kind, AdPosition position, AdSize? size, string unitId, Action onClose)
     {
-        var (headline, body) = HouseAdCopy.For(kind, Engine.Prefs);
+        var (headline, body) = HouseAdCopy.For(kind, Engine.Prefs, Engine.Texts);
         var card = new HouseAdCard(kind, position, size, Place(position, size, Engine.CanvasSize), headline, body, unitId.Contains("test", StringComparison.OrdinalIgnoreCase)) { OnClose = onClose };
         int at = showing.Count;
         if (position != AdPosition.FullScreen)
@@ -121,6 +122,31 @@ public sealed class HouseAdNetwork : Behaviour, IAdSdk, IAdCards
     }
 
     Vector2 placedFor = Farm.Platform.Canvas.ReferenceSize;
+
+    // What the cards on screen last spoke of: the next level, the coins, and whether they may.
+    int toldLevel = -1, toldCoins = -1, toldConsent = -1;
+
+    /// <summary>
+    /// A card that stays on screen (the corner banner shows for the whole run) says again what
+    /// it speaks of once that changes: a level won moves it on to the next one.
+    /// </summary>
+    void RetellWhenChanged()
+    {
+        var prefs = Engine.Prefs;
+        int level = LevelUnlocks.Unlocked(prefs), coins = Coins.Balance(prefs), consent = prefs.GetInt(SavedKeys.UserConsent);
+        bool levelChanged = level != toldLevel || consent != toldConsent;
+        bool coinsChanged = coins != toldCoins || consent != toldConsent;
+        toldLevel = level;
+        toldCoins = coins;
+        toldConsent = consent;
+        if (!levelChanged && !coinsChanged) return;
+        foreach (var card in showing)
+        {
+            if (!(card.Kind == AdKind.MediumRectangle ? coinsChanged : levelChanged)) continue;
+            var (headline, body) = HouseAdCopy.For(card.Kind, prefs, Engine.Texts);
+            card.Retell(headline, body);
+        }
+    }
 
     /// <summary>The window changed shape: every card goes back to its corner or over the whole screen.</summary>
     void PlaceAll()
@@ -145,28 +171,34 @@ public sealed class HouseAdNetwork : Behaviour, IAdSdk, IAdCards
 /// <summary>
 /// What the house ads say, by kind. With the player's consent they speak of the player's
 /// own progress (the next level and the coins saved); without it every player sees the
-/// same general copy. The answer is read at each card, so a new one applies at once.
+/// same general copy. The answer is read at each card, so a new one applies at once. The
+/// copy is in the player's language as the card is put up.
 /// </summary>
 static class HouseAdCopy
 {
-    public static (string headline, string body) For(AdKind kind, IPreferences prefs) =>
-        prefs.GetInt(SavedKeys.UserConsent) != 0 ? Personal(kind, prefs) : General(kind);
+    public static (string headline, string body) For(AdKind kind, IPreferences prefs, TextTable texts)
+    {
+        var (headline, body) = prefs.GetInt(SavedKeys.UserConsent) != 0 ? Personal(kind, prefs, texts) : General(kind);
+        return (texts?.Translate(headline) ?? headline, texts?.Translate(body) ?? body);
+    }
 
-    static (string headline, string body) Personal(AdKind kind, IPreferences prefs)
+    static (string headline, string body) Personal(AdKind kind, IPreferences prefs, TextTable texts)
     {
         // The highest unlocked level is the one to play next.
         int next = Math.Clamp(LevelUnlocks.Unlocked(prefs), 1, LevelTable.Rows.Length);
-        string task = LevelArt.Task(next - 1);
+        // The task's name is a text of its own, so it reads in the language inside the sentence.
+        string task = texts?.Translate(LevelArt.Task(next - 1)) ?? LevelArt.Task(next - 1);
         int coins = Coins.Balance(prefs);
+        string Say(string key, params object[] values) => TextTable.Format(texts, key, values);
         return kind switch
         {
-            AdKind.Banner => ($"Level {next} awaits", $"{task}: your next mission."),
-            AdKind.MediumRectangle => ("Your Savings", $"{coins} coins saved. New skins wait in the shop!"),
+            AdKind.Banner => (Say("Level {0} awaits", next), Say("{0}: your next mission.", task)),
+            AdKind.MediumRectangle => ("Your Savings", Say("{0} coins saved. New skins wait in the shop!", coins)),
             AdKind.Interstitial => ("Up Next", next < LevelTable.Rows.Length
-                ? $"Level {next}: {task}. Finish it to open the next level."
-                : $"Level {next}: {task}. It is the farm's last level."),
+                ? Say("Level {0}: {1}. Finish it to open the next level.", next, task)
+                : Say("Level {0}: {1}. It is the farm's last level.", next, task)),
             AdKind.RewardedVideo => General(kind),
-            _ => ("Welcome Back", $"Level {next} is waiting, farmer."),
+            _ => ("Welcome Back", Say("Level {0} is waiting, farmer.", next)),
         };
     }
 

@@ -14,6 +14,9 @@ public static class GameSoundsLibrary
     public const string CheckpointName = "Checkpoint";
     public const string CompleteName = "Complete";
     public const string FailName = "Fail";
+    public const string HitchName = "Hitch";
+    public const string HurryName = "Hurry";
+    public const string FieldDoneName = "Field done";
 
     const float Beat = 0.3f;
 
@@ -42,6 +45,24 @@ public static class GameSoundsLibrary
     public static AudioClip Complete => complete.Value;
     public static AudioClip Fail => fail.Value;
 
+    /// <summary>A low double knock: the implement is on the drawbar.</summary>
+    public static AudioClip Hitch => hitch.Value;
+
+    /// <summary>Four rising notes: a field's share is worked.</summary>
+    public static AudioClip FieldDone => fieldDone.Value;
+
+    static readonly Lazy<AudioClip> fieldDone = new(() =>
+        ClipMaker.Melody(FieldDoneName, new[] { new Note(84, 0.08f), new Note(88, 0.08f), new Note(91, 0.08f), new Note(96, 0.3f) }, Wave.Sine, 0.4f));
+
+    /// <summary>Two quick high beeps: the clock is running out.</summary>
+    public static AudioClip Hurry => hurry.Value;
+
+    static readonly Lazy<AudioClip> hitch = new(() =>
+        new ClipBuilder(0.22f).Tone(0f, 150f, 1f, 0.002f, 0.05f).Tone(0.1f, 120f, 0.9f, 0.002f, 0.07f).Tone(0f, 450f, 0.2f, 0.002f, 0.02f).Build(HitchName, 0.5f));
+
+    static readonly Lazy<AudioClip> hurry = new(() =>
+        new ClipBuilder(0.36f).Tone(0f, 1175f, 1f, 0.004f, 0.06f).Tone(0.18f, 1175f, 1f, 0.004f, 0.06f).Build(HurryName, 0.3f));
+
     /// <summary>A bouncy tune in C major that loops without a seam.</summary>
     public static AudioClip FarmTune => farmTune.Value;
 
@@ -55,6 +76,9 @@ public static class GameSoundsLibrary
         new GameSounds { soundName = CheckpointName, sound = Checkpoint },
         new GameSounds { soundName = CompleteName, sound = Complete },
         new GameSounds { soundName = FailName, sound = Fail },
+        new GameSounds { soundName = HitchName, sound = Hitch },
+        new GameSounds { soundName = HurryName, sound = Hurry },
+        new GameSounds { soundName = FieldDoneName, sound = FieldDone },
     };
 
     /// <summary>The start of a clip, faded out over its last <paramref name="fade"/> seconds.</summary>

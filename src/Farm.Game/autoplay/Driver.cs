@@ -126,7 +126,7 @@ public sealed class Driver
         if (!LinedUp(drawbar, h, side, hitchLength))
         {
             float lane = hitchLength + 5f;
-            Follow(new[] { drawbar + h * lane + side * 9f, drawbar + h * lane - side * 2.5f }, radius: 1.5f, speed: 4f, timeout: timeout);
+            Follow(new[] { drawbar + h * lane + side * 9f, drawbar + h * lane - side * 2.5f }, radius: 2.5f, speed: 4f, timeout: timeout);
         }
 
         for (float t = 0f; !done() && !Finished(); t += Frame)
@@ -139,7 +139,7 @@ public sealed class Driver
             if (along < -1f || (along < 1.5f && MathF.Abs(lateral) > 0.5f))
             {
                 HitchAttempts++;
-                Follow(new[] { drawbar + h * (hitchLength + 9f) }, radius: 1.5f, speed: 3f, timeout: timeout);
+                Follow(new[] { drawbar + h * (hitchLength + 9f) }, radius: 2.5f, speed: 3f, timeout: timeout);
                 continue;
             }
             var aim = drawbar + h * MathF.Max(along - 3f, -1f);

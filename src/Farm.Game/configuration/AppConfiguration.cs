@@ -27,7 +27,7 @@ public sealed record AppConfiguration
     /// <summary>False: no ad manager exists and every placement is skipped.</summary>
     public bool AdsEnabled { get; init; } = true;
 
-    /// <summary>Seconds of play between two full-screen ads at least (interstitials, app-open ads); 0 turns the cap off.</summary>
+    /// <summary>Real seconds between two full-screen ads at least (interstitials, app-open ads), paused and menu time too, as ad networks count; 0 turns the cap off.</summary>
     public float FullScreenAdIntervalSeconds { get; init; } = 180f;
 
     public string BannerUnitId { get; init; } = "house-banner";

@@ -85,7 +85,9 @@ public class Farm_Machinery_Parts : Behaviour
     /// <summary>
     /// How far the tractor's coupling is from lining up on this drawbar: 0 dead on its line
     /// and heading, 2 at the edge of where it is drawn in; infinite outside that, or when
-    /// this implement is not standing free.
+    /// this implement is not standing free. Slanted, what counts is how far beside the
+    /// drawbar backing on straight would take the coupling: a tractor crossing the approach
+    /// on its way to another is not drawn in.
     /// </summary>
     public float Misalignment(Farm_Machinery machine)
     {
@@ -93,7 +95,19 @@ public class Farm_Machinery_Parts : Behaviour
         if (coupling == null || !Owner.ActiveInHierarchy) return float.PositiveInfinity;
         var (along, lateral, crooked) = Offset(coupling);
         if (along < -CouplingReach || along > GuideLength || MathF.Abs(lateral) > GuideWidth || MathF.Abs(crooked) > GuideAngle) return float.PositiveInfinity;
-        return MathF.Abs(lateral) / GuideWidth + MathF.Abs(crooked) / GuideAngle;
+        float miss = Miss(coupling);
+        if (miss > GuideWidth) return float.PositiveInfinity;
+        return miss / GuideWidth + MathF.Abs(crooked) / GuideAngle;
+    }
+
+    /// <summary>How near the drawbar the coupling passes, backing straight on from where it is.</summary>
+    float Miss(Transform coupling)
+    {
+        var back = -Flat(coupling.Forward);
+        var gap = Transform.Position - coupling.Position;
+        gap.Y = 0f;
+        float ahead = Vector3.Dot(gap, back);
+        return ahead <= 0f ? gap.Length() : (gap - back * ahead).Length();
     }
 
     /// <summary>Backing on from where the tractor stands draws it onto this drawbar and couples.</summary>

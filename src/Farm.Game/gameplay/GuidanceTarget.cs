@@ -22,7 +22,10 @@ public readonly record struct GuidanceTarget(TargetKind Kind, Vector3 Position)
         if (!vehicle.Exists()) return None;
         var at = vehicle.Transform.Position;
         bool hasGate = NextGate(vehicle, out var gate);
-        if (NeededImplement(game, vehicle, out var implement) && (!hasGate || Flat(implement - at) <= Flat(gate - at) || CameThrough(vehicle, implement)))
+        // The gate in front of the implement is the lane up to it, not a place of its own:
+        // the banner names the implement, and so does the ring.
+        if (NeededImplement(game, vehicle, out var implement)
+            && (!hasGate || Flat(implement - at) <= Flat(gate - at) || Flat(gate - implement) <= GateAtImplement || CameThrough(vehicle, implement)))
             return new(TargetKind.Implement, implement);
         if (hasGate) return new(TargetKind.Gate, gate);
         if (ArrowTarget(game, out var area)) return new(TargetKind.Area, area);

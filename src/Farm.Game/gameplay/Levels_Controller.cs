@@ -22,12 +22,21 @@ public partial class Levels_Controller : Behaviour
     // The whole seconds the time text shows, so the text is rebuilt once a second, not every frame.
     int shownSeconds = -1;
     string[] countdownTexts;
+    // The seconds left at which two beeps say the clock is running out, and the next one due.
+    static readonly float[] Warnings = { 30f, 10f };
+    int nextWarning;
+    // The relaxed clock: the limit never runs out and the clock shows the time taken.
+    bool relaxed;
+    // A relaxed clock's texts are made for this long; later seconds are made as they come.
+    const float RelaxedTexts = 3600f;
 
     public Text timeText;
     /// <summary>The coin balance on the HUD.</summary>
     public Text scoreText;
     /// <summary>On the completion panel: the coins this play of the level paid.</summary>
     public Text payoutText;
+    /// <summary>On the completion panel: its line of praise, which says so when the level was played relaxed.</summary>
+    public Text completeText;
     /// <summary>The next-level button.</summary>
     public SceneObject Next;
     public SceneObject[] panels = Array.Empty<SceneObject>();
@@ -67,9 +76,12 @@ public partial class Levels_Controller : Behaviour
         adsplugin.Running?.HideMediumBanner();
 
         _manager = Game_Controller.instance;
+        RunState.Current.levelPlayed = true;
         Game_Controller.time = 0f;
         levelTime = _manager.env_Objects[Game_Controller.levels].levelTime;
-        countdownTexts = CountdownTexts(levelTime);
+        relaxed = PlayerSettings.RelaxedClock.Get(Prefs);
+        countdownTexts = CountdownTexts(relaxed ? Math.Max(levelTime, RelaxedTexts) : levelTime);
+        if (relaxed && timeText != null) timeText.Value = countdownTexts[0];
 
         if (Prefs.GetInt(Game_Controller.rateus) == 0) Prefs.SetInt(Game_Controller.rateus, 0);
         if (Prefs.GetString(Game_Controller.isRated, "no") != "yes") Prefs.SetString(Game_Controller.isRated, "no");
@@ -102,17 +114,33 @@ public partial class Levels_Controller : Behaviour
     protected override void OnFrame()
     {
         if (levelend || Time.Scale <= 0f) return;
+        if (relaxed)
+        {
+            Game_Controller.time = levelTime;
+            Show(Time.SinceSceneLoad);
+            return;
+        }
         float remaining = levelTime - Time.SinceSceneLoad;
         Game_Controller.time = remaining;
         if (remaining > 0f)
         {
-            int whole = (int)remaining;
-            if (whole != shownSeconds) timeText.Value = whole < countdownTexts.Length ? countdownTexts[whole] : CountdownText(remaining);
-            shownSeconds = whole;
+            if (nextWarning < Warnings.Length && remaining <= Warnings[nextWarning] && levelTime > Warnings[nextWarning])
+            {
+                nextWarning++;
+                _manager?.audio?.PlayButtonSound(GameSoundsLibrary.HurryName);
+            }
+            Show(remaining);
             return;
         }
         timeText.Value = "00:00";
         LevelCompleted(0, false, TimeOutScenario);
+    }
+
+    void Show(float seconds)
+    {
+        int whole = (int)seconds;
+        if (whole != shownSeconds) timeText.Value = whole < countdownTexts.Length ? countdownTexts[whole] : CountdownText(seconds);
+        shownSeconds = whole;
     }
 
     /// <summary>The countdown's text for every whole second of the level, made once so the running clock makes no garbage.</summary>
@@ -151,6 +179,7 @@ public partial class Levels_Controller : Behaviour
             ShowCoins(Coins.Add(Prefs, payout));
             earned += payout;
             if (payoutText != null) payoutText.Value = earnedTexts?.For(earned) ?? Coins.Text(earned);
+            if (relaxed && completeText != null) completeText.Value = $"Well farmed, at your own pace: {CountdownText(Time.SinceSceneLoad)}";
 
             if (LevelUnlocks.Complete(Prefs, Game_Controller.levels)) Log.Info(endTexts.LevelCheck);
 

@@ -107,7 +107,12 @@ public abstract class MissionScript : Behaviour
     /// <summary>Stores the condition in flag <paramref name="flag"/> and tells whether it holds.</summary>
     protected bool Reach(int flag, bool condition)
     {
-        if (condition) workingField = false;
+        if (condition)
+        {
+            // The field work this objective waited for is done: chimes say so.
+            if (workingField && !Objectives[flag]) Game_Controller.instance?.audio?.PlayButtonSound(GameSoundsLibrary.FieldDoneName);
+            workingField = false;
+        }
         return Objectives[flag] = condition;
     }
 

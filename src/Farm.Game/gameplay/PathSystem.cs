@@ -159,6 +159,16 @@ public class PathSystem : Behaviour
         return lengths > 1e-6f && (a.X * b.X + a.Z * b.Z) / lengths < -0.5f;
     }
 
+    bool Driven
+    {
+        get
+        {
+            var game = Game_Controller.instance;
+            int v = Game_Controller.vehicle;
+            return game == null || v < 0 || v >= game.playerVehicles.Length || game.playerVehicles[v] == Owner;
+        }
+    }
+
     static float FlatDistance(Vector3 a, Vector3 b) => new Vector2(a.X - b.X, a.Z - b.Z).Length();
 
     protected override void OnFrame()
@@ -167,6 +177,11 @@ public class PathSystem : Behaviour
         // turns its arrow only towards a waypoint of its own route.
         if (!Looknow || currpoint >= waypoints.Length || waypoints[currpoint] == null) return;
         SkipPassed();
+        // The route's gate stands in the world only while its vehicle is the one driven:
+        // the harvester's driver is not shown the tractor's way.
+        var gate = waypoints[currpoint].Owner;
+        bool driven = Driven;
+        if (currpoint < temp && gate.ActiveSelf != driven) gate.SetActive(driven);
         // Level, across the ground: tilted down at a gate a few metres off, it read as pointing back.
         var target = waypoints[currpoint].Position;
         target.Y = Arrow.Transform.Position.Y;

@@ -16,13 +16,19 @@ public sealed class RunState
     // Where nothing has made an engine on this thread yet.
     [ThreadStatic] static RunState unattached;
 
-    /// <summary>The run of the engine current on this thread.</summary>
+    /// <summary>
+    /// The run of the engine current on this thread (the one made or stepped last), so a
+    /// value set before an engine is made belongs to the engine before it.
+    /// </summary>
     public static RunState Current => Engine.Current?.GameState<RunState>() ?? (unattached ??= new RunState());
 
     // Game_Controller: the level index, the vehicle index, the legacy menu's picks, the countdown.
     public int levels, vehicle, character, weapons;
     public float time;
     public bool levelslection;
+
+    // A level was played in this run: the level index is the player's own choice, not the start's 0.
+    public bool levelPlayed;
 
     // Mission progress: Level1's and Spraying_Level's counters, the route guidance of PathSystem.
     public int checkTriggers, checkPoints;

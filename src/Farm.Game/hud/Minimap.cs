@@ -13,6 +13,7 @@ public class Minimap : Behaviour
 {
     const float TrailSpacing = 9f;
     const float EdgeInset = 7f;
+    const float DoneAlpha = 0.3f;
 
     public Game_Controller game;
     /// <summary>Once its level has ended there is nowhere left to go: no target.</summary>
@@ -71,7 +72,7 @@ public class Minimap : Behaviour
         foreach (var marker in Engine.Live<MapMarker>())
         {
             if (used == places.Length) break;
-            // A field already done shows as a landmark: the player is no longer sent there.
+            // A goal on a field already done shows faint, as a landmark: the player is no longer sent there.
             bool goal = GuidanceTarget.IsLiveGoal(mission, marker);
             if (goal != goals) continue;
             var p = marker.Transform.Position;
@@ -82,7 +83,7 @@ public class Minimap : Behaviour
             var max = Vector2.Min(b, size);
             if (max.X - min.X < 1f || max.Y - min.Y < 1f) continue;
             var image = places[used++];
-            image.Color = goal ? goalColor : marker.color;
+            image.Color = goal ? goalColor : marker.goal ? marker.color.WithAlpha(DoneAlpha) : marker.color;
             var rect = image.Owner.GetComponent<RectTransform>();
             rect.Size = max - min;
             rect.AnchoredPosition = min;

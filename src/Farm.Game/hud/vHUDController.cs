@@ -39,7 +39,16 @@ public class vHUDController : Behaviour
 
     public void MachineReady(bool isReady) => machineReady.SetActive(isReady);
 
-    public void MachineMounted(bool isMounted) => machineMounted.SetActive(isMounted);
+    // Whether the mounted mark has been set once: what a level starts with is no news.
+    bool mountedKnown;
+
+    /// <summary>Shows the mounted mark; the moment an implement comes onto the drawbar, a knock says so.</summary>
+    public void MachineMounted(bool isMounted)
+    {
+        if (isMounted && mountedKnown && !machineMounted.ActiveSelf) Game_Controller.instance?.audio?.PlayButtonSound(GameSoundsLibrary.HitchName);
+        mountedKnown = true;
+        machineMounted.SetActive(isMounted);
+    }
 
     /// <summary>Shows <paramref name="msg"/> on a banner a moment later and stops the vehicle.</summary>
     public void SetMessage(string msg, int index)

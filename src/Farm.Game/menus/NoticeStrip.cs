@@ -26,7 +26,7 @@ public sealed class NoticeStrip : Behaviour
     {
         var canvas = Ui.Canvas(engine.Scene, "Notice strip", sortOrder: 10);
         var notice = canvas.AddComponent<NoticeStrip>();
-        notice.strip = Ui.Panel(canvas, "Strip", new Rect(200, 6, 880, 84), Palette.Barn);
+        notice.strip = Ui.Panel(canvas, "Strip", UiRect.Across(6, 880, 84), Palette.Barn);
         notice.strip.RaycastTarget = false;
         notice.message = Ui.Label(notice.strip.Owner, "Text", "", new Rect(16, 0, 848, 84), 22, Palette.Light);
         notice.message.RaycastTarget = false;

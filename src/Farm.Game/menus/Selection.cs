@@ -28,10 +28,22 @@ public class Selection : Behaviour
     public Button[] startButtons = Array.Empty<Button>();
     /// <summary>The previews of the mode panel, by level index: each opens its group on its level.</summary>
     public Button[] levelPreviews = Array.Empty<Button>();
+    /// <summary>Under each list: why the centred level is locked, and how it opens.</summary>
+    public Text[] lockNotes = Array.Empty<Text>();
+    /// <summary>The rewarded-video slots, whose video opens the first locked level.</summary>
+    public RewardedVideoManger rewarded;
+
+    /// <summary>How long a video asked for from a locked card is waited for, in real seconds.</summary>
+    public const float VideoWait = 5f;
 
     int shownMoney = CoinLabels.NothingShown;
     int openedLevels;
     int openGroups;
+
+    // Seconds the video asked for has been waited for; negative while none is asked for.
+    float videoWaited = -1f;
+    int notedLevel = -1;
+    LockNote noted;
 
     IPreferences Prefs => Engine.Prefs;
 
@@ -43,6 +55,7 @@ public class Selection : Behaviour
         if (first) Log.Info("mode1");
         if (second) Log.Info("mode2");
         StartDefaults.ApplyMenuStart(Prefs);
+        OpenOnTheLevelToPlay();
 
         openGroups = LevelUnlocks.Group(Prefs);
         for (int i = 0; i < LevelUnlocks.Group(Prefs) && i < modeLocks.Length; i++)
@@ -54,6 +67,18 @@ public class Selection : Behaviour
             levelPreviews[level].Interactable = LevelTable.GroupOf(level) <= openGroups;
         Log.Info("unlockedlevel");
         OpenUnlockedLevels();
+    }
+
+    /// <summary>
+    /// The lists, the previews and the group's focus open on the level played last in this
+    /// run, or else on the furthest one unlocked, so a returning player scrolls nothing.
+    /// </summary>
+    void OpenOnTheLevelToPlay()
+    {
+        if (!RunState.Current.levelPlayed) Game_Controller.levels = LevelUnlocks.Furthest(Prefs);
+        int group = LevelTable.GroupOf(Game_Controller.levels);
+        if (ModePanel.GetComponent<FocusScope>() is { } scope && group <= modeLocks.Length)
+            scope.First = modeLocks[group - 1].GetComponent<Button>();
     }
 
     /// <summary>Makes the level buttons below "unlockedlevel" pressable; only the newest one pulses.</summary>
@@ -76,6 +101,63 @@ public class Selection : Behaviour
         foreach (var start in startButtons) start.Interactable = centredOpen;
 
         CoinLabels.Refresh(Prefs, moneyText, ref shownMoney);
+        WaitForVideo();
+        ShowLockNote();
+    }
+
+    enum LockNote { None, Watch, Loading, NoVideo, WinFirst, Later }
+
+    /// <summary>A video asked for before it had loaded shows as soon as it has, or is given up.</summary>
+    void WaitForVideo()
+    {
+        if (videoWaited < 0f || videoWaited >= VideoWait) return;
+        if (adsplugin.Running?.IsRewardedAvailable() == true)
+        {
+            videoWaited = -1f;
+            rewarded?.ShowRewardedVideo();
+            return;
+        }
+        videoWaited += Time.RealDeltaTime;
+    }
+
+    LockNote NoteFor(int level)
+    {
+        if (level < openedLevels) return LockNote.None;
+        if (level > openedLevels) return LockNote.Later;
+        if (adsplugin.Running is not { } ads) return LockNote.WinFirst;
+        if (videoWaited >= VideoWait) return LockNote.NoVideo;
+        return ads.IsRewardedAvailable() ? LockNote.Watch : LockNote.Loading;
+    }
+
+    void ShowLockNote()
+    {
+        int level = Game_Controller.levels;
+        if (level != notedLevel) videoWaited = -1f; // a video asked for belongs to its card
+        var note = NoteFor(level);
+        if (level == notedLevel && note == noted) return;
+        notedLevel = level;
+        noted = note;
+        string text = note switch
+        {
+            LockNote.Watch => $"Watch the video on the card to open level {level + 1}.",
+            LockNote.Loading => "The video that opens this level is loading...",
+            LockNote.NoVideo => $"No video to watch right now. Win level {level} to open level {level + 1}.",
+            LockNote.WinFirst => $"Win level {level} to open level {level + 1}.",
+            LockNote.Later => $"Level {level + 1} is locked: win level {openedLevels} to open the next one.",
+            _ => "",
+        };
+        foreach (var label in lockNotes) label.Value = text;
+    }
+
+    /// <summary>
+    /// A locked card pressed: the first locked level's video shows (once it has loaded), or
+    /// the note under the list says why it cannot.
+    /// </summary>
+    void AskForVideo()
+    {
+        if (Game_Controller.levels != openedLevels || adsplugin.Running is not { } ads) return;
+        if (ads.IsRewardedAvailable()) rewarded?.ShowRewardedVideo();
+        else videoWaited = 0f;
     }
 
     public void modeSelection1()
@@ -137,7 +219,11 @@ public class Selection : Behaviour
     {
         int unlocked = LevelUnlocks.Unlocked(Prefs);
         // The level loaded is the centred one, so that is the one to check, not the buttons' step count.
-        if (Game_Controller.levels >= unlocked) return;
+        if (Game_Controller.levels >= unlocked)
+        {
+            AskForVideo();
+            return;
+        }
         LoadLevel();
         Log.Info("lvel" + unlocked.ToString(CultureInfo.InvariantCulture));
         Log.Info("lvelq" + index.ToString(CultureInfo.InvariantCulture));

@@ -19,8 +19,8 @@ static class ConsentScene
         var canvas = Ui.Canvas(scene, "Canvas");
         var background = Ui.Cover(canvas, "Background", Palette.DeepField);
         // Above the consent dialog, which takes the middle of the screen.
-        Ui.Label(background, "Title", "FARM", new Rect(0, 20, 1280, 100), 80, Palette.Wheat);
-        Ui.Label(background, "Subtitle", "Fields, machines and missions", new Rect(0, 110, 1280, 40), 26, Palette.Light);
+        Ui.Label(background, "Title", "FARM", UiRect.Band(20, 100), 80, Palette.Wheat);
+        Ui.Label(background, "Subtitle", "Fields, machines and missions", UiRect.Band(110, 40), 26, Palette.Light);
 
         var prompt = scene.CreateObject("Consent").AddComponent<SplashManage>();
         prompt.MainMenuName = GameCatalogue.Splash;
@@ -38,12 +38,13 @@ static class ConsentScene
             "(your next level and your coins) to choose what they say? With No, they show the same " +
             "general news to everyone. Nothing leaves this computer. You can change your answer " +
             "later with Privacy Options in the main menu.",
-            new Rect(40, 84, 640, 190), 24);
-        Ui.Scope(terms, Ui.Button(box, "Yes", "YES", new Rect(110, 300, 220, 70), Palette.Field, prompt.OnClickYes));
-        Ui.Button(box, "No", "NO", new Rect(390, 300, 220, 70), Palette.Barn, prompt.OnClickNo);
+            UiRect.Across(84, 640, 190, across: 720), 24);
+        var choices = UiFlow.CentredRow(2, 300, 220, 70, gap: 60, across: 720);
+        Ui.Scope(terms, Ui.Button(box, "Yes", "YES", choices[0], Palette.Field, prompt.OnClickYes));
+        Ui.Button(box, "No", "NO", choices[1], Palette.Barn, prompt.OnClickNo);
         return terms.Hidden();
     }
 
     public static SceneObject PrivacyButton(SceneObject canvas, SceneObject terms) =>
-        Ui.Button(canvas, "PrivacyButton", "Privacy Options", new Rect(24, 646, 240, 50), Palette.DeepField, () => terms.SetActive(true)).Owner;
+        Ui.Button(canvas, "PrivacyButton", "Privacy Options", UiRect.FromBottom(24, 24, 240, 50), Palette.DeepField, () => terms.SetActive(true)).Owner;
 }

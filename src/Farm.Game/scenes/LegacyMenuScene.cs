@@ -31,20 +31,15 @@ static class LegacyMenuScene
             Settings(canvas, gui).Hidden(),
         };
         // Over the panels' dark ground.
-        gui.moneyText = new[] { Ui.Coins(canvas, new Rect(1056, 20, 200, 60)) };
+        gui.moneyText = new[] { Ui.Coins(canvas, UiRect.FromRight(24, 20, 200, 60)) };
 
         var loading = Ui.Cover(canvas, "LoadingImage", Palette.DeepField);
-        Ui.Label(loading, "Title", "Loading the level...", new Rect(0, 260, 1280, 60), 40, Palette.Light);
-        gui.loadingSlider = new[] { Ui.Bar(loading, "LoadingSlider", new Rect(340, 360, 600, 28), Palette.Shade, Palette.Wheat) };
-        gui.loadingText = Ui.Label(loading, "LoadingText", "", new Rect(340, 400, 600, 60), 24, Palette.Light);
+        Ui.Label(loading, "Title", "Loading the level...", UiRect.Band(260, 60), 40, Palette.Light);
+        gui.loadingSlider = new[] { Ui.Bar(loading, "LoadingSlider", UiRect.Across(360, 600, 28), Palette.Shade, Palette.Wheat) };
+        gui.loadingText = Ui.Label(loading, "LoadingText", "", UiRect.Across(400, 600, 60), 24, Palette.Light);
         gui.loadingImage = loading.Hidden();
 
-        var exit = Ui.Dialog(canvas, "ExitDialog", "Leaving the farm?", 600, 300, out var box);
-        Ui.Label(box, "Text", "Do you really want to quit?", new Rect(40, 90, 520, 80), 28);
-        Ui.Button(box, "Yes", "YES", new Rect(70, 200, 200, 70), Palette.Barn, gui.OnYes);
-        var no = Ui.Button(box, "No", "NO", new Rect(330, 200, 200, 70), Palette.Field, gui.OnNo);
-        Ui.Scope(exit, no, no);
-        gui.exitDialog = exit.Hidden();
+        gui.exitDialog = Ui.ExitDialog(canvas, gui.OnYes, gui.OnNo);
 
         gui.lockPanel = Notice(canvas, "LockPanel", "This level is still locked.", ok => gui.OnOk_Click_Car(ok));
         gui.characterLockPanel = Notice(canvas, "CharacterLockPanel", "This vehicle is still locked.", ok => gui.OnOk_Click(ok));
@@ -76,24 +71,24 @@ static class LegacyMenuScene
 
     static SceneObject Home(SceneObject canvas, GUI_Handler gui, AppConfiguration settings)
     {
-        var home = Backdrop(Ui.Group(canvas, "Home", new Rect(0, 0, 1280, 720)));
-        Ui.Label(home, "Title", "FARM", new Rect(0, 30, 1280, 110), 100, Palette.Light);
-        Ui.Label(home, "Subtitle", "Classic Menu", new Rect(0, 130, 1280, 44), 30, Palette.Light);
-        var play = Ui.Button(home, "Play", "PLAY", new Rect(490, 220, 300, 90), Palette.Barn, gui.playButton);
-        var upper = UiFlow.Row(390, 340, 240, 64, gap: 20);
-        var lower = UiFlow.Row(390, 420, 240, 64, gap: 20);
+        var home = Backdrop(Ui.Group(canvas, "Home", Canvas.Bounds));
+        Ui.Label(home, "Title", "FARM", UiRect.Band(30, 110), 100, Palette.Light);
+        Ui.Label(home, "Subtitle", "Classic Menu", UiRect.Band(130, 44), 30, Palette.Light);
+        var play = Ui.Button(home, "Play", "PLAY", UiRect.Across(220, 300, 90), Palette.Barn, gui.playButton);
+        var upper = UiFlow.CentredRow(2, 340, 240, 64, gap: 20);
+        var lower = UiFlow.CentredRow(2, 420, 240, 64, gap: 20);
         Ui.Button(home, "Levels", "Levels", upper[0], Palette.Soil, () => gui.OnPlayClicked(false));
         Ui.Button(home, "Garage", "Garage", upper[1], Palette.Soil, gui.OnShipNavigation);
         Ui.Button(home, "Settings", "Settings", lower[0], Palette.Soil, gui.OnSettingOpen);
         Ui.Scope(home, play, Ui.Button(home, "Exit", "Exit", lower[1], Palette.Soil, gui.OnExitClick));
-        gui.privacyBTN = Ui.Button(canvas, "Privacy", "Privacy", new Rect(24, 646, 180, 50), Palette.Soil).Owner;
+        gui.privacyBTN = Ui.Button(canvas, "Privacy", "Privacy", UiRect.FromBottom(24, 24, 180, 50), Palette.Soil).Owner;
         return home;
     }
 
     static SceneObject Levels(SceneObject canvas, GUI_Handler gui)
     {
-        var panel = Backdrop(Ui.Group(canvas, "Levels", new Rect(0, 0, 1280, 720)));
-        Ui.Label(panel, "Title", "Choose a Level", new Rect(0, 20, 1280, 70), 52, Palette.Light);
+        var panel = Backdrop(Ui.Group(canvas, "Levels", Canvas.Bounds));
+        Ui.Label(panel, "Title", "Choose a Level", UiRect.Band(20, 70), 52, Palette.Light);
         gui.LevelImages = new SceneObject[5];
         gui.pressedImages = new SceneObject[5];
         // Locked levels show a lock in place of their number before PLAY refuses them.
@@ -101,7 +96,7 @@ static class LegacyMenuScene
         locks.type = LockHandler.UI_Type.Level_Selection;
         locks.Locks = new SceneObject[5];
         locks.LevelsText = new SceneObject[5];
-        var cards = UiFlow.Row(190, 120, 160, 100, gap: 25);
+        var cards = UiFlow.CentredRow(5, 120, 160, 100, gap: 25);
         for (int i = 0; i < 5; i++)
         {
             int level = i;
@@ -112,34 +107,34 @@ static class LegacyMenuScene
             var lockIcon = Ui.Panel(button.Owner, "Lock", new Rect(50, 20, 60, 60), Color.White, MenuArt.Lock);
             lockIcon.RaycastTarget = false;
             locks.Locks[i] = lockIcon.Owner;
-            var preview = Ui.Group(panel, $"Preview{i + 1}", new Rect(390, 260, 500, 230));
+            var preview = Ui.Group(panel, $"Preview{i + 1}", UiRect.Across(260, 500, 230));
             Ui.Panel(preview, "Picture", new Rect(0, 0, 300, 200), Color.White, new Sprite(LevelArt.Picture(i)));
             Ui.Label(preview, "Task", LevelArt.Task(i), new Rect(310, 60, 190, 80), 30, Palette.Light, HorizontalAlignment.Left);
             gui.LevelImages[i] = preview.Hidden();
         }
         Ui.Button(panel, "Previous", "<", new Rect(290, 330, 70, 90), Palette.Soil, () => gui.Level_Next(-1));
         Ui.Button(panel, "Next", ">", new Rect(920, 330, 70, 90), Palette.Soil, () => gui.Level_Next(1));
-        var play = Ui.Button(panel, "Play", "PLAY", new Rect(520, 530, 240, 80), Palette.Barn, gui.Onlevel_select);
-        Ui.Scope(panel, play, Ui.Button(panel, "Back", "Back", new Rect(24, 580, 160, 60), Palette.Soil, gui.OnBackLevelClicked));
+        var play = Ui.Button(panel, "Play", "PLAY", UiRect.Across(530, 240, 80), Palette.Barn, gui.Onlevel_select);
+        Ui.Scope(panel, play, Ui.Button(panel, "Back", "Back", UiRect.FromBottom(24, 80, 160, 60), Palette.Soil, gui.OnBackLevelClicked));
         return panel;
     }
 
     static SceneObject Garage(SceneObject canvas, GUI_Handler gui)
     {
         // The vehicles stand in the 3D garage behind: only the title and the controls get plates.
-        var panel = Ui.Group(canvas, "Garage", new Rect(0, 0, 1280, 720));
-        Ui.Panel(panel, "TitlePlate", new Rect(440, 20, 400, 70), Palette.Plate);
-        Ui.Label(panel, "Title", "Garage", new Rect(0, 20, 1280, 70), 52, Palette.Light);
+        var panel = Ui.Group(canvas, "Garage", Canvas.Bounds);
+        Ui.Panel(panel, "TitlePlate", UiRect.Across(20, 400, 70), Palette.Plate);
+        Ui.Label(panel, "Title", "Garage", UiRect.Band(20, 70), 52, Palette.Light);
         // Beside the farmer's card and under the stats, not beneath them.
         Ui.Button(panel, "Previous", "<", new Rect(264, 300, 70, 90), Palette.Soil, gui.PrevShip);
-        Ui.Button(panel, "Next", ">", new Rect(1180, 330, 70, 90), Palette.Soil, gui.NextShip);
-        var selectButton = Ui.Button(panel, "Select", "SELECT", new Rect(900, 620, 200, 64), Palette.Barn, gui.OnShipSelect);
+        Ui.Button(panel, "Next", ">", UiRect.FromRight(30, 330, 70, 90), Palette.Soil, gui.NextShip);
+        var selectButton = Ui.Button(panel, "Select", "SELECT", UiRect.FromBottomRight(180, 36, 200, 64), Palette.Barn, gui.OnShipSelect);
         var select = selectButton.Owner;
-        Ui.Button(panel, "Farmer", "Farmer", new Rect(680, 620, 200, 64), Palette.Soil, gui.OnCharacterSelect);
-        Ui.Scope(panel, selectButton, Ui.Button(panel, "Back", "Back", new Rect(24, 570, 160, 64), Palette.Soil, gui.OnBack_Character_Clicked));
+        Ui.Button(panel, "Farmer", "Farmer", UiRect.FromBottom(680, 36, 200, 64), Palette.Soil, gui.OnCharacterSelect);
+        Ui.Scope(panel, selectButton, Ui.Button(panel, "Back", "Back", UiRect.FromBottom(24, 86, 160, 64), Palette.Soil, gui.OnBack_Character_Clicked));
         gui.soldierCharacter = Portrait(panel, "Farmer", "The Farmer", new Rect(24, 110, 220, 260), Palette.Wheat);
 
-        var stats = Ui.Panel(panel, "Stats", new Rect(1000, 110, 256, 200), Palette.Card).Owner;
+        var stats = Ui.Panel(panel, "Stats", UiRect.FromRight(24, 110, 256, 200), Palette.Card).Owner;
         var weapons = stats.AddComponent<WeaponSelection>();
         string[] names = { "Strength", "Armour", "Speed", "Turning" };
         weapons.details = new Slider[4];
@@ -158,7 +153,8 @@ static class LegacyMenuScene
             new WeaponSelection.WeaponDetails { name = "Vintage Tractor", Hp = 0.5f, Armor = 0.4f, Speed = 0.6f, Turn = 0.9f },
         };
 
-        var lockObj = Ui.Panel(panel, "VehicleLock", new Rect(440, 110, 400, 190), Palette.Card).Owner;
+        // Under the vehicle on show, not over it.
+        var lockObj = Ui.Panel(panel, "VehicleLock", UiRect.Across(412, 400, 190), Palette.Card).Owner;
         var card = lockObj.AddComponent<GarageCard>();
         card.names = Vehicles;
         card.vehicleName = Ui.Label(lockObj, "Name", "", new Rect(20, 10, 360, 44), 30);
@@ -176,9 +172,9 @@ static class LegacyMenuScene
 
     static SceneObject ToolShed(SceneObject canvas, GUI_Handler gui)
     {
-        var panel = Backdrop(Ui.Group(canvas, "ToolShed", new Rect(0, 0, 1280, 720)));
-        Ui.Label(panel, "Title", "Tool Shed", new Rect(0, 20, 1280, 70), 52, Palette.Light);
-        var list = Ui.Group(panel, "Tools", new Rect(290, 120, 700, 300));
+        var panel = Backdrop(Ui.Group(canvas, "ToolShed", Canvas.Bounds));
+        Ui.Label(panel, "Title", "Tool Shed", UiRect.Band(20, 70), 52, Palette.Light);
+        var list = Ui.Group(panel, "Tools", UiRect.Across(120, 700, 300));
         var tools = list.AddComponent<WeaponSelection>();
         tools.weapons = new SceneObject[Tools.Length];
         var portraits = UiFlow.Row(0, 20, 160, 240, gap: 15);
@@ -188,9 +184,9 @@ static class LegacyMenuScene
             tools.points.Add(tools.weapons[i]);
         }
         Ui.Button(panel, "Previous", "<", new Rect(190, 230, 70, 90), Palette.Soil, tools.PrevCharacter);
-        Ui.Button(panel, "Next", ">", new Rect(1020, 230, 70, 90), Palette.Soil, tools.NextCharacter);
-        var choose = Ui.Button(panel, "Choose", "CHOOSE", new Rect(540, 470, 200, 70), Palette.Barn, gui.OnWeaponSelect);
-        Ui.Scope(panel, choose, Ui.Button(panel, "Back", "Back", new Rect(24, 570, 160, 64), Palette.Soil, gui.OnBack_Weapon_Clicked));
+        Ui.Button(panel, "Next", ">", UiRect.FromRight(190, 230, 70, 90), Palette.Soil, tools.NextCharacter);
+        var choose = Ui.Button(panel, "Choose", "CHOOSE", UiRect.Across(470, 200, 70), Palette.Barn, gui.OnWeaponSelect);
+        Ui.Scope(panel, choose, Ui.Button(panel, "Back", "Back", UiRect.FromBottom(24, 86, 160, 64), Palette.Soil, gui.OnBack_Weapon_Clicked));
         gui.soldierWeapon = Portrait(panel, "Tool", "Your Tool", new Rect(24, 110, 220, 260), Palette.Wheat).Hidden();
 
         var locks = Ui.Group(panel, "ToolLock", new Rect(780, 470, 200, 70)).AddComponent<LockHandler>();
@@ -202,22 +198,22 @@ static class LegacyMenuScene
 
     static SceneObject Settings(SceneObject canvas, GUI_Handler gui)
     {
-        var panel = Backdrop(Ui.Group(canvas, "Settings", new Rect(0, 0, 1280, 720)));
-        Ui.Label(panel, "Title", "Settings", new Rect(0, 20, 1280, 70), 52, Palette.Light);
-        var soundButton = Ui.Button(panel, "Sound", "", new Rect(440, 140, 400, 80), Palette.Soil, gui.ToggleSound);
+        var panel = Backdrop(Ui.Group(canvas, "Settings", Canvas.Bounds));
+        Ui.Label(panel, "Title", "Settings", UiRect.Band(20, 70), 52, Palette.Light);
+        var soundButton = Ui.Button(panel, "Sound", "", UiRect.Across(140, 400, 80), Palette.Soil, gui.ToggleSound);
         var sound = soundButton.Owner;
         gui.soundOn = Ui.Label(sound, "On", "Sound: On", new Rect(0, 0, 400, 80), 34, Palette.Light).Owner;
         gui.soundOff = Ui.Label(sound, "Off", "Sound: Off", new Rect(0, 0, 400, 80), 34, Palette.Light).Owner.Hidden();
-        gui.soundSlider = Ui.Bar(panel, "SoundLevel", new Rect(440, 236, 400, 20), Palette.Shade, Palette.Wheat);
+        gui.soundSlider = Ui.Bar(panel, "SoundLevel", UiRect.Across(236, 400, 20), Palette.Shade, Palette.Wheat);
 
-        Ui.Label(panel, "Steering", "Steering", new Rect(0, 290, 1280, 50), 34, Palette.Light);
+        Ui.Label(panel, "Steering", "Steering", UiRect.Band(290, 50), 34, Palette.Light);
         gui.DragOn = Steering("DragOn", Palette.Field);
         gui.DragOff = Steering("DragOff", Palette.Grey);
         gui.TiltOn = Steering("TiltOn", Palette.Field);
         gui.TiltOff = Steering("TiltOff", Palette.Grey);
         gui.Drag = SteeringButton(panel, "Drag", new Rect(440, 350, 190, 80), gui.DragOn, gui.ToggleDrag);
         gui.Tilt = SteeringButton(panel, "Tilt", new Rect(650, 350, 190, 80), gui.TiltOff, gui.ToggleTilt);
-        Ui.Scope(panel, soundButton, Ui.Button(panel, "Back", "Back", new Rect(24, 570, 160, 64), Palette.Soil, gui.OnSettingBack));
+        Ui.Scope(panel, soundButton, Ui.Button(panel, "Back", "Back", UiRect.FromBottom(24, 86, 160, 64), Palette.Soil, gui.OnSettingBack));
         return panel;
     }
 
@@ -234,7 +230,7 @@ static class LegacyMenuScene
     {
         var image = Ui.Panel(parent, name, rect, Color.White, sprite);
         image.Owner.AddComponent<Button>().OnClick.Add(click);
-        Ui.Label(image.Owner, "Label", name, new Rect(0, 0, rect.Width, rect.Height), 32, Palette.Light);
+        Ui.Label(image.Owner, "Label", name, UiRect.Sized(rect), 32, Palette.Light);
         return image;
     }
 
@@ -251,8 +247,8 @@ static class LegacyMenuScene
     static SceneObject Notice(SceneObject canvas, string name, string text, Action<SceneObject> ok)
     {
         var overlay = Ui.Dialog(canvas, name, "Locked", 560, 280, out var box);
-        Ui.Label(box, "Text", text, new Rect(30, 90, 500, 80), 28);
-        var button = Ui.Button(box, "Ok", "OK", new Rect(180, 190, 200, 64), Palette.Field, () => ok(overlay));
+        Ui.Label(box, "Text", text, UiRect.Across(90, 500, 80, across: 560), 28);
+        var button = Ui.Button(box, "Ok", "OK", UiRect.Across(190, 200, 64, across: 560), Palette.Field, () => ok(overlay));
         Ui.Scope(overlay, button, button);
         return overlay.Hidden();
     }

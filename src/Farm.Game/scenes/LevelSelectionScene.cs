@@ -26,7 +26,7 @@ static class LevelSelectionScene
 
         var canvas = Ui.Canvas(scene, "Canvas");
         Ui.Cover(canvas, "Background", Palette.Sky);
-        Ui.Panel(canvas, "Field", new Rect(0, 500, 1280, 220), Palette.Field);
+        Ui.Panel(canvas, "Field", UiRect.Band(500, 220), Palette.Field);
         selection.moneyText = new[] { Ui.Coins(canvas, new Rect(24, 20, 200, 60)) };
 
         selection.ModePanel = ModePanel(canvas, selection);
@@ -34,25 +34,31 @@ static class LevelSelectionScene
         selection.levelPanel1 = LevelPanel(canvas, selection, locks, rewarded, 0, out starts[0]).Hidden();
         selection.levelPanel2 = LevelPanel(canvas, selection, locks, rewarded, 1, out starts[1]).Hidden();
         selection.startButtons = starts;
+        selection.lockNotes = new[] { LockNote(selection.levelPanel1), LockNote(selection.levelPanel2) };
+        selection.rewarded = rewarded;
 
         var loading = Ui.Cover(canvas, "LoadingImage", Palette.DeepField);
-        Ui.Label(loading, "Title", "Driving out to the field...", new Rect(0, 260, 1280, 60), 40, Palette.Light);
-        selection.loadingSlider = Ui.Bar(loading, "LoadingSlider", new Rect(340, 360, 600, 28), Palette.Shade, Palette.Wheat);
-        selection.loadingText = Ui.Label(loading, "LoadingText", "", new Rect(340, 400, 600, 60), 24, Palette.Light);
+        Ui.Label(loading, "Title", "Driving out to the field...", UiRect.Band(260, 60), 40, Palette.Light);
+        selection.loadingSlider = Ui.Bar(loading, "LoadingSlider", UiRect.Across(360, 600, 28), Palette.Shade, Palette.Wheat);
+        selection.loadingText = Ui.Label(loading, "LoadingText", "", UiRect.Across(400, 600, 60), 24, Palette.Light);
         selection.loadingImage = loading.Hidden();
         selection.adloading = MainMenuScene.AdLoadingOverlay(canvas);
     }
 
+    /// <summary>Between the list's bar and START: why the centred level is locked and how it opens.</summary>
+    static Text LockNote(SceneObject panel) =>
+        Ui.Label(panel, "LockNote", "", new Rect(120, 478, ViewWidth, 40), 24, Palette.Ink);
+
     static SceneObject ModePanel(SceneObject canvas, Selection selection)
     {
-        var panel = Ui.Group(canvas, "ModePanel", new Rect(0, 0, 1280, 720));
-        Ui.Label(panel, "Title", "Choose Your Fields", new Rect(0, 20, 1280, 70), 52, Palette.Ink);
+        var panel = Ui.Group(canvas, "ModePanel", Canvas.Bounds);
+        Ui.Label(panel, "Title", "Choose Your Fields", UiRect.Band(20, 70), 52, Palette.Ink);
         selection.modeLocks = new[]
         {
             GroupButton(panel, "Corn Fields", GroupLevels(1), new Rect(220, 170, 380, 260), corn: true, selection.modeSelection1),
-            GroupButton(panel, "Wheat Fields", GroupLevels(2), new Rect(680, 170, 380, 260), corn: false, selection.modeSelection2),
+            GroupButton(panel, "Wheat Fields", GroupLevels(2), UiRect.FromRight(220, 170, 380, 260), corn: false, selection.modeSelection2),
         };
-        var back = Ui.Button(panel, "Back", "Back", new Rect(24, 640, 160, 60), Palette.Soil, selection.levelBack);
+        var back = Ui.Button(panel, "Back", "Back", UiRect.FromBottom(24, 20, 160, 60), Palette.Soil, selection.levelBack);
         Ui.Scope(panel, selection.modeLocks[0].GetComponent<Button>(), back);
         LevelPreviews(panel, selection);
         return panel;
@@ -67,10 +73,10 @@ static class LevelSelectionScene
         var button = image.Owner.AddComponent<Button>();
         button.Interactable = false;
         button.OnClick.Add(pick);
-        var label = Ui.Group(image.Owner, "Label", new Rect(0, 0, rect.Width, rect.Height));
+        var label = Ui.Group(image.Owner, "Label", UiRect.Sized(rect));
         Ui.Label(label, "Title", title, new Rect(0, 150, rect.Width, 60), 40, Palette.Ink);
         Ui.Label(label, "Levels", levels, new Rect(0, 200, rect.Width, 40), 26, Palette.Ink);
-        var lockIcon = Ui.Panel(image.Owner, "Lock", new Rect((rect.Width - 100) / 2, 30, 100, 100), Color.White, MenuArt.Lock);
+        var lockIcon = Ui.Panel(image.Owner, "Lock", UiRect.Across(30, 100, 100, across: rect.Width), Color.White, MenuArt.Lock);
         lockIcon.RaycastTarget = false;
         return image.Owner;
     }
@@ -81,7 +87,7 @@ static class LevelSelectionScene
     /// </summary>
     static void LevelPreviews(SceneObject panel, Selection selection)
     {
-        var obj = Ui.Panel(panel, "LevelPreviews", new Rect(390, 460, 500, 160), Palette.Card).Owner;
+        var obj = Ui.Panel(panel, "LevelPreviews", UiRect.Across(460, 500, 160), Palette.Card).Owner;
         obj.AddComponent<AudioSource>();
         var changer = obj.AddComponent<LevelChanger>();
         changer.buttonSound = MenuSounds.Click;
@@ -111,8 +117,8 @@ static class LevelSelectionScene
     static SceneObject LevelPanel(SceneObject canvas, Selection selection, LockHandler locks, RewardedVideoManger rewarded, int group, out Button start)
     {
         int first = LevelTable.FirstOf(group + 1);
-        var panel = Ui.Group(canvas, $"LevelPanel{group + 1}", new Rect(0, 0, 1280, 720));
-        Ui.Label(panel, "Title", group == 0 ? "Corn Fields" : "Wheat Fields", new Rect(0, 20, 1280, 70), 52, Palette.Ink);
+        var panel = Ui.Group(canvas, $"LevelPanel{group + 1}", Canvas.Bounds);
+        Ui.Label(panel, "Title", group == 0 ? "Corn Fields" : "Wheat Fields", UiRect.Band(20, 70), 52, Palette.Ink);
 
         var viewImage = Ui.Panel(panel, "ScrollView", new Rect(120, 110, ViewWidth, ViewHeight), Palette.Shade);
         var view = viewImage.Owner.AddComponent<ScrollView>();
@@ -153,9 +159,9 @@ static class LevelSelectionScene
         view.HorizontalScrollBar = list.HorizontalScrollBar;
 
         Ui.Button(panel, "Previous", "<", new Rect(30, 240, 70, 90), Palette.Soil, list.PreviousButton);
-        Ui.Button(panel, "Next", ">", new Rect(1180, 240, 70, 90), Palette.Soil, list.NextButton);
-        start = Ui.Button(panel, "Start", "START", new Rect(520, 520, 240, 80), Palette.Barn, selection.Onlevel_select);
-        Ui.Scope(panel, start, Ui.Button(panel, "Back", "Back", new Rect(24, 640, 160, 60), Palette.Soil, selection.levelPanelBack));
+        Ui.Button(panel, "Next", ">", UiRect.FromRight(30, 240, 70, 90), Palette.Soil, list.NextButton);
+        start = Ui.Button(panel, "Start", "START", UiRect.Across(520, 240, 80), Palette.Barn, selection.Onlevel_select);
+        Ui.Scope(panel, start, Ui.Button(panel, "Back", "Back", UiRect.FromBottom(24, 20, 160, 60), Palette.Soil, selection.levelPanelBack));
         return panel;
     }
 

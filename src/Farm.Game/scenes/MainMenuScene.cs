@@ -10,8 +10,8 @@ static class MainMenuScene
     {
         var canvas = Ui.Canvas(scene, "Canvas");
         var background = Ui.Cover(canvas, "Background", Palette.Sky);
-        Ui.Panel(background, "Hills", new Rect(0, 430, 1280, 290), Palette.Field);
-        Ui.Panel(background, "Furrows", new Rect(0, 560, 1280, 160), Palette.Soil);
+        Ui.Panel(background, "Hills", UiRect.Band(430, 290), Palette.Field);
+        Ui.Panel(background, "Furrows", UiRect.Band(560, 160), Palette.Soil);
 
         var menu = scene.CreateObject("MainMenu");
         menu.AddComponent<AudioSource>();
@@ -22,17 +22,17 @@ static class MainMenuScene
         start.storePageUrl = settings.StorePageUrl;
         var rate = menu.AddComponent<More_Rate_Script>();
 
-        Ui.Label(canvas, "Title", "FARM", new Rect(0, 40, 1280, 120), 110, Palette.Ink);
-        Ui.Label(canvas, "Subtitle", "Fields, machines and missions", new Rect(0, 150, 1280, 44), 30, Palette.Ink);
+        Ui.Label(canvas, "Title", "FARM", UiRect.Band(40, 120), 110, Palette.Ink);
+        Ui.Label(canvas, "Subtitle", "Fields, machines and missions", UiRect.Band(150, 44), 30, Palette.Ink);
         start.coinsText = Ui.Coins(canvas, new Rect(24, 20, 200, 60));
 
-        var play = Ui.Button(canvas, "Play", "PLAY", new Rect(490, 240, 300, 96), Palette.Barn, start.playButton);
-        var row = UiFlow.Row(330, 370, 200, 64, gap: 10);
+        var play = Ui.Button(canvas, "Play", "PLAY", UiRect.Across(240, 300, 96), Palette.Barn, start.playButton);
+        var row = UiFlow.CentredRow(3, 370, 200, 64, gap: 10);
         Ui.Button(canvas, "MoreApps", "More Apps", row[0], Palette.Soil, rate.moreApp);
         Ui.Button(canvas, "RateUs", "Rate Us", row[1], Palette.Soil, rate.OnReset, rate.RateUs);
         Ui.Button(canvas, "Privacy", "Privacy", row[2], Palette.Soil, start.Privacy);
-        var settingsButton = Ui.Button(canvas, "Settings", "Settings", new Rect(540, 454, 200, 64), Palette.Soil);
-        var exit = Ui.Button(canvas, "Exit", "Exit", new Rect(1110, 640, 150, 56), Palette.DeepField, start.Exit);
+        var settingsButton = Ui.Button(canvas, "Settings", "Settings", UiRect.Across(454, 200, 64), Palette.Soil);
+        var exit = Ui.Button(canvas, "Exit", "Exit", UiRect.FromBottomRight(20, 24, 150, 56), Palette.DeepField, start.Exit);
         // Back on the main menu asks whether to quit, as Exit does.
         Ui.Scope(canvas, play, exit);
         VersionLabel(canvas);
@@ -41,7 +41,7 @@ static class MainMenuScene
         start.AdLoading = AdLoadingOverlay(canvas);
         rate.MoreAppsPanel = MoreAppsPanel(canvas, start, rate);
         rate.RateUsPanel = RateUsPanel(canvas, start, rate);
-        start.exitDialog = ExitDialog(canvas, start);
+        start.exitDialog = Ui.ExitDialog(canvas, start.OnYes, start.OnNo);
         start.loadingImage = LoadingView(canvas, start);
 
         var privacy = scene.CreateObject("Consent").AddComponent<SplashManage>();
@@ -85,19 +85,20 @@ static class MainMenuScene
     static SceneObject MoreAppsPanel(SceneObject canvas, StartScene_Script start, More_Rate_Script rate)
     {
         var panel = Ui.Dialog(canvas, "MoreAppsPanel", "More Apps", 640, 340, out var box);
-        Ui.Label(box, "Text", "Find more games from our studio in the store.", new Rect(40, 90, 560, 100), 26);
-        var visit = Ui.Button(box, "Visit", "Visit Store", new Rect(60, 230, 240, 70), Palette.Field, start.OnMoreApps);
-        Ui.Scope(panel, visit, Ui.Button(box, "Close", "Close", new Rect(340, 230, 240, 70), Palette.Barn, rate.OnCancel));
+        Ui.Label(box, "Text", "Find more games from our studio in the store.", UiRect.Across(90, 560, 100, across: 640), 26);
+        var choices = UiFlow.CentredRow(2, 230, 240, 70, gap: 40, across: 640);
+        var visit = Ui.Button(box, "Visit", "Visit Store", choices[0], Palette.Field, start.OnMoreApps);
+        Ui.Scope(panel, visit, Ui.Button(box, "Close", "Close", choices[1], Palette.Barn, rate.OnCancel));
         return panel.Hidden();
     }
 
     static SceneObject RateUsPanel(SceneObject canvas, StartScene_Script start, More_Rate_Script rate)
     {
         var panel = Ui.Dialog(canvas, "RateUsPanel", "Rate Us", 680, 400, out var box);
-        Ui.Label(box, "Text", "How do you like the farm?", new Rect(40, 80, 600, 50), 28);
+        Ui.Label(box, "Text", "How do you like the farm?", UiRect.Across(80, 600, 50, across: 680), 28);
         rate.EmptyStars = new SceneObject[5];
         rate.FilledStars = new SceneObject[5];
-        var stars = UiFlow.Row(95, 140, 90, 90, gap: 10);
+        var stars = UiFlow.CentredRow(5, 140, 90, 90, gap: 10, across: 680);
         for (int i = 0; i < 5; i++)
         {
             int star = i;
@@ -109,29 +110,20 @@ static class MainMenuScene
             // The empty star takes the press; the filled one lies over it.
             rate.EmptyStars[i].AddComponent<Button>().OnClick.Add(() => rate.ActivateStars(star));
         }
-        rate.ThanksText = Ui.Label(box, "ThanksText", "Thank you for your feedback!", new Rect(40, 240, 600, 50), 26, Palette.Field).Owner.Hidden();
-        rate.submitButton = Ui.Button(box, "Submit", "Rate in the Store", new Rect(170, 244, 340, 60), Palette.Field, start.OnRateUs).Owner.Hidden();
-        var close = Ui.Button(box, "Close", "Close", new Rect(250, 320, 180, 56), Palette.Barn, rate.OnCancel);
+        rate.ThanksText = Ui.Label(box, "ThanksText", "Thank you for your feedback!", UiRect.Across(240, 600, 50, across: 680), 26, Palette.Field).Owner.Hidden();
+        rate.submitButton = Ui.Button(box, "Submit", "Rate in the Store", UiRect.Across(244, 340, 60, across: 680), Palette.Field, start.OnRateUs).Owner.Hidden();
+        var close = Ui.Button(box, "Close", "Close", UiRect.Across(320, 180, 56, across: 680), Palette.Barn, rate.OnCancel);
         Ui.Scope(panel, rate.EmptyStars[4].GetComponent<Button>(), close);
         return panel.Hidden();
     }
 
-    static SceneObject ExitDialog(SceneObject canvas, StartScene_Script start)
-    {
-        var dialog = Ui.Dialog(canvas, "ExitDialog", "Leaving the farm?", 600, 300, out var box);
-        Ui.Label(box, "Text", "Do you really want to quit?", new Rect(40, 90, 520, 80), 28);
-        Ui.Button(box, "Yes", "YES", new Rect(70, 200, 200, 70), Palette.Barn, start.OnYes);
-        var no = Ui.Button(box, "No", "NO", new Rect(330, 200, 200, 70), Palette.Field, start.OnNo);
-        Ui.Scope(dialog, no, no);
-        return dialog.Hidden();
-    }
 
     static SceneObject LoadingView(SceneObject canvas, StartScene_Script start)
     {
         var view = Ui.Cover(canvas, "LoadingImage", Palette.DeepField);
-        Ui.Label(view, "Title", "Off to the shed...", new Rect(0, 260, 1280, 60), 40, Palette.Light);
-        start.loadingSlider = Ui.Bar(view, "LoadingSlider", new Rect(340, 360, 600, 28), Palette.Shade, Palette.Wheat);
-        start.loadingCounter = Ui.Label(view, "LoadingCounter", "", new Rect(340, 400, 600, 60), 24, Palette.Light);
+        Ui.Label(view, "Title", "Off to the shed...", UiRect.Band(260, 60), 40, Palette.Light);
+        start.loadingSlider = Ui.Bar(view, "LoadingSlider", UiRect.Across(360, 600, 28), Palette.Shade, Palette.Wheat);
+        start.loadingCounter = Ui.Label(view, "LoadingCounter", "", UiRect.Across(400, 600, 60), 24, Palette.Light);
         return view.Hidden();
     }
 
@@ -139,7 +131,7 @@ static class MainMenuScene
     public static SceneObject AdLoadingOverlay(SceneObject canvas)
     {
         var overlay = Ui.Cover(canvas, "AdLoading", Palette.Dim);
-        Ui.Label(overlay, "Text", "Loading ad...", new Rect(0, 320, 1280, 80), 40, Palette.Light);
+        Ui.Label(overlay, "Text", "Loading ad...", UiRect.Band(320, 80), 40, Palette.Light);
         // Keys wait while it shows: a quick Enter must not press the one button left over it.
         Ui.Scope(overlay);
         overlay.AddComponent<TimedObjectDisable>().time = 2.5f;

@@ -29,7 +29,10 @@ static class MenuArt
         float r = Vector2.Distance(new(x, y), new(0.5f, 0.45f));
         bool shackle = y < 0.45f && r is > 0.17f and < 0.27f;
         bool hole = Vector2.Distance(new(x, y), new(0.5f, 0.65f)) < 0.07f;
-        return body ? (hole ? Color.FromBytes(60, 50, 40) : Color.FromBytes(210, 170, 60)) : shackle ? Color.FromBytes(170, 170, 180) : null;
+        // A dark rim round body and shackle: the lock reads on a wheat-yellow card as on a dark one.
+        bool rim = (x is > 0.14f and < 0.86f && y is > 0.39f and < 0.97f) || (y < 0.47f && r is > 0.12f and < 0.32f);
+        return body ? (hole ? Color.FromBytes(60, 50, 40) : Color.FromBytes(210, 170, 60))
+            : shackle ? Color.FromBytes(170, 170, 180) : rim ? Color.FromBytes(36, 30, 24) : null;
     });
 
     public static readonly Sprite ArrowLeft = Shape("ArrowLeft", (x, y) => x > 0.2f && x < 0.75f && MathF.Abs(y - 0.5f) < (x - 0.2f) * 0.7f ? Color.White : null);

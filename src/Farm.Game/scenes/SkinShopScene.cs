@@ -62,36 +62,36 @@ static class SkinShopScene
     static void BuildScreen(Scene scene, PS_SkinHandler handler)
     {
         var canvas = Ui.Canvas(scene, "Canvas");
-        Ui.Label(canvas, "Title", "Choose Your Machine", new Rect(0, 16, 1280, 70), 52, Palette.Ink);
+        Ui.Label(canvas, "Title", "Choose Your Machine", UiRect.Band(16, 70), 52, Palette.Ink);
         handler.moneyText = new[] { Ui.Coins(canvas, new Rect(24, 20, 200, 60)) };
-        var back = Ui.Button(canvas, "Back", "Back", new Rect(24, 640, 160, 60), Palette.Soil, handler.SelectionBack);
+        var back = Ui.Button(canvas, "Back", "Back", UiRect.FromBottom(24, 20, 160, 60), Palette.Soil, handler.SelectionBack);
         Arrow(canvas, "Left", MenuArt.ArrowLeft, new Rect(24, 300, 90, 90), handler.ClickLeft);
-        Arrow(canvas, "Right", MenuArt.ArrowRight, new Rect(1166, 300, 90, 90), handler.ClickRight);
+        Arrow(canvas, "Right", MenuArt.ArrowRight, UiRect.FromRight(24, 300, 90, 90), handler.ClickRight);
 
         handler.TexturesButton = new SceneObject[3];
         for (int v = 0; v < 3; v++) handler.TexturesButton[v] = SkinRow(canvas, handler, v).Hidden();
 
-        var plate = Ui.Panel(canvas, "MessagePlate", new Rect(240, 92, 800, 50), new Color(0f, 0f, 0f, 0.8f));
-        var message = Ui.Label(canvas, "Message", "", new Rect(240, 92, 800, 50), 34, Palette.Light);
+        var plate = Ui.Panel(canvas, "MessagePlate", UiRect.Across(92, 800, 50), new Color(0f, 0f, 0f, 0.8f));
+        var message = Ui.Label(canvas, "Message", "", UiRect.Across(92, 800, 50), 34, Palette.Light);
         var behind = plate.Owner.AddComponent<PlateBehind>();
         (behind.message, behind.plate) = (message, plate);
         plate.Enabled = false;
         handler.showMesssage = message;
         message.Owner.SetActive(false);
 
-        var will = Ui.Panel(canvas, "Notice", new Rect(440, 150, 400, 50), Palette.Barn).Owner;
-        handler.willtxt = Ui.Label(will, "Text", "", new Rect(0, 0, 400, 50), 28, Palette.Light);
+        var will = Ui.Panel(canvas, "Notice", UiRect.Across(150, 400, 50), Palette.Barn).Owner;
+        handler.willtxt = Ui.Label(will, "Text", "", UiRect.Sized(400, 50), 28, Palette.Light);
         handler.will = will.Hidden();
 
-        var buy = Ui.Panel(canvas, "BuyPanel", new Rect(1020, 430, 256, 190), Palette.Card).Owner; // clear of the skin row
-        Ui.Label(buy, "PriceTitle", "Price", new Rect(0, 6, 256, 36), 26);
+        var buy = Ui.Panel(canvas, "BuyPanel", UiRect.FromBottomRight(4, 100, 256, 190), Palette.Card).Owner; // clear of the skin row
+        Ui.Label(buy, "PriceTitle", "Price", UiRect.Across(6, 256, 36, across: 256), 26);
         Ui.Panel(buy, "Coin", new Rect(70, 50, 40, 40), Color.White, MenuArt.Coin);
         handler.vehicleTexturesPrizeText = Ui.Label(buy, "Price", "", new Rect(116, 44, 120, 52), 34, Palette.Ink, HorizontalAlignment.Left);
         Ui.Button(buy, "Buy", "BUY", new Rect(16, 110, 130, 64), Palette.Field, handler.buyButton);
         Ui.Button(buy, "Close", "X", new Rect(160, 110, 80, 64), Palette.Barn, handler.closeBuyPanel);
         handler.buyPanel = buy.Hidden();
 
-        var next = Ui.Button(canvas, "Select", "NEXT", new Rect(1056, 640, 200, 60), Palette.Barn, handler.selectButton);
+        var next = Ui.Button(canvas, "Select", "NEXT", UiRect.FromBottomRight(24, 20, 200, 60), Palette.Barn, handler.selectButton);
         handler.selectBtn = next.Owner;
         // Back (Esc, B) closes an open buy panel before it leaves the shop, as it closes panels elsewhere.
         var backOrClose = canvas.CreateChild("BackOrClose").AddComponent<Button>();
@@ -99,16 +99,16 @@ static class SkinShopScene
         Ui.Scope(canvas, next, backOrClose);
 
         var loading = Ui.Cover(canvas, "LoadingPanel", Palette.DeepField);
-        Ui.Label(loading, "Text", "Loading...", new Rect(0, 320, 1280, 80), 44, Palette.Light);
+        Ui.Label(loading, "Text", "Loading...", UiRect.Band(320, 80), 44, Palette.Light);
         handler.loadingPanel = loading.Hidden();
     }
 
     static SceneObject SkinRow(SceneObject canvas, PS_SkinHandler handler, int vehicle)
     {
-        var row = Ui.Group(canvas, $"{VehicleNames[vehicle]} Skins", new Rect(250, 520, 780, 170));
+        var row = Ui.Group(canvas, $"{VehicleNames[vehicle]} Skins", UiRect.Across(520, 780, 170));
         // On a plate of its own: behind it lies the showroom's pale floor.
-        var plate = Ui.Panel(row, "NamePlate", new Rect(230, 0, 320, 40), Palette.DeepField).Owner;
-        Ui.Label(plate, "Vehicle", VehicleNames[vehicle], new Rect(0, 0, 320, 40), 30, Palette.Light);
+        var plate = Ui.Panel(row, "NamePlate", UiRect.Across(0, 320, 40, across: 780), Palette.DeepField).Owner;
+        Ui.Label(plate, "Vehicle", VehicleNames[vehicle], UiRect.Sized(320, 40), 30, Palette.Light);
         var skins = SkinCatalogue.Skins(vehicle);
         var prices = SkinCatalogue.Prices(vehicle);
         Action<int> change = vehicle switch
@@ -137,6 +137,6 @@ static class SkinShopScene
     {
         var back = Ui.Panel(canvas, name, rect, Palette.Shade);
         back.Owner.AddComponent<Button>().OnClick.Add(click);
-        Ui.Panel(back.Owner, "Arrow", new Rect(0, 0, rect.Width, rect.Height), Palette.Light, sprite).RaycastTarget = false;
+        Ui.Panel(back.Owner, "Arrow", UiRect.Sized(rect), Palette.Light, sprite).RaycastTarget = false;
     }
 }

@@ -18,14 +18,14 @@ static class SplashScene
         pulse.Peak = 1.08f;
         pulse.Seconds = 1.2f;
 
-        var loading = Ui.Group(canvas, "LoadingPanel", new Rect(0, 0, 1280, 720));
-        Ui.Panel(loading, "Track", new Rect(580, 470, 120, 120), Palette.Shade, MenuArt.Ring);
-        splash.LoadingCircle = Ui.Panel(loading, "LoadingCircle", new Rect(580, 470, 120, 120), Palette.Wheat, MenuArt.Ring);
+        var loading = Ui.Group(canvas, "LoadingPanel", Canvas.Bounds);
+        Ui.Panel(loading, "Track", UiRect.Across(470, 120, 120), Palette.Shade, MenuArt.Ring);
+        splash.LoadingCircle = Ui.Panel(loading, "LoadingCircle", UiRect.Across(470, 120, 120), Palette.Wheat, MenuArt.Ring);
         splash.LoadingCircle.FillMethod = FillMethod.Radial360;
         splash.LoadingCircle.FillOrigin = FillOrigin.Top;
         splash.LoadingCircle.FillAmount = 0f;
-        splash.LoadingPercentage = Ui.Label(loading, "LoadingPercentage", "", new Rect(580, 470, 120, 120), 24, Palette.Light);
-        Ui.Label(loading, "Hint", "Loading the farm...", new Rect(0, 610, 1280, 40), 24, Palette.Light);
+        splash.LoadingPercentage = Ui.Label(loading, "LoadingPercentage", "", UiRect.Across(470, 120, 120), 24, Palette.Light);
+        Ui.Label(loading, "Hint", "Loading the farm...", UiRect.Band(610, 40), 24, Palette.Light);
         splash.LoadingPanel = loading.Hidden();
 
         var notice = Ui.Dialog(canvas, "PrivacyPanel", "Privacy Notice", 760, 420, out var box);
@@ -33,17 +33,18 @@ static class SplashScene
             "Welcome to the farm! The game keeps your progress, coins and settings in a file on this " +
             "computer and shows house ads about itself. It sends nothing anywhere. Please read the " +
             "privacy policy and accept it to start playing.",
-            new Rect(40, 84, 680, 200), 24);
-        Ui.Button(box, "PrivacyPolicy", "Privacy Policy", new Rect(80, 316, 280, 70), Palette.Soil, splash.PrivacyPolicy);
-        Ui.Scope(notice, Ui.Button(box, "Accept", "ACCEPT", new Rect(400, 316, 280, 70), Palette.Field, splash.Accept));
+            UiRect.Across(84, 680, 200, across: 760), 24);
+        var choices = UiFlow.CentredRow(2, 316, 280, 70, gap: 40, across: 760);
+        Ui.Button(box, "PrivacyPolicy", "Privacy Policy", choices[0], Palette.Soil, splash.PrivacyPolicy);
+        Ui.Scope(notice, Ui.Button(box, "Accept", "ACCEPT", choices[1], Palette.Field, splash.Accept));
         splash.PrivacyPanel = notice.Hidden();
         splash.pageNotice = Ui.PageNotice(canvas);
     }
 
     static SceneObject Logo(SceneObject canvas, string name)
     {
-        var logo = Ui.Group(canvas, name, new Rect(340, 150, 600, 260));
-        Ui.Panel(logo, "Sun", new Rect(230, 0, 140, 140), Palette.Wheat, MenuArt.Coin);
+        var logo = Ui.Group(canvas, name, UiRect.Across(150, 600, 260));
+        Ui.Panel(logo, "Sun", UiRect.Across(0, 140, 140, across: 600), Palette.Wheat, MenuArt.Coin);
         Ui.Label(logo, "Title", "FARM", new Rect(0, 110, 600, 110), 104, Palette.Light);
         Ui.Label(logo, "Subtitle", "Fields, machines and missions", new Rect(0, 215, 600, 40), 28, Palette.Wheat);
         return logo;

@@ -69,7 +69,7 @@ static class Ui
         button.DisabledColor = Palette.Disabled;
         button.OnClick.AddRange(onClick);
         if (!string.IsNullOrEmpty(text))
-            Label(image.Owner, "Label", text, new Rect(0, 0, rect.Width, rect.Height), (int)Math.Clamp(rect.Height * 0.42f, 16f, 40f), Palette.InkOn(color));
+            Label(image.Owner, "Label", text, UiRect.Sized(rect), (int)Math.Clamp(rect.Height * 0.42f, 16f, 40f), Palette.InkOn(color));
         return button;
     }
 
@@ -92,14 +92,30 @@ static class Ui
         return slider;
     }
 
-    /// <summary>A full-screen dimmed overlay with a centred dialog box; returns the overlay.</summary>
-    public static SceneObject Dialog(SceneObject parent, string name, string title, float width, float height, out SceneObject box)
+    /// <summary>
+    /// A full-screen overlay with a centred dialog box; returns the overlay. Dimmed unless
+    /// <paramref name="dimmed"/> is false: a dialog that always shows over a dim layer of its
+    /// own (the gameplay's mask) would only darken it further at the cost of a window's pixels.
+    /// </summary>
+    public static SceneObject Dialog(SceneObject parent, string name, string title, float width, float height, out SceneObject box, bool dimmed = true)
     {
-        var overlay = Cover(parent, name, Palette.Dim);
-        box = Panel(overlay, "Box", Centred(width, height), Palette.Card).Owner;
-        Panel(box, "Header", new Rect(0, 0, width, 64), Palette.Field);
-        Label(box, "Title", title, new Rect(0, 0, width, 64), 34, Palette.Light);
+        var overlay = Cover(parent, name, dimmed ? Palette.Dim : null);
+        box = Panel(overlay, "Box", UiRect.Centred(width, height), Palette.Card).Owner;
+        Panel(box, "Header", UiRect.Sized(width, 64), Palette.Field);
+        Label(box, "Title", title, UiRect.Sized(width, 64), 34, Palette.Light);
         return overlay;
+    }
+
+    /// <summary>"Leaving the farm?": YES quits, NO (first and back) stays; returns the hidden dialog.</summary>
+    public static SceneObject ExitDialog(SceneObject canvas, Action yes, Action no)
+    {
+        var dialog = Dialog(canvas, "ExitDialog", "Leaving the farm?", 600, 300, out var box);
+        Label(box, "Text", "Do you really want to quit?", UiRect.Across(90, 520, 80, across: 600), 28);
+        var choices = UiFlow.CentredRow(2, 200, 200, 70, gap: 60, across: 600);
+        Button(box, "Yes", "YES", choices[0], Palette.Barn, yes);
+        var stay = Button(box, "No", "NO", choices[1], Palette.Field, no);
+        Scope(dialog, stay, stay);
+        return dialog.Hidden();
     }
 
     /// <summary>The notice that says where a page is when the system could not open it.</summary>
@@ -107,9 +123,9 @@ static class Ui
     {
         var overlay = Dialog(canvas, "PageNotice", "Open the page yourself", 760, 320, out var box);
         var notice = overlay.AddComponent<PageNotice>();
-        Label(box, "Text", "No web browser could be started. The page is here:", new Rect(30, 76, 700, 40), 24);
-        notice.address = Label(box, "Address", "", new Rect(30, 120, 700, 90), 20, Palette.DeepField);
-        var ok = Button(box, "Ok", "OK", new Rect(280, 226, 200, 64), Palette.Field, notice.Close);
+        Label(box, "Text", "No web browser could be started. The page is here:", UiRect.Across(76, 700, 40, across: 760), 24);
+        notice.address = Label(box, "Address", "", UiRect.Across(120, 700, 90, across: 760), 20, Palette.DeepField);
+        var ok = Button(box, "Ok", "OK", UiRect.Across(226, 200, 64, across: 760), Palette.Field, notice.Close);
         Scope(overlay, ok, ok);
         overlay.SetActive(false);
         return notice;
@@ -122,9 +138,6 @@ static class Ui
         Panel(back, "Coin", new Rect(8, (rect.Height - 40) / 2, 40, 40), Color.White, MenuArt.Coin);
         return Label(back, "Amount", "0000", new Rect(56, 0, rect.Width - 64, rect.Height), 32, Palette.Ink, HorizontalAlignment.Left);
     }
-
-    public static Rect Centred(float width, float height) =>
-        new((Farm.Platform.Canvas.ReferenceWidth - width) / 2, (Farm.Platform.Canvas.ReferenceHeight - height) / 2, width, height);
 
     /// <summary>
     /// Places a widget at <paramref name="rect"/> of the 1280x720 reference. Inside a box it
@@ -206,9 +219,9 @@ static class Ui
 static class Palette
 {
     public static readonly Color Sky = Color.FromBytes(120, 180, 220);
-    public static readonly Color Field = Color.FromBytes(70, 130, 50);
+    public static readonly Color Field = Color.FromBytes(64, 122, 46);
     public static readonly Color DeepField = Color.FromBytes(38, 82, 34);
-    public static readonly Color Wheat = Color.FromBytes(232, 186, 60);
+    public static readonly Color Wheat = Color.FromBytes(240, 196, 72);
     public static readonly Color Barn = Color.FromBytes(178, 52, 40);
     public static readonly Color Soil = Color.FromBytes(120, 84, 52);
     public static readonly Color Card = Color.FromBytes(250, 244, 226);
@@ -216,6 +229,8 @@ static class Palette
     public static readonly Color Light = Color.FromBytes(255, 252, 240);
     public static readonly Color Grey = Color.FromBytes(150, 150, 150);
     public static readonly Color Dim = new(0f, 0f, 0f, 0.6f);
+    /// <summary>Two <see cref="Dim"/> layers in one: the gameplay's mask behind its pause and help.</summary>
+    public static readonly Color DeepDim = new(0f, 0f, 0f, 0.84f);
     public static readonly Color Shade = new(0.05f, 0.05f, 0.1f, 0.45f);
 
     /// <summary>The HUD's plates over the 3D world: see-through, yet dark enough for light text over snow-white ground.</summary>

@@ -54,6 +54,7 @@ public class CameraController : Behaviour
     float chaseHeading, chaseHeight;
     // The player's look around and zoom on the mount and trailing.
     float lookYaw, lookPitch, chaseZoom, viewZoom;
+    float swing;
 
     internal float SmoothTargetAngle => m_smoothTargetAngle;
     internal float OrbitPitch => m_orbitY;
@@ -126,6 +127,7 @@ public class CameraController : Behaviour
         lookYaw = lookPitch = 0f;
         chaseHeading = m_smoothTargetAngle;
         chaseHeight = target.Position.Y + ChaseHeight;
+        swing = RoomySwing(target.Position);
         if (mode == Mode.SmoothFollow) PlaceChase(target.Position);
     }
 
@@ -253,13 +255,40 @@ public class CameraController : Behaviour
         chaseZoom = Math.Clamp(s.distance + chaseZoom - wheel * orbitSettings.distanceSpeed, orbitSettings.minDistance, orbitSettings.maxDistance) - s.distance;
         chaseHeading = Angles.LerpAngle(chaseHeading, m_smoothTargetAngle, s.rotationDamping * dt);
         chaseHeight = Angles.Lerp(chaseHeight, targetPos.Y + ChaseHeight, s.heightDamping * dt);
+        swing = Angles.LerpAngle(swing, RoomySwing(targetPos), s.rotationDamping * dt);
         PlaceChase(targetPos);
     }
 
-    /// <summary>Puts the trailing camera at its heading and height, turned by the player's look, and kept in view.</summary>
-    void PlaceChase(Vector3 targetPos)
+    // Boxed in close behind (a vehicle parked with its back to a wall), the trailing camera
+    // swings round to a side with room, as far as it must.
+    // The side it is already on is tried first, so that two sides with as much room do not
+    // take turns.
+    static readonly float[] Swings = { 30f, -30f, 60f, -60f };
+    static readonly float[] SwingsNegativeFirst = { -30f, 30f, -60f, 60f };
+    const float BoxedIn = 0.5f;
+
+    /// <summary>Degrees to swing the trailing camera from straight behind: 0 while it has at least half its reach there.</summary>
+    float RoomySwing(Vector3 targetPos)
     {
-        var s = smoothFollowSettings;
+        float heading = chaseHeading + lookYaw;
+        float best = 0f, room = Room(targetPos, heading);
+        if (room >= BoxedIn) return 0f;
+        foreach (float turn in swing < 0f ? SwingsNegativeFirst : Swings)
+        {
+            float r = Room(targetPos, heading + turn);
+            if (r > room + 0.05f) (best, room) = (turn, r);
+            if (room >= BoxedIn) break;
+        }
+        return best;
+    }
+
+    // How much of its reach the trailing camera has at this heading, 0 to 1.
+    float Room(Vector3 targetPos, float heading) =>
+        Engine.Physics.SightLine(Sight, ChaseSpot(targetPos, heading), target.Owner.GetComponentInParent<Rigidbody>(), WallClearance);
+
+    /// <summary>Where the trailing camera wants to be at this heading, with the player's look up or down.</summary>
+    Vector3 ChaseSpot(Vector3 targetPos, float heading)
+    {
         float back = ChaseDistance, up = chaseHeight - targetPos.Y;
         if (lookPitch != 0f)
         {
@@ -269,9 +298,18 @@ public class CameraController : Behaviour
             back = reach * MathF.Cos(angle);
             up = reach * MathF.Sin(angle);
         }
-        var ahead = Vector3.Transform(Vector3.UnitZ, Angles.Yaw(chaseHeading + lookYaw));
-        var position = targetPos - ahead * back;
-        position.Y = targetPos.Y + up;
+        var position = targetPos - Vector3.Transform(Vector3.UnitZ, Angles.Yaw(heading)) * back;
+        position.Y = MathF.Max(targetPos.Y + up, GroundClearance);
+        return position;
+    }
+
+    /// <summary>Puts the trailing camera at its heading and height, turned by the player's look, and kept in view.</summary>
+    void PlaceChase(Vector3 targetPos)
+    {
+        var s = smoothFollowSettings;
+        float heading = chaseHeading + lookYaw + swing;
+        var ahead = Vector3.Transform(Vector3.UnitZ, Angles.Yaw(heading));
+        var position = ChaseSpot(targetPos, heading);
         var kept = KeptInView(position);
         float lost = 0f;
         if (kept != position)

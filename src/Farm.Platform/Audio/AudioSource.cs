@@ -80,13 +80,17 @@ public sealed class AudioSource : Component
     /// <summary>Starts <see cref="Clip"/> from the beginning, restarting it if it plays.</summary>
     public void Play()
     {
-        if (CanPlay(clip)) Engine.Audio.PlayMain(this);
+        if (!CanPlay(clip)) return;
+        Engine.Audio.PlayMain(this);
+        Engine.Audio.Announce(clip);
     }
 
     /// <summary>Plays the clip once on top of whatever this source plays.</summary>
     public void PlayOneShot(AudioClip oneShot, float volumeScale = 1f)
     {
-        if (CanPlay(oneShot)) Engine.Audio.PlayOneShot(this, oneShot, float.IsNaN(volumeScale) ? 1f : Math.Max(0f, volumeScale));
+        if (!CanPlay(oneShot)) return;
+        Engine.Audio.PlayOneShot(this, oneShot, float.IsNaN(volumeScale) ? 1f : Math.Max(0f, volumeScale));
+        Engine.Audio.Announce(oneShot);
     }
 
     /// <summary>Stops the main voice and every one-shot.</summary>

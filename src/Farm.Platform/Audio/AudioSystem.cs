@@ -47,6 +47,11 @@ public sealed class AudioSystem
     public IAudioBackend Backend { get; }
 
     /// <summary>The master volume, 0..1, applied to every voice.</summary>
+    /// <summary>A sound was asked to start, with its clip: what captions and the like hear by.</summary>
+    public event Action<AudioClip> Started;
+
+    internal void Announce(AudioClip clip) => Started?.Invoke(clip);
+
     public float ListenerVolume
     {
         get => listenerVolume;

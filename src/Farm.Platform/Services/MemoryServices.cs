@@ -5,6 +5,8 @@ public sealed class MemoryDevice : IDevice
 {
     public int MemoryMegabytes { get; set; } = 4096;
     public int QualityLevel { get; set; } = 2;
+    public float RenderScale { get; set; } = 1f;
+    public IReadOnlyList<string> PreferredLocales { get; set; } = Array.Empty<string>();
 }
 
 /// <summary>A window that only keeps what it is told: for headless runs and tests.</summary>

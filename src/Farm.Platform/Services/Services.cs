@@ -29,6 +29,12 @@ public interface IDevice
 {
     int MemoryMegabytes { get; }
     int QualityLevel { get; set; }
+
+    /// <summary>The share of the window's width and height the 3D world is drawn at (0.5 to 1), scaled up to fill it; widgets stay sharp.</summary>
+    float RenderScale { get; set; }
+
+    /// <summary>The languages the player's system asks for, first choice first, as locale names ("de_DE.UTF-8", "pt-BR").</summary>
+    IReadOnlyList<string> PreferredLocales { get; }
 }
 
 /// <summary>Opens a web page or local page in the system's browser.</summary>

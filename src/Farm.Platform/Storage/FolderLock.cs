@@ -87,11 +87,7 @@ public sealed class FolderLock : IDisposable
         {
             return new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None);
         }
-        catch (UnauthorizedAccessException)
-        {
-            return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.None);
-        }
-        catch (IOException e) when (!HeldElsewhere(e))
+        catch (Exception e) when (e is UnauthorizedAccessException || e is IOException io && !HeldElsewhere(io))
         {
             return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.None);
         }

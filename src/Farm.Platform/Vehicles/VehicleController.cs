@@ -166,8 +166,10 @@ public sealed class VehicleController : Component
         hull.Clear();
         Owner.GetComponentsInChildren(hull);
         float before = Penetration(out _);
+        maxTurn = MaxTurn();
         float grip = MathF.Max(MathF.Abs(speed), pressed ? drive * PressedTurnSpeed : 0f) / GripSpeed;
         float yaw = Steering * Feel.SteerDegreesPerSecond * MathF.Min(grip, 1f) * MathF.Sign(speed) * dt;
+        yaw = Math.Clamp(yaw, -maxTurn, maxTurn);
         var turned = Quaternion.Normalize(Angles.Yaw(yaw) * oldRot);
         var heading = Flat(turned);
         var wanted = oldPos + heading * speed * dt;
@@ -239,7 +241,9 @@ public sealed class VehicleController : Component
 
     /// <summary>
     /// Turns the vehicle by at most <paramref name="step"/> degrees towards the line of the
-    /// wall whose way out is <paramref name="wall"/>; square on to it, it stays as it is.
+    /// wall whose way out is <paramref name="wall"/>; square on to it, it stays as it is. No
+    /// faster than <see cref="maxTurn"/>: a long vehicle's far end swings the other way, and
+    /// would go through a fence there in one step.
     /// </summary>
     void AlignAlong(Vector3 wall, Vector3 heading, float step)
     {
@@ -247,7 +251,31 @@ public sealed class VehicleController : Component
         if (along.LengthSquared() < 1e-4f) return;
         float angle = (MathF.Atan2(along.X, along.Z) - MathF.Atan2(heading.X, heading.Z)) * 180f / MathF.PI;
         angle = Angles.Wrap360(angle + 180f) - 180f;
+        step = MathF.Min(step, maxTurn);
         Transform.Rotation = Quaternion.Normalize(Angles.Yaw(Math.Clamp(angle, -step, step)) * Transform.Rotation);
+    }
+
+    // How far any part of the vehicle may swing in one step when it turns: half a fence's
+    // thickness, so that a turn never carries the far end of what it tows through one. The
+    // bare vehicles turn slower than this anyway.
+    const float MaxSweep = 0.2f;
+
+    // Degrees the vehicle may turn in this step, by how far its solids reach from its middle.
+    float maxTurn = 180f;
+
+    float MaxTurn()
+    {
+        var at = Transform.Position;
+        float reach = 0f;
+        for (int i = 0; i < hull.Count; i++)
+        {
+            var c = hull[i];
+            if (c.IsTrigger || !c.IsWorking) continue;
+            ref readonly var box = ref c.WorldBox;
+            float r = MathF.Sqrt((box.X - at.X) * (box.X - at.X) + (box.Z - at.Z) * (box.Z - at.Z)) + MathF.Sqrt(box.HalfX * box.HalfX + box.HalfZ * box.HalfZ);
+            reach = MathF.Max(reach, r);
+        }
+        return reach > 0f ? MaxSweep / reach * 180f / MathF.PI : 180f;
     }
 
     /// <summary>Pushes the vehicle out of the solids it sits in, by at most <paramref name="allowance"/> metres; returns the depth left.</summary>

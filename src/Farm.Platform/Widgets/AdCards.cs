@@ -48,8 +48,15 @@ public class AdCard
 
     /// <summary>The close button, on the ad's own corner, where the player looks, not the window's.</summary>
     public AdRect CloseRect => new(Panel.X + Panel.Width - CloseSize - CloseMargin, Panel.Y + CloseMargin, CloseSize, CloseSize);
-    public string Headline { get; }
-    public string Body { get; }
+    public string Headline { get; private set; }
+    public string Body { get; private set; }
+
+    /// <summary>New words for a card on screen (what it speaks of has changed); the front end draws them at once.</summary>
+    public void Retell(string headline, string body)
+    {
+        Headline = headline;
+        Body = body;
+    }
 
     /// <summary>Served for a test unit: the card says so.</summary>
     public bool IsTest { get; }

@@ -9,7 +9,22 @@ public sealed partial class Engine
     readonly FocusNavigator focus = new();
 
     internal PointerRouter Pointer => pointer;
+
+    /// <summary>The language the labels show (see <see cref="Text.Shown"/>); none shows the game's own English.</summary>
+    public TextTable Texts { get; set; }
     internal MotionRunner Motion => motion;
+
+    float textScale = 1f;
+
+    /// <summary>How much larger than built the labels show (1: as built); each still fits its rect (<see cref="Text.SizeIn"/>).</summary>
+    public float TextScale
+    {
+        get => textScale;
+        set => textScale = float.IsFinite(value) ? Math.Clamp(value, 0.5f, 3f) : 1f;
+    }
+
+    /// <summary>How wide text is: the front end's font; without one, an estimate.</summary>
+    public ITextMeasure TextMeasure { get; set; } = EstimatedTextMeasure.Instance;
 
     readonly List<RectTransform> placed = new();
     readonly List<Vector2> anchoredAt = new();

@@ -215,6 +215,48 @@ public class InputMapperTests
         Assert.False(input.PointerWentDown);
     }
 
+    [Theory]
+    [InlineData(0, true)]  // let go, and a quick click, in one frame: a release between them
+    [InlineData(0, false)] // the slow click counted as it is let go, the quick one a frame later
+    [InlineData(1, false)] // the slow click counted a frame late
+    public void A_quick_click_right_after_a_click_the_frames_saw_is_a_click_of_its_own(int late, bool sameFrame)
+    {
+        device.Mouse.Add(MouseButton.Left);
+        Apply();
+        device.Mouse.Clear();
+        for (int i = 0; i < late; i++) Apply();
+        device.Clicks = sameFrame ? 2 : 1;
+        var held = new List<bool>();
+        if (!sameFrame)
+        {
+            Apply();
+            held.Add(input.PointerHeld);
+            device.Clicks = 1; // a quick click the frames never saw
+        }
+        while (held.Count < 4)
+        {
+            Apply();
+            held.Add(input.PointerHeld);
+        }
+        Assert.Equal(new[] { false, true, false, false }, held);
+    }
+
+    [Fact]
+    public void A_long_press_is_one_click_however_late_its_count_comes()
+    {
+        device.Mouse.Add(MouseButton.Left);
+        for (int i = 0; i < 40; i++) Apply();
+        device.Mouse.Clear();
+        Apply();
+        Assert.True(input.PointerWentUp);
+        Apply();
+        device.Clicks = 1;
+        Apply();
+        Apply();
+        Assert.False(input.PointerHeld);
+        Assert.False(input.PointerWentDown);
+    }
+
     [Fact]
     public void A_key_tapped_between_two_frames_is_held_for_one_frame()
     {

@@ -183,6 +183,94 @@ public sealed class FarmGameTests : IDisposable
         Assert.Equal(before - 3f, Behind(), 1); // the zoom stays
     }
 
+    /// <summary>A click held over a few frames, as a slow hand makes it.</summary>
+    void Hold(Button button)
+    {
+        device.MousePosition = canvas.ToWindow(WidgetLayout.CanvasRect(button.Owner).Center);
+        Step();
+        device.Mouse.Add(MouseButton.Left);
+        Step(3);
+        device.Mouse.Clear();
+        Step();
+    }
+
+    /// <summary>Each full-screen card on show closed by a click on its ✕, as a player closes it.</summary>
+    void CloseFullScreenCards(HouseAdNetwork network, bool quick)
+    {
+        foreach (var card in network.Showing.Where(c => c.Position == AdPosition.FullScreen).ToList())
+        {
+            var close = card.CloseRect;
+            device.MousePosition = canvas.ToWindow(new Vector2(close.X + close.Width / 2, close.Y + close.Height / 2));
+            Step();
+            if (quick) device.Clicks = 1;
+            else device.Mouse.Add(MouseButton.Left);
+            Step(2);
+            device.Mouse.Clear();
+            Step(2);
+            Assert.DoesNotContain(card, network.Showing);
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Start_after_next_level_and_resume_after_the_pause_ad_act_on_the_first_click(bool quick)
+    {
+        var prefs = new MemoryPreferences();
+        prefs.SetInt("TermsShown", 1);
+        Start(new HostOptions(), prefs);
+        Step(64 * 3); // the ad manager is made and its first ads load
+        var network = Assert.IsType<HouseAdNetwork>(ads.Find(engine));
+        network.FullScreenInterval = 0f; // an interstitial at every chance
+        Action<Button> click = quick ? Tap : Hold;
+        engine.LoadScene(GamePlayScene.Name);
+        Step();
+        click(ButtonAt("Panels/Briefing/Box/OK"));
+        for (int level = 1; level <= 2; level++)
+        {
+            Levels_Controller.instance.LevelCompleted(0, true, -1);
+            var next = ButtonAt("Panels/Complete/Box/Buttons/Next");
+            StepUntil(() => next.IsInteractable && network.Showing.Any(c => c.Kind == AdKind.Interstitial), 10f);
+            CloseFullScreenCards(network, quick);
+            Step(64); // the buttons come to rest
+            click(next);
+            StepUntil(() => Game_Controller.levels == level && engine.Time.Scale == 0f, 2f);
+            Step();
+            click(ButtonAt("Panels/Briefing/Box/OK"));
+            Assert.Equal(1f, engine.Time.Scale);
+
+            Press(NavButtons.Back, pad: false); // pause
+            var resume = ButtonAt("Panels/Pause/Box/Resume");
+            StepUntil(() => resume.Owner.ActiveInHierarchy, 3f);
+            CloseFullScreenCards(network, quick);
+            click(resume);
+            Assert.False(resume.Owner.ActiveInHierarchy);
+            Assert.Equal(1f, engine.Time.Scale);
+        }
+        Assert.DoesNotContain(engine.Log.Lines, l => l.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void A_quick_click_on_resume_just_after_a_slow_one_on_the_sound_switch_resumes()
+    {
+        Start(new HostOptions { Scene = "Game", Level = 1 });
+        Tap(ButtonAt("Panels/Briefing/Box/OK"));
+        Press(NavButtons.Back, pad: false);
+        var resume = ButtonAt("Panels/Pause/Box/Resume");
+        StepUntil(() => resume.Owner.ActiveInHierarchy, 3f);
+        device.MousePosition = canvas.ToWindow(WidgetLayout.CanvasRect(ButtonAt("Panels/Pause/Box/Sound").Owner).Center);
+        Step();
+        device.Mouse.Add(MouseButton.Left);
+        Step(4);
+        // In one slow frame: the sound switch let go, the mouse moved, RESUME clicked.
+        device.Mouse.Clear();
+        device.MousePosition = canvas.ToWindow(WidgetLayout.CanvasRect(resume.Owner).Center);
+        device.Clicks = 2;
+        Step(3);
+        Assert.False(resume.Owner.ActiveInHierarchy);
+        Assert.Equal(1f, engine.Time.Scale);
+    }
+
     [Fact]
     public void The_data_folder_s_settings_can_turn_the_ads_off()
     {
@@ -312,6 +400,34 @@ public sealed class FarmGameTests : IDisposable
             Press(key, pad: false);
             Assert.Equal(expected, Focused);
         }
+    }
+
+    [Theory]
+    [InlineData(8, null, 7)]   // a returning player: on the furthest level open, the eighth
+    [InlineData(8, 2, 2)]      // back from a level: on that level
+    [InlineData(15, null, 14)] // the furthest in the second group: its group is the one focused
+    public void The_level_selection_opens_on_the_level_to_play(int unlocked, int? played, int centred)
+    {
+        var prefs = new MemoryPreferences();
+        prefs.SetInt(SavedKeys.UnlockedLevel, unlocked);
+        if (played is { } level)
+        {
+            Start(new HostOptions { Scene = "Game", Level = level }, prefs);
+            Tap(ButtonAt("Panels/Briefing/Box/OK"));
+            engine.LoadScene(GameCatalogue.LevelSelection);
+            Step();
+        }
+        else Start(new HostOptions { Scene = GameCatalogue.LevelSelection }, prefs);
+
+        int group = LevelTable.GroupOf(centred);
+        string groupButton = group == 1 ? "Corn Fields" : "Wheat Fields";
+        Assert.Equal(groupButton, Focused);
+        Assert.True(engine.Scene.Find("Canvas").FindChild("ModePanel").FindChild("LevelPreviews").FindChild($"Preview{centred + 1}").ActiveSelf);
+        Tap(ButtonAt("Canvas/ModePanel/" + groupButton));
+        Step(192);
+        Assert.Equal(centred, Game_Controller.levels);
+        Assert.True(ButtonAt($"Canvas/LevelPanel{group}/ScrollView/Content/Level{centred + 1}").IsInteractable); // the centred card
+        Assert.True(ButtonAt($"Canvas/LevelPanel{group}/Start").IsInteractable);
     }
 
     /// <summary>One pad button held for a frame, then let go.</summary>

@@ -1,3 +1,5 @@
+using Farm.Platform;
+
 using Farm.Desktop.Widgets;
 
 namespace Farm.Desktop.Tests.Widgets;

@@ -39,7 +39,9 @@ public class TextCacheTests
 
         var laid = new TextCache(measure).Layout(text, rect);
 
-        var expected = TextLayout.Layout(text.Runs, rect with { X = 0, Y = 0 }, wrap, h, v, measure).Where(p => p.Text.Trim().Length > 0);
+        var runs = new List<TextRun>();
+        TextFit.Resize(text.Runs, text.FontSize, text.SizeIn(rect.Size), runs);
+        var expected = TextLayout.Layout(runs, rect with { X = 0, Y = 0 }, wrap, h, v, measure).Where(p => p.Text.Trim().Length > 0);
         Assert.Equal(expected, Shown(laid).Select(s => s.At));
     }
 

@@ -77,14 +77,7 @@ public class CommandLineTests
         try
         {
             // Only a shell can hand the program bytes that are not UTF-8.
-            var start = new System.Diagnostics.ProcessStartInfo("/bin/sh");
-            start.ArgumentList.Add("-c");
-            start.ArgumentList.Add("exec \"$0\" \"$1\" --headless --frames 2 --data-dir \"$(printf '%s/bad\\377' \"$2\")\"");
-            start.ArgumentList.Add(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet");
-            start.ArgumentList.Add(typeof(Program).Assembly.Location);
-            start.ArgumentList.Add(parent);
-            start.Environment.Remove("DISPLAY");
-            var run = ProgramRun.Run(start, 120);
+            var run = Shell("exec \"$0\" \"$1\" --headless --frames 2 --data-dir \"$(printf '%s/bad\\377' \"$2\")\"", parent);
             Assert.Equal(ExitCodes.Usage, run.ExitCode);
             Assert.Single(run.Error.Trim().Split('\n'));
             Assert.StartsWith($"Farm: the data folder's name '{parent}/bad\uFFFD' is not UTF-8 text", run.Error);
@@ -94,6 +87,37 @@ public class CommandLineTests
         {
             Directory.Delete(parent, recursive: true);
         }
+    }
+
+    [Fact]
+    public void A_terminal_sent_to_a_full_disk_loses_its_lines_and_the_game_runs_and_exits_as_ever()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var folder = ProgramRun.TempFolder();
+        try
+        {
+            // Every write to /dev/full fails as a full disk does.
+            var run = Shell("exec \"$0\" \"$1\" --headless --scene GamePlay --level 0 --frames 60 --verbose --data-dir \"$2\" >/dev/full 2>/dev/full", folder);
+            Assert.Equal(ExitCodes.Ok, run.ExitCode);
+            Assert.Contains("Frame times over 30 frames", File.ReadAllText(Path.Combine(folder, "farm.log")));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    // The program started by /bin/sh running the script: $0 is dotnet, $1 the program, $2 the argument.
+    static ProgramRun.Result Shell(string script, string argument)
+    {
+        var start = new System.Diagnostics.ProcessStartInfo("/bin/sh");
+        start.ArgumentList.Add("-c");
+        start.ArgumentList.Add(script);
+        start.ArgumentList.Add(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet");
+        start.ArgumentList.Add(typeof(Program).Assembly.Location);
+        start.ArgumentList.Add(argument);
+        start.Environment.Remove("DISPLAY");
+        return ProgramRun.Run(start, 120);
     }
 
     [Theory]

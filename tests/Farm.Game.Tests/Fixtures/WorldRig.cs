@@ -17,7 +17,7 @@ public sealed class WorldRig
     public Farm_Machinery_Parts Tool(MachineType type) => Tools[Controller.ToolIndex(type)];
 
     /// <summary>
-    /// Starts a fresh run of the game and opens an engine on a fresh scene.
+    /// A new engine, so a fresh run of the game, with the level chosen.
     /// </summary>
     public static Engine NewEngine(int level)
     {

@@ -231,7 +231,7 @@ public class AdManagerTests
     }
 
     [Fact]
-    public void Full_screen_ads_show_at_most_once_per_interval_of_play_and_rewarded_videos_are_never_held_back()
+    public void Full_screen_ads_show_at_most_once_per_interval_and_rewarded_videos_are_never_held_back()
     {
         var f = new Fixture(cap: 180f);
         f.For(3f);
@@ -257,6 +257,52 @@ public class AdManagerTests
         f.Close(AdKind.RewardedVideo);
 
         f.For(185f - (float)f.Engine.Time.RealNow);
+        f.Ads.Showinterstial();
+        f.Engine.Step(Frame);
+        Assert.Contains(AdKind.Interstitial, f.Cards);
+    }
+
+    [Fact]
+    public void An_app_open_ad_starts_the_cap_as_an_interstitial_does_and_each_holds_back_the_other()
+    {
+        var f = new Fixture(cap: 180f);
+        f.Ads.LoadAd();
+        f.For(3f); // the app-open ad and the first interstitial have loaded
+        f.Ads.ShowAdIfAvailable();
+        f.Engine.Step(Frame);
+        f.Close(AdKind.AppOpen);
+        f.For(1f);
+
+        f.Ads.Showinterstial();
+        f.Engine.Step(Frame);
+        Assert.DoesNotContain(AdKind.Interstitial, f.Cards);
+
+        f.For(185f);
+        f.Ads.Showinterstial();
+        f.Engine.Step(Frame);
+        Assert.Contains(AdKind.Interstitial, f.Cards);
+        f.Close(AdKind.Interstitial);
+
+        f.Ads.LoadAd();
+        f.For(2f);
+        f.Ads.ShowAdIfAvailable();
+        f.Engine.Step(Frame);
+        Assert.DoesNotContain(AdKind.AppOpen, f.Cards);
+        Assert.True(f.Log.Contains("Failed to present the ad (reason: The ad has already been shown.)"));
+    }
+
+    [Fact]
+    public void The_cap_counts_real_seconds_so_a_paused_game_or_a_menu_runs_it_down_too()
+    {
+        var f = new Fixture(cap: 180f);
+        f.For(3f);
+        f.Ads.Showinterstial();
+        f.Engine.Step(Frame);
+        f.Close(AdKind.Interstitial);
+
+        f.Engine.Time.Scale = 0f; // the pause panel: no seconds of play pass
+        f.For(185f);
+        Assert.Equal(0f, f.Engine.Time.Scale);
         f.Ads.Showinterstial();
         f.Engine.Step(Frame);
         Assert.Contains(AdKind.Interstitial, f.Cards);

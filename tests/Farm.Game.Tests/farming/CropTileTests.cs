@@ -3,6 +3,7 @@ using Farm.Game.Tests.Fixtures;
 
 namespace Farm.Game.Tests.farming;
 
+[Collection(CountedAllocations.Name)]
 public class CropTileTests
 {
     static (Engine, FieldRig) CornField(bool onStart = false, CropStatus status = CropStatus.Plained)

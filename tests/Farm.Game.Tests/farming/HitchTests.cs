@@ -65,6 +65,9 @@ public class HitchTests
     [InlineData(285f, 0f)]
     [InlineData(0f, 4.5f)]
     [InlineData(0f, -4.5f)]
+    // Slanted across the approach on a line that passes well beside the drawbar.
+    [InlineData(40f, -4f)]
+    [InlineData(320f, 4f)]
     public void Backing_past_it_crooked_or_beside_it_hitches_nothing(float heading, float offset) =>
         Assert.False(Hitches(heading, backing: true, offset));
 

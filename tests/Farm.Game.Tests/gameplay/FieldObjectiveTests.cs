@@ -78,6 +78,8 @@ public class FieldObjectiveTests
         Assert.True(script._cornField.CurrentProgress < 46.3f);
         Assert.Equal("WEST FIELD  DONE", l.Find("HUD/Field progress/Row 0/Label").GetComponent<Text>().Value);
         Assert.Equal(TargetKind.Goal, Map(l).Target.Kind);
+        var map = Map(l);
+        Assert.Single(map.places, p => p.Enabled && p.Color == map.goalColor && p.Owner.GetComponent<RectTransform>().Size.X > 8f * map.Scale);
         var ring = Map(l).Target.Position;
         Assert.True(MathF.Abs(ring.X - WorldLayout.FieldB.X) < WorldLayout.FieldWidth / 2f + 2f, $"The ring points at {ring}, not the east field.");
     }

@@ -61,6 +61,21 @@ public class GuidanceAgreementTests
         Assert.DoesNotContain(texts[1], seen);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(4)]
+    [InlineData(9)]
+    [InlineData(18)]
+    public void Sent_to_back_onto_an_implement_the_ring_names_it_not_the_gate_in_front_of_it(int index)
+    {
+        var l = Level.Load(index);
+        l.Start();
+        l.D.Wait(0.5f);
+        var needed = l.Controller.playerTools.Single(t => t.GetComponent<Farm_Machinery_Parts>()._particle.ActiveSelf);
+        Assert.StartsWith("Back the tractor onto the glowing", l.Script<MissionScript>().Objectives_Text[0]);
+        Assert.Equal((TargetKind.Implement, needed.Transform.Position), (Map(l).Target.Kind, Map(l).Target.Position));
+    }
+
     [Fact]
     public void A_gate_missed_after_the_silo_is_left_behind_once_the_next_one_is_nearer()
     {
@@ -82,6 +97,22 @@ public class GuidanceAgreementTests
         Assert.False(missed.Owner.ActiveSelf);
         Assert.Equal(TargetKind.Gate, Map(l).Target.Kind);
         Assert.True(Map(l).Target.Position.X > 0f, $"The ring still points back, at {Map(l).Target.Position}.");
+    }
+
+    [Fact]
+    public void The_tractors_gate_stands_only_while_the_tractor_is_driven()
+    {
+        var l = Level.Load(7);
+        l.Start();
+        l.D.Wait(0.5f);
+        var route = l.Tractor.GetComponent<PathSystem>();
+        var gate = route.waypoints[PathSystem.currpoint].Owner;
+        Assert.Equal(2, Game_Controller.vehicle);
+        Assert.False(gate.ActiveSelf, "harvesting, the trolley's gate is not the way");
+
+        l.Controller.CycleVehicles(0);
+        l.D.Step();
+        Assert.True(gate.ActiveSelf);
     }
 
     [Fact]
@@ -116,8 +147,10 @@ public class GuidanceAgreementTests
             Assert.True(arrow.ActiveInHierarchy, $"No arrow at a {target.Kind} step ({l.D.Played:F1} s).");
             var towards = target.Position - arrow.Transform.Position;
             towards.Y = 0f;
+            // The arrow is tipped towards the camera; where it points is its heading on the ground.
+            var heading = arrow.Transform.Forward with { Y = 0f };
             if (towards.Length() > 2f)
-                Assert.True(Vector3.Dot(arrow.Transform.Forward, Vector3.Normalize(towards)) > 0.98f, $"The arrow points away from the {target.Kind}.");
+                Assert.True(Vector3.Dot(Vector3.Normalize(heading), Vector3.Normalize(towards)) > 0.98f, $"The arrow points away from the {target.Kind}.");
             checkedFrames++;
         };
         LevelPlays.Play(l, LevelTable.Rows[index]);

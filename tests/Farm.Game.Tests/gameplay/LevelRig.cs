@@ -133,7 +133,7 @@ sealed class LevelRig
 
 /// <summary>
 /// A run of the game that has reached the gameplay scene: "GamePlay" (and "Game") build a
-/// fresh <see cref="LevelRig"/>, "MainMenu" is empty. Resets the class-wide values first.
+/// fresh <see cref="LevelRig"/>, "MainMenu" is empty. Its own engine, so a run of its own.
 /// </summary>
 sealed class LevelPlay
 {

@@ -75,6 +75,9 @@ public class RouteGuidanceTests
     public void Each_level_follows_its_own_tractor_group(int level, int group)
     {
         var m = new Mission<Default_Script>(level);
+        // The fixture's script hands over to the wheat harvester; the tractor's gate shows while the tractor is driven.
+        m.Controller.CycleVehicles(0);
+        m.Step();
 
         Assert.Equal(group < 0 ? 0 : Mission<Default_Script>.WaypointsPerGroup, PathSystem.temp);
         for (int g = 0; g < 11; g++)

@@ -9,20 +9,20 @@ public class MinimapTests
     static Minimap Map(Level l) => l.Find("HUD/Minimap").GetComponent<Minimap>();
 
     [Fact]
-    public void Level_5_leads_through_the_first_gate_to_the_sprayer_then_on_through_the_gates_with_the_distance_shown()
+    public void Level_5_names_the_sprayer_as_its_banner_does_then_leads_on_through_the_gates_with_the_distance_shown()
     {
         var l = Level.Load(4);
         l.Start();
         l.D.Wait(1f);
         var map = Map(l);
         var route = l.Tractor.GetComponent<PathSystem>();
-        Assert.Equal((TargetKind.Gate, route.waypoints[0].Position), (map.Target.Kind, map.Target.Position));
+        // The first gate is the lane up to the sprayer: the ring names the sprayer, as the banner does.
+        var sprayer = ImplementTable.Standard.Row(MachineType.Spraying_Machine).Parked;
+        Assert.Equal((TargetKind.Implement, sprayer), (map.Target.Kind, map.Target.Position));
         Assert.Contains(map.trail, dot => dot.Enabled);
         l.D.DriveInto(route.waypoints[0].Position, () => PathSystem.currpoint == 1, "the first gate");
         l.D.Stop();
 
-        // The sprayer is nearer than the next gate, on the field: hitch it first.
-        var sprayer = ImplementTable.Standard.Row(MachineType.Spraying_Machine).Parked;
         Assert.Equal((TargetKind.Implement, sprayer), (map.Target.Kind, map.Target.Position));
         var tractor = l.Tractor.Transform.Position;
         int metres = (int)MathF.Round(Vector2.Distance(new(sprayer.X, sprayer.Z), new(tractor.X, tractor.Z)));

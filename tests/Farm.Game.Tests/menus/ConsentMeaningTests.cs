@@ -48,6 +48,22 @@ public class ConsentMeaningTests
     }
 
     [Fact]
+    public void The_corner_banner_moves_on_to_the_next_level_as_levels_are_won()
+    {
+        var engine = AnsweredOnFirstRun("Yes", unlocked: 1);
+        var banner = Showing(engine, AdKind.Banner);
+        Assert.Equal("Level 1 awaits", banner.Headline);
+        for (int level = 0; level < 2; level++)
+        {
+            LevelUnlocks.Complete(engine.Prefs, level); // as a level won does
+            engine.RunFor(0.5f, Frame);
+        }
+        Assert.Same(banner, Showing(engine, AdKind.Banner)); // the same card, shown all along
+        Assert.Equal("Level 3 awaits", banner.Headline);
+        Assert.StartsWith(LevelArt.Task(2), banner.Body);
+    }
+
+    [Fact]
     public void A_new_answer_under_privacy_options_applies_to_the_next_card()
     {
         var engine = AnsweredOnFirstRun("Yes");

@@ -211,6 +211,38 @@ public class LegacyMenuTests
     }
 
     [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_garage_s_cards_leave_the_vehicle_on_show_clear(int vehicle)
+    {
+        var (engine, gui) = Open();
+        Game_Controller.vehicle = vehicle;
+        gui.OnShipNavigation();
+        engine.RunFor(6f, Frame); // the camera flies to the vehicle
+        var camera = gui.cameraTransform;
+        var stand = gui.shipsPositions[vehicle].Position;
+        var cards = new[] { "VehicleLock", "Stats", "Farmer", "TitlePlate" }
+            .Select(name => (name, rect: WidgetLayout.CanvasRect(engine.Find($"Canvas/Garage/{name}")))).ToArray();
+        foreach (var height in new[] { 0.5f, 1.5f, 2.5f })
+            foreach (var side in new[] { -1f, 0f, 1f })
+            {
+                var at = Seen(camera, stand + new Vector3(0f, height, 0f) + camera.Right * side, engine.CanvasSize);
+                foreach (var (name, rect) in cards)
+                    Assert.False(rect.Contains(at), $"{name} covers the vehicle at {at} (height {height} m, side {side} m).");
+            }
+    }
+
+    /// <summary>Where a point of the world shows on the canvas, through a camera of 60 degrees.</summary>
+    static Vector2 Seen(Transform camera, Vector3 point, Vector2 canvas)
+    {
+        var d = point - camera.Position;
+        float z = Vector3.Dot(d, camera.Forward), f = 1f / MathF.Tan(MathF.PI / 6f);
+        float x = Vector3.Dot(d, camera.Right) / z * f * canvas.Y / canvas.X, y = Vector3.Dot(d, camera.Up) / z * f;
+        return new Vector2((x + 1f) * 0.5f * canvas.X, (1f - y) * 0.5f * canvas.Y);
+    }
+
+    [Theory]
     [InlineData("LegacyMenu", "Canvas/Privacy")]
     [InlineData("MainMenu", "Canvas/Privacy")]
     [InlineData("Splash", "Canvas/PrivacyPanel/Box/PrivacyPolicy")]

@@ -12,7 +12,8 @@ public class LevelSelectionFlowTests
 {
     const float Frame = Pointer.Frame;
 
-    static Engine Open(int unlocked, int lastPlayed = 0, AppConfiguration settings = null)
+    /// <param name="lastPlayed">The level the player comes back from; null: none played in this run.</param>
+    static Engine Open(int unlocked, int? lastPlayed = null, AppConfiguration settings = null)
     {
         Engine engine;
         if (settings == null) engine = MenuScenes.Engine();
@@ -21,7 +22,11 @@ public class LevelSelectionFlowTests
             engine = MenuScenes.Open("Consent", p => p.SetInt("TermsShown", 1), settings);
         }
         engine.Prefs.SetInt("unlockedlevel", unlocked);
-        Game_Controller.levels = lastPlayed;
+        if (lastPlayed is { } level)
+        {
+            Game_Controller.levels = level;
+            RunState.Current.levelPlayed = true;
+        }
         engine.LoadScene("PS_LevelSelection");
         engine.Step(Frame);
         return engine;
@@ -109,7 +114,7 @@ public class LevelSelectionFlowTests
     public void A_preview_shows_its_lock_and_opens_its_group_on_its_level()
     {
         var engine = Open(unlocked: 2);
-        for (int i = 0; i < 3; i++) engine.Click("Canvas/ModePanel/LevelPreviews/Right");
+        for (int i = 0; i < 2; i++) engine.Click("Canvas/ModePanel/LevelPreviews/Right"); // from level 2, the furthest open
         string preview = "Canvas/ModePanel/LevelPreviews/Preview4";
         Assert.True(engine.Active(preview));
         Assert.True(engine.Active($"{preview}/Lock"));
@@ -162,6 +167,25 @@ public class LevelSelectionFlowTests
         engine.Click("Canvas/LevelPanel1/Start");
         Assert.True(engine.RunUntilScene("GamePlay", 11f));
         Assert.Equal(3, engine.Get<MenuScenes.LevelProbe>().Level);
+    }
+
+    [Theory]
+    [InlineData("house-test-rewarded", 3, "Watch the video on the card to open level 4.", true, "")]
+    [InlineData("", 3, "The video that opens this level is loading...", false, "No video to watch right now. Win level 3 to open level 4.")] // a video that never loads
+    [InlineData("house-test-rewarded", 5, "Level 6 is locked: win level 3 to open the next one.", false, "Level 6 is locked: win level 3 to open the next one.")]
+    public void A_locked_card_pressed_plays_its_video_or_says_why_not(string rewardedUnit, int centred, string before, bool video, string after)
+    {
+        var engine = Open(unlocked: 3, lastPlayed: centred, settings: AppConfiguration.Defaults with { RewardedUnitId = rewardedUnit });
+        engine.Click("Canvas/ModePanel/Corn Fields");
+        engine.RunFor(3f, Frame); // past the "loading ad" overlay of the group
+        Assert.Equal(before, engine.Text("Canvas/LevelPanel1/LockNote"));
+        engine.Click($"Canvas/LevelPanel1/ScrollView/Content/Level{centred + 1}");
+        engine.RunFor(Selection.VideoWait + 0.5f, Frame);
+
+        Assert.Equal(video, engine.Log.Contains("Reward ad"));
+        Assert.Equal(after, engine.Text("Canvas/LevelPanel1/LockNote")); // a video watched to the end opened the level
+        Assert.Equal(video ? 4 : 3, engine.Prefs.GetInt("unlockedlevel"));
+        Assert.False(engine.RunUntilScene("GamePlay", 0.5f));
     }
 
     static bool Overlap(Rect a, Rect b) => a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;

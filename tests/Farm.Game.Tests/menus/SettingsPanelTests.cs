@@ -25,6 +25,7 @@ public class SettingsPanelTests
         Row("Display/VSync", "VSync: Off", e => e.Prefs.GetInt("VSync", 1) == 0 && !e.Window.VSync),
         Row("Display/FrameCap", "Frame cap: 30", e => e.Prefs.GetInt("FrameRateCap") == 30 && e.Window.FrameRateCap == 30),
         Row("Display/Graphics", "Graphics: Low", e => e.Prefs.GetInt("GraphicsQuality", 2) == 0 && e.Device.QualityLevel == 0),
+        Row("Sound/TextSize", "Text size: 125%", e => e.Prefs.GetInt("TextSize") == 125 && e.TextScale == 1.25f),
         Row("Keys/Brake", "Brake: press a key", e => e.Prefs.GetString("KeyBrake", "Space") == "Space"),
     };
 
@@ -233,7 +234,9 @@ public class SettingsPanelTests
         p.SetInt("FrameRateCap", 144);
         p.SetInt("GraphicsQuality", 0);
         p.SetString("KeyForward", "Q");
+        p.SetInt("TextSize", 150);
         PlayerSettings.ApplyStored(engine);
+        Assert.Equal(1.5f, engine.TextScale);
         Assert.True(engine.Window.Fullscreen);
         Assert.Equal((800, 600), (engine.Window.Width, engine.Window.Height));
         Assert.False(engine.Window.VSync);
@@ -246,6 +249,7 @@ public class SettingsPanelTests
     [InlineData("WindowWidth", 1234, null)]    // not a size the game offers: the first one
     [InlineData("GraphicsQuality", 9, null)]
     [InlineData("FrameRateCap", 77, null)]
+    [InlineData("TextSize", 130, null)]
     [InlineData(null, 0, "Escape")]            // not a key that can drive: the default
     [InlineData(null, 0, "Nonsense")]
     public void Odd_stored_values_read_as_sensible_settings(string intKey, int value, string brakeKey)
@@ -257,6 +261,7 @@ public class SettingsPanelTests
         Assert.Equal((1280, 720), (engine.Window.Width, engine.Window.Height));
         Assert.Equal(2, engine.Device.QualityLevel);
         Assert.Equal(-1, engine.Window.FrameRateCap);
+        Assert.Equal(1f, engine.TextScale);
         Assert.Equal(Key.Space, engine.Input.BoundKey(Key.Space));
     }
 

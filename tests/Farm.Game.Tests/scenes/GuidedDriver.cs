@@ -8,9 +8,9 @@ namespace Farm.Game.Tests.scenes;
 /// <summary>
 /// Plays a level as a new player who follows the guidance: it knows nothing of the world's
 /// layout and reads only what the screen shows. The banners say what to do and which button
-/// to press; the minimap's ring, with the distance under it, says where to go (the route
-/// arrow gives the exact way to a gate); the glowing implement, once in sight, is backed onto;
-/// a yellow field on the map is worked row by row until the field progress is full, with the
+/// to press; the minimap's ring, with the distance under it, says where to go (the yellow
+/// arrow over the vehicle gives the exact way to a gate); the glowing implement, once in
+/// sight, is backed onto; a yellow field on the map is worked row by row until the field progress is full, with the
 /// machine READY. Everything goes through the controls of <see cref="Driver"/>.
 /// </summary>
 sealed class GuidedDriver
@@ -112,7 +112,7 @@ sealed class GuidedDriver
         string kind = m.Groups[1].Value;
         float metres = float.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture);
         var car = D.Current.Transform.Position;
-        var arrow = l.Tractor.Owner.FindChild("Route arrow");
+        var arrow = D.Current.FindChild("Target arrow");
         if (kind == "GATE" && arrow != null && arrow.ActiveInHierarchy)
             return (kind, car + Ground(arrow.Transform.Forward) * metres);
         var offset = MapToGround(Pos(map.targetRing) - Pos(map.vehicleDot));

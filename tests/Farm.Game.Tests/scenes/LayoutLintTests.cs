@@ -3,17 +3,17 @@ using System.Numerics;
 namespace Farm.Game.Tests.scenes;
 
 /// <summary>
-/// The layout of every screen, each of its panels, and the gameplay scene of every level:
-/// every button that shows lies inside the canvas and takes a press at its middle, and no
-/// two texts that show cover each other. A text's ink is estimated from its size and its
-/// length, wrapped in its rect as the front end wraps it; what a later opaque plate covers
-/// does not show.
+/// The layout of every screen, each of its panels, and the gameplay scene of every level, in
+/// every shipped language at every text size: every button that shows lies inside the canvas
+/// and takes a press at its middle, no two texts that show cover each other, and a text on a
+/// button or panel stays inside it. A text's ink is its shown text laid out in its rect at
+/// its shown size as the front end lays it out, each character half its size wide (a
+/// proportional font's average); what a later opaque plate covers does not show.
 /// </summary>
 public class LayoutLintTests
 {
-    // A proportional font's average advance, the line spacing and the glyphs' height within a
-    // line, each a share of the font size.
-    const float CharWidth = 0.5f, LineHeight = 1.15f, GlyphHeight = 0.8f;
+    // The glyphs' top and bottom within a line box, as shares of the size.
+    const float GlyphTop = 0.1f, GlyphBottom = 0.9f;
     // Overlaps this small are anti-aliasing, not text on text.
     const float Slack = 2f;
 
@@ -41,7 +41,13 @@ public class LayoutLintTests
     static void AssertLaidOut(Engine engine)
     {
         var faults = new List<string>();
-        Check(engine, "as it opens", null, faults);
+        EachShownText.Judge(engine, shown => CheckPanels(engine, shown, faults));
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
+    }
+
+    static void CheckPanels(Engine engine, string shown, List<string> faults)
+    {
+        Check(engine, $"{shown}, as it opens", null, faults);
         var panels = new List<FocusScope>();
         foreach (var root in engine.Scene.Roots) root.GetComponentsInChildren(panels, includeInactive: true);
         foreach (var panel in panels.Where(p => !p.Owner.ActiveSelf))
@@ -51,11 +57,10 @@ public class LayoutLintTests
             engine.Time.Scale = 1f;
             panel.Owner.SetActive(true);
             engine.RunFor(1f, Pointer.Frame);
-            Check(engine, panel.Owner.Name, panel, faults);
+            Check(engine, $"{shown}, {panel.Owner.Name}", panel, faults);
             panel.Owner.SetActive(false);
             engine.Time.Scale = scale;
         }
-        Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
     }
 
     /// <summary>
@@ -83,53 +88,58 @@ public class LayoutLintTests
                 faults.Add($"{state}: a press at the middle of {Path(button.Owner)} lands on {(hit == null ? "nothing" : Path(hit.Owner))}");
         }
 
-        var inks = new List<(Text text, Rect ink)>();
+        var inks = new List<(Text text, Rect ink, int index)>();
         for (int i = 0; i < draws.Count; i++)
         {
             if (draws[i].Graphic is not Text text || string.IsNullOrWhiteSpace(text.PlainText) || draws[i].Color.A < 0.05f) continue;
             if (opened != null && text.Owner.GetComponentInParent<FocusScope>() is { } scope && !IsUnder(scope.Owner, opened.Owner)) continue;
-            var ink = Rect.Intersect(Ink(text, draws[i].Rect), draws[i].Clip);
+            var whole = Ink(text, draws[i].Rect);
+            var ink = Rect.Intersect(whole, draws[i].Clip);
             if (ink.Width <= 0f || ink.Height <= 0f || Hidden(draws, i, ink.Center)) continue;
-            foreach (var (other, otherInk) in inks)
+            if (Plate(draws, i) is { } plate && !Within(whole, plate.Rect))
+                faults.Add($"{state}: '{text.PlainText}' ({Path(text.Owner)}) reaches out of {Path(plate.Graphic.Owner)} (ink {Short(whole)}, plate {Short(plate.Rect)})");
+            foreach (var (other, otherInk, under) in inks)
             {
                 var both = Rect.Intersect(ink, otherInk);
-                if (both.Width > Slack && both.Height > Slack)
+                // Where a plate between the two covers the one below, only the one above shows.
+                if (both.Width > Slack && both.Height > Slack && !Hidden(draws, under, both.Center))
                     faults.Add($"{state}: '{text.PlainText}' ({Path(text.Owner)}) lies over '{other.PlainText}' ({Path(other.Owner)})");
             }
-            inks.Add((text, ink));
+            inks.Add((text, ink, i));
         }
     }
 
-    /// <summary>Where the words of a text stand in its rect: its lines, wrapped at the rect's width, placed by its alignment.</summary>
+    /// <summary>Where the words of a text stand in its rect: its runs at its shown size, laid out as the front end lays them out.</summary>
     static Rect Ink(Text text, Rect rect)
     {
-        int size = text.Runs.Count == 0 ? text.FontSize : text.Runs.Max(r => r.Size);
-        float width = 0f;
-        int lines = 0;
-        foreach (var line in text.PlainText.Split('\n'))
+        int size = text.SizeIn(rect.Size);
+        var runs = new List<TextRun>();
+        TextFit.Resize(text.Runs, text.FontSize, size, runs);
+        var measure = EstimatedTextMeasure.Instance;
+        float left = float.MaxValue, top = float.MaxValue, right = float.MinValue, bottom = float.MinValue;
+        foreach (var run in TextLayout.Layout(runs, rect, text.Wrap, text.HorizontalAlign, text.VerticalAlign, measure))
         {
-            float w = line.TrimEnd().Length * size * CharWidth;
-            int wrapped = text.Wrap && rect.Width > 0f ? Math.Max(1, (int)MathF.Ceiling(w / rect.Width)) : 1;
-            width = Math.Max(width, text.Wrap ? Math.Min(w, rect.Width) : w);
-            lines += wrapped;
+            if (string.IsNullOrWhiteSpace(run.Text)) continue;
+            left = Math.Min(left, rect.X + run.X);
+            right = Math.Max(right, rect.X + run.X + measure.Width(run.Text.TrimEnd(), run.Size));
+            top = Math.Min(top, rect.Y + run.Y + run.Size * GlyphTop);
+            bottom = Math.Max(bottom, rect.Y + run.Y + run.Size * GlyphBottom);
         }
-        float height = lines * size * LineHeight;
-        float x = text.HorizontalAlign switch
-        {
-            HorizontalAlignment.Center => rect.X + (rect.Width - width) / 2f,
-            HorizontalAlignment.Right => rect.Right - width,
-            _ => rect.X,
-        };
-        float y = text.VerticalAlign switch
-        {
-            VerticalAlignment.Middle => rect.Y + (rect.Height - height) / 2f,
-            VerticalAlignment.Bottom => rect.Bottom - height,
-            _ => rect.Y,
-        };
-        // The glyphs, without the leading above the first line and below the last.
-        float leading = size * (LineHeight - GlyphHeight) / 2f;
-        return new Rect(x, y + leading, width, height - 2f * leading);
+        return left > right ? default : new Rect(left, top, right - left, bottom - top);
     }
+
+    /// <summary>The button or panel a text sits on: the nearest drawn plain plate among its parents.</summary>
+    static WidgetDraw? Plate(List<WidgetDraw> draws, int index)
+    {
+        for (var o = draws[index].Graphic.Owner.Parent; o != null; o = o.Parent)
+            for (int j = index - 1; j >= 0; j--)
+                if (draws[j].Graphic.Owner == o && draws[j].Graphic is Image { Sprite: null })
+                    return draws[j];
+        return null;
+    }
+
+    static bool Within(Rect inner, Rect outer) =>
+        inner.X >= outer.X - Slack && inner.Y >= outer.Y - Slack && inner.Right <= outer.Right + Slack && inner.Bottom <= outer.Bottom + Slack;
 
     /// <summary>A later opaque plate covers the point.</summary>
     static bool Hidden(List<WidgetDraw> draws, int index, Vector2 at)
@@ -147,6 +157,8 @@ public class LayoutLintTests
             if (o == ancestor) return true;
         return false;
     }
+
+    static string Short(Rect r) => FormattableString.Invariant($"{r.X:0},{r.Y:0} {r.Width:0}x{r.Height:0}");
 
     static string Path(SceneObject obj) => obj.Parent == null ? obj.Name : Path(obj.Parent) + "/" + obj.Name;
 }

@@ -192,6 +192,35 @@ public class LevelDataLintTests(ITestOutputHelper output)
         Assert.True(wrong.Count == 0, $"Briefings that differ from the table: levels {string.Join(", ", wrong)}.");
     }
 
+    // What a banner may name for the player to act on: the machines, their parts and the places.
+    static readonly string[] Things =
+    [
+        .. ImplementTable.Standard.Rows.Select(r => r.Name), "tractor", "harvester", "header", "barn",
+        "field", "farm", "market", "shop", "pen", "silo",
+    ];
+
+    static bool NamesAThing(string text) => Things.Any(t => text.Contains(t, StringComparison.OrdinalIgnoreCase));
+
+    [Fact]
+    public void Every_banner_of_every_level_names_what_to_act_on()
+    {
+        var vague = new List<string>();
+        foreach (var row in LevelTable.Rows)
+        {
+            var l = Level.Load(row.Index);
+            l.D.BeforeStep = null;
+            l.Start();
+            var opening = vHUDController.instance.banners[0];
+            l.D.Until(() => opening.mainObject.ActiveSelf, 2f, "the opening banner");
+            string first = opening.msg.PlainText;
+            output.WriteLine($"{row.Number,5}  {first.Replace("\n", " / ")}");
+            var script = l.Controller.env_Objects[row.Index].EnvObject.GetComponent<MissionScript>();
+            foreach (var text in script.Objectives_Text.Prepend(first))
+                if (!NamesAThing(text)) vague.Add($"level {row.Number}: \"{text}\"");
+        }
+        Assert.True(vague.Count == 0, "Banners naming nothing to act on: " + string.Join("; ", vague.Distinct()));
+    }
+
     static T Field<T>(MissionScript script, string name) =>
         (T)(script.GetType().GetField(name)?.GetValue(script) ?? throw new InvalidOperationException($"{script.GetType().Name} has no {name}."));
 

@@ -1,9 +1,10 @@
 namespace Farm.Game.Tests.scenes;
 
 /// <summary>
-/// Every screen and panel, as it opens: every text reads against what is drawn behind it
-/// (a contrast of at least 4.5 to 1), and every button the panel offers can be pressed
-/// where it shows (nothing lies over its middle). Behind a text counts what covers its
+/// Every screen and panel, as it opens, in every shipped language at every text size: every
+/// text reads against what is drawn behind it (a contrast of at least 4.5 to 1, with typical
+/// colour vision and the three full colour blindnesses alike), and every button the panel
+/// offers can be pressed where it shows (nothing lies over its middle). Behind a text counts what covers its
 /// middle, from the last opaque plate up. Over the 3D world a see-through plate must do
 /// for the brightest and the darkest world alike; a text with no plate at all under it is
 /// not judged here.
@@ -22,18 +23,21 @@ public class ScreenLintTests
         engine.LoadScene(scene);
         engine.RunFor(3f, Pointer.Frame); // past the first "loading ad" overlay
         var faults = new List<string>();
-        Check(engine, "as it opens", faults);
-
         // Each panel and dialog on its own, over the screen as it opened.
         var panels = new List<FocusScope>();
         foreach (var root in engine.Scene.Roots) root.GetComponentsInChildren(panels, includeInactive: true);
-        foreach (var panel in panels.Where(p => !p.Owner.ActiveSelf))
+        panels.RemoveAll(p => p.Owner.ActiveSelf);
+        EachShownText.Judge(engine, shown =>
         {
-            panel.Owner.SetActive(true);
-            engine.Step(Pointer.Frame);
-            Check(engine, panel.Owner.Name, faults);
-            panel.Owner.SetActive(false);
-        }
+            Check(engine, $"{shown}, as it opens", faults);
+            foreach (var panel in panels)
+            {
+                panel.Owner.SetActive(true);
+                engine.Step(Pointer.Frame);
+                Check(engine, $"{shown}, {panel.Owner.Name}", faults);
+                panel.Owner.SetActive(false);
+            }
+        });
         Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
     }
 
@@ -44,15 +48,18 @@ public class ScreenLintTests
         Reachable(engine, state, faults);
         for (int i = 0; i < draws.Count; i++)
         {
-            if (draws[i].Graphic is not Text text || string.IsNullOrWhiteSpace(text.Value)) continue;
+            if (draws[i].Graphic is not Text text || string.IsNullOrWhiteSpace(text.PlainText)) continue;
             foreach (var world in new[] { Color.White, Color.Black })
             {
                 var behind = Behind(draws, i, world);
                 if (behind == null) continue;
                 var ink = Over(draws[i].Color, behind.Value);
-                double ratio = Ratio(ink, behind.Value);
-                if (ratio < Least)
-                    faults.Add($"{state}: '{text.Value}' ({Path(text.Owner)}) has a contrast of {ratio:0.0}:1");
+                foreach (var vision in ColourVision.All)
+                {
+                    double ratio = ColourVision.Ratio(ink, behind.Value, vision);
+                    if (ratio < Least)
+                        faults.Add($"{state}: '{text.PlainText}' ({Path(text.Owner)}) has a contrast of {ratio:0.0}:1 ({vision})");
+                }
             }
         }
     }
@@ -111,16 +118,6 @@ public class ScreenLintTests
         top.R * top.A + under.R * (1f - top.A),
         top.G * top.A + under.G * (1f - top.A),
         top.B * top.A + under.B * (1f - top.A));
-
-    static double Ratio(Color a, Color b)
-    {
-        double la = Luminance(a), lb = Luminance(b);
-        return (Math.Max(la, lb) + 0.05) / (Math.Min(la, lb) + 0.05);
-    }
-
-    static double Luminance(Color c) => 0.2126 * Linear(c.R) + 0.7152 * Linear(c.G) + 0.0722 * Linear(c.B);
-
-    static double Linear(float v) => v <= 0.03928 ? v / 12.92 : Math.Pow((v + 0.055) / 1.055, 2.4);
 
     static string Path(SceneObject obj) => obj.Parent == null ? obj.Name : Path(obj.Parent) + "/" + obj.Name;
 }

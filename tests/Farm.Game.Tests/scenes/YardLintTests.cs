@@ -40,10 +40,11 @@ public class YardLintTests
         Assert.Contains(RouteFaults(l), f => f.Contains("Corn harvester"));
     }
 
-    [Fact]
-    public void Each_implement_has_a_straight_approach_no_other_pick_up_zone_reaches()
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Each_implement_has_a_straight_approach_no_other_pick_up_zone_reaches(int index)
     {
-        var l = Level.Load(0);
+        var l = Level.Load(index);
         var parts = l.Controller.playerTools.Select(t => t.GetComponent<Farm_Machinery_Parts>()).ToArray();
         var solids = Solids(l, _ => false);
         foreach (var part in parts)

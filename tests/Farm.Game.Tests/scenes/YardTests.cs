@@ -72,6 +72,39 @@ public class YardTests
         Assert.All(others, t => Assert.True(t.ActiveSelf));
     }
 
+    /// <summary>
+    /// Backing at the trolley's drawbar the way a keyboard player arrives: up to 3 m beside
+    /// its line and slanted in at it. The tractor is drawn onto the drawbar and couples; the
+    /// trolley's body never stops it on the way.
+    /// </summary>
+    [Theory]
+    [InlineData(3f, 3f, 0f)]
+    [InlineData(3f, -3f, 0f)]
+    [InlineData(3f, 3f, 30f)]
+    [InlineData(5f, -3f, -35f)]
+    [InlineData(7f, 2f, 30f)]
+    [InlineData(8f, -3.5f, -20f)]
+    public void Backing_in_off_line_and_slanted_couples_the_trolley_without_its_body_stopping_the_tractor(float along, float lateral, float slant)
+    {
+        var l = Level.Load(19);
+        l.Start();
+        var trolley = l.Controller.playerTools[l.Controller.ToolIndex(MachineType.Trolly)].Transform;
+        var t = l.Tractor.Transform;
+        t.Rotation = trolley.Rotation * Angles.Yaw(slant);
+        var coupling = trolley.Position + trolley.Forward * along + trolley.Right * lateral;
+        t.Position = coupling - Vector3.Transform(new Vector3(0f, 0f, MachineModels.TractorHitch), t.Rotation);
+        var car = l.D.Current.GetComponent<VehicleController>();
+        l.Engine.Input.SetAxis("Vertical", -1f);
+        bool rolling = false;
+        for (float s = 0f; s < 6f && l.Tractor._machineType != MachineType.Trolly; s += Driver.Frame)
+        {
+            l.D.Step();
+            if (car.Speed < -1f) rolling = true;
+            Assert.False(rolling && car.Speed > -0.2f && l.Tractor._machineType != MachineType.Trolly, $"stopped at {t.Position} before coupling");
+        }
+        Assert.Equal(MachineType.Trolly, l.Tractor._machineType);
+    }
+
     [Fact]
     public void Backing_the_trolley_into_the_pen_fence_stops_it_there()
     {
@@ -160,11 +193,138 @@ public class YardTests
         l.D.Wait(3f);
         Assert.True(Touches(l.D.Current, l.Find("Farm/Fence east, north of the gate")), "jammed against the fence");
         var jam = tractor.Position;
+        var nose = tractor.Forward;
 
         l.Engine.Input.SetAxis("Vertical", -1f);
         l.Engine.Input.SetAxis("Horizontal", 0f);
-        l.D.Wait(4f);
+        // Scraping along the fence, it has no way on to lose: S backs it at once.
+        float crept = 0f;
+        for (float t = 0f; t < 1f; t += Driver.Frame)
+        {
+            l.D.Step();
+            crept = MathF.Max(crept, Vector3.Dot(tractor.Position - jam, nose));
+        }
+        Assert.True(crept < 0.05f, $"it crept {crept:F2} m on before backing");
+        l.D.Wait(3f);
         Assert.True(Vector3.Distance(jam, tractor.Position) > 4f, $"backed only from {jam} to {tractor.Position}");
+    }
+
+    /// <summary>
+    /// Towing any implement, the tractor and what it tows are solid all the way along their
+    /// middle, from the tractor's nose to the implement's end: no fence end can slip into a
+    /// gap between them and hold the rig from both sides (level 21's trolley on the fence).
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Implements))]
+    public void A_towed_implement_leaves_no_gap_behind_the_tractor(MachineType type)
+    {
+        var l = Level.Load(0);
+        var tractor = l.Tractor;
+        tractor.Slot(type).Enable();
+        var solids = new List<BoxCollider>();
+        tractor.Owner.GetComponentsInChildren(solids);
+        // Where each solid covers the tractor's middle line, along its length.
+        var t = tractor.Transform;
+        float Along(BoxCollider c, float end) => Vector3.Dot(c.Transform.TransformPoint(c.Center + new Vector3(0f, 0f, end * c.Size.Z / 2f)) - t.Position, t.Forward);
+        var spans = solids.Where(c => !c.IsTrigger && c.IsWorking)
+            .Select(c => (From: MathF.Min(Along(c, -1f), Along(c, 1f)), To: MathF.Max(Along(c, -1f), Along(c, 1f))))
+            .OrderByDescending(s => s.To).ToList();
+        float reached = spans[0].From;
+        foreach (var (from, to) in spans.Skip(1))
+        {
+            Assert.True(to >= reached - 0.05f, $"a gap of {reached - to:F2} m behind {to:F2} m");
+            reached = MathF.Min(reached, from);
+        }
+    }
+
+    /// <summary>
+    /// Turning on full lock beside the pen with the trolley, the trolley's far end swings
+    /// round against the pen's fence: it stays outside, and the rig drives on or backs off.
+    /// </summary>
+    [Theory]
+    [InlineData(30f, 40f, 0f, -1f)]
+    [InlineData(30f, 38f, 30f, -1f)]
+    [InlineData(29f, 42f, 330f, -1f)]
+    public void Turning_the_trolley_against_the_pen_fence_never_swings_it_through(float x, float z, float yaw, float steer)
+    {
+        var l = Level.Load(21);
+        l.Start();
+        var tractor = l.D.Current.Transform;
+        tractor.SetPositionAndRotation(new Vector3(x, 0f, z), Angles.Yaw(yaw));
+        var trolley = l.Tractor.Trolly.MainObject.GetComponent<BoxCollider>();
+        var pen = WorldLayout.Pen;
+        var half = WorldLayout.PenSize / 2f;
+        bool InPen(Vector3 p) => MathF.Abs(p.X - pen.X) < half.X && MathF.Abs(p.Z - pen.Z) < half.Y;
+        l.Engine.Input.SetAxis("Vertical", 1f);
+        l.Engine.Input.SetAxis("Horizontal", steer);
+        for (float t = 0f; t < 4f; t += Driver.Frame)
+        {
+            l.D.Step();
+            var middle = trolley.Transform.TransformPoint(trolley.Center);
+            Assert.False(InPen(middle), $"the trolley went into the pen, the tractor at {tractor.Position}");
+        }
+        var held = tractor.Position;
+        l.Engine.Input.SetAxis("Vertical", -1f);
+        l.Engine.Input.SetAxis("Horizontal", 0f);
+        l.D.Wait(1.5f);
+        Assert.True(Vector3.Distance(held, tractor.Position) > 1f, $"S left the rig at {tractor.Position}");
+    }
+
+    /// <summary>
+    /// Coming home with the trolley: the tractor in the yard, the trolley still out in the
+    /// gate at right angles to the fence, turning so that the rig comes up against the
+    /// fence's end. The throttle the other way, the wheel straight, takes it off again.
+    /// </summary>
+    [Theory]
+    [InlineData(20.5f, 1f, 1f)]
+    [InlineData(20.5f, -1f, 1f)]
+    [InlineData(20.5f, 1f, -1f)]
+    [InlineData(11.5f, -1f, 1f)]
+    [InlineData(11.5f, 1f, -1f)]
+    [InlineData(11.5f, -1f, -1f)]
+    public void A_rig_caught_on_the_fence_end_in_the_gate_comes_off_the_other_way(float z, float steer, float throttle)
+    {
+        var l = Level.Load(21);
+        l.Start();
+        var tractor = l.D.Current.Transform;
+        tractor.SetPositionAndRotation(new Vector3(WorldLayout.YardEdge - 1.5f, 0f, z), Angles.Yaw(270f));
+        l.Engine.Input.SetAxis("Vertical", throttle);
+        l.Engine.Input.SetAxis("Horizontal", steer);
+        l.D.Wait(2f);
+        var caught = tractor.Position;
+        l.Engine.Input.SetAxis("Vertical", -throttle);
+        l.Engine.Input.SetAxis("Horizontal", 0f);
+        l.D.Wait(1.5f);
+        Assert.True(Vector3.Distance(caught, tractor.Position) > 1f, $"{(throttle < 0 ? "W" : "S")} left the rig at {tractor.Position} (caught at {caught})");
+    }
+
+    /// <summary>
+    /// The trolley rides on the drawbar in line with the tractor: backing at walking pace on
+    /// full lock swings the rig round as one, its own body never catching on the tractor's.
+    /// </summary>
+    [Theory]
+    [InlineData(-1f)]
+    [InlineData(1f)]
+    public void Backing_with_the_trolley_at_walking_pace_on_full_lock_swings_the_rig_round(float steer)
+    {
+        var l = Level.Load(21);
+        l.Start();
+        var tractor = l.D.Current.Transform;
+        tractor.SetPositionAndRotation(new Vector3(20f, 0f, 10f), Angles.Yaw(90f));
+        var car = l.D.Current.GetComponent<VehicleController>();
+        var trolley = l.Tractor.Trolly.MainObject.Transform;
+        var start = tractor.Forward;
+        float turned = 0f;
+        for (float t = 0f; t < 8f; t += Driver.Frame)
+        {
+            // Walking pace: about 1.4 m/s backwards.
+            l.Engine.Input.SetAxis("Vertical", car.Speed < -1.4f ? 0f : -1f);
+            l.Engine.Input.SetAxis("Horizontal", steer);
+            l.D.Step();
+            turned = MathF.Max(turned, MathF.Acos(Math.Clamp(Vector3.Dot(start, tractor.Forward), -1f, 1f)) * 180f / MathF.PI);
+            Assert.True(Vector3.Dot(trolley.Forward, tractor.Forward) > 0.999f, "the trolley stays in line with the tractor");
+        }
+        Assert.True(turned > 90f, $"the rig turned only {turned:F0} degrees");
     }
 
     static bool Near(SceneObject vehicle, SceneObject fence) =>

@@ -257,4 +257,23 @@ public class CameraControllerTests
         rig.Camera.ChangeCamera();
         Assert.Equal(60f, lens.FieldOfView, 3);
     }
+
+    [Fact]
+    public void Boxed_in_by_a_wall_close_behind_the_trailing_camera_swings_round_to_the_open_side_and_back_once_clear()
+    {
+        var rig = Fixture();
+        var wall = rig.Engine.Scene.CreateObject("wall");
+        wall.Transform.Position = new Vector3(-15f, 0f, -3f); // from x = -30 to 0, open to the east
+        var box = wall.AddComponent<BoxCollider>();
+        box.Size = new Vector3(30f, 12f, 1f);
+        box.Center = new Vector3(0f, 6f, 0f);
+        rig.Camera.SnapBehindTarget();
+        var cam = rig.Camera.Transform;
+        Assert.True(cam.Position.X > 3f && cam.Position.Z < -7f, $"the camera at {cam.Position} stands round the wall's end");
+        Assert.True(Vector3.Dot(cam.Forward, Vector3.UnitZ) > 0.5f, "it still looks the way the target faces");
+
+        rig.Target.Transform.Position = new Vector3(0f, 0f, 20f);
+        rig.Engine.Run(40, 0.125f);
+        Assert.Equal(0f, cam.Position.X, 1); // clear of the wall, straight behind again
+    }
 }

@@ -58,6 +58,31 @@ public class FilePreferencesTests : IDisposable
     }
 
     [Fact]
+    public void A_save_is_a_new_file_renamed_over_the_old_one_never_a_rewrite_of_it()
+    {
+        if (OperatingSystem.IsWindows()) return; // an open file cannot be renamed over there
+        var prefs = Open();
+        prefs.SetInt("money", 5);
+        prefs.Flush();
+        var path = folder.File(FilePreferences.FileName);
+        var old = File.ReadAllBytes(path);
+
+        // A reader that opened the file before the save still reads the whole old file after it:
+        // a kill mid-save can leave the new file unfinished, but never the one the game reads.
+        using var reader = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        prefs.SetInt("money", 6);
+        prefs.SetString("farm", new string('x', 4000));
+        prefs.Flush();
+
+        var seen = new byte[old.Length + 1];
+        int read = 0;
+        for (int n; (n = reader.Read(seen, read, seen.Length - read)) > 0;) read += n;
+        Assert.Equal(old, seen[..read]);
+        Assert.Equal(6, Open().GetInt("money"));
+        Assert.Equal(new[] { "prefs.json" }, folder.Names());
+    }
+
+    [Fact]
     public void A_crash_between_the_temporary_file_and_the_rename_keeps_the_last_complete_file()
     {
         var prefs = Open();

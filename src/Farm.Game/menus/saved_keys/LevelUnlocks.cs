@@ -15,6 +15,9 @@ public static class LevelUnlocks
 
     public static bool IsPlayable(IPreferences prefs, int level) => level < Unlocked(prefs);
 
+    /// <summary>The furthest level the player may start: the one to play next.</summary>
+    public static int Furthest(IPreferences prefs) => Math.Min(Unlocked(prefs) - 1, Game_Controller.Total_Levels);
+
     /// <summary>
     /// Completing the highest unlocked level opens the next one; replaying an earlier level
     /// changes nothing. True when the next level was opened.

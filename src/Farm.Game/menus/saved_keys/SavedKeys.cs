@@ -18,6 +18,7 @@ public static class SavedKeys
     public const string MusicVolume = "MusicVolume";
     public const string EffectsVolume = "EffectsVolume";
     public const string GraphicsQuality = "GraphicsQuality";
+    public const string RenderScale = "RenderScale";
 
     // The player's desktop settings.
     public const string Fullscreen = "Fullscreen";
@@ -26,6 +27,10 @@ public static class SavedKeys
     public const string VSync = "VSync";
     public const string FrameRateCap = "FrameRateCap";
     public const string AdsOn = "AdsOn";
+    public const string Language = "Language";
+    public const string RelaxedClock = "RelaxedClock";
+    public const string Captions = "Captions";
+    public const string TextSize = "TextSize";
 
     /// <summary>The key the player chose for a rebindable action: "KeyBrake".</summary>
     public static string KeyFor(string action) => "Key" + action;

@@ -11,10 +11,12 @@ namespace Farm.Game;
 ///
 /// Adding a setting:
 /// 1. give its saved key a constant in <see cref="SavedKeys"/>;
-/// 2. declare it below with <see cref="Toggle"/>, <see cref="Choice{T}"/>, <see cref="Levels"/>
-///    or <see cref="Range"/>: default, allowed values, the text of a value, and an
-///    <c>applies</c> that puts it into effect (leave it out when its users read it as they go,
-///    or subscribe to its Changed where they live);
+/// 2. declare it below with one of the kinds at the end of this file (<see cref="Toggle"/>,
+///    a <c>Choice</c> of numbers or words, <see cref="Levels"/>, <see cref="Range"/>): its
+///    default, its allowed values, the text of a value, and an <c>applies</c> that puts it into
+///    effect. Leave <c>applies</c> out when its users read the value as they go, or subscribe
+///    to its Changed where they live (the event is shared by every engine of the process:
+///    check the engine, and unsubscribe when the listener goes);
 /// 3. list it in <see cref="All"/>, so it comes back at the next start;
 /// 4. give it a row in the settings panel builder (<c>Choice(column, "Name", row, setting)</c>
 ///    for a button that steps through its values); the panel's labels follow on their own.
@@ -37,15 +39,20 @@ public static partial class PlayerSettings
         Toggle(SavedKeys.VSync, "VSync", true, (e, on) => e.Window.VSync = on);
 
     /// <summary>-1: the display's own rate; 0: no cap.</summary>
-    public static readonly Setting<int> FrameRateCap = Choice(SavedKeys.FrameRateCap, "Frame cap",
-        new[] { -1, 30, 60, 120, 144, 0 },
-        p => p.GetInt(SavedKeys.FrameRateCap, -1), (p, cap) => p.SetInt(SavedKeys.FrameRateCap, cap),
+    public static readonly Setting<int> FrameRateCap = Choice(SavedKeys.FrameRateCap, "Frame cap", new[] { -1, 30, 60, 120, 144, 0 },
         cap => cap < 0 ? "Display" : cap == 0 ? "None" : cap.ToString(CultureInfo.InvariantCulture),
         (e, cap) => e.Window.FrameRateCap = cap);
 
     /// <summary>The device's quality level, 0 (low) to 2 (high); until the player chooses, the splash screen picks it by memory.</summary>
     public static readonly Setting<int> Quality =
         Levels(SavedKeys.GraphicsQuality, "Graphics", new[] { "Low", "Medium", "High" }, 2, (e, q) => e.Device.QualityLevel = q);
+
+    /// <summary>
+    /// The 3D world drawn at this percentage of the window's width and height and scaled up,
+    /// the HUD at full size: fewer pixels for a slow graphics card to fill.
+    /// </summary>
+    public static readonly Setting<int> RenderScale = Choice(SavedKeys.RenderScale, "Render scale", new[] { 100, 85, 70, 50 },
+        percent => percent.ToString(CultureInfo.InvariantCulture) + "%", (e, percent) => e.Device.RenderScale = percent / 100f);
 
     /// <summary>Switches this run's ad manager with it, so placements skip at once; at start the ad manager does it itself.</summary>
     public static readonly Setting<bool> Ads = Toggle(SavedKeys.AdsOn, "Ads", true, (e, on) =>
@@ -66,7 +73,28 @@ public static partial class PlayerSettings
 
     public static readonly Setting<float> EffectsVolume = Range(SavedKeys.EffectsVolume, "Effects volume", 1f, 0f, 1f);
 
-    public static readonly Setting[] All = { Fullscreen, WindowSize, VSync, FrameRateCap, Quality, Ads, MasterVolume, MusicVolume, EffectsVolume };
+    /// <summary>The labels' language: "" follows the system's (English where it asks for none the game ships), a code picks one.</summary>
+    public static readonly Setting<string> Language = Choice(SavedKeys.Language, "Language",
+        Languages.Shipped.Select(l => l.Code).Prepend("").ToArray(),
+        p => p.GetString(SavedKeys.Language, ""), (p, code) => p.SetString(SavedKeys.Language, code),
+        code => code == "" ? "System" : Languages.Find(code).Name,
+        Languages.Apply);
+
+    /// <summary>
+    /// Off: a level's time limit runs out as it always has. On: it never does, and the clock
+    /// counts the time taken instead, for players who farm at their own pace. Read as a level starts.
+    /// </summary>
+    public static readonly Setting<bool> RelaxedClock = Toggle(SavedKeys.RelaxedClock, "Relaxed clock", false);
+
+    /// <summary>A short line on screen for each sound that tells the player something (see <see cref="Game.Captions"/>).</summary>
+    public static readonly Setting<bool> Captions = Toggle(SavedKeys.Captions, "Captions", false);
+
+    /// <summary>The HUD's and the menus' text in percent of its built size; every label still fits its plate, shrinking where it would not.</summary>
+    public static readonly Setting<int> TextSize = Choice(SavedKeys.TextSize, "Text size", new[] { 100, 125, 150 },
+        percent => string.Create(CultureInfo.InvariantCulture, $"{percent}%"),
+        (e, percent) => e.TextScale = percent / 100f);
+
+    public static readonly Setting[] All = { Fullscreen, WindowSize, VSync, FrameRateCap, Quality, RenderScale, Ads, MasterVolume, MusicVolume, EffectsVolume, Language, RelaxedClock, Captions, TextSize };
 
     /// <summary>After any setting changed, with the engine it changed in.</summary>
     public static event Action<Engine, Setting> Changed;
@@ -78,6 +106,8 @@ public static partial class PlayerSettings
     {
         foreach (var setting in All)
             if (setting.AppliesAtStart && setting.IsStored(engine.Prefs)) setting.Apply(engine);
+        // The system's language counts from the first start, before the player ever chooses one.
+        if (!Language.IsStored(engine.Prefs)) Language.Apply(engine);
         ApplyStoredBindings(engine);
     }
 
@@ -94,6 +124,14 @@ public static partial class PlayerSettings
     public static Setting<T> Choice<T>(string key, string label, T[] choices, Func<IPreferences, T> load, Action<IPreferences, T> save,
         Func<T, string> text, Action<Engine, T> applies = null, bool appliesAtStart = true) =>
         new(key, label, choices[0], choices, load, save, Setting<T>.OneOf(choices, choices[0]), text, applies, appliesAtStart);
+
+    /// <summary>One of a list of whole numbers, stored as it is.</summary>
+    public static Setting<int> Choice(string key, string label, int[] choices, Func<int, string> text, Action<Engine, int> applies = null, bool appliesAtStart = true) =>
+        Choice(key, label, choices, p => p.GetInt(key, choices[0]), (p, v) => p.SetInt(key, v), text, applies, appliesAtStart);
+
+    /// <summary>One of a list of words (a language, say), stored as it is.</summary>
+    public static Setting<string> Choice(string key, string label, string[] choices, Func<string, string> text, Action<Engine, string> applies = null, bool appliesAtStart = true) =>
+        Choice(key, label, choices, p => p.GetString(key, choices[0]), (p, v) => p.SetString(key, v), text, applies, appliesAtStart);
 
     /// <summary>Whole steps 0 to names.Length - 1, each with its name; a stored value outside reads as the nearest end.</summary>
     public static Setting<int> Levels(string key, string label, string[] names, int defaultValue, Action<Engine, int> applies = null, bool appliesAtStart = true)

@@ -37,7 +37,7 @@ public abstract class Setting
     public abstract void Advance(Engine engine);
 
     /// <summary>Puts the stored value into effect again.</summary>
-    public abstract void Apply(Engine engine);
+    internal abstract void Apply(Engine engine);
 }
 
 /// <summary>A setting of type <typeparamref name="T"/>; made by the helpers of <see cref="PlayerSettings"/>.</summary>
@@ -98,7 +98,7 @@ public sealed class Setting<T> : Setting
         Set(engine, Choices[(at + 1) % Choices.Count]);
     }
 
-    public override void Apply(Engine engine) => applies?.Invoke(engine, Get(engine.Prefs));
+    internal override void Apply(Engine engine) => applies?.Invoke(engine, Get(engine.Prefs));
 
     int IndexOf(T value)
     {

@@ -32,6 +32,7 @@ public static class GamePlayScene
         var audio = Sound(scene);
         levels.ambience = FarmSoundBuilder.Build(scene, world);
         var hud = HudBuilder.Build(scene);
+        CaptionsBuilder.Build(hud.Canvas);
         var panels = PanelsBuilder.Build(scene, levels, audio, hud);
         var route = VehicleKit.Tractor(scene, world, hud);
         var camera = CameraRig(scene, world);
@@ -87,6 +88,7 @@ public static class GamePlayScene
         levels.timeText = hud.Timer;
         levels.scoreText = hud.Coins;
         levels.payoutText = panels.Payout;
+        levels.completeText = panels.CompleteText;
         levels.Next = panels.Next;
         levels.panels = panels.ByIndex;
         levels.LevelFailedScenerios = panels.FailScenarios;
@@ -205,7 +207,7 @@ public static class GamePlayScene
     /// <summary>A short notice the controls can put up, two lines at most; it hides itself after a few seconds.</summary>
     static Game_Controller.UI_Banner NoticeBanner(Hud hud, PS_Audio_Changer audio, string name, float top)
     {
-        var box = Ui.Panel(hud.BannerGroup, name, new Rect(340, top, 600, 60), Palette.Plate).Owner;
+        var box = Ui.Panel(hud.BannerGroup, name, UiRect.Across(top, 600, 60), Palette.Plate).Owner;
         var text = Ui.Label(box, "Text", "", new Rect(12, 0, 576, 60), 22, Palette.Light);
         var banner = box.AddComponent<PS_ObjectiveBanner>();
         banner.timeDelay = 4f;

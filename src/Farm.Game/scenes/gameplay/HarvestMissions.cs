@@ -65,8 +65,8 @@ public static class HarvestMissions
     {
         var canvas = Place.At(c.Scene, c.Root, "Barn canvas", Vector3.Zero);
         canvas.AddComponent<Canvas>().SortOrder = 1;
-        var panel = Ui.Group(canvas, "Open barn", new Rect(490, 520, 300, 84));
-        var button = Ui.Button(panel, "Open", "OPEN THE BARN", new Rect(0, 0, 300, 84), Palette.Barn,
+        var panel = Ui.Group(canvas, "Open barn", UiRect.Across(520, 300, 84));
+        var button = Ui.Button(panel, "Open", "OPEN THE BARN", UiRect.Sized(300, 84), Palette.Barn,
             () => door.GetComponent<CutsceneActivity>().SetBool(BarnDoor.Open), () => panel.SetActive(false));
         // Keys and pads press it too, as they dismiss the banners; the key is named on the button.
         ButtonShortcut.Bind(button, NavButtons.Submit);

@@ -27,6 +27,7 @@ public static class HaulMissions
     {
         var s = c.Script<Tractor_Tutorial_Script>();
         s._machineType = MachineType.Trolly;
+        s.hitchLine = LevelTexts.HitchLine(c.World.Implements.Name(MachineType.Trolly));
         s.checkWheat = true;
         s._wheatCropStatus = s._cornCropStatus = c.Row.FieldStatus;
         s.Objectives = new bool[1];

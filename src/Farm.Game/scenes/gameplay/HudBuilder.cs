@@ -46,59 +46,66 @@ public static class HudBuilder
         hud.Group = hud.Canvas.AddComponent<CanvasGroup>();
         var root = hud.Canvas;
 
-        hud.Damage = Ui.Panel(root, "Damage", new Rect(0, 0, 1280, 720), Color.Clear);
+        hud.Damage = Ui.Panel(root, "Damage", Canvas.Bounds, Color.Clear);
         hud.Damage.RaycastTarget = false;
         hud.CinematicBars = Bars(root);
 
-        hud.Status = Ui.Panel(root, "Level and time", new Rect(16, 14, 250, 66), Palette.Plate).Owner;
+        // Side by side, so a larger text size shrinks each to its own part rather than over the other.
+        hud.Status = Ui.Panel(root, "Level and time", new Rect(16, 14, 270, 66), Palette.Plate).Owner;
         Ui.Panel(hud.Status, "Clock", new Rect(10, 13, 40, 40), Palette.Light, HudArt.Clock);
-        hud.Timer = Ui.Label(hud.Status, "Time", "00:00", new Rect(56, 2, 120, 62), 40, Palette.Light, HorizontalAlignment.Left);
-        hud.LevelLabel = Ui.Label(hud.Status, "Level", "LEVEL 1", new Rect(166, 2, 80, 62), 20, Palette.Wheat, HorizontalAlignment.Left);
+        hud.Timer = Ui.Label(hud.Status, "Time", "00:00", new Rect(56, 2, 114, 62), 40, Palette.Light, HorizontalAlignment.Left);
+        hud.LevelLabel = Ui.Label(hud.Status, "Level", "LEVEL 1", new Rect(174, 2, 90, 62), 20, Palette.Wheat, HorizontalAlignment.Left);
+        // "POZIOM 12" reads better smaller than broken after its word.
+        hud.LevelLabel.Wrap = false;
 
-        hud.CoinBox = Ui.Panel(root, "Coins", new Rect(540, 14, 200, 56), Palette.Plate).Owner;
+        hud.CoinBox = Ui.Panel(root, "Coins", UiRect.Across(14, 200, 56), Palette.Plate).Owner;
         Ui.Panel(hud.CoinBox, "Coin", new Rect(10, 8, 40, 40), Color.White, MenuArt.Coin);
         hud.Coins = Ui.Label(hud.CoinBox, "Amount", "0000", new Rect(58, 0, 132, 56), 36, Palette.Light, HorizontalAlignment.Left);
 
         // Left of the top-right corner, where the ad banner the menus put up stays.
-        hud.TopBar = Ui.Group(root, "Top buttons", new Rect(796, 14, 152, 68));
+        hud.TopBar = Ui.Group(root, "Top buttons", UiRect.FromRight(332, 14, 152, 68));
         Ui.HoldTo(hud.TopBar, new Vector2(1f, 0f));
         hud.Help = IconButton(hud.TopBar, "Help", new Rect(0, 0, 68, 68), HudArt.Help, Palette.Field);
         hud.Pause = IconButton(hud.TopBar, "Pause", new Rect(84, 0, 68, 68), HudArt.Pause, Palette.Barn);
         ButtonShortcut.Bind(hud.Help, Actions.Help.Button);
         ButtonShortcut.Bind(hud.Pause, Actions.Pause.Button);
 
-        hud.BannerGroup = Ui.Group(root, "Banners", new Rect(0, 0, 1280, 720));
+        hud.BannerGroup = Ui.Group(root, "Banners", Canvas.Bounds);
         hud.Banners = new Message[BannerCount];
         hud.BannerOk = new Button[BannerCount];
         for (int i = 0; i < BannerCount; i++) hud.Banners[i] = Banner(hud.BannerGroup, i, out hud.BannerOk[i]);
         hud.Counters = new Message[CounterCount];
         for (int i = 0; i < CounterCount; i++) hud.Counters[i] = Counter(hud.BannerGroup, i);
 
-        hud.MachineReady = Pill(root, "Machine ready", "READY", new Rect(16, 604, 150, 44), Ready, HudArt.Check);
-        hud.MachineMounted = Pill(root, "Machine mounted", "MOUNTED", new Rect(176, 604, 180, 44), Mounted, HudArt.Hook);
+        hud.MachineReady = Pill(root, "Machine ready", "READY", UiRect.FromBottom(16, 72, 150, 44), Ready, HudArt.Check);
+        hud.MachineMounted = Pill(root, "Machine mounted", "MOUNTED", UiRect.FromBottom(176, 72, 180, 44), Mounted, HudArt.Hook);
 
         // The camera is the player's at any time; the machine's controls wait while a banner holds the vehicle.
-        hud.CameraMode = ControlButton(root, "Camera", "CAMERA ({Camera})", new Rect(708, 628, 176, 76), HudArt.Eye, Palette.Soil);
-        hud.DrivingControls = Ui.Group(root, "Driving controls", new Rect(0, 0, 1280, 720));
+        hud.CameraMode = ControlButton(root, "Camera", "CAMERA ({Camera})", UiRect.FromBottom(708, 16, 176, 76), HudArt.Eye, Palette.Soil);
+        hud.DrivingControls = Ui.Group(root, "Driving controls", Canvas.Bounds);
         hud.DrivingControls.AddComponent<CanvasGroup>();
-        hud.Ready = ControlButton(hud.DrivingControls, "Ready", "READY ({Ready})", new Rect(900, 628, 172, 76), HudArt.Gear, Ready);
-        hud.Mount = ControlButton(hud.DrivingControls, "Mount", "DETACH ({Detach})", new Rect(1088, 628, 176, 76), HudArt.Hook, Mounted);
+        hud.Ready = ControlButton(hud.DrivingControls, "Ready", "READY ({Ready})", UiRect.FromBottomRight(208, 16, 172, 76), HudArt.Gear, Ready);
+        hud.Mount = ControlButton(hud.DrivingControls, "Mount", "DETACH ({Detach})", UiRect.FromBottomRight(16, 16, 176, 76), HudArt.Hook, Mounted);
         ButtonShortcut.Bind(hud.Ready, Actions.Ready.Button);
         // On a plate: under it lies whatever the world shows.
-        var keysPlate = Ui.Panel(hud.DrivingControls, "Keys plate", new Rect(16, 660, 420, 40), Palette.Plate);
+        var keysPlate = Ui.Panel(hud.DrivingControls, "Keys plate", UiRect.FromBottom(16, 20, 420, 40), Palette.Plate);
         keysPlate.RaycastTarget = false;
-        KeyHint.On(Ui.Label(keysPlate.Owner, "Keys", "", new Rect(12, 0, 400, 40), 20, Palette.Light, HorizontalAlignment.Left), "{Forward} {Left} {Reverse} {Right}  drive     {Brake}  brake");
+        var keys = Ui.Label(keysPlate.Owner, "Keys", "", new Rect(12, 0, 396, 40), 20, Palette.Light, HorizontalAlignment.Left);
+        KeyHint.On(keys, "{Forward} {Left} {Reverse} {Right}  drive     {Brake}  brake");
+        // As wide as its line, up to the camera button.
+        var hug = keysPlate.Owner.AddComponent<HuggingPlate>();
+        (hug.label, hug.margin, hug.widest) = (keys, 12, 676);
 
         // Low in the middle, where the eye is while backing; clear of the buttons and pills.
-        hud.HitchPlate = Ui.Panel(root, "Hitch distance", new Rect(470, 548, 340, 46), Palette.Plate).Owner;
+        hud.HitchPlate = Ui.Panel(root, "Hitch distance", UiRect.Across(548, 340, 46), Palette.Plate).Owner;
         hud.HitchPlate.GetComponent<Image>().RaycastTarget = false;
-        hud.HitchDistance = Ui.Label(hud.HitchPlate, "Distance", "", new Rect(0, 0, 340, 46), 26, HitchGuide.Miss);
+        hud.HitchDistance = Ui.Label(hud.HitchPlate, "Distance", "", UiRect.Sized(340, 46), 26, HitchGuide.Miss);
         hud.HitchPlate.SetActive(false);
 
         hud.FieldProgress = FieldProgress(root);
         hud.Minimap = Minimap(root);
         hud.MapFrame = hud.Minimap.Owner;
-        var fade = Ui.Panel(root, "Fade", new Rect(0, 0, 1280, 720), Color.Black.WithAlpha(0f));
+        var fade = Ui.Panel(root, "Fade", Canvas.Bounds, Color.Black.WithAlpha(0f));
         // A blink over the screen, never a wall in front of the buttons.
         fade.RaycastTarget = false;
         hud.Fade = fade.Owner;
@@ -119,15 +126,15 @@ public static class HudBuilder
         // held before the icon and label are placed in it.
         Ui.HoldTo(button.Owner, Vector2.One);
         Ui.Panel(button.Owner, "Icon", new Rect(10, (rect.Height - 44) / 2, 44, 44), Palette.Light, icon).RaycastTarget = false;
+        // A long word of a translation or a large text size takes a second line.
         var label = Ui.Label(button.Owner, "Label", "", new Rect(58, 0, rect.Width - 62, rect.Height), 20, Palette.Light, HorizontalAlignment.Left);
-        label.Wrap = false;
         KeyHint.On(label, text);
         return button;
     }
 
     static Message Banner(SceneObject root, int index, out Button ok)
     {
-        var rect = index == 0 ? new Rect(290, 90, 700, 112) : new Rect(330, 90 + 124 * index, 620, 100);
+        var rect = index == 0 ? UiRect.Across(90, 700, 112) : UiRect.Across(90 + 124 * index, 620, 100);
         var card = Ui.Panel(root, $"Banner {index}", rect, Palette.Card).Owner;
         Ui.Panel(card, "Stripe", new Rect(0, 0, 10, rect.Height), Palette.Field);
         var icon = Ui.Panel(card, "Icon", new Rect(24, (rect.Height - 56) / 2, 56, 56), Palette.Wheat, MenuArt.Star);
@@ -143,7 +150,7 @@ public static class HudBuilder
     }
 
     // The counters stand one under another at the right, under the clock.
-    static readonly UiFlow Counters = UiFlow.Column(1052, 96, 212, 54, gap: 10);
+    static readonly UiFlow Counters = UiFlow.Column(Canvas.ReferenceWidth - 16 - 212, 96, 212, 54, gap: 10);
 
     static Message Counter(SceneObject root, int index)
     {
@@ -166,9 +173,9 @@ public static class HudBuilder
 
     static Animator Bars(SceneObject root)
     {
-        var bars = Ui.Group(root, "Cinematic bars", new Rect(0, 0, 1280, 720));
-        var top = Ui.Panel(bars, "Top", new Rect(0, 0, 1280, 90), Color.Black);
-        var bottom = Ui.Panel(bars, "Bottom", new Rect(0, 630, 1280, 90), Color.Black);
+        var bars = Ui.Group(root, "Cinematic bars", Canvas.Bounds);
+        var top = Ui.Panel(bars, "Top", UiRect.Band(0, 90), Color.Black);
+        var bottom = Ui.Panel(bars, "Bottom", UiRect.Band(630, 90), Color.Black);
         top.RaycastTarget = bottom.RaycastTarget = false;
         return WidgetMotion.Bars(bars, top.Transform, bottom.Transform);
     }
@@ -202,7 +209,8 @@ public static class HudBuilder
         var corner = frame.GetComponent<RectTransform>();
         corner.AnchorAt(Vector2.One);
         corner.AnchoredPosition = new Vector2(-MapMargin, -MapAboveBottom);
-        Ui.Panel(frame, "Back", new Rect(0, 0, MapSize, MapSize), new Color(0.06f, 0.1f, 0.06f, 0.92f)).RaycastTarget = false;
+        // Opaque: at 92 % the world barely showed through, and a blended square costs every pixel.
+        Ui.Panel(frame, "Back", new Rect(0, 0, MapSize, MapSize), new Color(0.06f, 0.1f, 0.06f, 1f)).RaycastTarget = false;
         Ui.Panel(frame, "Distance plate", new Rect(0, MapSize, MapSize, 30), Palette.Plate).RaycastTarget = false;
         var area = Ui.Group(frame, "Area", new Rect(4, 4, MapSize - 8, MapSize - 8));
         var map = frame.AddComponent<Minimap>();

@@ -32,6 +32,21 @@ public static class ImplementBuilder
         body.BlocksOnly = true;
     }
 
+    /// <summary>
+    /// Towed, a narrow solid from the tractor's back to the implement's body, over its
+    /// drawbar: without it a fence's end slips into the gap between the two and holds the
+    /// rig from both ends, so neither driving on nor backing moves it.
+    /// </summary>
+    public static void Drawbar(SceneObject slot, Footprint footprint, float tractorBack)
+    {
+        float start = footprint.Start;
+        var bar = Place.Solid(slot, new Vector3(DrawbarWidth, 1f, tractorBack - start), new Vector3(0f, 0.5f, (tractorBack + start) / 2f));
+        bar.Group = BodyGroup;
+        bar.BlocksOnly = true;
+    }
+
+    const float DrawbarWidth = 0.8f;
+
     /// <summary>The free-standing implements in player-tools order.</summary>
     public static SceneObject[] Build(Scene scene, WorldLooks looks, ImplementTable implements)
     {

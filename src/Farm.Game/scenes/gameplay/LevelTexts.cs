@@ -3,6 +3,9 @@ namespace Farm.Game;
 /// <summary>What each task's mission says on the HUD banners, by objective text index.</summary>
 public static class LevelTexts
 {
+    /// <summary>A short line under a text that names no implement: which one to back onto, and where it stands.</summary>
+    public static string HitchLine(string implement) => $"<size=20>Back onto the glowing {implement} in the yard.</size>";
+
     public static string[] For(LevelTask task, string implement) => task switch
     {
         LevelTask.Clear or LevelTask.Plough or LevelTask.Seed => new[]

@@ -16,7 +16,10 @@ public static class Routes
     static readonly Vector3 FieldA = WorldLayout.FieldEntry(WorldLayout.FieldA);
     static readonly Vector3 FieldB = WorldLayout.FieldEntry(WorldLayout.FieldB);
     static readonly Vector3 GateInside = P(WorldLayout.YardEdge - 4f, WorldLayout.RoadZ);
-    static readonly Vector3[] Road = { P(120f, WorldLayout.RoadZ), P(200f, WorldLayout.RoadZ), P(280f, WorldLayout.RoadZ) };
+    // Just out on the road: from wherever the yard's last gate was passed, the way on leads
+    // through the opening, not along the fence beside it.
+    static readonly Vector3 GateOutside = P(WorldLayout.YardEdge + 8f, WorldLayout.RoadZ);
+    static readonly Vector3[] Road = { GateOutside, P(120f, WorldLayout.RoadZ), P(200f, WorldLayout.RoadZ), P(280f, WorldLayout.RoadZ) };
 
     /// <summary>
     /// From the trolley round to the pen: the turn is made south of the farm gate, so the
@@ -31,18 +34,18 @@ public static class Routes
         new[] { Before(MachineType.Seeding_Machine), FieldA },       // 2 seeder
         new[] { FieldA },                                            // 3 water: the tank is right behind the tractor
         new[] { Before(MachineType.Spraying_Machine), FieldA },      // 4 sprayer
-        new[] { P(0f, 4f), GateInside, Road[0], Road[1], Road[2], P(340f, WorldLayout.RoadZ), WorldLayout.ShopArea }, // 5 fields to the shop
+        new[] { P(0f, 4f), GateInside, Road[0], Road[1], Road[2], Road[3], P(340f, WorldLayout.RoadZ), WorldLayout.ShopArea }, // 5 fields to the shop
         new[] { P(20f, 8f), GateInside },                            // 6 drive to the gate
-        new[] { Before(MachineType.Trolly), GateInside, Road[0], Road[1], Road[2], WorldLayout.MarketArea + P(0f, -6f) }, // 7 trolley to the market
+        new[] { Before(MachineType.Trolly), GateInside, Road[0], Road[1], Road[2], Road[3], WorldLayout.MarketArea + P(0f, -6f) }, // 7 trolley to the market
         new[] { Before(MachineType.Trolly), FieldB, WorldLayout.FieldB, WorldLayout.FarFieldFinish + P(0f, 6f) },         // 8 trolley to the far field
-        [Before(MachineType.Trolly), .. PenApproach, WorldLayout.PenArea + P(2f, -1f), GateInside, Road[0], Road[1], Road[2], WorldLayout.MarketArea + P(0f, -6f)], // 9 pen, then market
+        [Before(MachineType.Trolly), .. PenApproach, WorldLayout.PenArea + P(2f, -1f), GateInside, Road[0], Road[1], Road[2], Road[3], WorldLayout.MarketArea + P(0f, -6f)], // 9 pen, then market
         new[] { P(260f, WorldLayout.RoadZ), P(180f, WorldLayout.RoadZ), P(100f, WorldLayout.RoadZ), GateInside, P(10f, 8f) },      // 10 back to the farm
     };
 
     /// <summary>The grain is loaded at the silo, west of the yard, before the trolley goes east to the market.</summary>
     static readonly Vector3[] TrolleyViaSilo =
     {
-        Before(MachineType.Trolly), P(-34f, 7f), WorldLayout.SiloArea, P(-38f, 4f), P(24f, 5f), GateInside, Road[0], Road[1], Road[2], WorldLayout.MarketArea + P(0f, -6f),
+        Before(MachineType.Trolly), P(-34f, 7f), WorldLayout.SiloArea, P(-38f, 4f), P(24f, 5f), GateInside, Road[0], Road[1], Road[2], Road[3], WorldLayout.MarketArea + P(0f, -6f),
     };
 
     /// <summary>
@@ -52,8 +55,8 @@ public static class Routes
     /// </summary>
     static readonly Vector3[] TrolleyThereAndBack =
     {
-        Before(MachineType.Trolly), GateInside, Road[0], Road[1], Road[2], WorldLayout.MarketArea + P(0f, -6f), WorldLayout.MarketArea,
-        P(310f, WorldLayout.RoadZ), Road[1], Road[0], GateInside, WorldLayout.FarmArea,
+        Before(MachineType.Trolly), GateInside, Road[0], Road[1], Road[2], Road[3], WorldLayout.MarketArea + P(0f, -6f), WorldLayout.MarketArea,
+        P(310f, WorldLayout.RoadZ), Road[2], Road[1], GateInside, WorldLayout.FarmArea,
     };
 
     const int TrolleyToMarket = 7;

@@ -19,10 +19,13 @@ public static class VehicleBuilder
     /// <summary>The child of every vehicle whose local place is where the trailing camera sits: its height and how far behind.</summary>
     public const string ChaseView = "Chase view";
 
+    // How far forward of the tractor's origin its hull's middle is.
+    const float TractorHullOffset = 0.1f;
+
     public static Vehicle Tractor(Scene scene, WorldLooks looks, Material skin, ImplementTable implements)
     {
         var v = Root(scene, looks, "Tractor", "Tractor", WorldLayout.Tractor, WorldLayout.TractorYaw, VehicleTuning.Tractor, MachineType.Tractor,
-            new Vector3(MachineModels.TractorWidth, MachineModels.TractorHeight, MachineModels.TractorLength), 0.1f, new Vector2(5f, 10f),
+            new Vector3(MachineModels.TractorWidth, MachineModels.TractorHeight, MachineModels.TractorLength), TractorHullOffset, new Vector2(5f, 10f),
             looks.Mesh("Tractor body", MachineModels.TractorBody), looks.Mesh("Tractor details", MachineModels.TractorDetails), MachineModels.TractorWheels, skin);
         var zones = new List<SceneObject>();
         foreach (var implement in implements.Rows)
@@ -33,6 +36,8 @@ public static class VehicleBuilder
             Place.Show(slot.MainObject, looks.Mesh($"{type}", implement.Model), looks.Painted, isStatic: false);
             // What the tractor tows meets fences and walls as the tractor does.
             ImplementBuilder.Body(slot.MainObject, implement.Footprint);
+            // Reaching a little under the tractor's back, so no gap is left between them.
+            ImplementBuilder.Drawbar(slot.MainObject, implement.Footprint, TractorHullOffset - MachineModels.TractorLength / 2f - MachineModels.TractorHitch + 0.3f);
             slot.InteractingObject = WorkingPart(scene, looks, slot.MainObject, implement);
             if (type == MachineType.Trolly) Loads(scene, looks, slot.MainObject);
             slot.MainObject.SetActive(false);

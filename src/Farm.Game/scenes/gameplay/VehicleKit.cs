@@ -7,7 +7,7 @@ namespace Farm.Game;
 public static class VehicleKit
 {
     /// <summary>Long enough for the longest level route followed by the farming route.</summary>
-    const int RouteLength = 16;
+    const int RouteLength = 24;
 
     /// <summary>The tractor's route system, area reporter and map switch; returns its route system.</summary>
     public static PathSystem Tractor(Scene scene, GameWorld world, Hud hud)

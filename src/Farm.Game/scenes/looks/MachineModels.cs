@@ -238,5 +238,8 @@ public static class MachineModels
     public static Mesh Arrow(Color color) => new Model()
         .Box(0f, 0f, -0.7f, 0.5f, 0.3f, 1.4f, color)
         .Wedge(0f, 0f, 0.6f, 1.5f, 0.3f, 1.2f, color)
+        // A dark arrow a size larger just under it: a rim that reads on light ground.
+        .Box(0f, -0.08f, -0.72f, 0.8f, 0.2f, 1.6f, Tints.GuideRim)
+        .Wedge(0f, -0.08f, 0.62f, 1.9f, 0.2f, 1.55f, Tints.GuideRim)
         .Build("Arrow");
 }

@@ -8,13 +8,26 @@ public static class MarkerModels
     /// <summary>The height of a gate's banner: above the chase camera, which sees under it.</summary>
     public const float GateHeight = 7f;
 
-    /// <summary>A gate of two posts and a banner, <paramref name="width"/> metres across X.</summary>
-    public static Mesh WaypointGate(float width) => new Model()
-        .Post(-width / 2f, GateHeight / 2f, 0f, 0.3f, GateHeight, Tints.Waypoint, 8)
-        .Post(width / 2f, GateHeight / 2f, 0f, 0.3f, GateHeight, Tints.Waypoint, 8)
-        .Box(0f, GateHeight - 0.4f, 0f, width, 0.8f, 0.2f, Tints.Waypoint)
-        .Patch(0f, 0.06f, 0f, width, 1.6f, Tints.Waypoint.WithAlpha(0.7f))
-        .Build("Waypoint gate");
+    /// <summary>
+    /// A gate of two posts and a banner, <paramref name="width"/> metres across X: blue, banded
+    /// dark and white and edged dark, so it stands out of grass, road and sky for every eye.
+    /// </summary>
+    public static Mesh WaypointGate(float width)
+    {
+        var m = new Model();
+        foreach (float x in new[] { -width / 2f, width / 2f })
+        {
+            m.Post(x, GateHeight / 2f, 0f, 0.3f, GateHeight, Tints.Waypoint, 8);
+            int band = 0;
+            for (float y = 0.9f; y < GateHeight - 1f; y += 1.2f) m.Post(x, y, 0f, 0.36f, 0.45f, band++ % 2 == 0 ? Tints.GuideRim : Tints.BarnTrim, 8);
+        }
+        return m.Box(0f, GateHeight - 0.4f, 0f, width, 0.8f, 0.2f, Tints.Waypoint)
+            .Box(0f, GateHeight - 0.4f, 0f, width * 0.6f, 0.22f, 0.24f, Tints.BarnTrim)
+            .Box(0f, GateHeight + 0.05f, 0f, width + 0.36f, 0.12f, 0.26f, Tints.GuideRim)
+            .Box(0f, GateHeight - 0.85f, 0f, width + 0.36f, 0.12f, 0.26f, Tints.GuideRim)
+            .Patch(0f, 0.06f, 0f, width, 1.6f, Tints.Waypoint.WithAlpha(0.7f))
+            .Build("Waypoint gate");
+    }
 
     /// <summary>The destination beacon: a tall beam with a ring at its foot.</summary>
     public static Mesh Beacon() => new Model()
@@ -29,6 +42,10 @@ public static class MarkerModels
         var m = new Model().Patch(0f, 0.05f, 0f, width, depth, color.WithAlpha(0.35f));
         m.Box(0f, 0.08f, depth / 2f, width, 0.06f, 0.3f, color).Box(0f, 0.08f, -depth / 2f, width, 0.06f, 0.3f, color)
          .Box(width / 2f, 0.08f, 0f, 0.3f, 0.06f, depth, color).Box(-width / 2f, 0.08f, 0f, 0.3f, 0.06f, depth, color);
+        // A dark line outside the bright one: the edge reads on grass and crops too.
+        float w = width + 0.5f, d = depth + 0.5f;
+        m.Box(0f, 0.07f, d / 2f, w + 0.2f, 0.05f, 0.2f, Tints.GuideRim).Box(0f, 0.07f, -d / 2f, w + 0.2f, 0.05f, 0.2f, Tints.GuideRim)
+         .Box(w / 2f, 0.07f, 0f, 0.2f, 0.05f, d, Tints.GuideRim).Box(-w / 2f, 0.07f, 0f, 0.2f, 0.05f, d, Tints.GuideRim);
         return m.Build("Area pad");
     }
 

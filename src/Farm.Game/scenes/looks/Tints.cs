@@ -48,6 +48,8 @@ public static class Tints
 
     public static readonly Color Marker = Color.FromBytes(255, 210, 40);
     public static readonly Color Waypoint = Color.FromBytes(40, 110, 255);
+    // The rims round the guidance: a cue reads by its dark edge on light ground, by its bright body on dark.
+    public static readonly Color GuideRim = Color.FromBytes(14, 16, 20);
     public static readonly Color ArrowGreen = Color.FromBytes(60, 230, 90);
 
     public static readonly Color Cow = Color.FromBytes(245, 245, 240);

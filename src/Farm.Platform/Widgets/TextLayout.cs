@@ -1,6 +1,4 @@
-using Farm.Platform;
-
-namespace Farm.Desktop.Widgets;
+namespace Farm.Platform;
 
 /// <summary>Measures text in canvas pixels at a size.</summary>
 public interface ITextMeasure
