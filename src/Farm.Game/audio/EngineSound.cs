@@ -17,6 +17,9 @@ public class EngineSound : Behaviour
     public VehicleController vehicle;
     public AudioSource source;
 
+    /// <summary>The motor's sound while the player drives it, and while it stands parked.</summary>
+    public AudioClip drivenClip, parkedClip;
+
     /// <summary>The vehicle's place in the vehicle order; it runs while that is the player's vehicle.</summary>
     public int vehicleIndex;
 
@@ -53,6 +56,8 @@ public class EngineSound : Behaviour
         float loud = !running ? 0f : driven ? idleVolume + (fullVolume - idleVolume) * work : parkedVolume;
         level = Approach(level, loud, dt * FadePerSecond);
 
+        var clip = driven || parkedClip == null ? drivenClip : parkedClip;
+        if (running && clip != null) source.Clip = clip;
         source.Pitch = idlePitch + (topPitch - idlePitch) * revs;
         source.Volume = level;
         source.SpatialBlend = driven ? 0f : 1f;

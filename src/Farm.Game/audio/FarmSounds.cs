@@ -11,6 +11,10 @@ public static class FarmSounds
     static readonly Lazy<AudioClip> tractor = new(() => Motor("Tractor engine", 27f, 115f, 0.012f, 0.35f, 0f, 0f, 11));
     static readonly Lazy<AudioClip> wheatHarvester = new(() => Motor("Wheat harvester engine", 21f, 80f, 0.02f, 0.2f, 430f, 0.1f, 12));
     static readonly Lazy<AudioClip> cornHarvester = new(() => Motor("Corn harvester engine", 24f, 95f, 0.016f, 0.25f, 310f, 0.16f, 13));
+    static readonly Lazy<AudioClip>[] parked =
+    {
+        new(() => Parked(0)), new(() => Parked(1)), new(() => Parked(2)),
+    };
     static readonly Lazy<AudioClip> ambience = new(() => Yard("Farm ambience", 51, 0f));
     static readonly Lazy<AudioClip> ambienceOtherSide = new(() => Yard("Farm ambience, other side", 61, 5.5f));
 
@@ -32,6 +36,12 @@ public static class FarmSounds
         2 => cornHarvester.Value,
         _ => tractor.Value,
     };
+
+    /// <summary>
+    /// The same motor ticking over where the vehicle is parked: a clip of its own, so that
+    /// what listens for a motor starting (the captions) hears only the one being driven.
+    /// </summary>
+    public static AudioClip ParkedEngine(int vehicle) => parked[Math.Clamp(vehicle, 0, parked.Length - 1)].Value;
 
     /// <summary>The sound of one tile worked by this machine; none for machines that work nothing.</summary>
     public static AudioClip Work(MachineType machine) => work.TryGetValue(machine, out var clip) ? clip.Value : null;
@@ -62,6 +72,12 @@ public static class FarmSounds
         b.Firing(firing, body, ring, 0.8f, unevenness, seed).NoiseBed(90f, 900f, 0.45f, seed + 1);
         if (whine > 0f) b.Hum(whine, whineLevel).Hum(whine * 1.5f, whineLevel * 0.4f);
         return b.Build(name, 0.5f);
+    }
+
+    static AudioClip Parked(int vehicle)
+    {
+        var motor = Engine(vehicle);
+        return new AudioClip(motor.Name + ", parked", motor.Samples);
     }
 
     static AudioClip Rustle(string name) => new ClipBuilder(0.4f)

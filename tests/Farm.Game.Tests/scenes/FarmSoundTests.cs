@@ -37,7 +37,8 @@ public class FarmSoundTests
         Assert.True(Motor(level, 0).Settings.Pitch < revving.Pitch, "the revs fall back");
         foreach (int parked in new[] { 1, 2 })
         {
-            var other = Motor(level, parked).Settings;
+            Assert.Null(Motor(level, parked));
+            var other = Speaker(level).Of(FarmSounds.ParkedEngine(parked)).Single().Settings;
             Assert.True(other.Volume < idle.Volume && Math.Abs(other.Pan) > 0.1f && other.Pitch == 1f, $"vehicle {parked}: {other}");
         }
         Assert.NotEqual(FarmSounds.Engine(0), FarmSounds.Engine(1));

@@ -28,7 +28,9 @@ public static class FarmSoundBuilder
         var engine = obj.AddComponent<EngineSound>();
         engine.vehicle = vehicle.Root.GetComponent<VehicleController>();
         engine.vehicleIndex = index;
-        engine.source = Source(obj, FarmSounds.Engine(index));
+        engine.drivenClip = FarmSounds.Engine(index);
+        engine.parkedClip = FarmSounds.ParkedEngine(index);
+        engine.source = Source(obj, engine.drivenClip);
         engine.source.Loop = true;
     }
 
