@@ -31,6 +31,8 @@ public sealed class PointerButton
         int own = Math.Min(clicks, shown);
         shown -= own;
         waiting = Math.Min(waiting + clicks - own, MaxWaiting);
+        // A press held now is where the player is: a quick click before it is not played after it.
+        if (down) waiting = 0;
         // Once let go, a press whose click never comes (no count where it was made) stops standing for one.
         shownFor = shown == 0 || own > 0 || down ? 0 : shownFor + 1;
         if (shownFor > MatchFrames) shown = shownFor = 0;

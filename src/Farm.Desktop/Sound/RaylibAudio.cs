@@ -13,17 +13,33 @@ namespace Farm.Desktop.Sound;
 /// </summary>
 public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
 {
-    /// <summary>About what the sound server holds ahead of the speaker.</summary>
-    const int DeviceHoldMilliseconds = 100;
+    /// <summary>
+    /// What the sound server is asked to hold ahead of the speaker. It asks for three quarters
+    /// of it at a time (30 ms every 30 ms), so a key's sound, mixed at the next request and
+    /// queued behind what is left, is heard at most this long (and the sink's few ms) after
+    /// its frame: within 50 ms. Raised nice and short turns (<see cref="LinuxAudioThread"/>)
+    /// let the sound thread answer within the quarter that is left on a machine with every
+    /// core busy; more would put a key's sound further behind its frame.
+    /// </summary>
+    const int DeviceHoldMilliseconds = 40;
+
+    /// <summary>The most the device queues: the hold and the sink's own few milliseconds.</summary>
+    const float DeviceHoldsAtMost = (DeviceHoldMilliseconds + 10) / 1000f;
+
+    /// <summary>How long a quit waits for the last one-shots (the click of Quit) to play out.</summary>
+    const int FinishMilliseconds = 400;
 
     // raylib's stream callback carries no context, so the mixer it pulls from is held here.
     static Mixer feeding;
     static Exception failure;
+    static string threadGranted;
+    [ThreadStatic] static bool threadAsked;
 
-    readonly Mixer mixer = new();
+    readonly Mixer mixer = new(DeviceHoldsAtMost);
     readonly Log log;
     AudioStream stream;
     bool ready;
+    int underrunsReported;
 
     public RaylibAudio(Log log)
     {
@@ -32,6 +48,7 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
         // so a system with no sound device or sound server is not probed at all.
         if (SoundSystemPresent())
         {
+            LinuxAudioThread.RequestLatency(DeviceHoldMilliseconds);
             Raylib.InitAudioDevice();
             ready = Raylib.IsAudioDeviceReady() && OpenStream();
         }
@@ -89,18 +106,29 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
     {
         if (Interlocked.Exchange(ref failure, null) is { } e)
             log.Error($"The sound mix failed and played silence: {e.GetType().Name}: {e.Message}");
+        int underruns = mixer.Underruns;
+        if (underruns != underrunsReported)
+        {
+            underrunsReported = underruns;
+            log.Info($"The sound device ran dry and the mix faded back in ({underruns} times so far).");
+        }
+        if (Interlocked.Exchange(ref threadGranted, null) is { } granted)
+            log.Info(granted.Length > 0 ? $"The sound thread runs with {granted}." : "The sound thread runs as an ordinary thread.");
     }
 
     /// <summary>
-    /// Lets what still plays fade out before the stream stops, so quitting does not click:
-    /// the mix fades within a few blocks, then the device plays out what it holds.
+    /// Lets the last one-shots (the click that quit) play to their end while the loops fade,
+    /// then fades whatever is left, then lets the device play out what it holds: quitting
+    /// neither clicks nor cuts a sound short.
     /// </summary>
     void FadeOut()
     {
-        mixer.FadeOut();
+        mixer.Finish();
         var waited = Stopwatch.StartNew();
-        while (mixer.Voices > 0 && waited.ElapsedMilliseconds < 300) Thread.Sleep(5);
-        Thread.Sleep(DeviceHoldMilliseconds);
+        while (mixer.Voices > 0 && waited.ElapsedMilliseconds < FinishMilliseconds) Thread.Sleep(5);
+        mixer.FadeOut();
+        while (mixer.Voices > 0 && waited.ElapsedMilliseconds < FinishMilliseconds + 100) Thread.Sleep(5);
+        Thread.Sleep((int)(DeviceHoldsAtMost * 1000));
     }
 
     /// <summary>raylib's audio thread asks for the next frames of stereo float samples.</summary>
@@ -108,6 +136,11 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
     static void Fill(void* buffer, uint frames)
     {
         var block = new Span<float>(buffer, checked((int)frames * 2));
+        if (!threadAsked)
+        {
+            threadAsked = true;
+            Volatile.Write(ref threadGranted, LinuxAudioThread.MakeUrgent());
+        }
         try
         {
             var mixer = Volatile.Read(ref feeding);

@@ -20,6 +20,16 @@ public static class GameSoundsLibrary
 
     const float Beat = 0.3f;
 
+    /// <summary>
+    /// The tune's level: at the scenes' music volume it sits some 2 LU under a driven motor
+    /// at full throttle before the motor ducks it, so that the mix of a level comes to about
+    /// -23 LUFS, the loudness games for home machines are mixed to.
+    /// </summary>
+    const float MusicLevel = 0.3f;
+
+    /// <summary>The volume the scenes play their music at (the sound manager's own).</summary>
+    public const float SceneMusicVolume = 0.5f;
+
     static readonly Lazy<AudioClip> button = new(() => Pop(ButtonName, 1320f, 0.3f));
 
     static readonly Lazy<AudioClip> checkpoint = new(() =>
@@ -27,7 +37,8 @@ public static class GameSoundsLibrary
 
     static readonly Lazy<AudioClip> complete = new(Fanfare);
     static readonly Lazy<AudioClip> fail = new(Failure);
-    static readonly Lazy<AudioClip> farmTune = new(() => ClipMaker.Tune("Farm Tune", Melody(), Bass(), 0.7f));
+    static readonly Lazy<AudioClip> farmTune = new(() => ClipMaker.Tune("Farm Tune", Melody(), Bass(), MusicLevel));
+    static readonly Lazy<AudioClip> musicSample = new(() => Excerpt("Music sample", FarmTune, 8 * Beat, 0.3f));
 
     public static AudioClip Button => button.Value;
     public static AudioClip Checkpoint => checkpoint.Value;
@@ -55,6 +66,9 @@ public static class GameSoundsLibrary
     /// <summary>A bouncy tune in C major that loops without a seam.</summary>
     public static AudioClip FarmTune => farmTune.Value;
 
+    /// <summary>The tune's first two bars, fading at their end: what a music volume slider plays.</summary>
+    public static AudioClip MusicSample => musicSample.Value;
+
     /// <summary>The named sound table a scene's sound manager starts from.</summary>
     public static List<GameSounds> Table() => new()
     {
@@ -66,6 +80,16 @@ public static class GameSoundsLibrary
         new GameSounds { soundName = HurryName, sound = Hurry },
         new GameSounds { soundName = FieldDoneName, sound = FieldDone },
     };
+
+    /// <summary>The start of a clip, faded out over its last <paramref name="fade"/> seconds.</summary>
+    static AudioClip Excerpt(string name, AudioClip clip, float seconds, float fade)
+    {
+        var samples = clip.Samples[..Math.Min(clip.SampleCount, (int)(seconds * AudioClip.SampleRate))].ToArray();
+        int fadeFrom = samples.Length - (int)(fade * AudioClip.SampleRate);
+        for (int i = Math.Max(0, fadeFrom); i < samples.Length; i++)
+            samples[i] *= (samples.Length - i) / (float)(samples.Length - fadeFrom);
+        return new AudioClip(name, samples);
+    }
 
     /// <summary>A short, round click: a sine that dies away fast, with a little of its octave.</summary>
     public static AudioClip Pop(string name, float frequency, float peak) =>

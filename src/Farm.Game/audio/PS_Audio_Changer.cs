@@ -29,7 +29,7 @@ public class PS_Audio_Changer : Behaviour
     [OptionalReference] public AudioSource BGsource;
     [OptionalReference] public AudioSource AttachedSource;
     /// <summary>The music volume while sound is switched on, 0 to 1.</summary>
-    public float musicVolume = 0.5f;
+    public float musicVolume = GameSoundsLibrary.SceneMusicVolume;
 
     IPreferences Prefs => Engine.Prefs;
     bool SoundSwitchedOff => Prefs.GetInt(SavedKeys.SoundStatus) != 0;

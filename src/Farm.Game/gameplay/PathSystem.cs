@@ -196,7 +196,7 @@ public class PathSystem : Behaviour
         if (currpoint < temp - 1)
         {
             Levels_Controller.instance.UpdateScore(10);
-            audiosource1.PlayOneShot(checkpoint);
+            Chime(waypoint);
             stars.Play();
             currpoint++;
             waypoint.SetActive(false);
@@ -205,7 +205,7 @@ public class PathSystem : Behaviour
         else
         {
             Looknow = false;
-            audiosource1.PlayOneShot(checkpoint);
+            Chime(waypoint);
             stars.Play();
             Log.Info("checkpoint");
             Arrow.SetActive(false);
@@ -213,6 +213,12 @@ public class PathSystem : Behaviour
             Levels_Controller.instance.UpdateScore(10);
             waypoint.SetActive(false);
         }
+    }
+
+    void Chime(SceneObject waypoint)
+    {
+        audiosource1.Transform.Position = waypoint.Transform.Position;
+        audiosource1.PlayOneShot(checkpoint);
     }
 
     /// <summary>Enters the children of the active group into the route; false when there is no group.</summary>

@@ -10,6 +10,10 @@ namespace Farm.Game;
 /// </summary>
 public class TargetArrow : Behaviour
 {
+    // Tipped this far nose-down, the arrow shows its face, not its edge, to the chase
+    // camera a few metres above and behind it; flat, it read as a bar.
+    static readonly float Tilt = MathF.Tan(30f * MathF.PI / 180f);
+
     public Game_Controller game;
     public Levels_Controller levels;
     public SceneObject arrow;
@@ -24,7 +28,8 @@ public class TargetArrow : Behaviour
         if (arrow.ActiveSelf != show) arrow.SetActive(show);
         if (!show) return;
         var at = arrow.Transform.Position;
-        var to = new Vector3(target.Position.X, at.Y, target.Position.Z);
-        if (Vector3.DistanceSquared(at, to) > 1e-4f) arrow.Transform.LookAt(to);
+        var flat = new Vector2(target.Position.X - at.X, target.Position.Z - at.Z);
+        float reach = flat.Length();
+        if (reach > 1e-2f) arrow.Transform.LookAt(new Vector3(target.Position.X, at.Y + reach * Tilt, target.Position.Z));
     }
 }

@@ -68,6 +68,7 @@ static class SettingsPanelBuilder
         panel.scope = Ui.Scope(overlay, first, panel.back, Actions.Pause.Button);
         panel.cancelWait = box.CreateChild("CancelWait").AddComponent<Button>();
         panel.cancelWait.OnClick.Add(panel.StopWaiting);
+        overlay.AddComponent<VolumePreview>();
         overlay.SetActive(false);
         return panel;
     }

@@ -15,6 +15,8 @@ public sealed class AudioSource : Component
     float volume = 1f;
     float pitch = 1f;
     float spatialBlend;
+    float stereoPan;
+    float ducking;
     int priority = DefaultPriority;
     float minDistance = 1f;
     float maxDistance = 500f;
@@ -46,6 +48,16 @@ public sealed class AudioSource : Component
 
     /// <summary>0: plain stereo, 1: fully placed in the world (fades with distance and pans).</summary>
     public float SpatialBlend { get => spatialBlend; set => spatialBlend = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f); }
+
+    /// <summary>Where a plain-stereo sound sits: -1 left, 0 centre, 1 right. A fully 3D sound is placed by where it is instead.</summary>
+    public float StereoPan { get => stereoPan; set => stereoPan = float.IsNaN(value) ? 0f : Math.Clamp(value, -1f, 1f); }
+
+    /// <summary>
+    /// While it plays, how far it pushes the music down: 0 not at all, 0.5 to half its volume.
+    /// A sound that must stand in front of the music (the motor being driven) sets it by how
+    /// hard it works; the music glides down and back up.
+    /// </summary>
+    public float Ducking { get => ducking; set => ducking = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f); }
 
     /// <summary>The volume control it answers to besides the master: music or effects.</summary>
     public SoundGroup Group { get; set; }

@@ -14,6 +14,9 @@ public sealed class AudioSystem
     public const int MaxVoices = 32;
     public const string OneShotObjectName = "One shot audio";
 
+    /// <summary>How fast the music goes under a ducking sound (full scale per this many seconds), and how slowly it comes back.</summary>
+    const float DuckSeconds = 0.3f, UnduckSeconds = 1.2f;
+
     struct Voice
     {
         public int Id;
@@ -33,6 +36,7 @@ public sealed class AudioSystem
     float listenerVolume = 1f;
     float musicVolume = 1f;
     float effectsVolume = 1f;
+    float duck = 1f;
 
     internal AudioSystem(Engine engine, IAudioBackend backend)
     {
@@ -69,6 +73,9 @@ public sealed class AudioSystem
     public ISoundLevelSource Levels { get; set; }
 
     public int PlayingVoices => count;
+
+    /// <summary>The share of the music's volume left by the sounds that duck it, 0..1 (1: not ducked).</summary>
+    public float MusicDuck => duck;
 
     /// <summary>Where the scene hears from: the live listener, else the main camera, else the origin.</summary>
     public Vector3 ListenerPosition => ListenerTransform()?.Position ?? Vector3.Zero;
@@ -135,6 +142,7 @@ public sealed class AudioSystem
     internal void Advance(float realSeconds)
     {
         if (Levels != null) Follow(Levels.Read());
+        FollowDucking(realSeconds);
         if (count == 0) return;
         var ears = ListenerTransform();
         var (where, right) = (ears?.Position ?? Vector3.Zero, ears?.Right ?? Vector3.UnitX);
@@ -155,6 +163,20 @@ public sealed class AudioSystem
             v.Sent = settings;
             Backend.Update(v.Id, settings);
         }
+    }
+
+    void FollowDucking(float realSeconds)
+    {
+        float deepest = 0f;
+        for (int i = 0; i < count; i++)
+        {
+            var source = voices[i].Source;
+            if (source.Ducking > 0f && source.Group != SoundGroup.Music) deepest = Math.Max(deepest, source.Ducking * effectsVolume);
+        }
+        float wanted = 1f - deepest;
+        duck = wanted < duck
+            ? Math.Max(wanted, duck - realSeconds / DuckSeconds)
+            : Math.Min(wanted, duck + realSeconds / UnduckSeconds);
     }
 
     void Follow(SoundLevels levels)
@@ -210,16 +232,16 @@ public sealed class AudioSystem
     VoiceSettings SettingsOf(in Voice v, Vector3 listener, Vector3 listenerRight)
     {
         var source = v.Source;
-        float group = source.Group == SoundGroup.Music ? musicVolume : effectsVolume;
+        float group = source.Group == SoundGroup.Music ? musicVolume * duck : effectsVolume;
         float volume = listenerVolume * group * source.Volume * v.VolumeScale;
-        float pan = 0f;
         float blend = source.SpatialBlend;
+        float pan = source.StereoPan * (1f - blend);
         if (blend > 0f)
         {
             var offset = source.Transform.Position - listener;
             float distance = offset.Length();
             volume *= 1f + (Fade(distance, source.MinDistance, source.MaxDistance) - 1f) * blend;
-            if (distance > 1e-4f) pan = Vector3.Dot(offset / distance, listenerRight) * blend;
+            if (distance > 1e-4f) pan += Vector3.Dot(offset / distance, listenerRight) * blend;
         }
         return new VoiceSettings(Math.Clamp(volume, 0f, 1f), source.Pitch, pan, v.IsMain && source.Loop);
     }

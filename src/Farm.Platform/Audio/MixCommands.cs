@@ -1,6 +1,6 @@
 namespace Farm.Platform;
 
-enum MixOp : byte { Start, Update, Stop, Release, StopAll }
+enum MixOp : byte { Start, Update, Stop, Release, StopAll, Finish }
 
 readonly record struct MixCommand(MixOp Op, int Voice, AudioClip Clip, VoiceSettings Settings);
 

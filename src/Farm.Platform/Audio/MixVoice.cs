@@ -48,6 +48,12 @@ struct MixVoice
         if (pitch <= PausedPitch) Stopping = true;
     }
 
+    /// <summary>A one-shot plays on to its end; a loop, which has none, fades, and so does a held voice.</summary>
+    public void Finish()
+    {
+        if (loop || pitch <= PausedPitch) Stopping = true;
+    }
+
     /// <summary>How loud it is now, the louder side.</summary>
     public float Level => Math.Max(left, right);
 

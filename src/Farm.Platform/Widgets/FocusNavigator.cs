@@ -9,7 +9,8 @@ namespace Farm.Platform;
 /// <item>Scope changed: another scope is on top, so focus starts over there.</item>
 /// <item>Preferred focus: the scope's own choice (what it had focused last, else its first)
 /// takes focus as soon as it can be pressed; until then a stand-in holds it.</item>
-/// <item>Pointer: moving the pointer onto a widget focuses it, so mouse and keys agree.</item>
+/// <item>Pointer: moving the pointer onto a widget focuses it, so mouse and keys agree (not
+/// while a widget waits for a key).</item>
 /// <item>Back: presses the scope's back button.</item>
 /// <item>Submit: presses the focused button.</item>
 /// <item>Move: arrows (stick, pad) go to the widget that way as the eye sees it, Tab through
@@ -80,8 +81,9 @@ internal sealed class FocusNavigator
 
     void PointerFocus(Engine engine)
     {
-        // A pointer crossing the window while another window has the keys is no choice of the player's.
-        if (engine.Input.PointerMoved && engine.HasWindowFocus && engine.Pointer.Hovered is { } hovered && Usable(hovered) != null)
+        // A pointer crossing the window while another window has the keys is no choice of the
+        // player's; nor does it take focus from a widget that waits for a key.
+        if (engine.Input.PointerMoved && engine.HasWindowFocus && !scope.HoldsFocus && engine.Pointer.Hovered is { } hovered && Usable(hovered) != null)
             Choose(hovered);
     }
 

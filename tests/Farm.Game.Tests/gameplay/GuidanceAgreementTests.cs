@@ -147,8 +147,10 @@ public class GuidanceAgreementTests
             Assert.True(arrow.ActiveInHierarchy, $"No arrow at a {target.Kind} step ({l.D.Played:F1} s).");
             var towards = target.Position - arrow.Transform.Position;
             towards.Y = 0f;
+            // The arrow is tipped towards the camera; where it points is its heading on the ground.
+            var heading = arrow.Transform.Forward with { Y = 0f };
             if (towards.Length() > 2f)
-                Assert.True(Vector3.Dot(arrow.Transform.Forward, Vector3.Normalize(towards)) > 0.98f, $"The arrow points away from the {target.Kind}.");
+                Assert.True(Vector3.Dot(Vector3.Normalize(heading), Vector3.Normalize(towards)) > 0.98f, $"The arrow points away from the {target.Kind}.");
             checkedFrames++;
         };
         LevelPlays.Play(l, LevelTable.Rows[index]);

@@ -98,6 +98,26 @@ public class MixerTests
     }
 
     [Fact]
+    public void Finishing_fades_the_loops_and_lets_a_one_shot_play_to_its_end()
+    {
+        source.Clip = Level(0.4f, 1f);
+        source.Loop = true;
+        source.Play();
+        Run(0.05f);
+        source.PlayOneShot(Level(0.2f, 0.09f));
+        Run(0.01f);
+
+        mixer.Finish();
+        int from = left.Count;
+        Run(0.12f, stalled: true);
+        Assert.InRange(LargestStep(left.Take(from + 2000).ToList(), from), 0f, 0.6f * Glide * 1.05f);
+        // The loop is gone after its fade; the click sounds on to its 90 ms.
+        Assert.Equal(0.2f, Mean(left, 0.06f + 2 * Mixer.FadeSeconds, 0.06f + 0.07f), 3);
+        Assert.Equal(0f, left[^1]);
+        Assert.Equal(0, mixer.Voices);
+    }
+
+    [Fact]
     public void A_scene_change_lets_the_old_scenes_one_shots_finish()
     {
         source.PlayOneShot(Level(0.3f, 0.1f));
@@ -150,6 +170,39 @@ public class MixerTests
     }
 
     [Theory]
+    [InlineData(0.4, true)]
+    [InlineData(0.025, false)]
+    public void After_the_device_ran_dry_the_mix_fades_back_in_and_a_late_request_that_did_not_is_left_alone(double gap, bool ranDry)
+    {
+        var device = new Mixer(deviceHoldsAtMost: 0.03f);
+        var stereo = new float[Block * 2];
+        var heard = new List<float>();
+        device.Start(1, Sine(233f, 0.3f, 1f), new VoiceSettings(1f, 1f, 0f, true));
+        // The device fills its 30 ms as it opens, then asks for a block as each one plays.
+        double now = 0;
+        for (int i = 0; i < 30; i++)
+        {
+            if (i >= 3) now += i == 20 ? gap : BlockSeconds;
+            device.Render(stereo, now);
+            for (int k = 0; k < Block; k++) heard.Add(stereo[2 * k]);
+        }
+
+        int back = 20 * Block;
+        float stepAtReturn = Math.Abs(heard[back] - 0f);
+        float largestAfter = LargestStep(heard, back + 1);
+        float wave = 0.3f * MathF.Tau * 233f / Mixer.SampleRate;
+        Assert.Equal(ranDry ? 1 : 0, device.Underruns);
+        if (ranDry)
+        {
+            // From silence (what the speaker played meanwhile) back to the wave within a fade.
+            Assert.InRange(stepAtReturn, 0f, 0.3f * Glide * 1.05f);
+            Assert.InRange(largestAfter, 0f, wave + 0.3f * Glide * 1.05f);
+            Assert.True(Math.Abs(heard[back + Block]) > 0.01f || Math.Abs(heard[back + Block + 10]) > 0.01f, "the wave is back after the fade");
+        }
+        else Assert.InRange(LargestStep(heard), 0f, wave * 1.05f);
+    }
+
+    [Theory]
     [InlineData(4)]
     [InlineData(AudioSystem.MaxVoices)]
     public void The_limiter_holds_many_voices_in_step_under_full_scale(int voices)
@@ -194,6 +247,36 @@ public class MixerTests
         Assert.True(left[changed + 20] > 0.45f, "the change is a glide, not a jump");
         // Heard from the left, 5 m away: a fifth of the volume, all of it on the right.
         Assert.Equal((0f, 0.5f * 0.2f * 0.2f), (left[^1], right[^1]), new ToleranceComparer(1e-4f));
+    }
+
+    [Fact]
+    public void A_sound_that_ducks_the_music_glides_it_down_while_it_plays_and_back_up_after()
+    {
+        var music = engine.Scene.CreateObject("music").AddComponent<AudioSource>();
+        music.Group = SoundGroup.Music;
+        music.Clip = Level(0.4f, 5f);
+        music.Play();
+        // The motor sits on the left, so the right is the music alone.
+        source.Clip = Level(0.1f, 5f);
+        source.Loop = true;
+        source.StereoPan = -1f;
+        source.Play();
+        Run(0.1f);
+        Assert.Equal(0.4f, right[^1], 3);
+
+        source.Ducking = 0.5f;
+        Run(0.6f);
+        Assert.Equal(0.2f, right[^1], 3);
+        Assert.Equal(0.5f, engine.Audio.MusicDuck, 3);
+        engine.Audio.EffectsVolume = 0.5f; // a quieter motor pushes the music less far
+        Run(0.3f);
+        Assert.Equal(0.3f, right[^1], 3);
+        source.Stop();
+        Run(1.5f);
+
+        Assert.Equal(0.4f, right[^1], 3);
+        Assert.InRange(LargestStep(right, 1000), 0f, 0.4f * Glide * 1.05f);
+        Assert.Equal(right[^1], left[^1], 3); // the motor is gone
     }
 
     [Theory]

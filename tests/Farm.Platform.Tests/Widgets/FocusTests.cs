@@ -265,6 +265,21 @@ public class FocusTests
     }
 
     [Fact]
+    public void While_a_widget_waits_for_a_key_neither_the_pointer_nor_the_arrows_move_focus()
+    {
+        var m = new Menu();
+        m.Screen.HoldsFocus = true;
+        m.F.Engine.Input.SetPointer(new Vector2(980, 340), false);
+        m.F.Step();
+        m.Press(NavButtons.Down);
+        Assert.Same(m.Play, m.Focused);
+        m.Screen.HoldsFocus = false;
+        m.F.Engine.Input.SetPointer(new Vector2(640, 340), false);
+        m.F.Step();
+        Assert.Same(m.Middle, m.Focused);
+    }
+
+    [Fact]
     public void The_pointer_crossing_the_window_while_it_is_in_the_background_takes_no_focus()
     {
         var m = new Menu();

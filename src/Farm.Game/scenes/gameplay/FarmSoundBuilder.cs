@@ -8,6 +8,9 @@ public static class FarmSoundBuilder
     /// <summary>Vehicle sounds are heard at full level within this distance, which covers the chase camera's.</summary>
     const float NearDistance = 16f;
 
+    /// <summary>Under the motor and the music: the yard is heard in the pauses of both.</summary>
+    const float AmbienceVolume = 0.4f;
+
     /// <summary>Builds the sounds and hands back the ambience, which the level pauses with the game.</summary>
     public static AudioSource Build(Scene scene, GameWorld world)
     {
@@ -25,7 +28,9 @@ public static class FarmSoundBuilder
         var engine = obj.AddComponent<EngineSound>();
         engine.vehicle = vehicle.Root.GetComponent<VehicleController>();
         engine.vehicleIndex = index;
-        engine.source = Source(obj, FarmSounds.Engine(index));
+        engine.drivenClip = FarmSounds.Engine(index);
+        engine.parkedClip = FarmSounds.ParkedEngine(index);
+        engine.source = Source(obj, engine.drivenClip);
         engine.source.Loop = true;
     }
 
@@ -38,14 +43,25 @@ public static class FarmSoundBuilder
         zone.workSource = Source(part, null);
     }
 
+    /// <summary>Where the ambience's two sides sit: well apart, with enough of each in the other ear that the middle is not hollow.</summary>
+    const float AmbienceSpread = 0.7f;
+
     static AudioSource Ambience(Scene scene)
     {
         var obj = scene.CreateObject("Farm ambience");
+        var loop = obj.AddComponent<AmbienceLoop>();
+        loop.source = Side(obj, FarmSounds.Ambience, -AmbienceSpread);
+        loop.otherSide = Side(obj, FarmSounds.AmbienceOtherSide, AmbienceSpread);
+        return loop.source;
+    }
+
+    static AudioSource Side(SceneObject obj, AudioClip clip, float pan)
+    {
         var source = obj.AddComponent<AudioSource>();
-        source.Clip = FarmSounds.Ambience;
+        source.Clip = clip;
         source.Loop = true;
-        source.Volume = 0.5f;
-        obj.AddComponent<AmbienceLoop>().source = source;
+        source.Volume = AmbienceVolume;
+        source.StereoPan = pan;
         return source;
     }
 

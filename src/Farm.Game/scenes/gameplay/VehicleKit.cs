@@ -39,8 +39,11 @@ public static class VehicleKit
         route.waypoints = new Transform[RouteLength];
         float top = vehicle.Guide.Transform.LocalPosition.Y - 1f;
         route.Arrow = Place.At(scene, root, "Route arrow", new Vector3(0f, top, 0f));
-        var source = root.AddComponent<AudioSource>();
-        source.SpatialBlend = 0f;
+        // The chime sounds where the gate is: mostly placed, so a gate passed on one side is
+        // heard on that side, and near enough in full that passing it is never quiet.
+        var source = scene.CreateObject("Gate chime").AddComponent<AudioSource>();
+        source.SpatialBlend = 0.8f;
+        source.MinDistance = 25f;
         route.audiosource1 = source;
         route.checkpoint = GameSoundsLibrary.Checkpoint;
         var stars = Place.At(scene, root, "Checkpoint stars", new Vector3(0f, 3f, 0f));
