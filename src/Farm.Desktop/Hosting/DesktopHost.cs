@@ -99,7 +99,10 @@ public sealed class DesktopHost
             var scripted = autoplay ? game.Autoplay(options.AutoplayLevel.Value, services.ToEngineServices()) : null;
             var engine = scripted?.Engine ?? MakeEngine(game, services, start);
             using var player = scripted == null ? null : new ScriptedPlayer(scripted);
+            // The first scene is built beside the drawing's set-up (shaders, the font), which needs no scene.
+            var building = scripted == null ? Task.Run(engine.LoadPendingScene) : Task.CompletedTask;
             using var run = new WindowedRun(window, engine, services, audio, Settings, Stats, runLog, game.ScreenshotSaved);
+            building.GetAwaiter().GetResult();
             try
             {
                 return run.Loop(options, stop, player);

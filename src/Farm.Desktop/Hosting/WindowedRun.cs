@@ -44,8 +44,6 @@ sealed class WindowedRun : IDisposable
         this.stats = stats;
         world = new WorldRenderer(engine.Log, textures) { Batching = settings.Batching, CellSize = settings.CellSize };
         widgets = new CanvasRenderer(engine.Log, textures);
-        // Labels fit their rects as this font draws them.
-        engine.TextMeasure = widgets.Font;
         adCards = new AdCardRenderer(widgets.Font);
     }
 
@@ -54,6 +52,9 @@ sealed class WindowedRun : IDisposable
     /// <summary>Runs frames; while <paramref name="player"/> plays, it has the controls instead of the devices.</summary>
     public int Loop(HostOptions options, StopSignal stop, ScriptedPlayer player = null)
     {
+        // Labels fit their rects as this font draws them; set here, once the first scene (built
+        // beside this run's set-up) is done.
+        engine.TextMeasure = widgets.Font;
         int limit = options.FrameLimit ?? int.MaxValue;
         var clock = Stopwatch.StartNew();
         double last = 0;

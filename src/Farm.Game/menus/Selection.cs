@@ -28,22 +28,12 @@ public class Selection : Behaviour
     public Button[] startButtons = Array.Empty<Button>();
     /// <summary>The previews of the mode panel, by level index: each opens its group on its level.</summary>
     public Button[] levelPreviews = Array.Empty<Button>();
-    /// <summary>Under each list: why the centred level is locked, and how it opens.</summary>
-    public Text[] lockNotes = Array.Empty<Text>();
-    /// <summary>The rewarded-video slots, whose video opens the first locked level.</summary>
-    public RewardedVideoManger rewarded;
-
-    /// <summary>How long a video asked for from a locked card is waited for, in real seconds.</summary>
-    public const float VideoWait = 5f;
+    /// <summary>What a locked card pressed leads to: its video, or the note that says why not.</summary>
+    public LockedLevelNote lockedLevels;
 
     int shownMoney = CoinLabels.NothingShown;
     int openedLevels;
     int openGroups;
-
-    // Seconds the video asked for has been waited for; negative while none is asked for.
-    float videoWaited = -1f;
-    int notedLevel = -1;
-    LockNote noted;
 
     IPreferences Prefs => Engine.Prefs;
 
@@ -101,63 +91,6 @@ public class Selection : Behaviour
         foreach (var start in startButtons) start.Interactable = centredOpen;
 
         CoinLabels.Refresh(Prefs, moneyText, ref shownMoney);
-        WaitForVideo();
-        ShowLockNote();
-    }
-
-    enum LockNote { None, Watch, Loading, NoVideo, WinFirst, Later }
-
-    /// <summary>A video asked for before it had loaded shows as soon as it has, or is given up.</summary>
-    void WaitForVideo()
-    {
-        if (videoWaited < 0f || videoWaited >= VideoWait) return;
-        if (adsplugin.Running?.IsRewardedAvailable() == true)
-        {
-            videoWaited = -1f;
-            rewarded?.ShowRewardedVideo();
-            return;
-        }
-        videoWaited += Time.RealDeltaTime;
-    }
-
-    LockNote NoteFor(int level)
-    {
-        if (level < openedLevels) return LockNote.None;
-        if (level > openedLevels) return LockNote.Later;
-        if (adsplugin.Running is not { } ads) return LockNote.WinFirst;
-        if (videoWaited >= VideoWait) return LockNote.NoVideo;
-        return ads.IsRewardedAvailable() ? LockNote.Watch : LockNote.Loading;
-    }
-
-    void ShowLockNote()
-    {
-        int level = Game_Controller.levels;
-        if (level != notedLevel) videoWaited = -1f; // a video asked for belongs to its card
-        var note = NoteFor(level);
-        if (level == notedLevel && note == noted) return;
-        notedLevel = level;
-        noted = note;
-        string text = note switch
-        {
-            LockNote.Watch => $"Watch the video on the card to open level {level + 1}.",
-            LockNote.Loading => "The video that opens this level is loading...",
-            LockNote.NoVideo => $"No video to watch right now. Win level {level} to open level {level + 1}.",
-            LockNote.WinFirst => $"Win level {level} to open level {level + 1}.",
-            LockNote.Later => $"Level {level + 1} is locked: win level {openedLevels} to open the next one.",
-            _ => "",
-        };
-        foreach (var label in lockNotes) label.Value = text;
-    }
-
-    /// <summary>
-    /// A locked card pressed: the first locked level's video shows (once it has loaded), or
-    /// the note under the list says why it cannot.
-    /// </summary>
-    void AskForVideo()
-    {
-        if (Game_Controller.levels != openedLevels || adsplugin.Running is not { } ads) return;
-        if (ads.IsRewardedAvailable()) rewarded?.ShowRewardedVideo();
-        else videoWaited = 0f;
     }
 
     public void modeSelection1()
@@ -221,7 +154,7 @@ public class Selection : Behaviour
         // The level loaded is the centred one, so that is the one to check, not the buttons' step count.
         if (Game_Controller.levels >= unlocked)
         {
-            AskForVideo();
+            lockedLevels?.AskForVideo();
             return;
         }
         LoadLevel();

@@ -34,8 +34,10 @@ static class LevelSelectionScene
         selection.levelPanel1 = LevelPanel(canvas, selection, locks, rewarded, 0, out starts[0]).Hidden();
         selection.levelPanel2 = LevelPanel(canvas, selection, locks, rewarded, 1, out starts[1]).Hidden();
         selection.startButtons = starts;
-        selection.lockNotes = new[] { LockNote(selection.levelPanel1), LockNote(selection.levelPanel2) };
-        selection.rewarded = rewarded;
+        var lockedLevels = obj.AddComponent<LockedLevelNote>();
+        lockedLevels.notes = new[] { LockNote(selection.levelPanel1), LockNote(selection.levelPanel2) };
+        lockedLevels.rewarded = rewarded;
+        selection.lockedLevels = lockedLevels;
 
         var loading = Ui.Cover(canvas, "LoadingImage", Palette.DeepField);
         Ui.Label(loading, "Title", "Driving out to the field...", UiRect.Band(260, 60), 40, Palette.Light);

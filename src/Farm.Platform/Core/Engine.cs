@@ -127,6 +127,17 @@ public sealed partial class Engine
 
     // Scenes.
 
+    /// <summary>
+    /// Builds the scene asked for now instead of at the next step's start. A host may run it
+    /// beside its own start-up work (compiling shaders, rasterising the font) on another
+    /// thread; nothing else may touch the engine until it returns.
+    /// </summary>
+    public void LoadPendingScene()
+    {
+        current = this;
+        if (pendingLoad >= 0) SwitchScene();
+    }
+
     /// <summary>Replaces the scene at the start of the next frame; the caller's handler runs on.</summary>
     public void LoadScene(string name)
     {

@@ -24,12 +24,18 @@ public sealed class Log
     public void Warning(string text) => Write(LogLevel.Warning, text);
     public void Error(string text) => Write(LogLevel.Error, text);
 
+    // The window's host builds the first scene on a thread of its own while it sets up drawing.
+    readonly Lock writing = new();
+
     public void Write(LogLevel level, string text)
     {
         var line = new LogLine(level, text ?? "");
-        if (lines.Count == Keep) lines.RemoveRange(0, Keep / 2);
-        lines.Add(line);
-        Sink?.Invoke(line);
+        lock (writing)
+        {
+            if (lines.Count == Keep) lines.RemoveRange(0, Keep / 2);
+            lines.Add(line);
+            Sink?.Invoke(line);
+        }
     }
 
     public bool Contains(string text) => lines.Exists(l => l.Text == text);

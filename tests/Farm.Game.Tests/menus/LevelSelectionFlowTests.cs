@@ -180,7 +180,7 @@ public class LevelSelectionFlowTests
         engine.RunFor(3f, Frame); // past the "loading ad" overlay of the group
         Assert.Equal(before, engine.Text("Canvas/LevelPanel1/LockNote"));
         engine.Click($"Canvas/LevelPanel1/ScrollView/Content/Level{centred + 1}");
-        engine.RunFor(Selection.VideoWait + 0.5f, Frame);
+        engine.RunFor(LockedLevelNote.VideoWait + 0.5f, Frame);
 
         Assert.Equal(video, engine.Log.Contains("Reward ad"));
         Assert.Equal(after, engine.Text("Canvas/LevelPanel1/LockNote")); // a video watched to the end opened the level

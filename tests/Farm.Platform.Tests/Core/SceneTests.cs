@@ -72,6 +72,29 @@ public class SceneTests
     }
 
     [Fact]
+    public void A_scene_built_ahead_on_another_thread_is_the_one_the_first_frame_plays()
+    {
+        int builds = 0;
+        Engine seen = null;
+        var engine = new Engine(new SceneCatalogue().Add("Only", s =>
+        {
+            builds++;
+            seen = Engine.Current;
+            s.CreateObject("marker");
+        }));
+        engine.LoadScene("Only");
+        var builder = new Thread(engine.LoadPendingScene);
+        builder.Start();
+        builder.Join();
+        Assert.Equal(1, builds);
+        Assert.Same(engine, seen);
+        engine.Step(0.25f);
+        Assert.Equal(1, builds);
+        Assert.Equal("Only", engine.Scene.Name);
+        Assert.NotNull(engine.Scene.Find("marker"));
+    }
+
+    [Fact]
     public void An_unknown_scene_is_one_error_line_and_nothing_else()
     {
         var engine = MakeEngine();
