@@ -163,13 +163,15 @@ public partial class Game_Controller : Behaviour
         Engine.LoadScene("Gameplay_city");
     }
 
-    /// <summary>Ends the level 2 seconds of game time from now; every call ends it once more.</summary>
+    /// <summary>Ends the level 2 seconds of game time from now, with the clock stopped at once; every call ends it once more.</summary>
     public void LevelEnd(int Score, bool complete, int failScenerio) =>
         StartRoutine(Send_LeveComplete(Score, complete, failScenerio));
 
     /// <summary>The routine behind <see cref="LevelEnd"/>, for a script to start itself; start it at once.</summary>
     public RoutineSteps Send_LeveComplete(int Score, bool complete, int failScenerio)
     {
+        // The outcome is decided now; only its panels wait.
+        Levels_Controller.instance?.StopClock();
         var ending = Endings.Free();
         ending.Set(Score, complete, failScenerio);
         return ending;
