@@ -163,6 +163,9 @@ public partial class Game_Controller : Behaviour
         Engine.LoadScene("Gameplay_city");
     }
 
+    /// <summary>Set once the level's end is under way: nothing is left to guide the player to.</summary>
+    public bool Ending { get; private set; }
+
     /// <summary>Ends the level 2 seconds of game time from now; every call ends it once more.</summary>
     public void LevelEnd(int Score, bool complete, int failScenerio) =>
         StartRoutine(Send_LeveComplete(Score, complete, failScenerio));
@@ -170,6 +173,7 @@ public partial class Game_Controller : Behaviour
     /// <summary>The routine behind <see cref="LevelEnd"/>, for a script to start itself; start it at once.</summary>
     public RoutineSteps Send_LeveComplete(int Score, bool complete, int failScenerio)
     {
+        Ending = true;
         var ending = Endings.Free();
         ending.Set(Score, complete, failScenerio);
         return ending;
