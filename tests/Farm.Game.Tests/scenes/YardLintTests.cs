@@ -30,6 +30,19 @@ public class YardLintTests
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    /// <summary>Room beside the country road, up to the city's houses, for a rig that drifts off it to steer back.</summary>
+    const float Verge = 12f;
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void The_road_to_the_city_has_verges_clear_of_solids(int index)
+    {
+        var l = Level.Load(index);
+        var road = Rect(new Vector3(WorldLayout.YardEdge + 4f, 0f, WorldLayout.RoadZ), new Vector3(WorldLayout.CityStart - 10f, 0f, WorldLayout.RoadZ), WorldLayout.RoadWidth / 2f + Verge);
+        var near = Solids(l, _ => false).Where(s => Overlap(road, s.Corners)).Select(s => s.Name);
+        Assert.Empty(near);
+    }
+
     [Fact]
     public void A_harvester_parked_in_a_lane_is_caught()
     {
