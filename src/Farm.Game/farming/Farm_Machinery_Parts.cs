@@ -24,6 +24,12 @@ public class Farm_Machinery_Parts : Behaviour
     public const float CouplingAngle = 35f;
 
     /// <summary>
+    /// The same for an implement the task does not need: only backing square onto its drawbar
+    /// takes it, so a player backing past it to the glowing one is not caught by it.
+    /// </summary>
+    public const float ExactReach = 0.5f, ExactAngle = 10f;
+
+    /// <summary>
     /// How far in front of the drawbar, and to either side of its line, a backing tractor is
     /// drawn onto it, metres, and how crooked it may come in, degrees: from two tractor
     /// lengths out and as far off as a player backing in by eye arrives. Each implement's
@@ -79,7 +85,8 @@ public class Farm_Machinery_Parts : Behaviour
         var machine = tractor.GetComponent<Farm_Machinery>();
         if (machine == null || machine == leftBy || !BestFor(machine)) return;
         if (Coupled(machine)) Hitch(machine);
-        else Guide(machine);
+        // Only the implement the task needs draws the tractor in: another one it merely backs past stays put.
+        else if (Serves()) Guide(machine);
     }
 
     /// <summary>
@@ -111,7 +118,26 @@ public class Farm_Machinery_Parts : Behaviour
     }
 
     /// <summary>Backing on from where the tractor stands draws it onto this drawbar and couples.</summary>
-    public bool WillCouple(Farm_Machinery machine) => leftBy != machine && !float.IsInfinity(Misalignment(machine)) && BestFor(machine);
+    public bool WillCouple(Farm_Machinery machine) => leftBy != machine && Serves() && !float.IsInfinity(Misalignment(machine)) && BestFor(machine);
+
+    /// <summary>The mission has made this implement glow: the task needs it now.</summary>
+    public bool Glows => _particle != null && _particle.ActiveSelf;
+
+    /// <summary>The implement the task needs, glowing whether it stands free or is on the tractor; null when the task needs none.</summary>
+    public static Farm_Machinery_Parts Needed(Game_Controller game)
+    {
+        if (game == null) return null;
+        foreach (var tool in game.playerTools)
+            if (tool.Exists() && tool.GetComponent<Farm_Machinery_Parts>() is { Glows: true } part) return part;
+        return null;
+    }
+
+    /// <summary>This is the implement the task needs, or the task needs none and any will do.</summary>
+    public bool Serves()
+    {
+        var needed = Needed(Game_Controller.instance);
+        return needed == null || needed == this;
+    }
 
     /// <summary>The tractor has just put this implement down and not yet pulled away.</summary>
     public bool JustPutDownBy(Farm_Machinery machine) => leftBy == machine;
@@ -180,16 +206,17 @@ public class Farm_Machinery_Parts : Behaviour
         _particle.SetActive(true);
     }
 
-    /// <summary>The tractor backs its coupling onto the drawbar, lined up with the implement.</summary>
+    /// <summary>The tractor backs its coupling onto the drawbar, lined up with the implement: squarely, when the task needs another.</summary>
     bool Coupled(Farm_Machinery machine)
     {
         var coupling = Coupling(machine);
         var car = machine.GetComponent<VehicleController>();
         if (coupling == null || car == null || car.Speed > -BackingSpeed) return false;
-        if (CouplingDistance(machine) > CouplingReach) return false;
+        bool serves = Serves();
+        if (CouplingDistance(machine) > (serves ? CouplingReach : ExactReach)) return false;
         var a = Flat(coupling.Forward);
         var b = Flat(Transform.Forward);
-        return Vector3.Dot(a, b) >= MathF.Cos(CouplingAngle * MathF.PI / 180f);
+        return Vector3.Dot(a, b) >= MathF.Cos((serves ? CouplingAngle : ExactAngle) * MathF.PI / 180f);
     }
 
     /// <summary>

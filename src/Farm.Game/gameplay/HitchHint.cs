@@ -6,7 +6,8 @@ namespace Farm.Game;
 /// <summary>
 /// Says how to hitch when the tractor comes up to the implement the task needs nose first:
 /// it couples only behind, backing onto the drawbar. Said once each time the tractor comes
-/// near that way; driving well away lets it be said again.
+/// near that way; driving well away lets it be said again. It holds only while the tractor
+/// faces the drawbar: turned round, the advice is taken and the banner goes.
 /// </summary>
 public class HitchHint : Behaviour
 {
@@ -46,8 +47,14 @@ public class HitchHint : Behaviour
 
         var gap = part.Transform.Position - tractor.Transform.Position;
         float distance = new Vector2(gap.X, gap.Z).Length();
+        bool facing = Facing(tractor.Transform, part.Transform);
+        if (shown != null && (!facing || distance > Away))
+        {
+            game.ClearObjective_Banner(shown);
+            shown = null;
+        }
         if (distance > Away) said = false;
-        if (said || distance > Near || !NoseFirst(tractor.Transform, part.Transform)) return;
+        if (said || distance > Near || !facing) return;
         said = true;
         var type = part._machineryPart;
         shown = texts.TryGetValue(type, out var text) ? text : Text(game.implements, type);
@@ -57,15 +64,15 @@ public class HitchHint : Behaviour
     /// <summary>The glowing implement still standing free: the one the task needs.</summary>
     Farm_Machinery_Parts NeededImplement()
     {
-        foreach (var tool in game.playerTools)
-        {
-            var part = tool.Exists() ? tool.GetComponent<Farm_Machinery_Parts>() : null;
-            if (part != null && part.Owner.ActiveInHierarchy && part._particle != null && part._particle.ActiveSelf) return part;
-        }
-        return null;
+        var part = Farm_Machinery_Parts.Needed(game);
+        return part != null && part.Owner.ActiveInHierarchy ? part : null;
     }
 
-    // Headed against the implement, the tractor's coupling cannot reach the drawbar without turning round.
-    static bool NoseFirst(Transform tractor, Transform implement) =>
-        tractor.Forward.X * implement.Forward.X + tractor.Forward.Z * implement.Forward.Z < 0f;
+    // Headed against the implement and towards its drawbar, the tractor's coupling cannot reach it without turning round.
+    static bool Facing(Transform tractor, Transform implement)
+    {
+        var ahead = tractor.Forward;
+        var gap = implement.Position - tractor.Position;
+        return ahead.X * implement.Forward.X + ahead.Z * implement.Forward.Z < 0f && ahead.X * gap.X + ahead.Z * gap.Z > 0f;
+    }
 }

@@ -7,7 +7,8 @@ namespace Farm.Game;
 /// Frames one play of a level: freezes the game behind the briefing, counts the time
 /// limit down, pays coins, and ends the level in success (pay-out, unlocking, the
 /// completion sequence with its ads) or failure (the failure panel). The first outcome
-/// stands: it stops the countdown, and no later success or failure changes the level.
+/// stands: it stops the countdown the moment it is decided, though its panels may follow
+/// later, and no later success or failure changes the level.
 /// </summary>
 public partial class Levels_Controller : Behaviour
 {
@@ -53,11 +54,15 @@ public partial class Levels_Controller : Behaviour
     public Game_Controller _manager;
     // The yard's wind and birds, silent while the game is paused; a scene without it has none.
     public AudioSource ambience;
-    // Set by the first outcome, success or failure: the countdown stops and later outcomes are ignored.
+    // Set by the first outcome, success or failure: later outcomes are ignored.
     bool levelend;
+    // Set as the first outcome is decided, before its panels: the clock shows the time the
+    // player took to win, not the delay of the celebration after it.
+    bool clockStopped;
+    float playedSeconds;
 
-    /// <summary>The level has had its outcome, success or failure.</summary>
-    public bool Ended => levelend;
+    /// <summary>The level's outcome is decided, success or failure; its panels may still be on their way.</summary>
+    public bool Ended => clockStopped;
     float levelTime;
     public SceneObject adloading;
     public SceneObject WinParticles;
@@ -113,7 +118,7 @@ public partial class Levels_Controller : Behaviour
 
     protected override void OnFrame()
     {
-        if (levelend || Time.Scale <= 0f) return;
+        if (clockStopped || Time.Scale <= 0f) return;
         if (relaxed)
         {
             Game_Controller.time = levelTime;
@@ -159,12 +164,21 @@ public partial class Levels_Controller : Behaviour
         return minutes.ToString("00", CultureInfo.InvariantCulture) + ":" + seconds.ToString("00", CultureInfo.InvariantCulture);
     }
 
+    /// <summary>The outcome is decided: the clock stops here, and a time limit reached meanwhile changes nothing.</summary>
+    public void StopClock()
+    {
+        if (clockStopped) return;
+        clockStopped = true;
+        playedSeconds = Time.SinceSceneLoad;
+    }
+
     /// <summary>Ends the level: in success with <paramref name="Score"/> paid out, or in failure with a fail scenario (-1: none).</summary>
     public void LevelCompleted(int Score, bool Levelcomp, int failScenerio)
     {
         // A success still on its way when the time ran out, or a second call of the relay, changes nothing.
         if (levelend) return;
         levelend = true;
+        StopClock();
 
         Log.Info("Level Ended");
         StopMusic();
@@ -179,7 +193,7 @@ public partial class Levels_Controller : Behaviour
             ShowCoins(Coins.Add(Prefs, payout));
             earned += payout;
             if (payoutText != null) payoutText.Value = earnedTexts?.For(earned) ?? Coins.Text(earned);
-            if (relaxed && completeText != null) completeText.Value = $"Well farmed, at your own pace: {CountdownText(Time.SinceSceneLoad)}";
+            if (relaxed && completeText != null) completeText.Value = $"Well farmed, at your own pace: {CountdownText(playedSeconds)}";
 
             if (LevelUnlocks.Complete(Prefs, Game_Controller.levels)) Log.Info(endTexts.LevelCheck);
 

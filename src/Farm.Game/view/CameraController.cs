@@ -370,11 +370,12 @@ public class CameraController : Behaviour
         var wanted = Angles.FromEuler(m_orbitY, m_orbitX, 0f);
         var rotation = Angles.Slerp(m_transform.Rotation, wanted, dt * o.orbitDamping);
         m_transform.Rotation = rotation;
-        var position = target.Position + Vector3.Transform(new Vector3(0f, 0f, -m_orbitDistance), rotation);
+        var pivot = target.Position + Vector3.UnitY * o.pivotHeight;
+        var position = pivot + Vector3.Transform(new Vector3(0f, 0f, -m_orbitDistance), rotation);
         var kept = KeptInView(position);
         m_transform.Position = kept;
         // Lifted off the ground or pulled in, it still looks at the target.
-        if (kept != position) m_transform.LookAt(target.Position);
+        if (kept != position) m_transform.LookAt(pivot);
     }
 
     /// <summary>

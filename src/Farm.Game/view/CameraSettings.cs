@@ -4,6 +4,8 @@ namespace Farm.Game;
 public class CameraOrbitSettings
 {
     public float distance = 10f;
+    /// <summary>How far above the target the orbit turns and looks.</summary>
+    public float pivotHeight;
     public float horizontalSpeed = 5f;
     public float verticalSpeed = 2.5f;
     public float distanceSpeed = 10f;

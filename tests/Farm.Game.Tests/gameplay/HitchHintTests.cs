@@ -41,4 +41,24 @@ public class HitchHintTests
         Assert.Equal(MachineType.Watering_Machine, l.Tractor._machineType);
         Assert.NotEqual(HitchHint.Text(ImplementTable.Standard, MachineType.Watering_Machine), l.Controller.ObjBanner.msg.Value);
     }
+
+    [Fact]
+    public void Turned_round_before_the_needed_implement_the_hint_goes()
+    {
+        var l = Level.Load(1);
+        l.Start();
+        l.D.Wait(1f);
+        var banner = l.Controller.ObjBanner;
+        var plough = l.Controller.playerTools[l.Controller.ToolIndex(MachineType.Plowing_Machine)].Transform;
+        l.D.DriveTo(Drawbar(MachineType.Plowing_Machine) + new Vector3(0f, 0f, -8f));
+        l.D.Stop();
+        Assert.Equal(HitchHint.Text(ImplementTable.Standard, MachineType.Plowing_Machine), banner.msg.Value);
+        Assert.True(banner.banner.ActiveSelf);
+
+        // Turned round where it stands: its back to the drawbar, the advice is taken.
+        l.Tractor.Transform.Rotation = plough.Rotation;
+        l.D.Step();
+        l.D.Step();
+        Assert.False(banner.banner.ActiveSelf, "the hint stays up once the tractor has turned round");
+    }
 }

@@ -100,21 +100,24 @@ public class LevelEndTests
     }
 
     [Fact]
-    public void A_level_whose_time_runs_out_while_its_success_is_on_the_way_stays_failed()
+    public void A_level_won_a_second_before_its_time_runs_out_stays_won_with_that_second_on_the_clock()
     {
         var play = new LevelPlay(4, levelTime: 10f, prefs: p => p.SetInt("unlockedlevel", 5));
         play.ConfirmBriefing();
         play.For(9f);
         play.Rig.Controller.LevelEnd(0, true, -1); // the last objective, 1 s before the time is up
+        string shown = play.Outcome.timeText.Value;
 
         play.For(12f);
 
-        Assert.True(play.Rig.Panel(LevelPanels.Failure).ActiveSelf);
-        Assert.False(play.Rig.Panel(LevelPanels.Complete).ActiveSelf);
+        Assert.True(play.Rig.Panel(LevelPanels.Complete).ActiveSelf);
+        Assert.False(play.Rig.Panel(LevelPanels.Failure).ActiveSelf);
+        Assert.Equal("00:01", shown);
+        Assert.Equal(shown, play.Outcome.timeText.Value);
         Assert.Equal(1, play.LogCount("Level Ended"));
-        Assert.Equal(0, play.LogCount("Level Complete Panel"));
-        Assert.Equal(5, play.Engine.Prefs.GetInt("unlockedlevel"));
-        Assert.DoesNotContain(play.Analytics, a => a.Contains("Successful") || a.StartsWith("GamePlayComplete"));
+        Assert.Equal(0, play.LogCount("Level Failed Panel"));
+        Assert.Equal(6, play.Engine.Prefs.GetInt("unlockedlevel"));
+        Assert.DoesNotContain(play.Analytics, a => a.Contains("Failed"));
     }
 
     [Theory]

@@ -25,6 +25,7 @@ public class SettingsPanelTests
         Row("Display/VSync", "VSync: Off", e => e.Prefs.GetInt("VSync", 1) == 0 && !e.Window.VSync),
         Row("Display/FrameCap", "Frame cap: 30", e => e.Prefs.GetInt("FrameRateCap") == 30 && e.Window.FrameRateCap == 30),
         Row("Display/Graphics", "Graphics: Low", e => e.Prefs.GetInt("GraphicsQuality", 2) == 0 && e.Device.QualityLevel == 0),
+        Row("Display/RenderScale", "Render scale: 85%", e => e.Prefs.GetInt("RenderScale") == 85 && e.Device.RenderScale == 0.85f),
         Row("Sound/TextSize", "Text size: 125%", e => e.Prefs.GetInt("TextSize") == 125 && e.TextScale == 1.25f),
         Row("Keys/Brake", "Brake: press a key", e => e.Prefs.GetString("KeyBrake", "Space") == "Space"),
     };

@@ -70,4 +70,81 @@ public class HitchGuideTests
         var seen = Seen(l);
         Assert.False(seen.Plate || seen.Miss || seen.Couple, "hitched, the guide is gone");
     }
+
+    // Level 3 sows: the seeder glows, the planer and the trolley stand in the bays either side of it.
+    static Level Sowing()
+    {
+        var l = Level.Load(2);
+        l.Start();
+        return l;
+    }
+
+    static Transform Tool(Level l, MachineType type) => l.Controller.playerTools[l.Controller.ToolIndex(type)].Transform;
+
+    /// <summary>The tractor with its coupling at <paramref name="at"/>, its back to the implements' drawbars, turned <paramref name="turned"/> degrees.</summary>
+    static void PlaceAt(Level l, Transform bay, Vector3 at, float turned = 0f)
+    {
+        var t = l.Tractor.Transform;
+        t.Rotation = bay.Rotation * Angles.Yaw(turned);
+        t.Position = at - Vector3.Transform(new Vector3(0f, 0f, MachineModels.TractorHitch), t.Rotation);
+        l.D.Step();
+        l.D.Step();
+    }
+
+    [Theory]
+    // Lined up on a neighbour's drawbar, close or out at the edge of its lane: the plate says it is not the one, and no line.
+    [InlineData(MachineType.Trolly, 2.5f, 0f, false)]
+    [InlineData(MachineType.Plaining_Machine, 8f, 0.1f, false)]
+    // Out between the seeder's bay and the trolley's, a little nearer the trolley's drawbar: still the seeder, yellow.
+    [InlineData(MachineType.Seeding_Machine, 11f, 0.55f, false)]
+    // In the seeder's lane: the seeder, green.
+    [InlineData(MachineType.Seeding_Machine, 6f, 0f, true)]
+    public void The_guide_leads_only_to_the_implement_the_task_needs(MachineType bay, float along, float towardsTrolley, bool couples)
+    {
+        var l = Sowing();
+        var seeder = Tool(l, MachineType.Seeding_Machine);
+        var at = Tool(l, bay);
+        // A share of the way over to the trolley's bay.
+        var coupling = at.Position + at.Forward * along + (Tool(l, MachineType.Trolly).Position - seeder.Position) * towardsTrolley;
+        PlaceAt(l, at, coupling);
+        var seen = Seen(l);
+        Assert.True(seen.Plate, "the plate shows");
+        Assert.Equal(couples, seen.Couple);
+        if (bay != MachineType.Seeding_Machine)
+        {
+            Assert.Equal(HitchGuide.NotThisOne(l.Controller.implements, bay), seen.Text);
+            Assert.False(seen.Miss || seen.Couple, "no line to a drawbar the task does not need");
+            return;
+        }
+        float metres = Vector2.Distance(new Vector2(coupling.X, coupling.Z), new Vector2(seeder.Position.X, seeder.Position.Z));
+        Assert.Equal(HitchGuide.Text(l.Controller.implements, MachineType.Seeding_Machine, MathF.Round(metres * 10f) / 10f), seen.Text);
+        Assert.Equal(!couples, seen.Miss);
+    }
+
+    [Theory]
+    // Backing a little off the line and crooked, S let go on the way: only the needed seeder is drawn in and taken.
+    [InlineData(MachineType.Trolly, 1.5f, false)]
+    [InlineData(MachineType.Plaining_Machine, 1.5f, false)]
+    [InlineData(MachineType.Seeding_Machine, 1.5f, true)]
+    public void Backing_a_little_off_a_drawbar_takes_the_needed_implement_only(MachineType bay, float hold, bool hitched)
+    {
+        var l = Sowing();
+        var at = Tool(l, bay);
+        PlaceAt(l, at, at.Position + at.Forward * 4f + at.Right * 1.2f, 12f);
+        l.Engine.Input.SetAxis("Vertical", -1f);
+        l.D.Wait(hold);
+        l.D.Stop();
+        l.D.Wait(3f);
+        Assert.Equal(hitched ? bay : MachineType.Tractor, l.Tractor._machineType);
+    }
+
+    [Fact]
+    public void Backed_straight_onto_a_drawbar_the_task_does_not_need_it_still_hitches()
+    {
+        var l = Sowing();
+        var trolley = Tool(l, MachineType.Trolly);
+        PlaceAt(l, trolley, trolley.Position + trolley.Forward * 2f);
+        l.Engine.Input.SetAxis("Vertical", -1f);
+        l.D.Until(() => l.Tractor._machineType == MachineType.Trolly, 5f, "backing straight onto the trolley");
+    }
 }

@@ -127,7 +127,9 @@ public class LevelDataLintTests(ITestOutputHelper output)
             script.Activities[L10_Script.SecondStop].Transform.Position,
         };
 
-        var reached = stops.Select(stop => Array.FindIndex(route.waypoints, 0, PathSystem.temp, w => Flat(w.Position - stop).Length() < 9f)).ToArray();
+        // The trolley's gate stands out in front of its bay, clear of the way backing on.
+        var near = new[] { Routes.BeforeDrawbar + 1f, 9f, 9f };
+        var reached = stops.Select((stop, i) => Array.FindIndex(route.waypoints, 0, PathSystem.temp, w => Flat(w.Position - stop).Length() < near[i])).ToArray();
 
         Assert.DoesNotContain(-1, reached);
         Assert.True(reached[0] < reached[1] && reached[1] < reached[2], $"Stops reached at waypoints {string.Join(", ", reached)}.");

@@ -16,7 +16,7 @@ public class LevelFlowTests
     static bool Shown(Level l, int panel) => l.Outcome.panels[panel].ActiveInHierarchy;
 
     [Fact]
-    public void A_success_still_on_its_way_when_the_time_runs_out_leaves_the_level_failed()
+    public void A_success_a_second_before_the_time_runs_out_stays_won_with_that_second_on_the_clock()
     {
         var l = Level.Load(8);
         l.Engine.Prefs.SetInt("unlockedlevel", 9);
@@ -25,13 +25,15 @@ public class LevelFlowTests
         while (l.Engine.Time.SinceSceneLoad < limit - 1f) l.Engine.Step(0.25f);
 
         l.Controller.LevelEnd(0, true, -1); // the last objective, a second before the time is up
-        l.D.Wait(4f);
+        l.D.Wait(6f);
 
-        Assert.True(Shown(l, LevelPanels.Failure));
-        Assert.False(Shown(l, LevelPanels.Complete));
+        Assert.True(Shown(l, LevelPanels.Complete));
+        Assert.False(Shown(l, LevelPanels.Failure));
+        Assert.Equal("00:01", l.Outcome.timeText.Value);
         Assert.Equal(1, l.Engine.Log.Count("Level Ended"));
-        Assert.False(l.Completed);
-        Assert.Equal(9, l.Engine.Prefs.GetInt("unlockedlevel"));
+        Assert.True(l.Completed);
+        Assert.False(l.Failed);
+        Assert.Equal(10, l.Engine.Prefs.GetInt("unlockedlevel"));
     }
 
     [Fact]

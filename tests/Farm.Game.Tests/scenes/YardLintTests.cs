@@ -73,8 +73,7 @@ public class YardLintTests
         foreach (var part in parts)
         {
             var t = part.Transform;
-            // The ground a tractor lined up on the drawbar covers, from the drawbar out two tractor lengths.
-            var lane = Rect(Flat(t.Position), Flat(t.Position) + Flat(t.Forward) * Approach, MachineModels.TractorWidth / 2f + 0.5f);
+            var lane = Lane(part);
             foreach (var other in parts.Where(p => p != part))
             {
                 var colliders = new List<BoxCollider>();
@@ -85,6 +84,46 @@ public class YardLintTests
             foreach (var (name, corners) in solids.Where(s => !s.Name.StartsWith(t.Owner.Name)))
                 Assert.False(Overlap(lane, corners), $"{name} stands in the {part._machineryPart}'s approach");
         }
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void No_route_gate_stands_in_an_implement_s_approach(int index)
+    {
+        var l = Level.Load(index);
+        var faults = GateFaults(l);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>Every gate of every route, from post to post, against each implement's approach.</summary>
+    static List<string> GateFaults(Level l)
+    {
+        var faults = new List<string>();
+        var gates = new List<SceneObject>();
+        void Collect(Transform t)
+        {
+            if (t.Owner.CompareTag(GuidanceBuilder.WaypointTag)) gates.Add(t.Owner);
+            for (int i = 0; i < t.ChildCount; i++) Collect(t.GetChild(i));
+        }
+        Collect(l.Find("Guidance").Transform);
+        foreach (var part in l.Controller.playerTools.Select(t => t.GetComponent<Farm_Machinery_Parts>()))
+        {
+            var lane = Lane(part);
+            foreach (var gate in gates)
+            {
+                var g = gate.Transform;
+                var posts = Rect(Flat(g.Position - g.Right * GuidanceBuilder.GateWidth / 2f), Flat(g.Position + g.Right * GuidanceBuilder.GateWidth / 2f), 0.3f);
+                if (Overlap(lane, posts)) faults.Add($"{Path(gate)} at {Flat(g.Position):F0} stands in the {part._machineryPart}'s approach");
+            }
+        }
+        return faults;
+    }
+
+    /// <summary>The ground a tractor lined up on the drawbar covers, from the drawbar out two tractor lengths.</summary>
+    static Vector2[] Lane(Farm_Machinery_Parts part)
+    {
+        var t = part.Transform;
+        return Rect(Flat(t.Position), Flat(t.Position) + Flat(t.Forward) * Approach, MachineModels.TractorWidth / 2f + 0.5f);
     }
 
     // The level's route legs: from where the tractor stands at the start along its group,

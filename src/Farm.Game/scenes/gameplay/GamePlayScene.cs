@@ -194,6 +194,10 @@ public static class GamePlayScene
         if (view == null) return;
         chase.smoothFollowSettings.height = view.Transform.LocalPosition.Y;
         chase.smoothFollowSettings.distance = -view.Transform.LocalPosition.Z;
+        // The high view turns round the point the trailing camera looks at: turned round the
+        // wheels, it put the arrow over the vehicle on its horizon, right behind the
+        // see-through plates at the top of the HUD.
+        chase.orbitSettings.pivotHeight = chase.smoothFollowSettings.height * chase.smoothFollowSettings.viewHeightRatio;
     }
 
     static SceneObject Fader(SceneObject fade)

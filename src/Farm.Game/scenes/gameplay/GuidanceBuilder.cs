@@ -7,7 +7,7 @@ namespace Farm.Game;
 public static class GuidanceBuilder
 {
     public const string WaypointTag = "waypoint";
-    const float GateWidth = 12f;
+    public const float GateWidth = 12f;
     // What counts as driving through: a trolley's swing past a post, and a crooked line
     // through it, still pass the gate.
     public static readonly Vector3 GateZone = new(GateWidth + 4f, 4f, 6f);

@@ -10,8 +10,14 @@ public static class Routes
 {
     static Vector3 P(float x, float z) => new(x, 0f, z);
 
-    /// <summary>Just south of an implement's drawbar, where the tractor lines up to back onto it.</summary>
-    static Vector3 Before(MachineType implement) => ImplementTable.Standard.Row(implement).Parked + new Vector3(0f, 0f, -7f);
+    /// <summary>
+    /// How far south of a drawbar its gate stands: out of the approach even when the gate
+    /// stands slanted across a way in from the side, so it is never in the way of backing on.
+    /// </summary>
+    public const float BeforeDrawbar = Farm_Machinery_Parts.GuideLength + GuidanceBuilder.GateWidth / 2f + 1f;
+
+    /// <summary>South of an implement's drawbar, where the tractor turns to back onto it.</summary>
+    static Vector3 Before(MachineType implement) => ImplementTable.Standard.Row(implement).Parked + new Vector3(0f, 0f, -BeforeDrawbar);
 
     static readonly Vector3 FieldA = WorldLayout.FieldEntry(WorldLayout.FieldA);
     static readonly Vector3 FieldB = WorldLayout.FieldEntry(WorldLayout.FieldB);

@@ -15,6 +15,9 @@ public static class VehicleBuilder
 {
     /// <summary>The child of every vehicle that the chase camera's fixed mode sits on.</summary>
     public const string CameraMount = "Camera mount";
+    // How far over the hull the arrow floats: tipped towards the camera, its nose must stay
+    // below the cameras' eyes, or they see its underside.
+    const float ArrowHeight = 1f;
 
     /// <summary>The child of every vehicle whose local place is where the trailing camera sits: its height and how far behind.</summary>
     public const string ChaseView = "Chase view";
@@ -99,17 +102,18 @@ public static class VehicleBuilder
             spin.Steer = w.Steer;
         }
 
-        // Where the chase camera sits in its fixed mode: above and behind, looking ahead.
-        var mount = Place.At(scene, root, CameraMount, new Vector3(0f, hull.Y + 1.4f, hullOffset - hull.Z / 2f - 3.5f));
+        // Where the chase camera sits in its fixed mode: above and behind, looking ahead, and
+        // above the arrow, whose yellow face it would otherwise see from under as a dark slab.
+        var mount = Place.At(scene, root, CameraMount, new Vector3(0f, hull.Y + ArrowHeight + 1.2f, hullOffset - hull.Z / 2f - 3.5f));
         mount.Transform.LocalRotation = Angles.FromEuler(14f, 0f, 0f);
         Place.At(scene, root, ChaseView, new Vector3(0f, chase.X, -chase.Y));
 
         // The guiding arrow and the route's arrow keep their aims unseen; the one arrow shown
         // points where the minimap's ring does.
-        var guide = Place.At(scene, root, "Guiding arrow", new Vector3(0f, hull.Y + 1.6f, 0f));
+        var guide = Place.At(scene, root, "Guiding arrow", new Vector3(0f, hull.Y + ArrowHeight, 0f));
         var arrow = guide.AddComponent<DirectionalArrow>();
         guide.SetActive(false);
-        var shown = Place.At(scene, root, "Target arrow", new Vector3(0f, hull.Y + 1.6f, 0f));
+        var shown = Place.At(scene, root, "Target arrow", new Vector3(0f, hull.Y + ArrowHeight, 0f));
         Place.Show(shown, looks.Mesh("Arrow", () => MachineModels.Arrow(Tints.Marker)), looks.Glow, isStatic: false);
         shown.SetActive(false);
         root.AddComponent<TargetArrow>().arrow = shown;
