@@ -103,6 +103,7 @@ public class CameraController : Behaviour
     public void ResetCamera()
     {
         FollowFromHere();
+        shownReach = -1f;
         if (!target.Exists()) return;
         m_smoothLastPos = target.Position;
         m_smoothVelocity = target.Forward * 2f;
@@ -319,8 +320,29 @@ public class CameraController : Behaviour
             kept = Raised(kept, position.Y);
             lost = Vector2.Distance(new Vector2(position.X, position.Z), new Vector2(kept.X, kept.Z));
         }
-        m_transform.Position = kept;
+        m_transform.Position = LetOut(kept);
         m_transform.LookAt(targetPos + Vector3.UnitY * (s.height * s.viewHeightRatio) + ahead * (lost * LookAheadShare));
+    }
+
+    // Per second, the share of the way back out the trailing camera makes once a solid
+    // no longer holds it in.
+    const float LetOutRate = 2f;
+    // How far from the sight point the trailing camera stood last frame; below 0 after a restart.
+    float shownReach = -1f;
+
+    /// <summary>
+    /// The trailing camera is pulled in at once, never to look from inside a solid, but goes
+    /// back out gently: a trunk passing close by does not flick the view in and out.
+    /// </summary>
+    Vector3 LetOut(Vector3 kept)
+    {
+        var sight = Sight;
+        float reach = Vector3.Distance(sight, kept);
+        if (shownReach >= 0f && reach > shownReach)
+            reach = shownReach + (reach - shownReach) * MathF.Min(1f, LetOutRate * Time.DeltaTime);
+        float whole = Vector3.Distance(sight, kept);
+        shownReach = reach;
+        return whole > 1e-3f ? sight + (kept - sight) * (reach / whole) : kept;
     }
 
     /// <summary>The camera lifted towards <paramref name="height"/> as far as nothing stops it and the target stays in sight.</summary>

@@ -157,4 +157,28 @@ public class GuidanceAgreementTests
         l.FinishWithin(LevelTable.Rows[index].TimeLimit);
         Assert.True(checkedFrames > 100);
     }
+
+    [Theory]
+    [InlineData(12)]
+    [InlineData(13)]
+    [InlineData(15)]
+    public void The_moment_the_last_objective_is_met_the_ring_and_the_arrow_are_gone(int index)
+    {
+        var l = Level.Load(index);
+        var mission = l.Controller.Mission;
+        var arrow = l.Controller.playerVehicles[0].FindChild("Target arrow");
+        int framesAfter = 0;
+        var before = l.D.BeforeStep;
+        l.D.BeforeStep = () =>
+        {
+            before?.Invoke();
+            if (!mission.Objectives.All(o => o)) return;
+            Assert.Equal(TargetKind.None, Map(l).Target.Kind);
+            Assert.False(arrow.ActiveInHierarchy, "The arrow still shows after the last objective.");
+            framesAfter++;
+        };
+        LevelPlays.Play(l, LevelTable.Rows[index]);
+        l.FinishWithin(LevelTable.Rows[index].TimeLimit);
+        Assert.True(framesAfter > 10);
+    }
 }

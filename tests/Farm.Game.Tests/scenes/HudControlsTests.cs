@@ -164,6 +164,24 @@ public class HudControlsTests
     }
 
     [Fact]
+    public void The_completion_panel_reads_at_once_with_the_ad_lead_in_clear_of_its_words()
+    {
+        var l = Level.Load(8);
+        LevelPlays.Play(l, LevelTable.Rows[8]);
+        l.D.Until(() => l.Outcome.panels[LevelPanels.Complete].ActiveSelf, LevelTable.Rows[8].TimeLimit, "the completion panel");
+        Assert.True(l.Outcome.adloading.ActiveSelf);
+        var plate = WidgetLayout.CanvasRect(l.Find("Panels/Ad loading/Plate"));
+        var words = new List<Text>();
+        l.Find("Panels/Complete/Box").GetComponentsInChildren(words);
+        Assert.Contains(words, t => t.Owner.Name == "Payout");
+        foreach (var text in words)
+        {
+            var over = Rect.Intersect(plate, WidgetLayout.CanvasRect(text.Owner));
+            Assert.True(over.Width <= 0f || over.Height <= 0f, $"The loading plate covers '{text.PlainText}'.");
+        }
+    }
+
+    [Fact]
     public void Next_level_button_on_the_completion_panel_opens_the_next_level()
     {
         var l = Level.Load(8);

@@ -11,8 +11,18 @@ namespace Farm.Game.Tests.scenes;
 /// </summary>
 public class YardLintTests
 {
-    /// <summary>Half the corridor a route's leg needs: the wider of the tractor and the trolley, and a margin to steer in.</summary>
-    static readonly float HalfWidth = MathF.Max(MachineModels.TractorWidth, ImplementTable.Standard.Row(MachineType.Trolly).Footprint.Width) / 2f + 1.5f;
+    /// <summary>
+    /// Half the corridor a route's leg needs: the widest of the tractor, the trolley and the
+    /// level's implement as drawn (a sprayer's boom reaches out past its tank), and a margin to steer in.
+    /// </summary>
+    static float HalfWidth(LevelRow row)
+    {
+        float widest = MathF.Max(MachineModels.TractorWidth, ImplementTable.Standard.Row(MachineType.Trolly).Footprint.Width);
+        if (ImplementTable.Standard.Rows.FirstOrDefault(r => r.Type == row.Machine) is { } tool)
+            foreach (var mesh in new[] { tool.Model(), tool.WorkingPart() })
+                widest = MathF.Max(widest, MathF.Max(tool.Footprint.Width, mesh.BoundsMax.X - mesh.BoundsMin.X));
+        return widest / 2f + 1.5f;
+    }
 
     /// <summary>Solids above this reach over the vehicles (tree crowns): they stop only the camera.</summary>
     const float Overhead = MachineModels.HarvesterHeight;
@@ -28,6 +38,19 @@ public class YardLintTests
         var l = Level.Load(index);
         var faults = RouteFaults(l);
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>Room beside the country road, up to the city's houses, for a rig that drifts off it to steer back.</summary>
+    const float Verge = 12f;
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void The_road_to_the_city_has_verges_clear_of_solids(int index)
+    {
+        var l = Level.Load(index);
+        var road = Rect(new Vector3(WorldLayout.YardEdge + 4f, 0f, WorldLayout.RoadZ), new Vector3(WorldLayout.CityStart - 10f, 0f, WorldLayout.RoadZ), WorldLayout.RoadWidth / 2f + Verge);
+        var near = Solids(l, _ => false).Where(s => Overlap(road, s.Corners)).Select(s => s.Name);
+        Assert.Empty(near);
     }
 
     [Fact]
@@ -132,7 +155,7 @@ public class YardLintTests
         var faults = new List<string>();
         foreach (var (from, to) in Legs(l))
         {
-            var corridor = Rect(from, to, HalfWidth);
+            var corridor = Rect(from, to, HalfWidth(row));
             foreach (var (name, corners) in solids)
                 if (Overlap(corridor, corners)) faults.Add($"Level {row.Number}: {name} stands in the way from {from:F0} to {to:F0}");
         }

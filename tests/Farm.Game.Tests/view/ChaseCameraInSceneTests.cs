@@ -85,6 +85,58 @@ public class ChaseCameraInSceneTests
         Assert.True(faults.Count == 0, $"{faults.Count} frames: " + string.Join("\n", faults.Take(10)));
     }
 
+    /// <summary>The leaves of the trees as they are drawn: how far out from the trunk, and from what height to what height.</summary>
+    static (float Radius, float Bottom, float Top) DrawnCrown()
+    {
+        var leaves = new[] { BuildingModels.Tree(0), BuildingModels.Tree(1) }
+            .SelectMany(m => m.Vertices).Where(v => new Vector2(v.X, v.Z).Length() > 0.3f).ToArray();
+        return (leaves.Max(v => new Vector2(v.X, v.Z).Length()), leaves.Min(v => v.Y), leaves.Max(v => v.Y));
+    }
+
+    [Fact]
+    public void Driven_and_backed_into_the_trees_by_the_road_the_camera_stays_out_of_their_leaves_sees_past_them_and_never_snaps_back()
+    {
+        var l = Level.Load(15);
+        l.D.BeforeStep = null;
+        l.Start();
+        l.D.Wait(1f);
+        var camera = l.Controller.playerCamera;
+        var chase = camera.GetComponent<CameraController>();
+        var tractor = l.D.Current;
+        tractor.GetComponent<VehicleController>().CanControl = true;
+        var crown = DrawnCrown();
+        var trees = l.Find("Farm").Transform.Children.Where(c => c.Owner.Name == "Tree" && c.Position.X > WorldLayout.YardEdge).Select(c => c.Position).ToArray();
+        bool InLeaves(Vector3 p) => trees.Any(t => new Vector2(p.X - t.X, p.Z - t.Z).Length() < crown.Radius && p.Y > crown.Bottom && p.Y < crown.Top);
+        var tree = trees[0];
+        var faults = new List<string>();
+
+        foreach (float yaw in new[] { 0f, 30f, 150f, 180f, 210f, 330f })
+            foreach (float drive in new[] { 1f, -1f })
+            {
+                // Beside the trunk, on the road's side of it.
+                var start = tree + new Vector3(0f, 0f, MathF.Sign(WorldLayout.RoadZ - tree.Z) * 5f);
+                tractor.Transform.SetPositionAndRotation(start, Angles.Yaw(yaw));
+                chase.SnapBehindTarget();
+                l.Engine.Input.SetAxis("Vertical", drive);
+                l.Engine.Input.SetAxis("Horizontal", 0.6f);
+                float reach = -1f;
+                for (float t = 0f; t < 6f; t += Driver.Frame)
+                {
+                    l.D.Step();
+                    var eye = camera.Transform.Position;
+                    var sight = tractor.Transform.Position + Vector3.UnitY * 1.5f;
+                    string when = $"heading {yaw}, {(drive > 0 ? "forward" : "reverse")}, {t:F1} s: camera at {eye:F1}, the tractor at {tractor.Transform.Position:F1}";
+                    if (InLeaves(eye)) faults.Add(when + " in a tree's leaves");
+                    else if (Enumerable.Range(1, 19).Any(i => InLeaves(Vector3.Lerp(sight, eye, i / 20f)))) faults.Add(when + " looks through a tree's leaves");
+                    float now = Vector3.Distance(sight, eye);
+                    if (reach >= 0f && now - reach > 1f) faults.Add(when + $" snapped back out {now - reach:F1} m");
+                    reach = now;
+                }
+            }
+        l.D.Release();
+        Assert.True(faults.Count == 0, $"{faults.Count} frames: " + string.Join("\n", faults.Take(10)));
+    }
+
     /// <summary>Whether the point shows in the camera's view, 16:9, its field of view upright.</summary>
     static bool InView(Transform camera, float fieldOfView, Vector3 point)
     {

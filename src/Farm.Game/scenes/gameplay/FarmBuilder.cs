@@ -78,6 +78,10 @@ public static class FarmBuilder
         Place.Solid(fence, new Vector3(length, 1.4f, 0.4f));
     }
 
+    const float CrownTop = 7.2f;
+    /// <summary>How far from the road's middle the trees along it stand.</summary>
+    public const float RoadTrees = 24f;
+
     static void Trees(Scene scene, SceneObject root, WorldLooks looks)
     {
         var pine = looks.Mesh("Pine", () => BuildingModels.Tree(0));
@@ -87,8 +91,10 @@ public static class FarmBuilder
         {
             var t = Place.Model(scene, root, "Tree", new Vector3(x, 0f, z), n * 37f, n % 3 == 0 ? oak : pine, looks.Painted);
             Place.Solid(t, new Vector3(0.8f, 3f, 0.8f));
-            // The crown, above the tallest vehicle: it stops only the camera's view.
-            Place.Solid(Place.At(scene, t, "Crown", Vector3.Zero), new Vector3(3.6f, 3f, 3.6f), new Vector3(0f, 5.7f, 0f));
+            // The crown as it is drawn, down to its lowest leaves: the camera keeps out of it
+            // and does not look through it.
+            Place.Solid(Place.At(scene, t, "Crown", Vector3.Zero), new Vector3(BuildingModels.CrownWidth, CrownTop - BuildingModels.CrownBottom, BuildingModels.CrownWidth),
+                new Vector3(0f, (CrownTop + BuildingModels.CrownBottom) / 2f, 0f));
             n++;
         }
         // The rows stand outside the fences: a lane between a tree row and a fence is too
@@ -96,10 +102,11 @@ public static class FarmBuilder
         for (float x = -46f; x <= 46f; x += 9f) Tree(x, SouthLine - 4f);
         for (float z = -6f; z <= 44f; z += 10f) Tree(-FenceLine - 4f, z);
         for (float x = -44f; x <= 10f; x += 11f) Tree(x, NorthLine + 4f);
+        // Well back from the road: a rig that drifts off it has room to come back before a trunk.
         for (float x = 64f; x < WorldLayout.CityStart - 10f; x += 16f)
         {
-            Tree(x, WorldLayout.RoadZ + 13f);
-            Tree(x + 8f, WorldLayout.RoadZ - 13f);
+            Tree(x, WorldLayout.RoadZ + RoadTrees);
+            Tree(x + 8f, WorldLayout.RoadZ - RoadTrees);
         }
     }
 

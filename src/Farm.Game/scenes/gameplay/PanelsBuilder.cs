@@ -50,10 +50,12 @@ public static class PanelsBuilder
         foreach (int panel in new[] { LevelPanels.Pause, LevelPanels.Help, LevelPanels.Complete, LevelPanels.Failure })
             p.ByIndex[panel].AddComponent<Banner_Check>().banners = new[] { hud.BannerGroup };
 
-        // Over the mask, which dims for it; its words on a plate of their own.
+        // Over the mask, which dims for it; its words on a plate of their own, below the
+        // completion panel it comes with, whose words must read at once.
         p.AdLoading = Ui.Cover(canvas, "Ad loading");
-        Ui.Panel(p.AdLoading, "Plate", UiRect.Centred(400, 80), Palette.DeepField);
-        Ui.Label(p.AdLoading, "Text", "Loading...", UiRect.Centred(400, 80), 40, Palette.Light);
+        var plate = UiRect.Across(UiRect.Centred(CompleteWidth, CompleteHeight).Bottom + 24, 400, 80);
+        Ui.Panel(p.AdLoading, "Plate", plate, Palette.DeepField);
+        Ui.Label(p.AdLoading, "Text", "Loading...", plate, 40, Palette.Light);
         // A scope with nothing to press: menu moves made while it shows wait for the pause panel.
         Ui.Scope(p.AdLoading);
         p.AdLoading.Hidden();
@@ -108,9 +110,11 @@ public static class PanelsBuilder
         return panel.Hidden();
     }
 
+    const float CompleteWidth = 620, CompleteHeight = 400;
+
     static SceneObject Complete(SceneObject canvas, Levels_Controller levels, Panels p)
     {
-        var panel = Ui.Dialog(canvas, "Complete", "LEVEL COMPLETE!", 620, 400, out var box);
+        var panel = Ui.Dialog(canvas, "Complete", "LEVEL COMPLETE!", CompleteWidth, CompleteHeight, out var box);
         var stars = UiFlow.Row(190, 74, 70, 70, gap: 20);
         for (int i = 0; i < 3; i++)
             Ui.Panel(box, $"Star {i}", stars[i], Palette.Wheat, MenuArt.Star);

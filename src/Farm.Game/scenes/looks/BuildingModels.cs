@@ -87,6 +87,9 @@ public static class BuildingModels
         return m.Build("Farm gate");
     }
 
+    /// <summary>How low the trees' leaves reach, and how wide their crowns are.</summary>
+    public const float CrownBottom = 1.9f, CrownWidth = 4.6f;
+
     public static Mesh Tree(int kind)
     {
         var m = new Model().Post(0f, 1.5f, 0f, 0.28f, 3f, Tints.Bark, 6);
