@@ -163,9 +163,6 @@ public partial class Game_Controller : Behaviour
         Engine.LoadScene("Gameplay_city");
     }
 
-    /// <summary>Set once the level's end is under way: nothing is left to guide the player to.</summary>
-    public bool Ending { get; private set; }
-
     /// <summary>Ends the level 2 seconds of game time from now, with the clock stopped at once; every call ends it once more.</summary>
     public void LevelEnd(int Score, bool complete, int failScenerio) =>
         StartRoutine(Send_LeveComplete(Score, complete, failScenerio));
@@ -174,7 +171,6 @@ public partial class Game_Controller : Behaviour
     public RoutineSteps Send_LeveComplete(int Score, bool complete, int failScenerio)
     {
         // The outcome is decided now; only its panels wait.
-        Ending = true;
         Levels_Controller.instance?.StopClock();
         var ending = Endings.Free();
         ending.Set(Score, complete, failScenerio);

@@ -17,7 +17,7 @@ public readonly record struct GuidanceTarget(TargetKind Kind, Vector3 Position)
 
     public static GuidanceTarget Next(Game_Controller game)
     {
-        if (game == null || game.Ending || Game_Controller.vehicle < 0 || Game_Controller.vehicle >= game.playerVehicles.Length) return None;
+        if (game == null || Game_Controller.vehicle < 0 || Game_Controller.vehicle >= game.playerVehicles.Length) return None;
         var vehicle = game.playerVehicles[Game_Controller.vehicle];
         if (!vehicle.Exists()) return None;
         var at = vehicle.Transform.Position;
