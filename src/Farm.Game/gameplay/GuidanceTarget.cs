@@ -35,7 +35,7 @@ public readonly record struct GuidanceTarget(TargetKind Kind, Vector3 Position)
     static float Flat(Vector3 v) => new Vector2(v.X, v.Z).Length();
 
     /// <summary>How far from an implement a gate stands that leads up to it, metres.</summary>
-    const float GateAtImplement = Routes.BeforeDrawbar + 3f;
+    public const float GateAtImplement = Routes.BeforeDrawbar + 3f;
 
     // Through the gate that leads to the implement, the way on waits until it is hitched: a
     // tractor swinging out to turn round and back onto it may be nearer the next gate.
@@ -47,7 +47,7 @@ public readonly record struct GuidanceTarget(TargetKind Kind, Vector3 Position)
         return Flat(route.waypoints[last].Position - implement) <= GateAtImplement;
     }
 
-    static bool NeededImplement(Game_Controller game, SceneObject vehicle, out Vector3 position)
+    public static bool NeededImplement(Game_Controller game, SceneObject vehicle, out Vector3 position)
     {
         position = default;
         var machine = vehicle.GetComponent<Farm_Machinery>();

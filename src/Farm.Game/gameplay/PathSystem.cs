@@ -132,22 +132,96 @@ public class PathSystem : Behaviour
     // A gate the vehicle went round or past is left behind as soon as the one after it is
     // nearer, both to the vehicle and than the missed gate is to it, so the way on never
     // points back. A gate where the route turns back on itself (a stop to load or sell)
-    // is the destination of its leg and is always driven to; so is the last one.
+    // is the destination of its leg and is always driven to; so is the last one. A stop
+    // whose task is not done holds the route, and the screen says what is missing.
     void SkipPassed()
     {
         var at = Transform.Position;
         bool skipped = false;
-        while (currpoint < temp - 1 && !TurnsBack(currpoint))
+        while (currpoint < temp - 1)
         {
             var gate = waypoints[currpoint].Position;
             var next = waypoints[currpoint + 1].Position;
             float toNext = FlatDistance(at, next);
             if (toNext >= FlatDistance(at, gate) || toNext >= FlatDistance(gate, next)) break;
+            if (Missing(currpoint) is { } missing)
+            {
+                Tell(missing);
+                break;
+            }
+            if (TurnsBack(currpoint)) break;
             waypoints[currpoint].Owner.SetActive(false);
             currpoint++;
             skipped = true;
         }
         if (skipped) ShowCurrentWaypoint();
+    }
+
+    public const string NotHitched = "Not hitched yet: back onto the glowing machine first.";
+    public const string NotDone = "Not done here yet: drive onto the marked pad first.";
+
+    /// <summary>How near a gate a destination stands for the gate to be its stop, metres.</summary>
+    const float StopReach = 3f;
+
+    // The hint on screen for a stop passed with its task undone, and whether the stop's
+    // gate was the current one with its task still to do.
+    string told;
+    bool stopWaiting;
+
+    /// <summary>
+    /// What the player must do before gate <paramref name="i"/> counts, or null: the gates
+    /// beyond the lane to the implement the task needs wait for it to be hitched, and a gate
+    /// at a destination still to reach waits for it.
+    /// </summary>
+    string Missing(int i)
+    {
+        var game = Game_Controller.instance;
+        if (game == null || !Driven) return null;
+        if (GuidanceTarget.NeededImplement(game, Owner, out var implement))
+            for (int j = 0; j < i; j++)
+                if (FlatDistance(waypoints[j].Position, implement) <= GuidanceTarget.GateAtImplement) return NotHitched;
+        return AtOpenStop(game, i) ? NotDone : null;
+    }
+
+    bool AtOpenStop(Game_Controller game, int i)
+    {
+        var activities = game.Mission?.Activities;
+        if (activities == null) return false;
+        var gate = waypoints[i].Position;
+        foreach (var activity in activities)
+        {
+            if (!activity.Exists()) continue;
+            var area = activity.GetComponent<DetectTriggerTag>();
+            if (area != null && !area.done && FlatDistance(area.Transform.Position, gate) <= StopReach) return true;
+        }
+        return false;
+    }
+
+    void Tell(string missing)
+    {
+        if (told == missing) return;
+        Untell();
+        told = missing;
+        Game_Controller.instance.ShowObjective_Banner(missing);
+    }
+
+    void Untell()
+    {
+        if (told == null) return;
+        Game_Controller.instance?.ClearObjective_Banner(told);
+        told = null;
+    }
+
+    // The stop in play: its task done, it is passed wherever the vehicle stands.
+    void FollowStop()
+    {
+        if (currpoint >= temp) return;
+        var missing = Missing(currpoint);
+        if (missing == null) Untell();
+        bool waiting = missing == NotDone;
+        bool done = stopWaiting && !waiting;
+        stopWaiting = waiting;
+        if (done && waypoints[currpoint].Owner.ActiveInHierarchy) Pass(waypoints[currpoint].Owner);
     }
 
     bool TurnsBack(int i)
@@ -177,6 +251,8 @@ public class PathSystem : Behaviour
         // turns its arrow only towards a waypoint of its own route.
         if (!Looknow || currpoint >= waypoints.Length || waypoints[currpoint] == null) return;
         SkipPassed();
+        FollowStop();
+        if (currpoint >= temp) return;
         // The route's gate stands in the world only while its vehicle is the one driven:
         // the harvester's driver is not shown the tractor's way.
         var gate = waypoints[currpoint].Owner;
@@ -193,6 +269,17 @@ public class PathSystem : Behaviour
         var waypoint = other.Owner;
         // Several colliders of the vehicle can touch the same waypoint in one step; it counts once.
         if (!waypoint.CompareTag("waypoint") || !waypoint.ActiveInHierarchy) return;
+        if (currpoint < temp && Missing(currpoint) is { } missing)
+        {
+            Tell(missing);
+            return;
+        }
+        Pass(waypoint);
+    }
+
+    void Pass(SceneObject waypoint)
+    {
+        stopWaiting = false;
         if (currpoint < temp - 1)
         {
             Levels_Controller.instance.UpdateScore(10);

@@ -237,6 +237,7 @@ public class vHUDController : Behaviour
     {
         var banner = banners[index];
         messageCount = index;
+        banner.text = msg;
         banner.msg.Value = KeyText.Fill(Engine.Input, msg);
         banner.mainObject.SetActive(true);
         banner.anim.SetBool(Animate, true);

@@ -30,4 +30,24 @@ public class BannerKeyTests
         l.D.Step();
         Assert.Equal("This task needs the plough. Press LEFT SHIFT to detach the planer.", l.Controller.ObjBanner.msg.Value);
     }
+
+    [Fact]
+    public void The_ready_key_pressed_on_a_banner_that_names_it_dismisses_it_and_makes_the_machine_ready()
+    {
+        var l = Level.Load(17);
+        l.D.BeforeStep = null;
+        l.Start();
+        l.D.Wait(1f);
+        var banner = vHUDController.instance.banners.Single(b => b.mainObject.ActiveSelf);
+        Assert.Contains("READY (R)", banner.msg.Value);
+        var machine = l.D.Current.GetComponent<Farm_Machinery>();
+        Assert.False(machine.isReady);
+
+        l.Engine.Input.TapButton(Actions.Ready.Button);
+        l.D.Wait(0.2f);
+
+        Assert.False(banner.mainObject.ActiveSelf);
+        Assert.True(machine.isReady);
+        Assert.True(l.D.Current.GetComponent<VehicleController>().CanControl);
+    }
 }

@@ -24,6 +24,19 @@ public class GuidanceAgreementTests
         return seen;
     }
 
+    /// <summary>Gathers every text the notice banner shows from now on.</summary>
+    static HashSet<string> Notices(Level l)
+    {
+        var seen = new HashSet<string>();
+        var before = l.D.BeforeStep;
+        l.D.BeforeStep = () =>
+        {
+            before?.Invoke();
+            if (l.Controller.ObjBanner.banner.ActiveSelf) seen.Add(l.Controller.ObjBanner.msg.Value);
+        };
+        return seen;
+    }
+
     static bool OnField(Vector3 at, Vector3 field) =>
         MathF.Abs(at.X - field.X) <= WorldLayout.FieldWidth / 2f + 1f && MathF.Abs(at.Z - field.Z) <= WorldLayout.FieldDepth / 2f + 1f;
 
@@ -97,6 +110,53 @@ public class GuidanceAgreementTests
         Assert.False(missed.Owner.ActiveSelf);
         Assert.Equal(TargetKind.Gate, Map(l).Target.Kind);
         Assert.True(Map(l).Target.Position.X > 0f, $"The ring still points back, at {Map(l).Target.Position}.");
+    }
+
+    [Fact]
+    public void Driven_past_the_pen_with_the_trolley_empty_the_ring_stays_on_the_pen_until_the_animals_are_loaded()
+    {
+        var l = Level.Load(9);
+        l.Start();
+        l.Attach(MachineType.Trolly);
+        var pen = l.Area<L10_Script>(L10_Script.FirstStop);
+        var route = l.Tractor.GetComponent<PathSystem>();
+        int stop = Array.FindIndex(route.waypoints, w => w != null && Vector3.Distance(w.Position, pen.Transform.Position) < 3f);
+        while (PathSystem.currpoint < stop)
+        {
+            int at = PathSystem.currpoint;
+            l.D.DriveInto(route.waypoints[at].Position, () => PathSystem.currpoint != at, "the gates to the pen", speed: 5f);
+        }
+        // Out of the farm gate and down the road, the pen left behind.
+        var seen = Notices(l);
+        l.D.Follow(new[] { new Vector3(46f, 0f, 16f), new Vector3(70f, 0f, 16f) }, radius: 2f, speed: 5f);
+        l.D.Step();
+
+        Assert.False(pen.done);
+        Assert.Equal(stop, PathSystem.currpoint);
+        Assert.Equal((TargetKind.Gate, route.waypoints[stop].Position), (Map(l).Target.Kind, Map(l).Target.Position));
+        Assert.Contains(PathSystem.NotDone, seen);
+
+        l.D.Follow(new[] { Routes.PenApproach[1] }, radius: 2f, speed: 5f);
+        l.D.DriveInto(pen.Transform.Position, () => pen.done, "the pen's pad", speed: 5f);
+        l.D.Wait(0.2f);
+        Assert.True(PathSystem.currpoint > stop, "loaded, the way on leads to the road");
+    }
+
+    [Fact]
+    public void On_past_the_trolley_without_it_the_ring_names_the_trolley_and_the_gate_waits()
+    {
+        var l = Level.Load(9);
+        l.Start();
+        var route = l.Tractor.GetComponent<PathSystem>();
+        l.D.DriveInto(route.waypoints[0].Position, () => PathSystem.currpoint == 1, "the gate at the trolley", speed: 5f);
+        var next = route.waypoints[1].Position;
+        var seen = Notices(l);
+        l.D.Follow(new[] { next, next + new Vector3(2f, 0f, 6f) }, radius: 1.5f, speed: 5f);
+        l.D.Step();
+
+        Assert.Equal(1, PathSystem.currpoint);
+        Assert.Equal(TargetKind.Implement, Map(l).Target.Kind);
+        Assert.Contains(PathSystem.NotHitched, seen);
     }
 
     [Fact]

@@ -19,15 +19,20 @@ public class ButtonShortcut : Behaviour
 
     protected override void OnFrame()
     {
-        if (!Input.ButtonWentDown(virtualButton)) return;
-        long frame = Time.FrameCount;
-        if (takenBy == Engine && frame == takenFrame && takenName == virtualButton) return;
-        if (button.Click())
-        {
-            takenBy = Engine;
-            takenFrame = frame;
-            takenName = virtualButton;
-        }
+        if (Input.ButtonWentDown(virtualButton)) Press(Engine, virtualButton, button);
+    }
+
+    /// <summary>Whether a button has already taken this frame's press of <paramref name="name"/>.</summary>
+    public static bool Taken(Engine engine, string name) =>
+        takenBy == engine && engine.Time.FrameCount == takenFrame && takenName == name;
+
+    /// <summary>Presses the button with this frame's press of <paramref name="name"/>, unless another took it.</summary>
+    public static void Press(Engine engine, string name, Button button)
+    {
+        if (Taken(engine, name) || !button.Click()) return;
+        takenBy = engine;
+        takenFrame = engine.Time.FrameCount;
+        takenName = name;
     }
 
     /// <summary>Binds <paramref name="name"/> to the button on the same object.</summary>

@@ -121,6 +121,8 @@ public static class GamePlayScene
         {
             int banner = i;
             hud.BannerOk[i].OnClick.Add(() => h.DismissBanner(banner));
+            var keys = hud.Banners[i].mainObject.AddComponent<BannerKeys>();
+            (keys.hud, keys.index, keys.ready, keys.detach) = (h, banner, hud.Ready, hud.Mount);
         }
     }
 
